@@ -1,0 +1,2 @@
+// Assembly-wide settings of Brisko.Game live here.
+[assembly: System.Runtime.CompilerServices.InternalsVisibleTo("Brisko.Bench")]
