@@ -1,0 +1,278 @@
+namespace Brisko.Platform.Content;
+
+/// <summary>
+/// Turns the node tree of a scene or template file into definitions, reporting every key that is not
+/// part of the format and every value of the wrong shape.
+/// </summary>
+public static class DocumentReader
+{
+    private static readonly string[] SceneKeys = ["objects"];
+    private static readonly string[] ObjectKeys = ["name", "tag", "layer", "active", "transform", "components", "children", "template", "overrides"];
+    private static readonly string[] OverrideKeys = ["path", "name", "tag", "layer", "active", "transform", "components"];
+    private static readonly string[] TransformKeys = ["position", "rotation", "scale"];
+
+    /// <summary>Reads a scene: a mapping with an "objects" list.</summary>
+    public static SceneDocument ReadScene(string file, ContentNode? root, ContentDiagnostics diagnostics)
+    {
+        var roots = new List<ObjectDefinition>();
+        if (root is null)
+        {
+            if (!diagnostics.HasErrors)
+            {
+                diagnostics.Error(new SourceMark(file, 1, 1), null, "the file is empty; a scene needs an 'objects' list");
+            }
+
+            return new SceneDocument(file, roots);
+        }
+
+        if (root is not MappingNode map)
+        {
+            diagnostics.Error(root.Start, null, $"expected a mapping with an 'objects' list, found {root.Describe()}");
+            return new SceneDocument(file, roots);
+        }
+
+        CheckKeys(map, SceneKeys, "scene", diagnostics);
+        if (map.TryGet("objects", out var objects))
+        {
+            ReadObjectList(objects, "objects", roots, diagnostics);
+        }
+        else
+        {
+            diagnostics.Error(map.Start, null, "a scene needs an 'objects' list");
+        }
+
+        return new SceneDocument(file, roots);
+    }
+
+    /// <summary>Reads a template: the file is the root object's mapping.</summary>
+    public static TemplateDocument? ReadTemplate(string file, ContentNode? root, ContentDiagnostics diagnostics)
+    {
+        if (root is null)
+        {
+            if (!diagnostics.HasErrors)
+            {
+                diagnostics.Error(new SourceMark(file, 1, 1), null, "the file is empty; a template is one object (name, components, children)");
+            }
+
+            return null;
+        }
+
+        if (root is not MappingNode map)
+        {
+            diagnostics.Error(root.Start, null, $"expected the template's object (a mapping), found {root.Describe()}");
+            return null;
+        }
+
+        return new TemplateDocument(file, ReadObject(map, diagnostics));
+    }
+
+    private static void ReadObjectList(ContentNode node, string field, List<ObjectDefinition> into, ContentDiagnostics diagnostics)
+    {
+        if (node is ScalarNode { IsNull: true })
+        {
+            return;
+        }
+
+        if (node is not SequenceNode seq)
+        {
+            diagnostics.Error(node.Start, field, $"expected a list of objects, found {node.Describe()}");
+            return;
+        }
+
+        foreach (var item in seq.Items)
+        {
+            if (item is MappingNode m)
+            {
+                into.Add(ReadObject(m, diagnostics));
+            }
+            else
+            {
+                diagnostics.Error(item.Start, field, $"expected an object (a mapping with name, components, ...), found {item.Describe()}");
+            }
+        }
+    }
+
+    private static ObjectDefinition ReadObject(MappingNode map, ContentDiagnostics diagnostics)
+    {
+        var obj = new ObjectDefinition(map.Start);
+        CheckKeys(map, ObjectKeys, "object", diagnostics);
+        foreach (var (key, value) in map.Entries)
+        {
+            switch (key.Value)
+            {
+                case "name":
+                    obj.Name = Scalar(value, "name", "a name", diagnostics);
+                    break;
+                case "tag":
+                    obj.Tag = Scalar(value, "tag", "a tag", diagnostics);
+                    break;
+                case "layer":
+                    obj.Layer = value;
+                    break;
+                case "active":
+                    obj.Active = value;
+                    break;
+                case "transform":
+                    obj.Transform = ReadTransform(value, diagnostics);
+                    break;
+                case "components":
+                    ReadComponents(value, obj.Components, diagnostics);
+                    break;
+                case "children":
+                    ReadObjectList(value, "children", obj.Children, diagnostics);
+                    break;
+                case "template":
+                    obj.Template = Scalar(value, "template", "a template path such as Accessories/CowboyHat", diagnostics);
+                    break;
+                case "overrides":
+                    ReadOverrides(value, obj.Overrides, diagnostics);
+                    break;
+            }
+        }
+
+        if (obj.Template is null && map.TryGet("overrides", out var overrides))
+        {
+            diagnostics.Error(overrides.Start, "overrides", "only a template instance (an object with 'template') has overrides");
+        }
+
+        return obj;
+    }
+
+    private static void ReadOverrides(ContentNode node, List<OverrideDefinition> into, ContentDiagnostics diagnostics)
+    {
+        if (node is ScalarNode { IsNull: true })
+        {
+            return;
+        }
+
+        if (node is not SequenceNode seq)
+        {
+            diagnostics.Error(node.Start, "overrides", $"expected a list of overrides (path, components, ...), found {node.Describe()}");
+            return;
+        }
+
+        foreach (var item in seq.Items)
+        {
+            if (item is not MappingNode map)
+            {
+                diagnostics.Error(item.Start, "overrides", $"expected an override (a mapping with path and what to change), found {item.Describe()}");
+                continue;
+            }
+
+            var o = new OverrideDefinition(map.Start);
+            CheckKeys(map, OverrideKeys, "override", diagnostics);
+            foreach (var (key, value) in map.Entries)
+            {
+                switch (key.Value)
+                {
+                    case "path":
+                        o.Path = Scalar(value, "path", "an object path inside the instance", diagnostics);
+                        break;
+                    case "name":
+                        o.Name = Scalar(value, "name", "a name", diagnostics);
+                        break;
+                    case "tag":
+                        o.Tag = Scalar(value, "tag", "a tag", diagnostics);
+                        break;
+                    case "layer":
+                        o.Layer = value;
+                        break;
+                    case "active":
+                        o.Active = value;
+                        break;
+                    case "transform":
+                        o.Transform = ReadTransform(value, diagnostics);
+                        break;
+                    case "components":
+                        ReadComponents(value, o.Components, diagnostics);
+                        break;
+                }
+            }
+
+            into.Add(o);
+        }
+    }
+
+    private static TransformDefinition? ReadTransform(ContentNode node, ContentDiagnostics diagnostics)
+    {
+        if (node is ScalarNode { IsNull: true })
+        {
+            return null;
+        }
+
+        if (node is not MappingNode map)
+        {
+            diagnostics.Error(node.Start, "transform", $"expected a mapping of position, rotation and scale, found {node.Describe()}");
+            return null;
+        }
+
+        CheckKeys(map, TransformKeys, "transform", diagnostics);
+        return new TransformDefinition(map.Get("position"), map.Get("rotation"), map.Get("scale"));
+    }
+
+    private static void ReadComponents(ContentNode node, List<ComponentDefinition> into, ContentDiagnostics diagnostics)
+    {
+        if (node is ScalarNode { IsNull: true })
+        {
+            return;
+        }
+
+        if (node is not SequenceNode seq)
+        {
+            diagnostics.Error(node.Start, "components", $"expected a list of components ('- TypeName: {{Field: value}}'), found {node.Describe()}");
+            return;
+        }
+
+        foreach (var item in seq.Items)
+        {
+            switch (item)
+            {
+                // "- Rigidbody" alone: a component with its defaults.
+                case ScalarNode { IsNull: false } bare:
+                    into.Add(new ComponentDefinition(bare, null));
+                    break;
+                case MappingNode { Count: 1 } one:
+                    var (type, fields) = one.Entries[0];
+                    switch (fields)
+                    {
+                        case MappingNode f:
+                            into.Add(new ComponentDefinition(type, f));
+                            break;
+                        case ScalarNode { IsNull: true }:
+                            into.Add(new ComponentDefinition(type, null));
+                            break;
+                        default:
+                            diagnostics.Error(fields.Start, type.Value, $"expected the component's fields (a mapping), found {fields.Describe()}");
+                            break;
+                    }
+
+                    break;
+                default:
+                    diagnostics.Error(item.Start, "components", $"expected one component ('- TypeName: {{Field: value}}'), found {item.Describe()}");
+                    break;
+            }
+        }
+    }
+
+    private static ScalarNode? Scalar(ContentNode node, string field, string expected, ContentDiagnostics diagnostics)
+    {
+        if (node is ScalarNode { IsNull: false } s)
+        {
+            return s;
+        }
+
+        diagnostics.Error(node.Start, field, $"expected {expected}, found {node.Describe()}");
+        return null;
+    }
+
+    private static void CheckKeys(MappingNode map, string[] allowed, string what, ContentDiagnostics diagnostics)
+    {
+        foreach (var (key, _) in map.Entries)
+        {
+            if (!allowed.Contains(key.Value, StringComparer.Ordinal))
+            {
+                diagnostics.Error(key.Start, key.Value, $"unknown key in {what}{NameHints.DidYouMean(NameHints.Closest(key.Value, allowed))}; expected one of: {string.Join(", ", allowed)}");
+            }
+        }
+    }
+}
