@@ -32,6 +32,7 @@ BASE_RANGES = [
     (0x2605, 0x2606),  # stars
     (0x3000, 0x301F),  # CJK punctuation
     (0xFF01, 0xFF5E),  # full-width forms
+    (0xFFE0, 0xFFE6),  # full-width currency signs
 ]
 
 
