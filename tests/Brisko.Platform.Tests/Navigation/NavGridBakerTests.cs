@@ -1,0 +1,71 @@
+using System.Numerics;
+using Brisko.Platform.Navigation;
+
+namespace Brisko.Platform.Tests.Navigation;
+
+public class NavGridBakerTests
+{
+    private static NavGrid BakeRoom()
+    {
+        NavSource[] sources =
+        [
+            NavSource.FromBounds(new(0, -0.1f, 0), new(20, 0, 20)), // floor
+            NavSource.FromBounds(new(9.8f, 0, 0), new(10.2f, 3, 15)), // wall
+            NavSource.FromBounds(new(2, 0.7f, 2), new(4, 0.8f, 4)), // table top
+            NavSource.FromBounds(new(14, 0, 14), new(17, 0.02f, 17)), // rug
+            NavSource.FromBounds(new(14, 2.5f, 2), new(16, 2.6f, 4)), // shelf above head height
+            NavSource.FromCapsule(new(6, 0.5f, 16), new(6, 1.5f, 16), 0.5f), // standing cylinder
+        ];
+        return NavGridBaker.Bake(sources, new NavBakeSettings { CellSize = 0.25f, AgentRadius = 0.4f });
+    }
+
+    [Theory]
+    [InlineData(5f, 5f, true)] // open floor
+    [InlineData(10f, 5f, false)] // inside the wall
+    [InlineData(9.5f, 5f, false)] // within the agent radius of the wall
+    [InlineData(9.1f, 5f, true)] // beyond it
+    [InlineData(10f, 15.6f, true)] // past the wall's end
+    [InlineData(3f, 3f, false)] // under the low table: no head room
+    [InlineData(15.5f, 15.5f, true)] // on the rug: stepped onto
+    [InlineData(15f, 3f, true)] // under the high shelf
+    [InlineData(6f, 16.7f, false)] // within radius of the cylinder
+    [InlineData(0.1f, 10f, false)] // at the floor's edge
+    public void CellsAreClassified(float x, float z, bool walkable)
+    {
+        Assert.Equal(walkable, BakeRoom().IsWalkable(new Vector3(x, 0, z)));
+    }
+
+    [Fact]
+    public void RugRaisesTheFloorHeight()
+    {
+        NavGrid grid = BakeRoom();
+        var (x, z) = grid.WorldToCell(new(15.5f, 0, 15.5f));
+        Assert.Equal(0.02f, grid.FloorHeight(x, z), 4);
+    }
+
+    [Fact]
+    public void RotatedWallBlocksAlongItsLength()
+    {
+        // A 10 m wall turned 45 degrees about Y, centred at (10, 1.5, 10).
+        Matrix4x4 m = Matrix4x4.CreateRotationY(MathF.PI / 4f) * Matrix4x4.CreateTranslation(10, 1.5f, 10);
+        NavSource[] sources =
+        [
+            NavSource.FromBounds(new(0, -0.1f, 0), new(20, 0, 20)),
+            NavSource.FromBox(m, Vector3.Zero, new(0.2f, 3, 10)),
+        ];
+        NavGrid grid = NavGridBaker.Bake(sources, new NavBakeSettings());
+        Assert.False(NavQueries.IsStraightPathClear(grid, new(8, 0, 12), new(12, 0, 8)));
+        Assert.True(grid.IsWalkable(new Vector3(6, 0, 6)));
+        Assert.False(grid.IsWalkable(new Vector3(12, 0, 12)));
+    }
+
+    [Fact]
+    public void HugeAreaIsCoarsenedNotRefused()
+    {
+        NavGrid grid = NavGridBaker.Bake(
+            [NavSource.FromBounds(new(-5000, -1, -5000), new(5000, 0, 5000))],
+            new NavBakeSettings { MaxCellsPerSide = 256 });
+        Assert.True(grid.Width <= 256 && grid.Depth <= 256);
+        Assert.Throws<ArgumentException>(() => NavGridBaker.Bake([], new NavBakeSettings()));
+    }
+}
