@@ -177,7 +177,7 @@ public sealed class PreferencesStore
         {
             // Without a damaged file to report, a missing main file means a save was cut between its renames.
             if (!mainPresent)
-                warn($"Preferences file '{FilePath}' is missing; starting from the previous good copy '{BackupPath}'.");
+                warn($"Preferences file '{FilePath}' is missing (a save was interrupted); starting from the previous good copy '{BackupPath}'.");
             else
                 warn($"Preferences restored from the previous good copy '{BackupPath}'.");
             return loaded;
