@@ -1,0 +1,270 @@
+using System.Diagnostics;
+using System.Net;
+using Brisko.Rooms.Protocol;
+using LiteNetLib;
+using LiteNetLib.Utils;
+
+namespace Brisko.Rooms.Server;
+
+/// <summary>
+/// The room service on UDP. All room logic runs on one thread of its own, which polls the transport,
+/// handles every message in arrival order and flushes the replies at once; the game can host one
+/// in-process and the standalone executable hosts exactly the same.
+/// </summary>
+public sealed class RoomServer : IDisposable
+{
+    private readonly RoomServerOptions options;
+    private readonly RoomLog log;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly ManualResetEventSlim started = new();
+    private Thread? thread;
+    private volatile bool stopping;
+    private Exception? startFailure;
+    private int port;
+    private volatile int connectionCount;
+    private volatile int roomCount;
+
+    public RoomServer(RoomServerOptions? options = null, RoomLog? log = null)
+    {
+        this.options = options ?? new RoomServerOptions();
+        this.log = log ?? ((_, _) => { });
+    }
+
+    /// <summary>The UDP port the server listens on, once started.</summary>
+    public int Port => port;
+
+    public int ConnectionCount => connectionCount;
+
+    public int RoomCount => roomCount;
+
+    public bool IsRunning => thread is not null && !stopping;
+
+    /// <summary>Starts listening and returns once the socket is bound. Throws when the port cannot be bound.</summary>
+    public void Start()
+    {
+        if (thread is not null)
+        {
+            throw new InvalidOperationException("The room server is already started.");
+        }
+
+        thread = new Thread(Run) { IsBackground = true, Name = "room server" };
+        thread.Start();
+        started.Wait();
+        if (startFailure is not null)
+        {
+            thread.Join();
+            thread = null;
+            throw new InvalidOperationException($"The room server could not listen on port {options.Port}: {startFailure.Message}", startFailure);
+        }
+    }
+
+    /// <summary>Tells every client the server is closing, then stops.</summary>
+    public void Stop()
+    {
+        if (thread is null)
+        {
+            return;
+        }
+
+        stopping = true;
+        thread.Join();
+        thread = null;
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        started.Dispose();
+    }
+
+    private void Run()
+    {
+        try
+        {
+            Serve();
+        }
+        catch (Exception e)
+        {
+            log(RoomLogLevel.Error, $"room server failed: {e}");
+            startFailure ??= e;
+            started.Set();
+        }
+    }
+
+    private void Serve()
+    {
+        var listener = new EventBasedNetListener();
+        var manager = new NetManager(listener)
+        {
+            ChannelsCount = ProtocolConstants.ChannelCount,
+            AutoRecycle = true,
+            UpdateTime = options.UpdateTimeMs,
+            DisconnectTimeout = options.DisconnectTimeoutMs,
+            // The transport reassembles at most this many fragments, so a message over the cap is dropped before it is buffered.
+            MaxFragmentsCount = (ushort)((ProtocolConstants.MaxMessageBytes / (NetConstants.InitialMtu - NetConstants.ChanneledHeaderSize - NetConstants.FragmentHeaderSize)) + 1),
+        };
+        var output = new LiteNetOutput(manager);
+        var service = new RoomService(options.Limits, new InProcessRoomDirectory(), output, () => clock.Elapsed.TotalSeconds, log);
+        Hook(listener, manager, service);
+        bool ok;
+        if (options.BindAddress is { } address)
+        {
+            manager.IPv6Enabled = false;
+            ok = manager.Start(address, IPAddress.IPv6Any, options.Port);
+        }
+        else
+        {
+            ok = manager.Start(options.Port);
+        }
+
+        if (!ok)
+        {
+            startFailure = new InvalidOperationException("the socket could not be bound");
+            started.Set();
+            return;
+        }
+
+        port = manager.LocalPort;
+        log(RoomLogLevel.Info, $"room server listening on UDP port {port}");
+        started.Set();
+        while (!stopping)
+        {
+            manager.PollEvents();
+            if (output.TakeFlush())
+            {
+                manager.TriggerUpdate();
+            }
+
+            connectionCount = service.SessionCount;
+            roomCount = service.RoomCount;
+            Thread.Sleep(1);
+        }
+
+        var bye = new NetDataWriter();
+        bye.Put((byte)KickReason.ServerShutdown);
+        bye.Put("the server is shutting down");
+        manager.DisconnectAll(bye.AsReadOnlySpan());
+        manager.Stop();
+        log(RoomLogLevel.Info, "room server stopped");
+    }
+
+    private void Hook(EventBasedNetListener listener, NetManager manager, RoomService service)
+    {
+        listener.ConnectionRequestEvent += request =>
+        {
+            if (!TryReadConnectRequest(request.Data.GetRemainingBytesSpan(), out var version, out var refusal, out var reason))
+            {
+                log(RoomLogLevel.Warning, $"refused {request.RemoteEndPoint}: {refusal}");
+                request.Reject(KickData(reason, refusal));
+                return;
+            }
+
+            if (service.SessionCount + manager.GetPeersCount(ConnectionState.Outgoing) >= options.Limits.MaxConnections)
+            {
+                log(RoomLogLevel.Warning, $"refused {request.RemoteEndPoint}: server full");
+                request.Reject(KickData(KickReason.ServerFull, "the server is full"));
+                return;
+            }
+
+            var peer = request.Accept();
+            var session = service.Connect(version, peer);
+            session.Transport = peer;
+            peer.Tag = session;
+        };
+        listener.PeerDisconnectedEvent += (peer, info) =>
+        {
+            if (peer.Tag is Session session)
+            {
+                service.Disconnect(session, info.Reason.ToString());
+            }
+        };
+        listener.NetworkReceiveEvent += (peer, reader, channel, method) =>
+        {
+            if (peer.Tag is Session session)
+            {
+                service.Receive(session, reader.GetRemainingBytesSpan(), method == DeliveryMethod.ReliableOrdered && channel == ProtocolConstants.ReliableChannel);
+            }
+        };
+    }
+
+    internal static bool TryReadConnectRequest(ReadOnlySpan<byte> data, out string version, out string refusal, out KickReason reason)
+    {
+        version = string.Empty;
+        refusal = string.Empty;
+        reason = KickReason.BadConnectRequest;
+        try
+        {
+            var reader = new MessageReader(data);
+            if (reader.ReadNullableString(ProtocolConstants.ConnectKey.Length) != ProtocolConstants.ConnectKey)
+            {
+                refusal = "not a room client";
+                return false;
+            }
+
+            ushort protocol = reader.ReadUShort();
+            if (protocol != ProtocolConstants.ProtocolVersion)
+            {
+                refusal = $"protocol {protocol}, this server speaks {ProtocolConstants.ProtocolVersion}";
+                reason = KickReason.ProtocolMismatch;
+                return false;
+            }
+
+            var requested = reader.ReadString(ProtocolConstants.MaxAppVersionLength);
+            reader.ExpectEnd();
+            // Versions are compared exactly, so one is refused rather than cleaned: two cleaned versions could meet.
+            if (requested.Length == 0 || TextRules.Clean(requested, ProtocolConstants.MaxAppVersionLength) != requested)
+            {
+                refusal = "bad application version";
+                return false;
+            }
+
+            version = requested;
+            return true;
+        }
+        catch (ProtocolException e)
+        {
+            refusal = e.Message;
+            return false;
+        }
+    }
+
+    internal static byte[] KickData(KickReason reason, string detail)
+    {
+        var w = new NetDataWriter();
+        w.Put((byte)reason);
+        w.Put(detail);
+        return w.CopyData();
+    }
+
+    /// <summary>Sends through LiteNetLib and remembers that a flush is due, so replies leave without waiting a period.</summary>
+    private sealed class LiteNetOutput(NetManager manager) : ISessionOutput
+    {
+        private bool flush;
+
+        public void Send(Session session, ReadOnlySpan<byte> message, bool reliable)
+        {
+            if (session.Transport is NetPeer peer)
+            {
+                peer.Send(message, reliable ? ProtocolConstants.ReliableChannel : ProtocolConstants.StreamChannel,
+                    reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
+                flush = true;
+            }
+        }
+
+        public void Kick(Session session, KickReason reason, string detail)
+        {
+            if (session.Transport is NetPeer peer)
+            {
+                manager.DisconnectPeer(peer, KickData(reason, detail));
+                flush = true;
+            }
+        }
+
+        public bool TakeFlush()
+        {
+            bool due = flush;
+            flush = false;
+            return due;
+        }
+    }
+}

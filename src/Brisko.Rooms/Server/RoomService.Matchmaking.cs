@@ -1,0 +1,243 @@
+using Brisko.Rooms.Protocol;
+
+namespace Brisko.Rooms.Server;
+
+internal sealed partial class RoomService
+{
+    private void HandleJoinLobby(Session session, ref MessageReader reader)
+    {
+        reader.ExpectEnd();
+        session.InLobby = true;
+        SendTo(session, Begin(MessageType.JoinedLobby).AsReadOnlySpan());
+    }
+
+    private void HandleJoinRandom(Session session, ref MessageReader reader)
+    {
+        reader.ExpectEnd();
+        if (session.Member is not null)
+        {
+            Fail(session, MessageType.JoinRandomFailed, RoomErrorCode.AlreadyInRoom, "already in a room");
+            return;
+        }
+
+        var room = directory.FindRandom(session.AppVersion);
+        if (room is null)
+        {
+            Fail(session, MessageType.JoinRandomFailed, RoomErrorCode.NoMatchFound, "no open room with a free place");
+            return;
+        }
+
+        Join(session, room);
+    }
+
+    private void HandleJoinOrCreate(Session session, ref MessageReader reader)
+    {
+        var name = TextRules.CleanRoomName(reader.ReadString(ProtocolConstants.MaxRoomNameLength * 4));
+        var options = ReadOptions(ref reader);
+        reader.ExpectEnd();
+        if (session.Member is not null)
+        {
+            Fail(session, MessageType.JoinRoomFailed, RoomErrorCode.AlreadyInRoom, "already in a room");
+            return;
+        }
+
+        if (name.Length == 0)
+        {
+            Fail(session, MessageType.JoinRoomFailed, RoomErrorCode.InvalidRoomName, "a room name is needed");
+            return;
+        }
+
+        var room = directory.Find(session.AppVersion, name);
+        if (room is null)
+        {
+            Join(session, CreateRoom(session, name, options));
+        }
+        else if (!room.IsOpen)
+        {
+            Fail(session, MessageType.JoinRoomFailed, RoomErrorCode.RoomClosed, $"room \"{name}\" is closed");
+        }
+        else if (room.IsFull)
+        {
+            Fail(session, MessageType.JoinRoomFailed, RoomErrorCode.RoomFull, $"room \"{name}\" is full");
+        }
+        else
+        {
+            Join(session, room);
+        }
+    }
+
+    private void HandleCreate(Session session, ref MessageReader reader)
+    {
+        var requested = reader.ReadNullableString(ProtocolConstants.MaxRoomNameLength * 4);
+        var options = ReadOptions(ref reader);
+        reader.ExpectEnd();
+        if (session.Member is not null)
+        {
+            Fail(session, MessageType.CreateRoomFailed, RoomErrorCode.AlreadyInRoom, "already in a room");
+            return;
+        }
+
+        var name = TextRules.CleanRoomName(requested);
+        if (name.Length == 0)
+        {
+            if (!string.IsNullOrEmpty(requested))
+            {
+                Fail(session, MessageType.CreateRoomFailed, RoomErrorCode.InvalidRoomName, "the room name holds nothing printable");
+                return;
+            }
+
+            do
+            {
+                name = Guid.NewGuid().ToString("N");
+            }
+            while (directory.Find(session.AppVersion, name) is not null);
+        }
+        else if (directory.Find(session.AppVersion, name) is not null)
+        {
+            Fail(session, MessageType.CreateRoomFailed, RoomErrorCode.RoomAlreadyExists, $"room \"{name}\" exists");
+            return;
+        }
+
+        Join(session, CreateRoom(session, name, options));
+    }
+
+    private void HandleLeave(Session session, ref MessageReader reader)
+    {
+        reader.ExpectEnd();
+        if (session.Member is { } member)
+        {
+            LeaveRoom(member, notifyLeaver: true);
+        }
+        else
+        {
+            // Leaving twice is a race between a client's leave and its own departure, not an attack.
+            SendTo(session, Begin(MessageType.LeftRoom).AsReadOnlySpan());
+        }
+    }
+
+    private RoomOptions ReadOptions(ref MessageReader reader)
+    {
+        byte maxPlayers = reader.ReadByte();
+        byte flags = reader.ReadByte();
+        if ((flags & ~3) != 0)
+        {
+            throw new ProtocolException($"bad room flags {flags}");
+        }
+
+        return new RoomOptions { MaxPlayers = maxPlayers, IsOpen = (flags & 1) != 0, IsVisible = (flags & 2) != 0 };
+    }
+
+    private HostedRoom CreateRoom(Session creator, string name, RoomOptions options)
+    {
+        int capacity = options.MaxPlayers == 0 ? limits.MaxRoomCapacity : Math.Min((int)options.MaxPlayers, limits.MaxRoomCapacity);
+        var room = new HostedRoom(creator.AppVersion, name, capacity, options.IsOpen, options.IsVisible, nextRoomOrder++);
+        directory.Add(room);
+        log(RoomLogLevel.Info, $"room \"{name}\" created by #{creator.Id} for version \"{creator.AppVersion}\", capacity {capacity}, open {options.IsOpen}, visible {options.IsVisible}");
+        return room;
+    }
+
+    private void Fail(Session session, MessageType type, RoomErrorCode code, string message)
+    {
+        var w = Begin(type);
+        w.Put((byte)code);
+        w.Put(message);
+        SendTo(session, Written);
+    }
+
+    /// <summary>
+    /// Puts a session into a room. The joiner hears, in this order: the room with its players and
+    /// properties, every kept instantiation and buffered call in server order, the lasting animation
+    /// state; only then does live traffic reach it, because everything takes the same ordered channel.
+    /// </summary>
+    private void Join(Session session, HostedRoom room)
+    {
+        var member = new RoomMember(session, room, room.TakeActorNumber());
+        room.Members.Add(member);
+        session.Member = member;
+        session.InLobby = false;
+        if (room.Members.Count == 1)
+        {
+            room.MasterActor = member.ActorNumber;
+        }
+
+        var w = Begin(MessageType.JoinedRoom);
+        w.Put(room.Name);
+        w.Put((byte)Math.Min(room.MaxPlayers, byte.MaxValue));
+        w.Put(room.IsOpen);
+        w.Put(room.IsVisible);
+        w.Put(member.ActorNumber);
+        w.Put(room.MasterActor);
+        w.PutProperties(room.Properties);
+        w.Put((ushort)room.Members.Count);
+        foreach (var m in room.Members)
+        {
+            w.Put(m.ActorNumber);
+            w.Put(m.Session.Nickname);
+            w.PutProperties(m.Session.PlayerProperties);
+        }
+
+        SendTo(session, Written);
+        foreach (var entry in room.Buffered.Events)
+        {
+            SendTo(session, entry.Message);
+        }
+
+        foreach (var obj in room.Objects.Values)
+        {
+            if (obj.Animation.Count > 0)
+            {
+                WriteAnimation(obj.Id, obj.Animation.Values.ToArray());
+                SendTo(session, Written);
+            }
+        }
+
+        var entered = Begin(MessageType.PlayerEntered);
+        entered.Put(member.ActorNumber);
+        entered.Put(session.Nickname);
+        entered.PutProperties(session.PlayerProperties);
+        SendToRoom(room, Written, except: member);
+        log(RoomLogLevel.Info, $"{session} joined room \"{room.Name}\" ({room.Members.Count}/{room.MaxPlayers})");
+    }
+
+    /// <summary>
+    /// Takes a member out of its room with everything it owns: its objects and every call kept for them
+    /// disappear for everyone, the master moves to the lowest remaining actor number, and an empty room goes.
+    /// </summary>
+    private void LeaveRoom(RoomMember member, bool notifyLeaver)
+    {
+        var room = member.Room;
+        var session = member.Session;
+        room.Members.Remove(member);
+        session.Member = null;
+        foreach (int id in member.OwnedObjects)
+        {
+            room.Objects.Remove(id);
+            room.Buffered.RemoveObject(id);
+        }
+
+        if (notifyLeaver)
+        {
+            SendTo(session, Begin(MessageType.LeftRoom).AsReadOnlySpan());
+        }
+
+        log(RoomLogLevel.Info, $"#{session.Id} \"{session.Nickname}\" left room \"{room.Name}\" ({room.Members.Count}/{room.MaxPlayers})");
+        if (room.Members.Count == 0)
+        {
+            directory.Remove(room);
+            log(RoomLogLevel.Info, $"room \"{room.Name}\" removed: empty");
+            return;
+        }
+
+        // Clients drop the leaver's objects when they hear it left; no per-object message is needed.
+        var left = Begin(MessageType.PlayerLeft);
+        left.Put(member.ActorNumber);
+        SendToRoom(room, Written);
+        if (room.MasterActor == member.ActorNumber)
+        {
+            room.MasterActor = room.Members.Min(m => m.ActorNumber);
+            var switched = Begin(MessageType.MasterClientSwitched);
+            switched.Put(room.MasterActor);
+            SendToRoom(room, Written);
+        }
+    }
+}

@@ -1,0 +1,232 @@
+using Brisko.Rooms.Protocol;
+
+namespace Brisko.Rooms.Server;
+
+internal sealed partial class RoomService
+{
+    private const int MaxArgumentStringChars = 16 * 1024;
+
+    private void HandleInstantiate(Session session, ref MessageReader reader)
+    {
+        RequireInRoom(session, MessageType.Instantiate, out var member);
+        int token = reader.ReadInt();
+        var template = reader.ReadString(ProtocolConstants.MaxTemplateNameLength);
+        var position = reader.ReadFiniteVector3();
+        var rotation = reader.ReadFiniteQuaternion();
+        byte group = reader.ReadByte();
+        reader.ExpectEnd();
+        if (token <= 0 || member.ObjectIdsByToken.ContainsKey(token))
+        {
+            throw new ProtocolException($"bad creation token {token}");
+        }
+
+        var room = member.Room;
+        if (member.OwnedObjects.Count >= limits.MaxObjectsPerPlayer)
+        {
+            log(RoomLogLevel.Warning, $"{session} may not create \"{template}\": it owns {member.OwnedObjects.Count} objects already");
+            return;
+        }
+
+        var w = Begin(MessageType.ObjectInstantiated);
+        int id = room.TakeObjectId();
+        w.Put(id);
+        w.Put(member.ActorNumber);
+        w.Put(token);
+        w.Put(template);
+        w.Put(position);
+        w.Put(rotation);
+        w.Put(group);
+        w.Put(clock());
+        // An object nobody who joins later could see would split the room in two; better not to create it.
+        if (!MakeRoomInBuffer(room, Written.Length))
+        {
+            log(RoomLogLevel.Warning, $"{session} may not create \"{template}\": the buffer of room \"{room.Name}\" is full");
+            return;
+        }
+
+        var obj = new RoomObject(id, member.ActorNumber, token);
+        room.Objects.Add(id, obj);
+        member.OwnedObjects.Add(id);
+        member.ObjectIdsByToken.Add(token, id);
+        room.Buffered.Add(new BufferedEvent(id, true, Written.ToArray()));
+        SendToRoom(room, Written);
+    }
+
+    private void HandleDestroy(Session session, ref MessageReader reader)
+    {
+        RequireInRoom(session, MessageType.DestroyObject, out var member);
+        int reference = reader.ReadInt();
+        reader.ExpectEnd();
+        if (!TryResolve(member, reference, out int id, out var obj) || obj is null || obj.OwnerActor != member.ActorNumber)
+        {
+            log(RoomLogLevel.Warning, $"{session} may not destroy object {reference}: not its own");
+            return;
+        }
+
+        var room = member.Room;
+        room.Objects.Remove(id);
+        member.OwnedObjects.Remove(id);
+        member.ObjectIdsByToken.Remove(obj.Token);
+        room.Buffered.RemoveObject(id);
+        var w = Begin(MessageType.ObjectDestroyed);
+        w.Put(id);
+        SendToRoom(room, Written, except: member);
+    }
+
+    private void HandleCall(Session session, ReadOnlySpan<byte> message, ref MessageReader reader)
+    {
+        RequireInRoom(session, MessageType.Call, out var member);
+        int reference = reader.ReadInt();
+        var target = reader.ReadEnum<RpcTarget>();
+        bool buffered = reader.ReadBool();
+        int bodyStart = message.Length - reader.Remaining;
+        var method = reader.ReadString(ProtocolConstants.MaxMethodNameLength);
+        reader.ReadArguments(MaxArgumentStringChars);
+        reader.ExpectEnd();
+        var room = member.Room;
+        if (!TryResolve(member, reference, out int id, out _))
+        {
+            // Usually a call that crossed its object's destruction; nothing to deliver it to.
+            log(RoomLogLevel.Info, $"{session} called \"{method}\" on object {reference}, which room \"{room.Name}\" does not hold");
+            return;
+        }
+
+        // The body is relayed as received: it was parsed in full above, so it is well formed.
+        var w = Begin(MessageType.CallRelayed);
+        w.Put(id);
+        w.Put(member.ActorNumber);
+        w.Put(clock());
+        w.Put(message[bodyStart..]);
+        if (buffered)
+        {
+            if (MakeRoomInBuffer(room, Written.Length))
+            {
+                room.Buffered.Add(new BufferedEvent(id, false, Written.ToArray()));
+            }
+            else
+            {
+                log(RoomLogLevel.Warning, $"call \"{method}\" of {session} relayed but not kept: the buffer of room \"{room.Name}\" is full");
+            }
+        }
+
+        SendToRoom(room, Written, except: target == RpcTarget.AllViaServer ? null : member);
+    }
+
+    private void HandleTransform(Session session, ref MessageReader reader)
+    {
+        if (session.Member is not { } member)
+        {
+            return; // an unreliable sample that overtook the client's own leave
+        }
+
+        int reference = reader.ReadInt();
+        ushort sequence = reader.ReadUShort();
+        double time = reader.ReadDouble();
+        var position = reader.ReadFiniteVector3();
+        var rotation = reader.ReadFiniteQuaternion();
+        reader.ExpectEnd();
+        if (!TryResolveOwned(member, reference, out int id))
+        {
+            return;
+        }
+
+        var w = Begin(MessageType.TransformRelayed);
+        w.Put(id);
+        w.Put(sequence);
+        w.Put(time);
+        w.Put(position);
+        w.Put(rotation);
+        SendToRoom(member.Room, Written, except: member, reliable: false);
+    }
+
+    private void HandleAnimation(Session session, ref MessageReader reader)
+    {
+        RequireInRoom(session, MessageType.Animation, out var member);
+        int reference = reader.ReadInt();
+        var parameters = AnimationCodec.ReadAnimationParameters(ref reader);
+        reader.ExpectEnd();
+        if (!TryResolveOwned(member, reference, out int id))
+        {
+            return;
+        }
+
+        if (member.Room.Objects.TryGetValue(id, out var obj))
+        {
+            foreach (var parameter in parameters)
+            {
+                if (parameter.Kind != AnimationParameterKind.Trigger
+                    && (obj.Animation.Count < AnimationParameter.MaxPerMessage || obj.Animation.ContainsKey(parameter.Name)))
+                {
+                    obj.Animation[parameter.Name] = parameter;
+                }
+            }
+        }
+
+        WriteAnimation(id, parameters);
+        SendToRoom(member.Room, Written, except: member);
+    }
+
+    private void WriteAnimation(int id, ReadOnlySpan<AnimationParameter> parameters)
+    {
+        var w = Begin(MessageType.AnimationRelayed);
+        w.Put(id);
+        w.PutAnimationParameters(parameters);
+    }
+
+    /// <summary>
+    /// Finds the object a client means: its own creation token (negative), a scene object every client of the
+    /// room holds, or an object of this room. Ids of other rooms resolve to nothing.
+    /// </summary>
+    private static bool TryResolve(RoomMember member, int reference, out int id, out RoomObject? obj)
+    {
+        obj = null;
+        id = 0;
+        if (reference == 0 || reference == int.MinValue)
+        {
+            throw new ProtocolException($"bad object reference {reference}");
+        }
+
+        if (reference < 0)
+        {
+            if (!member.ObjectIdsByToken.TryGetValue(-reference, out id))
+            {
+                return false;
+            }
+        }
+        else if (reference < ProtocolConstants.FirstInstantiatedObjectId)
+        {
+            id = reference;
+            return true;
+        }
+        else
+        {
+            id = reference;
+        }
+
+        return member.Room.Objects.TryGetValue(id, out obj);
+    }
+
+    /// <summary>Streams come only from an object's owner; a scene object's stream belongs to the master client.</summary>
+    private static bool TryResolveOwned(RoomMember member, int reference, out int id)
+    {
+        if (!TryResolve(member, reference, out id, out var obj))
+        {
+            return false;
+        }
+
+        return obj is null ? member.Room.MasterActor == member.ActorNumber : obj.OwnerActor == member.ActorNumber;
+    }
+
+    private bool MakeRoomInBuffer(HostedRoom room, int bytes)
+    {
+        while (room.Buffered.Count + 1 > limits.MaxBufferedEventsPerRoom || room.Buffered.Bytes + bytes > limits.MaxBufferedBytesPerRoom)
+        {
+            if (!room.Buffered.RemoveOldestSceneCall(id => id < ProtocolConstants.FirstInstantiatedObjectId))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}
