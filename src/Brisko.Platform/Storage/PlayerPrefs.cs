@@ -7,13 +7,27 @@ namespace Brisko.Platform;
 /// memory and reach the disk on <see cref="Save"/>, when the application pauses and when it quits.
 /// </summary>
 /// <remarks>
-/// The store opens on first use in <c>$XDG_DATA_HOME/brisko</c> (else <c>~/.local/share/brisko</c>) or the
-/// folder given with <see cref="Open"/>. See <see cref="PreferencesStore"/> for how it survives crashes.
+/// The store opens on first use in <see cref="Application.PersistentDataPath"/> (the --data folder, else
+/// <c>$XDG_DATA_HOME/brisko</c>, else <c>~/.local/share/brisko</c>) or the folder given with
+/// <see cref="Open"/>. <see cref="Engine.Reset"/> drops the open store without saving. See
+/// <see cref="PreferencesStore"/> for how it survives crashes.
 /// </remarks>
 public static class PlayerPrefs
 {
     private static readonly Lock Gate = new();
     private static PreferencesStore? store;
+
+    static PlayerPrefs()
+    {
+        Engine.RegisterReset(Close);
+        // Application keeps its subscribers across resets, so once per process is enough.
+        Application.Paused += paused =>
+        {
+            if (paused)
+                Flush();
+        };
+        Application.Quitting += Flush;
+    }
 
     /// <summary>The folder of the open store (opening it at the default folder when none is open yet).</summary>
     public static string Folder => Current.Folder;
@@ -82,6 +96,13 @@ public static class PlayerPrefs
         }
     }
 
+    /// <summary>Saves the open store, if any; a pause or quit before the game used the store opens nothing.</summary>
+    private static void Flush()
+    {
+        if (store != null)
+            Save();
+    }
+
     private static PreferencesStore Current
     {
         get
@@ -90,19 +111,11 @@ public static class PlayerPrefs
             if (current != null)
                 return current;
             lock (Gate)
-                return store ??= new PreferencesStore(DefaultFolder(), null, Warn);
+                return store ??= new PreferencesStore(Application.PersistentDataPath, null, Warn);
         }
     }
 
-    private static string DefaultFolder()
-    {
-        string? dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
-            dataHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(dataHome, "brisko");
-    }
+    private static void Warn(string message) => Debug.LogWarning(message);
 
-    private static void Warn(string message) => Console.Error.WriteLine("[warning] " + message);
-
-    private static void LogError(string message) => Console.Error.WriteLine("[error] " + message);
+    private static void LogError(string message) => Debug.LogError(message);
 }
