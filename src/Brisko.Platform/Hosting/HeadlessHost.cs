@@ -17,6 +17,9 @@ public sealed record HostOptions
     /// <summary>Slices of an asynchronous scene build per frame; 1 keeps headless runs identical from run to run.</summary>
     public int AsyncLoadSlicesPerFrame { get; init; } = 1;
 
+    /// <summary>Keep every log line in <see cref="HeadlessHost.Log"/>; long runs that print their log turn it off.</summary>
+    public bool CaptureLog { get; init; } = true;
+
     /// <summary>Where scenes come from; more can be registered later with <see cref="SceneManager.Register"/>.</summary>
     public ISceneSource? Scenes { get; init; }
 }
@@ -54,7 +57,10 @@ public sealed class HeadlessHost : IDisposable
         Input = new SimulatedInput();
         Engine.Loop.InputSource = Input;
         Log = new MemoryLogSink();
-        Debug.AddSink(Log);
+        if (Options.CaptureLog)
+        {
+            Debug.AddSink(Log);
+        }
     }
 
     public HostOptions Options { get; }

@@ -290,7 +290,7 @@ public static class SceneManager
         {
             Debug.LogError($"Scene '{name}' failed to load: {e.Message}");
             // Content faults carry their own file, line and field in the message; anything else is a bug worth a stack.
-            if (e is not IOException and not FormatException and not InvalidDataException)
+            if (e is not Content.ContentLoadException and not IOException and not FormatException and not InvalidDataException)
             {
                 Debug.LogException(e);
             }

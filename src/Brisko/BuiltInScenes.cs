@@ -1,0 +1,16 @@
+using Brisko.Platform;
+
+namespace Brisko.App;
+
+/// <summary>Scenes that need no content files: "Empty", for tools, smoke runs and benchmarks.</summary>
+public static class BuiltInScenes
+{
+    public const string Empty = "Empty";
+
+    public static CodeSceneSource Create()
+    {
+        var source = new CodeSceneSource();
+        source.Add(Empty, static _ => { });
+        return source;
+    }
+}

@@ -1,0 +1,61 @@
+using Brisko.Platform;
+
+namespace Brisko.App;
+
+/// <summary>
+/// Runs a scene without a window for a number of frames of a fixed length, printing every engine log line
+/// as "[log] …", "[warning] …" or "[error] …".
+/// </summary>
+public sealed class HeadlessRunner(TextWriter output)
+{
+    public int Run(CommandLineOptions options)
+    {
+        using var host = new HeadlessHost(new HostOptions
+        {
+            DataFolder = options.DataFolder,
+            ContentFolder = options.ContentFolder,
+            CaptureLog = false,
+        });
+        var sink = new ConsoleLogSink(output);
+        Debug.AddSink(sink);
+        try
+        {
+            GameComposition.Compose(options);
+            if (!SceneManager.Exists(options.Scene))
+            {
+                Debug.LogError($"Scene '{options.Scene}' not found. Known scenes: {string.Join(", ", KnownScenes())}.");
+                return ExitCodes.SceneFailed;
+            }
+
+            host.LoadScene(options.Scene);
+            if (SceneManager.GetActiveScene().Name != options.Scene)
+            {
+                // The loader has already logged which file and line is broken.
+                Debug.LogError($"Scene '{options.Scene}' could not be loaded.");
+                return ExitCodes.SceneFailed;
+            }
+
+            var frames = options.Frames ?? int.MaxValue;
+            for (var i = 0; i < frames && !Application.QuitRequested; i++)
+            {
+                host.Step(1, options.Dt);
+            }
+
+            host.Quit();
+            return ExitCodes.Ok;
+        }
+        finally
+        {
+            Debug.RemoveSink(sink);
+            output.Flush();
+        }
+    }
+
+    private static IEnumerable<string> KnownScenes()
+    {
+        for (var i = 0; i < SceneManager.SceneCountInBuildSettings; i++)
+        {
+            yield return SceneManager.GetSceneNameByBuildIndex(i)!;
+        }
+    }
+}
