@@ -1,0 +1,198 @@
+using System.Numerics;
+using Brisko.Platform.UI;
+using Brisko.Platform.UI.Drawing;
+
+namespace Brisko.Platform.Controls;
+
+/// <summary>
+/// A round on-screen button ("JumpButton", "PunchButton", the action button) drawn at the bottom right. Pressing
+/// it with the pointer, its key or its gamepad button calls <see cref="MethodName"/> by name on
+/// <see cref="Receiver"/> (every behaviour there with that operation, as a message).
+/// </summary>
+/// <remarks>
+/// Buttons left without a key or gamepad button get the game's usual ones by name: "PunchButton" F and West,
+/// "ActionButton" E and East, "JumpButton" the South button (Space is read by the pet's own controller, which only
+/// takes it on the ground). <see cref="Enable"/> off hides the button; <see cref="Activated"/> off dims it and
+/// makes it ignore input.
+/// </remarks>
+public sealed class TouchButton : Behaviour, IScreenControl, IPointerDownHandler, IPointerUpHandler
+{
+    private bool pointerHeld;
+    private bool keyHeld;
+    private bool padHeld;
+    private bool wasPressed;
+
+    /// <summary>The object whose behaviours receive the call.</summary>
+    public GameObject? Receiver;
+
+    /// <summary>The operation called on the receiver.</summary>
+    public string MethodName = string.Empty;
+
+    public ButtonTrigger Trigger = ButtonTrigger.Down;
+
+    /// <summary>The keyboard key that presses the button (None: the usual one for its name, if any).</summary>
+    public Key Key = Key.None;
+
+    /// <summary>The gamepad button that presses it (none: the usual one for its name, if any).</summary>
+    public GamepadButton? GamepadButton;
+
+    /// <summary>Shown on the button.</summary>
+    public string Label = string.Empty;
+
+    public bool Enable = true;
+
+    public bool Activated = true;
+
+    public ScreenCorner Corner = ScreenCorner.BottomRight;
+
+    /// <summary>Centre from the corner in reference units (x right, y up).</summary>
+    public Vector2 Offset = new(-200f, 200f);
+
+    public float Radius = 95f;
+
+    public Color Color = new(1f, 1f, 1f, 0.55f);
+
+    public Color PressedColor = new(0.75f, 0.75f, 0.75f, 0.85f);
+
+    /// <summary>Raised when the button goes down (by any input), before the receiver is called.</summary>
+    public event Action<TouchButton>? Pressed;
+
+    /// <summary>Raised when the button is let go.</summary>
+    public event Action<TouchButton>? Released;
+
+    public bool IsPressed => pointerHeld || keyHeld || padHeld;
+
+    public bool IsShown => IsActiveAndEnabled && Enable;
+
+    /// <summary>The key in use: <see cref="Key"/>, or the usual one for the button's name.</summary>
+    public Key EffectiveKey => Key != Key.None ? Key : TouchButtonDefaults.KeyFor(Name);
+
+    public GamepadButton? EffectiveGamepadButton => GamepadButton ?? TouchButtonDefaults.GamepadButtonFor(Name);
+
+    public bool HitTest(Vector2 screenPoint) => Vector2.Distance(screenPoint, Center) <= Radius * TouchControls.Scale;
+
+    public void OnPointerDown(PointerEventData e)
+    {
+        if (TakesInput)
+        {
+            pointerHeld = true;
+        }
+    }
+
+    public void OnPointerUp(PointerEventData e) => pointerHeld = false;
+
+    /// <summary>Presses and releases the button from code (the receiver is called as for a tap).</summary>
+    public void Tap()
+    {
+        if (!TakesInput)
+        {
+            return;
+        }
+
+        Pressed?.Invoke(this);
+        if (Trigger != ButtonTrigger.Up)
+        {
+            Call();
+        }
+
+        Released?.Invoke(this);
+        if (Trigger == ButtonTrigger.Up)
+        {
+            Call();
+        }
+    }
+
+    public void Draw(IUiDrawer drawer)
+    {
+        float s = TouchControls.Scale;
+        Vector2 c = Center;
+        float dim = TakesInput ? 1f : 0.4f;
+        Color fill = (IsPressed ? PressedColor : Color) * new Color(1f, 1f, 1f, dim);
+        float r = Radius * s * (IsPressed ? 0.93f : 1f);
+        drawer.FillCircle(c, r, fill);
+        drawer.StrokeCircle(c, r, MathF.Max(1f, 4f * s), new Color(1f, 1f, 1f, 0.6f * dim));
+        string label = Label.Length > 0 ? Label : TouchButtonDefaults.LabelFor(Name);
+        if (label.Length > 0)
+        {
+            float size = 40f * s;
+            Vector2 m = UiDrawing.Measure(label, size, TextStyle.Bold);
+            Vector2 at = c - (m / 2f);
+            drawer.DrawText(label, at, size, TextStyle.Bold, new Color(0.15f, 0.15f, 0.15f, 0.9f * dim), 0f, at);
+        }
+    }
+
+    protected override void OnEnable() => UiSystem.Register(this);
+
+    protected override void OnDisable()
+    {
+        UiSystem.Unregister(this);
+        pointerHeld = keyHeld = padHeld = false;
+        wasPressed = false;
+    }
+
+    protected override void Update()
+    {
+        if (!TakesInput)
+        {
+            pointerHeld = keyHeld = padHeld = false;
+            wasPressed = false;
+            return;
+        }
+
+        if (pointerHeld && !Input.GetMouseButton(MouseButton.Left))
+        {
+            pointerHeld = false;
+        }
+
+        Key key = EffectiveKey;
+        bool typing = UiSystem.Selected != null;
+        keyHeld = key != Key.None && !typing && Input.GetKey(key);
+        padHeld = EffectiveGamepadButton is { } pad && Input.GamepadConnected && Input.GetGamepadButton(pad);
+        if (key != Key.None && !typing && Input.GetKeyDown(key))
+        {
+            // A tap shorter than a frame still counts.
+            keyHeld = true;
+        }
+
+        bool pressed = IsPressed;
+        if (pressed && !wasPressed)
+        {
+            Pressed?.Invoke(this);
+            if (Trigger == ButtonTrigger.Down)
+            {
+                Call();
+            }
+        }
+
+        if (pressed && Trigger == ButtonTrigger.Held)
+        {
+            Call();
+        }
+
+        if (!pressed && wasPressed)
+        {
+            Released?.Invoke(this);
+            if (Trigger == ButtonTrigger.Up)
+            {
+                Call();
+            }
+        }
+
+        wasPressed = pressed;
+    }
+
+    private bool TakesInput => Enable && Activated && TouchControls.Enabled && IsActiveAndEnabled;
+
+    private Vector2 Center => TouchControls.Place(Corner, Offset);
+
+    private void Call()
+    {
+        if (Receiver is null || Receiver.IsDestroyed || MethodName.Length == 0)
+        {
+            Debug.LogWarning($"TouchButton {Name} has no receiver or method.");
+            return;
+        }
+
+        Receiver.SendMessage(MethodName);
+    }
+}

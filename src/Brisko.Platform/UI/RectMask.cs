@@ -1,0 +1,6 @@
+namespace Brisko.Platform.UI;
+
+/// <summary>Clips the element's children to its rectangle, for drawing and for the pointer.</summary>
+public sealed class RectMask : Behaviour
+{
+}

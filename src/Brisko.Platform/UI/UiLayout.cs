@@ -1,0 +1,163 @@
+using System.Numerics;
+
+namespace Brisko.Platform.UI;
+
+/// <summary>Lays out the element tree of each root canvas for one frame, in drawing order.</summary>
+internal static class UiLayout
+{
+    public static void Build(IEnumerable<Canvas> roots, List<UiNode> output)
+    {
+        output.Clear();
+        foreach (Canvas canvas in roots.Where(c => c.IsActiveAndEnabled && c.IsRoot).OrderBy(c => c.SortingOrder))
+        {
+            Vector2 screen = CanvasScaling.ScreenSize;
+            float s = canvas.ScaleFactor;
+            Vector2 size = screen / s;
+            Matrix3x2 toScreen = Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(screen.X / 2f, screen.Y / 2f);
+            var rect = new UiRect(-size.X / 2f, -size.Y / 2f, size.X, size.Y);
+            var state = new VisitState(toScreen, rect, 1f, null, true, true, new Vector2(s, s), 0f);
+            RectTransform? rt = canvas.GetComponent<RectTransform>();
+            if (rt != null)
+            {
+                rt.Rect = rect;
+                rt.PivotInParent = Vector2.Zero;
+            }
+
+            Visit(canvas.GameObject, canvas, state, output);
+        }
+    }
+
+    private static void Visit(GameObject obj, Canvas canvas, VisitState state, List<UiNode> output)
+    {
+        var node = new UiNode(obj, canvas)
+        {
+            Rect = state.Rect,
+            LocalToScreen = state.ToScreen,
+            PixelScale = state.PixelScale,
+            ScreenRotation = state.ScreenRotation,
+        };
+        node.ScreenToLocal = Matrix3x2.Invert(state.ToScreen, out Matrix3x2 inverse) ? inverse : new Matrix3x2(float.NaN, 0, 0, float.NaN, 0, 0);
+
+        float alpha = state.Alpha;
+        bool blocks = state.BlocksRaycasts;
+        bool interactable = state.Interactable;
+        foreach (CanvasGroup group in obj.GetComponents<CanvasGroup>())
+        {
+            if (!group.Enabled)
+            {
+                continue;
+            }
+
+            alpha *= group.Alpha;
+            blocks &= group.BlocksRaycasts;
+            interactable &= group.Interactable;
+        }
+
+        node.Alpha = alpha;
+        node.BlocksRaycasts = blocks;
+        node.Interactable = interactable;
+        node.Clip = state.Clip;
+        if (ClipsChildren(obj))
+        {
+            UiRect bounds = node.ScreenBounds;
+            node.Clip = state.Clip is { } outer ? outer.Intersect(bounds) : bounds;
+        }
+
+        output.Add(node);
+        foreach (UiBehaviour ui in obj.GetComponents<UiBehaviour>())
+        {
+            ui.Node = node;
+        }
+
+        LayoutGroup? group2 = obj.GetComponent<LayoutGroup>();
+        if (group2 is { Enabled: true })
+        {
+            group2.Arrange(node.Rect);
+        }
+
+        IReadOnlyList<Transform> children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            GameObject child = children[i].GameObject;
+            if (!child.ActiveSelf)
+            {
+                continue;
+            }
+
+            (UiRect rect, Vector2 pivotInParent) = PlaceChild(child, node.Rect);
+            Transform t = child.Transform;
+            Vector3 scale = t.LocalScale;
+            float angle = PlaneAngle(t.LocalRotation);
+            Matrix3x2 local = Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateRotation(angle) * Matrix3x2.CreateTranslation(pivotInParent);
+            var childState = new VisitState(
+                local * state.ToScreen,
+                rect,
+                alpha,
+                node.Clip,
+                blocks,
+                interactable,
+                new Vector2(state.PixelScale.X * MathF.Abs(scale.X), state.PixelScale.Y * MathF.Abs(scale.Y)),
+                state.ScreenRotation - (angle * Mathf.Rad2Deg));
+            Visit(child, canvas, childState, output);
+        }
+    }
+
+    /// <summary>Places a child in its parent's rectangle; a child without a RectTransform fills the parent.</summary>
+    internal static (UiRect Rect, Vector2 PivotInParent) PlaceChild(GameObject child, UiRect parentRect)
+    {
+        RectTransform? rt = child.GetComponent<RectTransform>();
+        Vector3 lp = child.Transform.LocalPosition;
+        var anchored = new Vector2(lp.X, lp.Y);
+        if (rt == null)
+        {
+            Vector2 pivot = PivotOf(parentRect);
+            return RectTransform.Place(parentRect, Vector2.Zero, Vector2.One, pivot, Vector2.Zero, anchored);
+        }
+
+        child.GetComponent<LayoutGroup>()?.FitToContent(rt, parentRect);
+        (UiRect rect, Vector2 pos) = RectTransform.Place(parentRect, rt.AnchorMin, rt.AnchorMax, rt.Pivot, rt.SizeDelta, anchored);
+        rt.Rect = rect;
+        rt.PivotInParent = pos;
+        return (rect, pos);
+    }
+
+    /// <summary>The pivot of a rectangle given relative to its pivot, as fractions of its size.</summary>
+    internal static Vector2 PivotOf(UiRect rect) => new(
+        rect.Width != 0f ? -rect.X / rect.Width : 0.5f,
+        rect.Height != 0f ? -rect.Y / rect.Height : 0.5f);
+
+    /// <summary>The turn of a rotation within the screen plane, radians anticlockwise.</summary>
+    internal static float PlaneAngle(Quaternion rotation)
+    {
+        if (rotation == Quaternion.Identity)
+        {
+            return 0f;
+        }
+
+        Vector3 x = Vector3.Transform(Vector3.UnitX, rotation);
+        return MathF.Atan2(x.Y, x.X);
+    }
+
+    private static bool ClipsChildren(GameObject obj)
+    {
+        RectMask? mask = obj.GetComponent<RectMask>();
+        if (mask is { Enabled: true })
+        {
+            return true;
+        }
+
+        // A scroll list clips to its viewport even without a mask of its own.
+        ScrollRect? scroll = obj.GetComponentInParent<ScrollRect>();
+        return scroll is { Enabled: true } && ReferenceEquals(scroll.ViewportObject, obj);
+    }
+
+    private readonly record struct VisitState(
+        Matrix3x2 ToScreen,
+        UiRect Rect,
+        float Alpha,
+        UiRect? Clip,
+        bool BlocksRaycasts,
+        bool Interactable,
+        Vector2 PixelScale,
+        float ScreenRotation);
+}

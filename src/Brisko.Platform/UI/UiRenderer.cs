@@ -1,0 +1,103 @@
+using System.Numerics;
+using Brisko.Platform.UI.Drawing;
+
+namespace Brisko.Platform.UI;
+
+/// <summary>
+/// Draws the UI over the 3D view: canvases of sorting order 0 and below, then the on-screen controls, then the
+/// canvases above. The back end calls <see cref="Draw"/> once a frame after the scene, with its drawer.
+/// </summary>
+public static class UiRenderer
+{
+    /// <summary>Draws every canvas and control of the frame.</summary>
+    public static void Draw(IUiDrawer drawer)
+    {
+        ArgumentNullException.ThrowIfNull(drawer);
+        UiEventSystem system = UiSystem.Instance;
+        system.Layout();
+        DrawNodes(drawer, system.Nodes, n => n.Canvas.SortingOrder <= 0);
+        foreach (IScreenControl control in system.Controls.ToArray())
+        {
+            if (control.IsShown)
+            {
+                control.Draw(drawer);
+            }
+        }
+
+        DrawNodes(drawer, system.Nodes, n => n.Canvas.SortingOrder > 0);
+    }
+
+    private static void DrawNodes(IUiDrawer drawer, List<UiNode> nodes, Func<UiNode, bool> layer)
+    {
+        UiRect? clip = null;
+        foreach (UiNode node in nodes)
+        {
+            if (!layer(node) || node.Object.IsDestroyed || node.Alpha <= 0f)
+            {
+                continue;
+            }
+
+            if (node.Clip != clip)
+            {
+                if (clip != null)
+                {
+                    drawer.PopClip();
+                }
+
+                clip = node.Clip;
+                if (clip is { } c)
+                {
+                    drawer.PushClip(c);
+                }
+            }
+
+            DrawNode(drawer, node);
+        }
+
+        if (clip != null)
+        {
+            drawer.PopClip();
+        }
+    }
+
+    private static void DrawNode(IUiDrawer drawer, UiNode node)
+    {
+        foreach (Graphic graphic in node.Object.GetComponents<Graphic>())
+        {
+            if (!graphic.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            Color color = graphic.EffectiveColor(node);
+            foreach (Outline outline in node.Object.GetComponents<Outline>())
+            {
+                if (!outline.Enabled)
+                {
+                    continue;
+                }
+
+                Color oc = outline.EffectColor;
+                oc = new Color(oc.R, oc.G, oc.B, oc.A * color.A);
+                Vector2 d = outline.EffectDistance;
+                foreach (Vector2 offset in (ReadOnlySpan<Vector2>)[new(d.X, d.Y), new(d.X, -d.Y), new(-d.X, d.Y), new(-d.X, -d.Y)])
+                {
+                    graphic.DrawShape(drawer, node, offset, oc, outline: true);
+                }
+            }
+
+            if (color.A > 0f)
+            {
+                graphic.DrawShape(drawer, node, Vector2.Zero, color, outline: false);
+            }
+        }
+
+        foreach (UiBehaviour ui in node.Object.GetComponents<UiBehaviour>())
+        {
+            if (ui.IsActiveAndEnabled)
+            {
+                ui.DrawOverlay(drawer);
+            }
+        }
+    }
+}
