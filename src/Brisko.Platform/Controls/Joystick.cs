@@ -83,7 +83,7 @@ public sealed class Joystick : Behaviour, IScreenControl, IPointerDownHandler, I
     /// <summary>A joystick came back to its centre.</summary>
     public static event Action<MovingJoystick>? MoveEnd;
 
-    /// <summary>Current axis values: x turns, y moves, each −1 to 1.</summary>
+    /// <summary>Current axis values: x turns, y moves, each -1 to 1.</summary>
     public Vector2 Axis => axis;
 
     /// <summary>True while the joystick is off centre.</summary>

@@ -69,7 +69,7 @@ internal sealed class ScaleProperty(GameObject target, Axes axes) : TransformPro
 
 /// <summary>
 /// Turns the local angles toward target angles, axis by axis. A target less than a whole turn away is reached the
-/// short way round (so a wobble between +10 and −10 degrees never swings through 180); a target a whole turn or
+/// short way round (so a wobble between +10 and -10 degrees never swings through 180); a target a whole turn or
 /// more away keeps its full turns (a spin "to 720" turns twice).
 /// </summary>
 internal sealed class EulerProperty(GameObject target, Axes axes) : TransformProperty(target)

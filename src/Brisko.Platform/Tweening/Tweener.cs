@@ -45,7 +45,7 @@ public sealed class Tweener
 
     public LoopType LoopType { get; private set; } = LoopType.None;
 
-    /// <summary>Number of passes; −1 runs forever. One pass unless set with <see cref="SetLoops"/>.</summary>
+    /// <summary>Number of passes; -1 runs forever. One pass unless set with <see cref="SetLoops"/>.</summary>
     public int Loops { get; private set; } = 1;
 
     public bool IgnoreTimeScale { get; private set; }
@@ -74,7 +74,7 @@ public sealed class Tweener
         return this;
     }
 
-    /// <summary>Runs <paramref name="passes"/> passes (−1: forever); ping-pong runs every second pass backwards.</summary>
+    /// <summary>Runs <paramref name="passes"/> passes (-1: forever); ping-pong runs every second pass backwards.</summary>
     public Tweener SetLoops(int passes, LoopType type = LoopType.Restart)
     {
         if (passes == 0 || passes < -1)

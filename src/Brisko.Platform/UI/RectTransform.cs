@@ -9,7 +9,7 @@ namespace Brisko.Platform.UI;
 /// </summary>
 /// <remarks>
 /// The anchored position is the object's <see cref="Transform.LocalPosition"/> (x, y): the offset of the pivot from
-/// the anchor point. So "local position (−400, 0, 0)" is 400 units left of the anchor, "local height 600" is 600
+/// the anchor point. So "local position (-400, 0, 0)" is 400 units left of the anchor, "local height 600" is 600
 /// units above it, and position tweens work on UI elements unchanged. An element without a RectTransform fills its
 /// parent's rectangle.
 /// </remarks>
