@@ -344,6 +344,11 @@ public sealed partial class RoomClient : IDisposable
 
     private void SendReliable()
     {
+        if (writer.Length > ProtocolConstants.MaxMessageBytes)
+        {
+            throw new ArgumentException($"A message of {writer.Length} bytes is over the limit of {ProtocolConstants.MaxMessageBytes}.");
+        }
+
         connection?.Peer?.Send(writer, ProtocolConstants.ReliableChannel, DeliveryMethod.ReliableOrdered);
         Flush();
     }
