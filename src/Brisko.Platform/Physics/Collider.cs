@@ -1,0 +1,119 @@
+using System.Numerics;
+using Brisko.Platform.PhysicsEngine;
+
+namespace Brisko.Platform;
+
+/// <summary>
+/// Base of the 3D colliders. A collider on an object with a <see cref="Rigidbody"/> (or below one) is part of
+/// that body; a collider without a body is static and follows its transform when code moves it.
+/// </summary>
+/// <remarks>
+/// Changes of size, centre, trigger flag, layer or transform take effect at the next fixed step.
+/// </remarks>
+public abstract class Collider : Component
+{
+    private bool enabled = true;
+    private bool isTrigger;
+    private PhysicsMaterial? material;
+
+    internal PhysicsShape? Shape;
+    internal PhysicsBody? StaticBody;
+
+    /// <summary>The body this collider belongs to; kept after removal so exit callbacks still reach the body's object.</summary>
+    internal Rigidbody? Attached;
+    internal int SeenVersion = int.MinValue;
+    internal int SeenStructure = -1;
+    internal bool Dirty = true;
+
+    /// <summary>A disabled collider takes no part in contacts, triggers or queries.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled != value)
+            {
+                enabled = value;
+                MarkChanged();
+            }
+        }
+    }
+
+    /// <summary>A trigger reports overlaps (OnTriggerEnter/Stay/Exit) and never pushes anything.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger != value)
+            {
+                isTrigger = value;
+                MarkChanged();
+            }
+        }
+    }
+
+    /// <summary>Friction and bounciness; null for the default surface (friction 0.6, no bounce).</summary>
+    public PhysicsMaterial? Material
+    {
+        get => material;
+        set
+        {
+            material = value;
+            MarkChanged();
+        }
+    }
+
+    /// <summary>The body this collider is part of, or null for a static collider.</summary>
+    public Rigidbody? AttachedRigidbody => Shape is { InWorld: true } ? Attached : PhysicsSystem3D.FindBody(Transform, requireLive: false);
+
+    /// <summary>The world-space box around the collider as of the last physics step (or sync).</summary>
+    public (Vector3 Min, Vector3 Max) WorldBounds
+    {
+        get
+        {
+            if (Shape is not { InWorld: true } shape || shape.Native.Count == 0)
+            {
+                var p = Transform.Position;
+                return (p, p);
+            }
+
+            var box = shape.Native[0].WorldBoundingBox;
+            for (int i = 1; i < shape.Native.Count; i++)
+            {
+                Jitter2.LinearMath.JBoundingBox.CreateMerged(box, shape.Native[i].WorldBoundingBox, out box);
+            }
+
+            return (box.Min, box.Max);
+        }
+    }
+
+    /// <summary>The collider's shape in its own frame: scaled by <paramref name="scale"/>, centre applied.</summary>
+    internal abstract void BuildLocalGeometry(Vector3 scale, out ShapeGeometry geometry);
+
+    /// <summary>Shape parameters changed: the physics world rebuilds the shape at the next step.</summary>
+    protected void MarkChanged()
+    {
+        Dirty = true;
+        PhysicsSystem3D.MarkDirty();
+    }
+
+    internal override void OnAttached() => PhysicsSystem3D.Register(this);
+
+    internal override void OnDestroyedInternal() => PhysicsSystem3D.MarkDirty();
+
+    internal override void ResetEngineStateForClone()
+    {
+        base.ResetEngineStateForClone();
+        Shape = null;
+        StaticBody = null;
+        Attached = null;
+        SeenVersion = int.MinValue;
+        SeenStructure = -1;
+        Dirty = true;
+        PhysicsSystem3D.Register(this);
+    }
+
+    /// <summary>Scales a local point componentwise (collider sizes follow the object's scale on each axis).</summary>
+    private protected static Vector3 Scaled(Vector3 v, Vector3 scale) => new(v.X * scale.X, v.Y * scale.Y, v.Z * scale.Z);
+}

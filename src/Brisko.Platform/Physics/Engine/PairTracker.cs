@@ -1,0 +1,171 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Brisko.Platform.PhysicsEngine;
+
+internal enum PairPhase : byte
+{
+    Enter,
+    Stay,
+    Exit,
+}
+
+/// <summary>
+/// Two colliders in touch (or overlapping, for triggers), remembered from step to step so that enter, stay and
+/// exit can be told apart. Records are pooled: the steady state allocates nothing.
+/// </summary>
+internal sealed class ContactPair<TShape>
+    where TShape : class
+{
+    public TShape A = null!;
+    public TShape B = null!;
+    public bool IsTrigger;
+    public int SeenStep;
+    public int LiveIndex;
+    public ulong Key;
+
+    /// <summary>Velocity of B relative to A: at the impact for a new contact, else at the end of the step.</summary>
+    public Vector3 RelativeVelocity;
+
+    /// <summary>The library's handle on the contact, to read its points while the step's events are dispatched.</summary>
+    public ulong NativeA;
+    public ulong NativeB;
+    public object? NativeContact;
+}
+
+internal readonly record struct PairEvent<TShape>(ContactPair<TShape> Pair, PairPhase Phase)
+    where TShape : class;
+
+/// <summary>Decides whether a pair that was not seen this step is still in touch (its bodies are asleep).</summary>
+internal interface IPairKeeper<TShape>
+    where TShape : class
+{
+    bool StillTouching(ContactPair<TShape> pair);
+}
+
+/// <summary>
+/// Turns the set of pairs touching after each step into enter, stay and exit events, by comparing it with the
+/// set of the previous step.
+/// </summary>
+internal sealed class PairTracker<TShape>
+    where TShape : class
+{
+    private readonly Dictionary<ulong, ContactPair<TShape>> byKey = new();
+    private readonly List<ContactPair<TShape>> live = new();
+    private readonly List<ContactPair<TShape>> released = new();
+    private readonly Stack<ContactPair<TShape>> pool = new();
+    private readonly List<PairEvent<TShape>> events = new();
+
+    public int StepIndex { get; private set; }
+
+    public int LiveCount => live.Count;
+
+    public ReadOnlySpan<PairEvent<TShape>> Events => CollectionsMarshal.AsSpan(events);
+
+    public ContactPair<TShape> LiveAt(int index) => live[index];
+
+    public void Begin()
+    {
+        // Pairs that ended last step were kept until their exit events had been dispatched.
+        for (int i = 0; i < released.Count; i++)
+        {
+            var pair = released[i];
+            pair.A = null!;
+            pair.B = null!;
+            pair.NativeContact = null;
+            pool.Push(pair);
+        }
+
+        released.Clear();
+        events.Clear();
+        StepIndex++;
+    }
+
+    /// <summary>Records that two shapes touch in this step; ids order the pair so that A has the smaller one.</summary>
+    public ContactPair<TShape> Touch(TShape a, int idA, TShape b, int idB, bool trigger, out bool entered)
+    {
+        entered = false;
+        if (idB < idA)
+        {
+            (a, b) = (b, a);
+            (idA, idB) = (idB, idA);
+        }
+
+        ulong key = ((ulong)(uint)idA << 32) | (uint)idB;
+        if (byKey.TryGetValue(key, out var pair))
+        {
+            if (pair.SeenStep != StepIndex)
+            {
+                pair.SeenStep = StepIndex;
+                events.Add(new PairEvent<TShape>(pair, PairPhase.Stay));
+            }
+
+            return pair;
+        }
+
+        entered = true;
+        pair = pool.Count > 0 ? pool.Pop() : new ContactPair<TShape>();
+        pair.A = a;
+        pair.B = b;
+        pair.Key = key;
+        pair.IsTrigger = trigger;
+        pair.SeenStep = StepIndex;
+        pair.LiveIndex = live.Count;
+        pair.RelativeVelocity = Vector3.Zero;
+        pair.NativeA = 0;
+        pair.NativeB = 0;
+        pair.NativeContact = null;
+        live.Add(pair);
+        byKey.Add(key, pair);
+        events.Add(new PairEvent<TShape>(pair, PairPhase.Enter));
+        return pair;
+    }
+
+    /// <summary>Ends the step: pairs not seen are exits, unless the keeper says they are asleep in touch.</summary>
+    public void End(IPairKeeper<TShape> keeper)
+    {
+        for (int i = live.Count - 1; i >= 0; i--)
+        {
+            var pair = live[i];
+            if (pair.SeenStep == StepIndex)
+            {
+                continue;
+            }
+
+            if (keeper.StillTouching(pair))
+            {
+                pair.SeenStep = StepIndex;
+                events.Add(new PairEvent<TShape>(pair, PairPhase.Stay));
+                continue;
+            }
+
+            RemoveAt(i);
+            events.Add(new PairEvent<TShape>(pair, PairPhase.Exit));
+        }
+    }
+
+    /// <summary>Forgets every pair without events (the world is being torn down).</summary>
+    public void Clear()
+    {
+        byKey.Clear();
+        live.Clear();
+        released.Clear();
+        events.Clear();
+    }
+
+    private void RemoveAt(int index)
+    {
+        var pair = live[index];
+        int last = live.Count - 1;
+        if (index != last)
+        {
+            var moved = live[last];
+            live[index] = moved;
+            moved.LiveIndex = index;
+        }
+
+        live.RemoveAt(last);
+        byKey.Remove(pair.Key);
+        released.Add(pair);
+    }
+}
