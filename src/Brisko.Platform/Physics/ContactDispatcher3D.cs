@@ -6,10 +6,6 @@ namespace Brisko.Platform;
 /// Delivers the world's enter, stay and exit events to behaviours: those on each collider's object and, when it
 /// is another object, on the object of the collider's body (a trigger on a child of the pet reports to the pet).
 /// </summary>
-/// <remarks>
-/// As in game engines, callbacks also reach disabled behaviours (so a contact can enable one), but never
-/// behaviours of inactive or destroyed objects.
-/// </remarks>
 internal sealed class ContactDispatcher3D
 {
     private readonly List<Behaviour> receivers = [];
@@ -140,33 +136,6 @@ internal sealed class ContactDispatcher3D
         }
     }
 
-    private int Collect(Collider collider, PhysicsCallbacks flag)
-    {
-        receivers.Clear();
-        var own = collider.GameObject;
-        AddFrom(own, flag);
-        if (collider.Attached is { IsDestroyed: false } rb && rb.GameObject != own)
-        {
-            AddFrom(rb.GameObject, flag);
-        }
-
-        return receivers.Count;
-    }
-
-    private void AddFrom(GameObject go, PhysicsCallbacks flag)
-    {
-        if (go.IsDestroyed || !go.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        var components = go.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Behaviour { IsDestroyed: false } b && (b.PhysicsOverrides & flag) != 0)
-            {
-                receivers.Add(b);
-            }
-        }
-    }
+    private int Collect(Collider collider, PhysicsCallbacks flag) =>
+        PhysicsReceivers.Collect(collider.GameObject, collider.Attached is { IsDestroyed: false } rb ? rb.GameObject : null, flag, receivers);
 }
