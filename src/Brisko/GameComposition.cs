@@ -1,4 +1,5 @@
 using Brisko.Platform;
+using Brisko.Platform.Content;
 
 namespace Brisko.App;
 
@@ -26,13 +27,24 @@ public static class GameComposition
             SceneManager.Register(source);
         }
 
+        Resources.AddProvider(new ContentResourceProvider(Content.Library));
+
         HookPreferences();
     }
 
-    /// <summary>Where scenes come from, in priority order.</summary>
+    /// <summary>The content files of this run (content/ next to the executable, or --content DIR).</summary>
+    public static ContentSceneSource Content { get; private set; } = null!;
+
+    /// <summary>Where scenes come from, in priority order: the content files first.</summary>
     public static IEnumerable<ISceneSource> CreateSceneSources()
     {
-        // The content files become the first source once the content loader offers one.
+        // One library per content folder: parsed files and built templates are kept across scene loads.
+        if (Content is null || Content.Library.ContentRoot != Path.GetFullPath(Application.ContentPath))
+        {
+            Content = new ContentSceneSource(Application.ContentPath);
+        }
+
+        yield return Content;
         yield return BuiltInScenes.Create();
     }
 

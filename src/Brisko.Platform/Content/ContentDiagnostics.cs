@@ -7,6 +7,7 @@ namespace Brisko.Platform.Content;
 public sealed class ContentDiagnostics
 {
     private readonly List<ContentDiagnostic> items = [];
+    private readonly HashSet<ContentDiagnostic> seen = [];
 
     public IReadOnlyList<ContentDiagnostic> Items => items;
 
@@ -14,12 +15,22 @@ public sealed class ContentDiagnostics
 
     public int ErrorCount => items.Count(d => d.Severity == ContentSeverity.Error);
 
+    /// <summary>The problems in reading order: by file, then line, then column.</summary>
+    public IReadOnlyList<ContentDiagnostic> Sorted() =>
+        [.. items.OrderBy(d => d.File, StringComparer.Ordinal).ThenBy(d => d.Line).ThenBy(d => d.Column)];
+
     public void Error(SourceMark at, string? field, string message) => Add(ContentSeverity.Error, at, field, message);
 
     public void Warning(SourceMark at, string? field, string message) => Add(ContentSeverity.Warning, at, field, message);
 
+    /// <summary>Adds a problem; the same problem twice (a broken template used in many places) is kept once.</summary>
     public void Add(ContentDiagnostic diagnostic)
     {
+        if (!seen.Add(diagnostic))
+        {
+            return;
+        }
+
         items.Add(diagnostic);
         HasErrors |= diagnostic.Severity == ContentSeverity.Error;
     }

@@ -48,6 +48,10 @@ public static class Resources
         }
     }
 
+    /// <summary>An asset registered in code under that path, without asking the providers (the content loader's fallback).</summary>
+    internal static object? FindRegistered(string path) =>
+        Registered.TryGetValue(Normalize(path), out var asset) ? asset : null;
+
     internal static void Reset()
     {
         Registered.Clear();

@@ -46,6 +46,7 @@ public class ValueCompilerTests
         public Range Range;
         public List<Stats> Many = [];
         public object? Anything;
+        public Color Tint;
 
         public string Name { get; set; } = "";
 
@@ -75,6 +76,8 @@ public class ValueCompilerTests
         { "V4", "[1, 2, 3, 4]", new Vector4(1, 2, 3, 4) },
         { "Q", "[0, 0, 0, 1]", Quaternion.Identity },
         { "Name", "Bob", "Bob" },
+        { "Tint", "'#ff000080'", new Color(1, 0, 0, 128 / 255f) },
+        { "Tint", "[0.5, 0.25, 1]", new Color(0.5f, 0.25f, 1) },
     };
 
     [Theory]
@@ -143,6 +146,9 @@ public class ValueCompilerTests
         { "Stats", "{Hp: 1, Hpp: 2}", "Sample.Stats: Stats has no field 'Hpp' (did you mean 'Hp'?)" },
         { "Stats", "[1]", "Sample.Stats: expected a mapping of the fields of Stats, found a list of 1 item" },
         { "Anything", "1", "Sample.Anything: fields of type Object cannot be set from content" },
+        { "Tint", "#ff0000", "Sample.Tint: expected a colour: \"#rrggbb\", \"#rrggbbaa\" (quoted) or [r, g, b(, a)] from 0 to 1, found nothing; put the colour in quotes, a bare # starts a comment" },
+        { "Tint", "red", "Sample.Tint: expected a colour: \"#rrggbb\", \"#rrggbbaa\" (quoted) or [r, g, b(, a)] from 0 to 1, found 'red'" },
+        { "Tint", "[1, 2, 0]", "Sample.Tint: colour parts go from 0 to 1, found [1, 2, 0]" },
     };
 
     [Theory]
@@ -206,6 +212,8 @@ public class ValueCompilerTests
     {
         public static readonly NoTargets Instance = new();
 
-        public object? Resolve(ReferencePlan reference) => throw new InvalidOperationException();
+        public GameObject ObjectFor(ObjectPlan plan) => throw new InvalidOperationException();
+
+        public Component ComponentFor(ComponentPlan plan) => throw new InvalidOperationException();
     }
 }

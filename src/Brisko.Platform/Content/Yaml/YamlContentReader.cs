@@ -18,6 +18,7 @@ public sealed class YamlContentReader
     private readonly Dictionary<string, ContentNode> anchors = new(StringComparer.Ordinal);
     private int documents;
     private SourceMark lastMark;
+    private long lastIndex;
 
     public YamlContentReader(string file, string text, ContentDiagnostics diagnostics)
     {
@@ -32,6 +33,9 @@ public sealed class YamlContentReader
     public ContentNode? Root { get; private set; }
 
     public bool IsDone { get; private set; }
+
+    /// <summary>How far through the text the parser is, 0..1.</summary>
+    public float Progress => IsDone || text.Length == 0 ? 1 : Math.Clamp((float)lastIndex / text.Length, 0, 1);
 
     /// <summary>Reads the whole text at once.</summary>
     public static ContentNode? Read(string file, string text, ContentDiagnostics diagnostics)
@@ -100,6 +104,7 @@ public sealed class YamlContentReader
     private bool Handle(ParsingEvent e)
     {
         lastMark = Mark(e.Start);
+        lastIndex = e.Start.Index;
         switch (e)
         {
             case DocumentStart:

@@ -1,0 +1,181 @@
+namespace Brisko.Platform.Content;
+
+/// <summary>
+/// Scenes from content/scenes/*.yaml. The build order (build index = position) is the list in
+/// content/scenes/build.yaml; scenes not listed there follow in name order. Scenes are built a slice
+/// at a time, so an asynchronous load never holds a frame for long; each file is parsed once.
+/// A scene with errors throws <see cref="ContentLoadException"/> before any of its objects exist.
+/// </summary>
+public sealed class ContentSceneSource : ISceneSource
+{
+    /// <summary>Work per slice, chosen so that one slice stays within a few milliseconds.</summary>
+    internal const int EventsPerSlice = 6000;
+    internal const int ObjectsPerSlice = 250;
+    internal const int ComponentsPerSlice = 600;
+
+    private readonly List<string> names = [];
+    private readonly Dictionary<string, string> files = new(StringComparer.Ordinal);
+    private readonly ContentDiagnostics listProblems = new();
+
+    public ContentSceneSource(string contentRoot)
+        : this(new ContentLibrary(contentRoot))
+    {
+    }
+
+    public ContentSceneSource(ContentLibrary library)
+    {
+        Library = library;
+        ReadSceneList();
+    }
+
+    public ContentLibrary Library { get; }
+
+    /// <summary>Registers this source with the scene manager and its templates and assets with <see cref="Resources"/>.</summary>
+    public ContentSceneSource Install()
+    {
+        SceneManager.Register(this);
+        Resources.AddProvider(new ContentResourceProvider(Library));
+        return this;
+    }
+
+    public IEnumerable<string> SceneNames => names;
+
+    /// <summary>Problems of build.yaml and layers.yaml (an unknown scene in the list, a bad layer).</summary>
+    public IReadOnlyList<ContentDiagnostic> ListProblems => listProblems.Items;
+
+    public bool Contains(string name) => files.ContainsKey(name);
+
+    /// <summary>The file a scene is read from.</summary>
+    public string FileOf(string name) => files[name];
+
+    public IEnumerator<float> Build(string name, SceneBuilder builder)
+    {
+        if (!files.TryGetValue(name, out var file))
+        {
+            throw new ArgumentException($"No scene '{name}' in {Library.Show(Library.ScenesFolder)}.", nameof(name));
+        }
+
+        var d = new ContentDiagnostics();
+        foreach (var p in Library.ParseInSlices(file, d, EventsPerSlice))
+        {
+            yield return 0.3f * p;
+        }
+
+        var compiler = new FileCompiler(Library, d, template: false);
+        var document = DocumentReader.ReadScene(Library.Show(file), Library.Parse(file, new ContentDiagnostics()), d);
+        Library.DefineLayers(d);
+        foreach (var p in compiler.Compile(document.Roots, ObjectsPerSlice))
+        {
+            yield return 0.3f + (0.3f * p);
+        }
+
+        if (d.HasErrors)
+        {
+            throw new ContentLoadException(d.Sorted());
+        }
+
+        ContentLibrary.Report(d);
+        var plans = new PlanBuilder(d);
+        foreach (var p in plans.BuildObjects(compiler.Roots, builder, ObjectsPerSlice))
+        {
+            yield return 0.6f + (0.2f * p);
+        }
+
+        foreach (var p in plans.AssignFields(ComponentsPerSlice))
+        {
+            yield return 0.8f + (0.2f * p);
+        }
+
+        if (d.HasErrors)
+        {
+            throw new ContentLoadException(d.Sorted());
+        }
+
+        yield return 1;
+    }
+
+    /// <summary>Every problem of a scene (file, templates and assets it uses), without building it.</summary>
+    public IReadOnlyList<ContentDiagnostic> Check(string name)
+    {
+        var file = files[name];
+        var d = new ContentDiagnostics();
+        var root = Library.Parse(file, d);
+        var document = DocumentReader.ReadScene(Library.Show(file), root, d);
+        Library.DefineLayers(d);
+        foreach (var _ in new FileCompiler(Library, d, template: false).Compile(document.Roots, int.MaxValue))
+        {
+        }
+
+        return d.Sorted();
+    }
+
+    /// <summary>Every problem of all content: the lists, every scene and every template.</summary>
+    public IReadOnlyList<ContentDiagnostic> CheckAll()
+    {
+        var all = new ContentDiagnostics();
+        all.AddRange(ListProblems);
+        foreach (var name in names)
+        {
+            all.AddRange(Check(name));
+        }
+
+        foreach (var path in Library.TemplatePaths())
+        {
+            all.AddRange(Library.CheckTemplate(path));
+        }
+
+        return all.Sorted();
+    }
+
+    private void ReadSceneList()
+    {
+        var found = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        if (Directory.Exists(Library.ScenesFolder))
+        {
+            foreach (var file in Directory.EnumerateFiles(Library.ScenesFolder, "*.yaml"))
+            {
+                var sceneName = Path.GetFileNameWithoutExtension(file);
+                if (sceneName != "build")
+                {
+                    found[sceneName] = file;
+                }
+            }
+        }
+
+        var listFile = Path.Combine(Library.ScenesFolder, "build.yaml");
+        if (File.Exists(listFile))
+        {
+            var root = Library.Parse(listFile, listProblems);
+            var list = root is MappingNode m ? m.Get("scenes") : null;
+            if (root is not null && list is not SequenceNode)
+            {
+                listProblems.Error(root.Start, "scenes", "expected 'scenes:' with the list of scene names in build order");
+            }
+
+            foreach (var item in (list as SequenceNode)?.Items ?? [])
+            {
+                if (item is ScalarNode { IsNull: false } s && found.ContainsKey(s.Value) && !files.ContainsKey(s.Value))
+                {
+                    names.Add(s.Value);
+                    files[s.Value] = found[s.Value];
+                }
+                else
+                {
+                    listProblems.Error(item.Start, "scenes", item is ScalarNode { IsNull: false } bad && files.ContainsKey(bad.Value)
+                        ? $"scene '{bad.Value}' is listed twice"
+                        : $"expected the name of a scene file in {Library.Show(Library.ScenesFolder)}, found {item.Describe()}");
+                }
+            }
+        }
+
+        foreach (var (sceneName, file) in found)
+        {
+            if (files.TryAdd(sceneName, file))
+            {
+                names.Add(sceneName);
+            }
+        }
+
+        Library.DefineLayers(listProblems);
+    }
+}
