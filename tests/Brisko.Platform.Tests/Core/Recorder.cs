@@ -19,9 +19,11 @@ public class Recorder : Behaviour
 
     protected override void LateUpdate() => Calls.Add($"{Label}.LateUpdate");
 
-    protected override void FixedUpdate() => Calls.Add($"{Label}.FixedUpdate");
-
     protected override void OnDisable() => Calls.Add($"{Label}.OnDisable");
 
     protected override void OnDestroy() => Calls.Add($"{Label}.OnDestroy");
+
+    /// <summary>Calls of one label, without the label.</summary>
+    public static List<string> Of(string label) =>
+        [.. Calls.Where(c => c.StartsWith(label + ".", StringComparison.Ordinal)).Select(c => c[(label.Length + 1)..])];
 }
