@@ -52,6 +52,9 @@ public sealed class RectTransform : Component
     /// <summary>Where the pivot sat in the parent's frame (relative to the parent's pivot) at the last layout.</summary>
     public Vector2 PivotInParent { get; internal set; }
 
+    /// <summary>The anchor point in the parent's frame at the last layout (the pivot sits at this plus the anchored position).</summary>
+    public Vector2 AnchorReference { get; internal set; }
+
     /// <summary>Sets a fixed width and height (for fixed anchors, the same as setting <see cref="SizeDelta"/>).</summary>
     public void SetSize(float width, float height) => SizeDelta = new Vector2(width, height);
 

@@ -43,7 +43,7 @@ public sealed class ScrollRect : UiBehaviour, IBeginDragHandler, IDragHandler, I
             Vector2 p = Content?.AnchoredPosition ?? Vector2.Zero;
             return new Vector2(
                 max.X > min.X ? (max.X - p.X) / (max.X - min.X) : 0f,
-                max.Y > min.Y ? (p.Y - min.Y) / (max.Y - min.Y) : 1f);
+                max.Y > min.Y ? (max.Y - p.Y) / (max.Y - min.Y) : 1f);
         }
 
         set
@@ -62,7 +62,7 @@ public sealed class ScrollRect : UiBehaviour, IBeginDragHandler, IDragHandler, I
 
             if (Vertical)
             {
-                p.Y = min.Y + (Math.Clamp(value.Y, 0f, 1f) * (max.Y - min.Y));
+                p.Y = max.Y - (Math.Clamp(value.Y, 0f, 1f) * (max.Y - min.Y));
             }
 
             Content.AnchoredPosition = p;
@@ -195,8 +195,7 @@ public sealed class ScrollRect : UiBehaviour, IBeginDragHandler, IDragHandler, I
 
         UiRect view = Viewport?.Rect ?? RectTransform?.Rect ?? default;
         UiRect content = Content.Rect;
-        Vector2 anchored = Content.AnchoredPosition;
-        Vector2 offset = Content.PivotInParent - anchored;
+        Vector2 offset = Content.AnchorReference;
         float contentTop = offset.Y + content.YMax;
         float contentBottom = offset.Y + content.Y;
         float contentLeft = offset.X + content.X;

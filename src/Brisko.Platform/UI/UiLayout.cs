@@ -118,6 +118,7 @@ internal static class UiLayout
         (UiRect rect, Vector2 pos) = RectTransform.Place(parentRect, rt.AnchorMin, rt.AnchorMax, rt.Pivot, rt.SizeDelta, anchored);
         rt.Rect = rect;
         rt.PivotInParent = pos;
+        rt.AnchorReference = pos - anchored;
         return (rect, pos);
     }
 

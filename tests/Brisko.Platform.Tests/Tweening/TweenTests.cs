@@ -239,7 +239,7 @@ public class TweenTests
         var score = new GameObject("ScoreText");
         score.Transform.SetParent(canvas.Transform, false);
         score.Transform.LocalPosition = new Vector3(-400, 0, 0);
-        var text = score.AddComponent<UI.Text>();
+        var text = score.AddComponent<Brisko.Platform.UI.Text>();
         Tweens.MoveLocalY(score, 600, 2).OnComplete(() => GameObject.Destroy(score));
         Tweens.Value(score, 1f, 0f, 1f).OnUpdate(a => text.Color = new Color(1, 1, 1, a));
 
