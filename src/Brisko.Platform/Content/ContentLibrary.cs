@@ -49,6 +49,11 @@ public sealed class ContentLibrary
 
     public string TemplateFile(string path) => Path.Combine(PrefabsFolder, path + ".yaml");
 
+    /// <summary>Why a template path finds nothing, for messages.</summary>
+    public string NoTemplate(string path) => path.Split('/', '\\').Any(p => p is ".." or ".") || Path.IsPathRooted(path)
+        ? $"no template '{path}': template paths name files inside {Show(PrefabsFolder)}"
+        : $"no template '{path}' (expected {Show(TemplateFile(path))})";
+
     public bool TemplateExists(string path) => FindFile("prefabs", path, ".yaml") is not null;
 
     /// <summary>
@@ -247,7 +252,7 @@ public sealed class ContentLibrary
             var file = FindFile("prefabs", path, ".yaml");
             if (file is null)
             {
-                diagnostics.Error(usedAt, "template", $"no template '{path}' (expected {Show(TemplateFile(path))})");
+                diagnostics.Error(usedAt, "template", NoTemplate(path));
                 return null;
             }
 

@@ -147,7 +147,7 @@ internal sealed class ReferenceScope(ContentLibrary library, IObjectPaths? objec
 
         if (!library.TemplateExists(pathNode.Value))
         {
-            d.Error(pathNode.Start, field, $"no template '{pathNode.Value}' (expected {library.Show(library.TemplateFile(pathNode.Value))})");
+            d.Error(pathNode.Start, field, library.NoTemplate(pathNode.Value));
             return null;
         }
 

@@ -119,13 +119,15 @@ internal sealed class FileCompiler : IObjectPaths
             var matches = current.Children.Where(c => string.Equals(c.Name, parts[i], StringComparison.Ordinal)).Take(2).ToList();
             if (matches.Count == 0)
             {
-                problem = $"no object '{parts[i]}' under '{string.Join('/', parts[..i])}' (path '{path}')";
+                problem = i == 0
+                    ? $"no object '{parts[i]}' (path '{path}')"
+                    : $"no object '{parts[i]}' under '{string.Join('/', parts[..i])}' (path '{path}')";
                 return null;
             }
 
             if (matches.Count > 1)
             {
-                problem = $"several objects named '{parts[i]}' under '{string.Join('/', parts[..i])}'; a reference needs a unique path";
+                problem = $"several objects named '{parts[i]}' on the path '{path}'; a reference needs a unique path";
                 return null;
             }
 

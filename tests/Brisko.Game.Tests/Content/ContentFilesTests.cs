@@ -1,0 +1,70 @@
+using Brisko.Platform;
+using Brisko.Platform.Content;
+
+namespace Brisko.Game.Tests.Content;
+
+/// <summary>
+/// Every scene and template under content/ loads without an error or a warning. New files are picked
+/// up by themselves: the cases are the files found on disk.
+/// </summary>
+public class ContentFilesTests
+{
+    private static readonly string ContentRoot = FindContent();
+
+    public static TheoryData<string> Scenes => [.. new ContentSceneSource(ContentRoot).SceneNames];
+
+    public static TheoryData<string> Templates => [.. new ContentLibrary(ContentRoot).TemplatePaths().DefaultIfEmpty("")];
+
+    [Fact]
+    public void TheSceneListAndLayersAreSound()
+    {
+        var source = new ContentSceneSource(ContentRoot);
+
+        Assert.Empty(source.ListProblems);
+        Assert.Equal("Loading", source.SceneNames.First());
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void SceneLoadsCleanly(string scene)
+    {
+        using var host = new HeadlessHost(new HostOptions { ContentFolder = ContentRoot });
+        var source = new ContentSceneSource(ContentRoot).Install();
+
+        Assert.Empty(source.Check(scene).Select(d => d.ToString()));
+        host.LoadScene(scene);
+
+        Assert.Equal(scene, SceneManager.GetActiveScene().Name);
+        Assert.Empty(host.Log.Entries.Where(e => e.Level != LogLevel.Log).Select(e => e.Message));
+    }
+
+    [Theory]
+    [MemberData(nameof(Templates))]
+    public void TemplateLoadsCleanly(string template)
+    {
+        if (template.Length == 0)
+        {
+            return;   // no templates yet
+        }
+
+        using var host = new HeadlessHost(new HostOptions { ContentFolder = ContentRoot });
+        var source = new ContentSceneSource(ContentRoot).Install();
+
+        Assert.Empty(source.Library.CheckTemplate(template).Select(d => d.ToString()));
+        Assert.NotNull(Resources.Load(template));
+        Assert.Empty(host.Log.Entries.Where(e => e.Level != LogLevel.Log).Select(e => e.Message));
+    }
+
+    private static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Brisko.slnx")))
+            {
+                return Path.Combine(dir.FullName, "content");
+            }
+        }
+
+        throw new InvalidOperationException("Brisko.slnx not found above " + AppContext.BaseDirectory);
+    }
+}
