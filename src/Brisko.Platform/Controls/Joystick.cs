@@ -162,7 +162,7 @@ public sealed class Joystick : Behaviour, IScreenControl, IPointerDownHandler, I
         if (pointerHeld)
         {
             Vector2 d = (Input.MousePosition - Center) / (Radius * TouchControls.Scale);
-            return Shape(new Vector2(d.X, -d.Y));
+            return Shape(new Vector2(d.X, 0f - d.Y));
         }
 
         Vector2 v = Vector2.Zero;

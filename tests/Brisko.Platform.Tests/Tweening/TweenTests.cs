@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brisko.Platform.Tests.UI;
 using Brisko.Platform.Tweening;
 
 namespace Brisko.Platform.Tests.Tweening;
@@ -249,12 +250,4 @@ public class TweenTests
         host.StepSeconds(1.02f);
         Assert.True(score.IsDestroyed);
     }
-}
-
-/// <summary>Compares vectors coordinate by coordinate within a tolerance.</summary>
-internal sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vector3>
-{
-    public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
-
-    public int GetHashCode(Vector3 obj) => 0;
 }
