@@ -4,12 +4,16 @@ using Brisko.Platform.Content;
 namespace Brisko.App;
 
 /// <summary>
-/// The one place that decides what the game is made of: where scenes come from and which services
-/// hook into the application's events. Both runners (window and headless) compose through here.
+/// The one place that decides what the game is made of: its folders and where scenes come from.
+/// Both runners (window and headless) compose through here.
 /// </summary>
 public static class GameComposition
 {
-    /// <summary>Registers scene sources and services for a run; the engine must have been reset before.</summary>
+    /// <summary>
+    /// Points the engine at the run's folders and registers the scene sources; the engine must have been
+    /// reset before. The preferences store follows <see cref="Application.PersistentDataPath"/> and saves
+    /// itself on pause and quit.
+    /// </summary>
     public static void Compose(CommandLineOptions options)
     {
         if (options.DataFolder is not null)
@@ -28,8 +32,6 @@ public static class GameComposition
         }
 
         Resources.AddProvider(new ContentResourceProvider(Content.Library));
-
-        HookPreferences();
     }
 
     /// <summary>The content files of this run (content/ next to the executable, or --content DIR).</summary>
@@ -46,27 +48,5 @@ public static class GameComposition
 
         yield return Content;
         yield return BuiltInScenes.Create();
-    }
-
-    private static bool preferencesHooked;
-
-    private static void HookPreferences()
-    {
-        PlayerPrefs.Open(Application.PersistentDataPath);
-        if (preferencesHooked)
-        {
-            return;
-        }
-
-        // The store must reach the disk whenever the game may be killed next: on going to the background and on quit.
-        preferencesHooked = true;
-        Application.Paused += paused =>
-        {
-            if (paused)
-            {
-                PlayerPrefs.Save();
-            }
-        };
-        Application.Quitting += PlayerPrefs.Save;
     }
 }

@@ -27,6 +27,9 @@ public sealed class HeadlessRunner(TextWriter output)
                 return ExitCodes.SceneFailed;
             }
 
+            var frames = options.Frames ?? int.MaxValue;
+            Debug.Log($"Brisko {Application.Version} headless: scene {options.Scene}, " +
+                (options.Frames is { } n ? $"{n} frames" : "until quit") + $" of {options.Dt:0.####} s");
             host.LoadScene(options.Scene);
             if (SceneManager.GetActiveScene().Name != options.Scene)
             {
@@ -35,13 +38,15 @@ public sealed class HeadlessRunner(TextWriter output)
                 return ExitCodes.SceneFailed;
             }
 
-            var frames = options.Frames ?? int.MaxValue;
+            var ran = 0;
             for (var i = 0; i < frames && !Application.QuitRequested; i++)
             {
                 host.Step(1, options.Dt);
+                ran++;
             }
 
             host.Quit();
+            Debug.Log($"Ran {ran} frames; {Time.Elapsed:0.###} s of game time.");
             return ExitCodes.Ok;
         }
         finally

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using Brisko.App;
+
+namespace Brisko.Platform.Tests.Core;
+
+/// <summary>The game executable, run as a child process the way CI and players run it.</summary>
+public sealed class ExecutableTests : IDisposable
+{
+    private readonly string data = Path.Combine(Path.GetTempPath(), "brisko-exe-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(data))
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AHeadlessRunPrintsTheLogAndExitsZeroAndAnUnknownSceneExitsTwoNamingIt()
+    {
+        var ok = Run("--headless", "--scene", BuiltInScenes.Empty, "--frames", "5", "--dt", "0.02", "--data", data);
+        Assert.Equal(0, ok.ExitCode);
+        Assert.Contains("[log] Brisko ", ok.Output);
+        Assert.Contains("[log] Ran 5 frames; 0.1 s of game time.", ok.Output);
+
+        var unknown = Run("--headless", "--scene", "NoSuchScene", "--frames", "1", "--data", data);
+        Assert.Equal(2, unknown.ExitCode);
+        Assert.Contains("[error] Scene 'NoSuchScene' not found.", unknown.Output);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "ten" }, "--frames")]
+    [InlineData(new[] { "--dt", "0" }, "--dt")]
+    [InlineData(new[] { "--scene" }, "--scene")]
+    [InlineData(new[] { "--fly" }, "'--fly'")]
+    public void BadArgumentsAreNamed(string[] args, string named)
+    {
+        Assert.False(CommandLineOptions.TryParse(args, out _, out var error));
+        Assert.Contains(named, error);
+    }
+
+    [Fact]
+    public void ArgumentsAreRead()
+    {
+        Assert.True(CommandLineOptions.TryParse(["--headless", "--scene", "Game", "--frames", "3", "--dt", "0.05", "--data", "/tmp/x"], out var o, out _));
+        Assert.Equal(new CommandLineOptions { Headless = true, Scene = "Game", Frames = 3, Dt = 0.05f, DataFolder = "/tmp/x" }, o);
+    }
+
+    private static (int ExitCode, string Output) Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Brisko.dll"));
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(60_000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The executable did not finish within a minute.");
+        }
+
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}
