@@ -14,9 +14,9 @@ namespace Brisko.Platform.Controls;
 /// <remarks>
 /// <para>Every joystick raises the shared <see cref="MoveStart"/>, <see cref="Move"/> (every frame it is off
 /// centre) and <see cref="MoveEnd"/> events with its axis values.</para>
-/// <para><see cref="Enable"/> off: the joystick neither reacts nor drives, and is not drawn. <see cref="Activated"/>
-/// off: it stays on screen, dimmed, but ignores input. Either way a joystick in motion returns to centre and
-/// raises its move-end event.</para>
+/// <para>With <see cref="Enable"/> or <see cref="Activated"/> off the joystick stays on screen, dimmed, but neither
+/// takes input nor drives; a joystick in motion returns to centre and raises its move-end event. Hiding it is
+/// done by deactivating its object.</para>
 /// </remarks>
 public sealed class Joystick : Behaviour, IScreenControl, IPointerDownHandler, IPointerUpHandler
 {
@@ -41,7 +41,7 @@ public sealed class Joystick : Behaviour, IScreenControl, IPointerDownHandler, I
     /// <summary>Axis values below this size count as centred.</summary>
     public float DeadZone = 0.1f;
 
-    /// <summary>Shown and driving; off, it is hidden and inert.</summary>
+    /// <summary>Drives its targets and raises its events; off, it is inert (and dimmed).</summary>
     public bool Enable = true;
 
     /// <summary>Takes input; off, it stays on screen but ignores the pointer, keys and gamepad.</summary>
@@ -89,7 +89,7 @@ public sealed class Joystick : Behaviour, IScreenControl, IPointerDownHandler, I
     /// <summary>True while the joystick is off centre.</summary>
     public bool IsMoving => axis != Vector2.Zero;
 
-    public bool IsShown => IsActiveAndEnabled && Enable;
+    public bool IsShown => IsActiveAndEnabled;
 
     /// <summary>Both targets at once (what the pet's controls and the vehicles hand over).</summary>
     public void SetTargets(Transform? target)

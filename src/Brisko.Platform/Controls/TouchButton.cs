@@ -12,8 +12,8 @@ namespace Brisko.Platform.Controls;
 /// <remarks>
 /// Buttons left without a key or gamepad button get the game's usual ones by name: "PunchButton" F and West,
 /// "ActionButton" E and East, "JumpButton" the South button (Space is read by the pet's own controller, which only
-/// takes it on the ground). <see cref="Enable"/> off hides the button; <see cref="Activated"/> off dims it and
-/// makes it ignore input.
+/// takes it on the ground). With <see cref="Enable"/> or <see cref="Activated"/> off the button is dimmed and
+/// ignores input; deactivating its object hides it.
 /// </remarks>
 public sealed class TouchButton : Behaviour, IScreenControl, IPointerDownHandler, IPointerUpHandler
 {
@@ -62,7 +62,7 @@ public sealed class TouchButton : Behaviour, IScreenControl, IPointerDownHandler
 
     public bool IsPressed => pointerHeld || keyHeld || padHeld;
 
-    public bool IsShown => IsActiveAndEnabled && Enable;
+    public bool IsShown => IsActiveAndEnabled;
 
     /// <summary>The key in use: <see cref="Key"/>, or the usual one for the button's name.</summary>
     public Key EffectiveKey => Key != Key.None ? Key : TouchButtonDefaults.KeyFor(Name);

@@ -129,7 +129,7 @@ public class JoystickTests
         Assert.Equal(stopped, rig.Pet.Transform.Position);
         Assert.Equal(Vector2.Zero, rig.Stick.Axis);
         Assert.Equal("end Move_Turn_Joystick", rig.Events[^1]);
-        Assert.Equal(flag is "activated" or "all controls", rig.Stick.IsShown);
+        Assert.Equal(flag != "component", rig.Stick.IsShown);
     }
 
     [Fact]
