@@ -24,6 +24,7 @@ public abstract partial class Behaviour
 
         foreach (var entry in invokes)
         {
+            entry.OwnerIndex = -1;
             Engine.Loop.Invokes.Cancel(entry);
         }
 
@@ -40,10 +41,11 @@ public abstract partial class Behaviour
 
         for (var i = invokes.Count - 1; i >= 0; i--)
         {
-            if (invokes[i].MethodName == methodName)
+            var entry = invokes[i];
+            if (entry.MethodName == methodName)
             {
-                Engine.Loop.Invokes.Cancel(invokes[i]);
-                invokes.RemoveAt(i);
+                Engine.Loop.Invokes.Cancel(entry);
+                ForgetInvoke(entry);
             }
         }
     }
@@ -52,7 +54,25 @@ public abstract partial class Behaviour
 
     public bool IsInvoking(string methodName) => invokes is not null && invokes.Exists(e => e.MethodName == methodName);
 
-    internal void ForgetInvoke(InvokeEntry entry) => invokes?.Remove(entry);
+    /// <summary>Drops a call from this behaviour's list by swapping the last one into its place.</summary>
+    internal void ForgetInvoke(InvokeEntry entry)
+    {
+        var index = entry.OwnerIndex;
+        if (invokes is null || index < 0 || index >= invokes.Count || !ReferenceEquals(invokes[index], entry))
+        {
+            return;
+        }
+
+        var last = invokes.Count - 1;
+        if (index != last)
+        {
+            invokes[index] = invokes[last];
+            invokes[index].OwnerIndex = index;
+        }
+
+        invokes.RemoveAt(last);
+        entry.OwnerIndex = -1;
+    }
 
     private void ScheduleInvoke(string methodName, float delaySeconds, double repeat)
     {
@@ -70,6 +90,8 @@ public abstract partial class Behaviour
         }
 
         var entry = Engine.Loop.Invokes.Schedule(this, methodName, call, delaySeconds, repeat);
-        (invokes ??= []).Add(entry);
+        invokes ??= [];
+        entry.OwnerIndex = invokes.Count;
+        invokes.Add(entry);
     }
 }

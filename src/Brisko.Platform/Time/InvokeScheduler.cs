@@ -10,6 +10,9 @@ internal sealed class InvokeEntry
     public double Time;
     public double Repeat = -1;
     public bool Cancelled;
+
+    /// <summary>Position in the owner's list of pending calls, so forgetting one is O(1).</summary>
+    public int OwnerIndex = -1;
 }
 
 /// <summary>
