@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using Brisko.Platform;
+global using Brisko.Platform.UI;
