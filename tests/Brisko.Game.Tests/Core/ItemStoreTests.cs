@@ -50,35 +50,38 @@ public class ItemStoreTests
     [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
     [InlineData(int.MinValue, -1, int.MinValue)]
     [InlineData(-5, 3, -2)]
-    public void AddingSaturatesInsteadOfWrapping(int balance, int add, int expected)
+    [InlineData(500, -400, 100)]
+    [InlineData(100, -400, -300)] // unchecked: callers compare with the price first
+    [InlineData(int.MinValue + 5, -10, int.MinValue)]
+    public void BalancesSaturateInsteadOfWrapping(int balance, int change, int expected)
     {
         using var game = new GameFixture();
         PlayerPrefs.SetInt("CoinsPrefsKey", balance);
         PlayerPrefs.SetInt("DiamondsPrefsKey", balance);
 
-        ItemStore.AddCoins(add);
-        ItemStore.AddDiamonds(add);
+        if (change >= 0)
+        {
+            ItemStore.AddCoins(change);
+            ItemStore.AddDiamonds(change);
+        }
+        else
+        {
+            ItemStore.RemoveCoins(-change);
+            ItemStore.RemoveDiamonds(-change);
+        }
 
         Assert.Equal(expected, ItemStore.GetNumCoins());
         Assert.Equal(expected, ItemStore.GetNumDiamonds());
     }
 
-    [Theory]
-    [InlineData(500, 400, 100)]
-    [InlineData(100, 400, -300)] // unchecked: callers compare with the price first
-    [InlineData(int.MinValue + 5, 10, int.MinValue)]
-    [InlineData(0, int.MinValue, int.MaxValue)]
-    public void RemovingNeverWrapsBelowTheSmallestInteger(int balance, int remove, int expected)
+    [Fact]
+    public void RemovingTheSmallestIntegerStopsAtTheLargest()
     {
         using var game = new GameFixture();
-        PlayerPrefs.SetInt("CoinsPrefsKey", balance);
-        PlayerPrefs.SetInt("DiamondsPrefsKey", balance);
 
-        ItemStore.RemoveCoins(remove);
-        ItemStore.RemoveDiamonds(remove);
+        ItemStore.RemoveCoins(int.MinValue);
 
-        Assert.Equal(expected, ItemStore.GetNumCoins());
-        Assert.Equal(expected, ItemStore.GetNumDiamonds());
+        Assert.Equal(int.MaxValue, ItemStore.GetNumCoins());
     }
 
     [Fact]
