@@ -48,7 +48,7 @@ public sealed partial class RoomClient
         pendingByToken.Add(token, obj);
         var w = Begin(MessageType.Instantiate);
         w.Put(token);
-        w.Put(templateName);
+        w.PutString(templateName);
         w.Put(position);
         w.Put(rotation);
         w.Put(group);
@@ -118,7 +118,7 @@ public sealed partial class RoomClient
         w.Put(reference);
         w.Put((byte)target);
         w.Put(buffered);
-        w.Put(method);
+        w.PutString(method);
         w.PutArguments(arguments);
         SendReliable();
         if (target == RpcTarget.All)

@@ -77,7 +77,7 @@ public sealed partial class RoomClient
         }
 
         var w = Begin(MessageType.JoinOrCreateRoom);
-        w.Put(TextRules.CleanRoomName(name));
+        w.PutString(TextRules.CleanRoomName(name));
         PutOptions(w, options);
         SendReliable();
         State = ClientState.Joining;
@@ -94,7 +94,7 @@ public sealed partial class RoomClient
         }
 
         var w = Begin(MessageType.CreateRoom);
-        w.Put(string.IsNullOrEmpty(name) ? null : TextRules.CleanRoomName(name));
+        w.PutString(string.IsNullOrEmpty(name) ? null : TextRules.CleanRoomName(name));
         PutOptions(w, options);
         SendReliable();
         State = ClientState.Joining;

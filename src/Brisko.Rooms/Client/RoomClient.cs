@@ -122,9 +122,9 @@ public sealed partial class RoomClient : IDisposable
         }
 
         var request = new NetDataWriter();
-        request.Put(ProtocolConstants.ConnectKey);
+        request.PutString(ProtocolConstants.ConnectKey);
         request.Put(ProtocolConstants.ProtocolVersion);
-        request.Put(appVersion);
+        request.PutString(appVersion);
         connection = current;
         AppVersion = appVersion;
         State = ClientState.Connecting;
@@ -370,7 +370,7 @@ public sealed partial class RoomClient : IDisposable
 
     private void SendNickname()
     {
-        Begin(MessageType.SetNickname).Put(LocalPlayer.NickName);
+        Begin(MessageType.SetNickname).PutString(LocalPlayer.NickName);
         SendReliable();
     }
 

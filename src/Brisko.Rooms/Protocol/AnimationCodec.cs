@@ -15,7 +15,7 @@ public static class AnimationCodec
         writer.Put((byte)parameters.Length);
         foreach (var parameter in parameters)
         {
-            writer.Put(parameter.Name);
+            writer.PutString(parameter.Name);
             writer.Put((byte)parameter.Kind);
             switch (parameter.Kind)
             {

@@ -81,7 +81,7 @@ public ref struct MessageReader
         return q;
     }
 
-    /// <summary>A string as NetDataWriter writes it: a ushort of byte count + 1 (0 for null), then UTF-8.</summary>
+    /// <summary>A string as <see cref="MessageWriting.PutString"/> writes it: a ushort of byte count + 1 (0 for null), then UTF-8.</summary>
     public string? ReadNullableString(int maxChars)
     {
         int prefix = ReadUShort();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using LiteNetLib.Utils;
 
 namespace Brisko.Rooms.Protocol;
@@ -7,6 +8,30 @@ namespace Brisko.Rooms.Protocol;
 public static class MessageWriting
 {
     public static void Put(this NetDataWriter writer, MessageType type) => writer.Put((byte)type);
+
+    /// <summary>
+    /// A string as a ushort of its UTF-8 byte count + 1 (0 for null), then the bytes. Unlike NetDataWriter's own
+    /// string writer this keeps an empty string apart from a missing one.
+    /// </summary>
+    public static void PutString(this NetDataWriter writer, string? value)
+    {
+        if (value is null)
+        {
+            writer.Put((ushort)0);
+            return;
+        }
+
+        int count = Encoding.UTF8.GetByteCount(value);
+        if (count >= ushort.MaxValue)
+        {
+            throw new ArgumentException($"A string of {count} bytes is too long to send.", nameof(value));
+        }
+
+        writer.Put((ushort)(count + 1));
+        Span<byte> bytes = count <= 512 ? stackalloc byte[count] : new byte[count];
+        Encoding.UTF8.GetBytes(value, bytes);
+        writer.Put(bytes);
+    }
 
     public static void Put(this NetDataWriter writer, Vector3 v)
     {
@@ -29,7 +54,7 @@ public static class MessageWriting
         switch (value)
         {
             case null: writer.Put((byte)ValueType.Null); break;
-            case string s: writer.Put((byte)ValueType.String); writer.Put(s); break;
+            case string s: writer.Put((byte)ValueType.String); writer.PutString(s); break;
             case int i: writer.Put((byte)ValueType.Int); writer.Put(i); break;
             case float f: writer.Put((byte)ValueType.Float); writer.Put(f); break;
             case double d: writer.Put((byte)ValueType.Double); writer.Put(d); break;
@@ -50,7 +75,7 @@ public static class MessageWriting
         writer.Put((ushort)properties.Count);
         foreach (var (key, value) in properties)
         {
-            writer.Put(key);
+            writer.PutString(key);
             writer.PutValue(value);
         }
     }

@@ -7,9 +7,10 @@ using LiteNetLib.Utils;
 namespace Brisko.Rooms.Server;
 
 /// <summary>
-/// The room service on UDP. All room logic runs on one thread of its own, which polls the transport,
-/// handles every message in arrival order and flushes the replies at once; the game can host one
-/// in-process and the standalone executable hosts exactly the same.
+/// The room service on UDP. One thread of its own does everything: it reads the socket, handles every
+/// message in arrival order and writes the replies in the same pass (the transport runs in its manual
+/// mode, with no threads of its own), so nothing waits for a hand-over between threads. The game can host
+/// one in-process and the standalone executable hosts exactly the same.
 /// </summary>
 public sealed class RoomServer : IDisposable
 {
@@ -98,7 +99,6 @@ public sealed class RoomServer : IDisposable
         {
             ChannelsCount = ProtocolConstants.ChannelCount,
             AutoRecycle = true,
-            UpdateTime = options.UpdateTimeMs,
             DisconnectTimeout = options.DisconnectTimeoutMs,
             // The transport reassembles at most this many fragments, so a message over the cap is dropped before it is buffered.
             MaxFragmentsCount = (ushort)((ProtocolConstants.MaxMessageBytes / (NetConstants.InitialMtu - NetConstants.ChanneledHeaderSize - NetConstants.FragmentHeaderSize)) + 1),
@@ -110,11 +110,11 @@ public sealed class RoomServer : IDisposable
         if (options.BindAddress is { } address)
         {
             manager.IPv6Enabled = false;
-            ok = manager.Start(address, IPAddress.IPv6Any, options.Port);
+            ok = manager.StartInManualMode(address, IPAddress.IPv6Any, options.Port);
         }
         else
         {
-            ok = manager.Start(options.Port);
+            ok = manager.StartInManualMode(options.Port);
         }
 
         if (!ok)
@@ -127,23 +127,29 @@ public sealed class RoomServer : IDisposable
         port = manager.LocalPort;
         log(RoomLogLevel.Info, $"room server listening on UDP port {port}");
         started.Set();
+        var loopClock = Stopwatch.StartNew();
+        double lastUpdate = 0;
         while (!stopping)
         {
+            long received = service.MessagesReceived;
             manager.PollEvents();
-            if (output.TakeFlush())
-            {
-                manager.TriggerUpdate();
-            }
-
+            double now = loopClock.Elapsed.TotalMilliseconds;
+            manager.ManualUpdate((float)(now - lastUpdate));
+            lastUpdate = now;
             connectionCount = service.SessionCount;
             roomCount = service.RoomCount;
-            Thread.Sleep(1);
+            // Busy: go straight on with what has queued up meanwhile. Idle: a millisecond's nap bounds the wait.
+            if (service.MessagesReceived == received)
+            {
+                Thread.Sleep(1);
+            }
         }
 
         var bye = new NetDataWriter();
         bye.Put((byte)KickReason.ServerShutdown);
-        bye.Put("the server is shutting down");
+        bye.PutString("the server is shutting down");
         manager.DisconnectAll(bye.AsReadOnlySpan());
+        manager.ManualUpdate(0);
         manager.Stop();
         log(RoomLogLevel.Info, "room server stopped");
     }
@@ -232,22 +238,19 @@ public sealed class RoomServer : IDisposable
     {
         var w = new NetDataWriter();
         w.Put((byte)reason);
-        w.Put(detail);
+        w.PutString(detail);
         return w.CopyData();
     }
 
-    /// <summary>Sends through LiteNetLib and remembers that a flush is due, so replies leave without waiting a period.</summary>
+    /// <summary>Queues sends on LiteNetLib peers; they leave at the end of the server loop's pass.</summary>
     private sealed class LiteNetOutput(NetManager manager) : ISessionOutput
     {
-        private bool flush;
-
         public void Send(Session session, ReadOnlySpan<byte> message, bool reliable)
         {
             if (session.Transport is NetPeer peer)
             {
                 peer.Send(message, reliable ? ProtocolConstants.ReliableChannel : ProtocolConstants.StreamChannel,
                     reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
-                flush = true;
             }
         }
 
@@ -256,15 +259,7 @@ public sealed class RoomServer : IDisposable
             if (session.Transport is NetPeer peer)
             {
                 manager.DisconnectPeer(peer, KickData(reason, detail));
-                flush = true;
             }
-        }
-
-        public bool TakeFlush()
-        {
-            bool due = flush;
-            flush = false;
-            return due;
         }
     }
 }

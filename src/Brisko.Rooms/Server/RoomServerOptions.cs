@@ -13,12 +13,6 @@ public sealed record RoomServerOptions
 
     public ServerLimits Limits { get; init; } = new();
 
-    /// <summary>
-    /// The transport's own send period. Sends are flushed right after each batch of messages anyway; this
-    /// only bounds resends and acknowledgements, which is why it can stay well above a millisecond.
-    /// </summary>
-    public int UpdateTimeMs { get; init; } = 5;
-
     /// <summary>A client silent this long has dropped: its objects go and its place frees.</summary>
     public int DisconnectTimeoutMs { get; init; } = 5000;
 

@@ -140,7 +140,7 @@ internal sealed partial class RoomService
     {
         var w = Begin(type);
         w.Put((byte)code);
-        w.Put(message);
+        w.PutString(message);
         SendTo(session, Written);
     }
 
@@ -161,7 +161,7 @@ internal sealed partial class RoomService
         }
 
         var w = Begin(MessageType.JoinedRoom);
-        w.Put(room.Name);
+        w.PutString(room.Name);
         w.Put((byte)Math.Min(room.MaxPlayers, byte.MaxValue));
         w.Put(room.IsOpen);
         w.Put(room.IsVisible);
@@ -172,7 +172,7 @@ internal sealed partial class RoomService
         foreach (var m in room.Members)
         {
             w.Put(m.ActorNumber);
-            w.Put(m.Session.Nickname);
+            w.PutString(m.Session.Nickname);
             w.PutProperties(m.Session.PlayerProperties);
         }
 
@@ -193,7 +193,7 @@ internal sealed partial class RoomService
 
         var entered = Begin(MessageType.PlayerEntered);
         entered.Put(member.ActorNumber);
-        entered.Put(session.Nickname);
+        entered.PutString(session.Nickname);
         entered.PutProperties(session.PlayerProperties);
         SendToRoom(room, Written, except: member);
         log(RoomLogLevel.Info, $"{session} joined room \"{room.Name}\" ({room.Members.Count}/{room.MaxPlayers})");

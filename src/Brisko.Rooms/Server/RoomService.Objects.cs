@@ -32,7 +32,7 @@ internal sealed partial class RoomService
         w.Put(id);
         w.Put(member.ActorNumber);
         w.Put(token);
-        w.Put(template);
+        w.PutString(template);
         w.Put(position);
         w.Put(rotation);
         w.Put(group);

@@ -178,7 +178,7 @@ internal sealed partial class RoomService(ServerLimits limits, IRoomDirectory di
         {
             var w = Begin(MessageType.PlayerNicknameChanged);
             w.Put(member.ActorNumber);
-            w.Put(nickname);
+            w.PutString(nickname);
             SendToRoom(member.Room, Written, except: member);
         }
     }

@@ -1,0 +1,53 @@
+using System.Globalization;
+using System.Net;
+
+namespace RoomLoad;
+
+/// <summary>Command line of the load generator.</summary>
+internal sealed record LoadOptions
+{
+    public string Mode { get; init; } = "load";
+
+    /// <summary>Null: the tool hosts a server of its own in-process (its CPU then cannot be told apart).</summary>
+    public IPEndPoint? Server { get; init; }
+
+    public int Rooms { get; init; } = 50;
+
+    public int ClientsPerRoom { get; init; } = 10;
+
+    public int Clients { get; init; } = 500;
+
+    public double Seconds { get; init; } = 10;
+
+    public int Workers { get; init; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
+
+    public const string Usage = """
+        usage: RoomLoad [--server HOST:PORT] [--mode load|pingpong|hold] [--seconds S] [--workers W]
+          load:     --rooms R --clients-per-room C   every client streams 20 Hz transforms and one reliable call a second
+          pingpong: --clients N                      32-byte reliable ping-pong, a bare LiteNetLib echo server against the room relay
+          hold:     --clients N                      N connections in rooms of 10, held for S seconds
+        """;
+
+    public static LoadOptions Parse(string[] args)
+    {
+        var options = new LoadOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+            int NextInt() => int.Parse(Next(), CultureInfo.InvariantCulture);
+            options = args[i] switch
+            {
+                "--server" => options with { Server = IPEndPoint.Parse(Next()) },
+                "--mode" => options with { Mode = Next() },
+                "--rooms" => options with { Rooms = NextInt() },
+                "--clients-per-room" => options with { ClientsPerRoom = NextInt() },
+                "--clients" => options with { Clients = NextInt() },
+                "--seconds" => options with { Seconds = double.Parse(Next(), CultureInfo.InvariantCulture) },
+                "--workers" => options with { Workers = NextInt() },
+                _ => throw new ArgumentException($"unknown argument {args[i]}"),
+            };
+        }
+
+        return options;
+    }
+}

@@ -1,0 +1,135 @@
+using System.Globalization;
+using Brisko.Rooms.Client;
+using Brisko.Rooms.Protocol;
+
+namespace RoomLoad;
+
+/// <summary>Rooms full of clients that stream transforms at 20 Hz and send one reliable call a second.</summary>
+internal static class LoadRun
+{
+    public static int Run(LoadOptions options, System.Net.IPEndPoint server)
+    {
+        int total = options.Rooms * options.ClientsPerRoom;
+        var callLatency = Enumerable.Range(0, options.Workers).Select(_ => new LatencyHistogram()).ToArray();
+        var streamLatency = Enumerable.Range(0, options.Workers).Select(_ => new LatencyHistogram()).ToArray();
+        var clients = Enumerable.Range(0, total).Select(i => new LoadClient(i, callLatency, streamLatency)).ToList();
+        var workers = new Workers<LoadClient>(clients, options.Workers);
+        void Step(LoadClient c, int w) => c.Step(w);
+
+        foreach (var c in clients)
+        {
+            c.Client.Connect(server.Address.ToString(), server.Port, "load.1");
+        }
+
+        Phase(workers.Run(Step, () => clients.All(c => c.Client.State == ClientState.ConnectedToMaster), TimeSpan.FromSeconds(60)), "connect");
+        foreach (var c in clients)
+        {
+            c.Client.JoinOrCreateRoom($"load-{c.Index / options.ClientsPerRoom}", new RoomOptions { MaxPlayers = (byte)options.ClientsPerRoom });
+        }
+
+        Phase(workers.Run(Step, () => clients.All(c => c.Client.CurrentRoom?.PlayerCount == options.ClientsPerRoom), TimeSpan.FromSeconds(60)), "join");
+        foreach (var c in clients)
+        {
+            c.Object = c.Client.Instantiate("LoadPet", default, System.Numerics.Quaternion.Identity);
+        }
+
+        Phase(workers.Run(Step, () => clients.All(c => c.Client.Objects.Count == options.ClientsPerRoom && c.Client.IsClockSynchronised), TimeSpan.FromSeconds(60)), "instantiate");
+
+        // Spread the once-a-second calls over the second, as real players would be.
+        double start = LoadClient.Clock.Elapsed.TotalSeconds + 0.5;
+        foreach (var c in clients)
+        {
+            c.NextCall = start + (c.Index % 997 / 997.0);
+            c.Sending = true;
+        }
+
+        var probe = clients[0].Client;
+        workers.Run(Step, () => LoadClient.Clock.Elapsed.TotalSeconds >= start, TimeSpan.FromSeconds(5));
+        var before = Stats(workers, probe, Step);
+        foreach (var c in clients)
+        {
+            c.Measuring = true;
+        }
+
+        var window = System.Diagnostics.Stopwatch.StartNew();
+        workers.Run(Step, () => false, TimeSpan.FromSeconds(options.Seconds));
+        foreach (var c in clients)
+        {
+            c.Measuring = false;
+            c.Sending = false;
+        }
+
+        double seconds = window.Elapsed.TotalSeconds;
+        var after = Stats(workers, probe, Step);
+        // Let the last calls land before counting what is missing.
+        workers.Run(Step, () => false, TimeSpan.FromSeconds(1.5));
+
+        long lost = clients.Sum(c => c.Lost);
+        long outOfOrder = clients.Sum(c => c.OutOfOrder);
+        foreach (var receiver in clients)
+        {
+            foreach (var sender in clients.Where(s => s != receiver && s.Index / options.ClientsPerRoom == receiver.Index / options.ClientsPerRoom))
+            {
+                lost += sender.CallsSent - receiver.ExpectedCall.GetValueOrDefault(sender.Client.LocalPlayer.ActorNumber);
+            }
+        }
+
+        var calls = Merge(callLatency);
+        var streams = Merge(streamLatency);
+        var all = Merge([.. callLatency, .. streamLatency]);
+        Print("clients", total);
+        Print("delivered-per-second", clients.Sum(c => c.Delivered) / seconds);
+        Print("latency-p50-ms", all.Percentile(0.50));
+        Print("latency-p99-ms", all.Percentile(0.99));
+        Print("call-latency-p99-ms", calls.Percentile(0.99));
+        Print("transform-latency-p99-ms", streams.Percentile(0.99));
+        Print("reliable-lost", lost);
+        Print("reliable-out-of-order", outOfOrder);
+        Print("server-cpu-cores", (after.CpuSeconds - before.CpuSeconds) / seconds);
+        Print("server-working-set-mb", after.WorkingSetBytes / 1048576.0);
+        if (Environment.GetEnvironmentVariable("ROOMLOAD_DEBUG") == "1")
+        {
+            Console.WriteLine($"tool gc: {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} collections, {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused");
+        }
+
+        foreach (var c in clients)
+        {
+            c.Client.Dispose();
+        }
+
+        return 0;
+    }
+
+    internal static ServerStats Stats<T>(Workers<T> workers, RoomClient probe, Action<T, int> step)
+    {
+        ServerStats? stats = null;
+        void OnStats(ServerStats s) => stats = s;
+        probe.ServerStatsReceived += OnStats;
+        probe.RequestServerStats();
+        workers.Run(step, () => stats is not null, TimeSpan.FromSeconds(5));
+        probe.ServerStatsReceived -= OnStats;
+        return stats ?? throw new InvalidOperationException("the server sent no figures");
+    }
+
+    private static LatencyHistogram Merge(IEnumerable<LatencyHistogram> parts)
+    {
+        var merged = new LatencyHistogram();
+        foreach (var part in parts)
+        {
+            merged.Merge(part);
+        }
+
+        return merged;
+    }
+
+    internal static void Phase(bool done, string name)
+    {
+        if (!done)
+        {
+            throw new TimeoutException($"the {name} phase did not finish in time");
+        }
+    }
+
+    internal static void Print(string name, double value) =>
+        Console.WriteLine($"{name}: {value.ToString("0.###", CultureInfo.InvariantCulture)}");
+}

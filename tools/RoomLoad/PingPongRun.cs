@@ -1,0 +1,142 @@
+using System.Diagnostics;
+using System.Net;
+using Brisko.Rooms.Client;
+using Brisko.Rooms.Protocol;
+using LiteNetLib;
+
+namespace RoomLoad;
+
+/// <summary>
+/// Each client keeps one 32-byte reliable message in flight and sends the next when its echo returns: first
+/// against a bare LiteNetLib echo server hosted here, then through the room relay, in one run.
+/// </summary>
+internal static class PingPongRun
+{
+    public static int Run(LoadOptions options, IPEndPoint server)
+    {
+        double echo = MeasureEcho(options);
+        double relay = MeasureRelay(options, server);
+        LoadRun.Print("clients", options.Clients);
+        LoadRun.Print("echo-messages-per-second", echo);
+        LoadRun.Print("relay-messages-per-second", relay);
+        LoadRun.Print("relay-to-echo-ratio", relay / echo);
+        return 0;
+    }
+
+    private static double MeasureEcho(LoadOptions options)
+    {
+        using var stop = new CancellationTokenSource();
+        int port = 0;
+        using var ready = new ManualResetEventSlim();
+        // The same loop shape as the room server: poll, flush at once, sleep a millisecond.
+        var thread = new Thread(() =>
+        {
+            var listener = new EventBasedNetListener();
+            var manager = new NetManager(listener) { AutoRecycle = true, UpdateTime = 5, ChannelsCount = ProtocolConstants.ChannelCount };
+            listener.ConnectionRequestEvent += r => r.Accept();
+            listener.NetworkReceiveEvent += (peer, reader, channel, method) => peer.Send(reader.GetRemainingBytesSpan(), channel, method);
+            manager.Start(IPAddress.Loopback, IPAddress.IPv6Loopback, 0);
+            port = manager.LocalPort;
+            ready.Set();
+            while (!stop.IsCancellationRequested)
+            {
+                manager.PollEvents();
+                manager.TriggerUpdate();
+                Thread.Sleep(1);
+            }
+
+            manager.Stop();
+        })
+        { IsBackground = true, Name = "echo server" };
+        thread.Start();
+        ready.Wait();
+
+        var payload = new byte[32];
+        long received = 0;
+        bool measuring = false;
+        var clients = Enumerable.Range(0, options.Clients).Select(_ =>
+        {
+            var listener = new EventBasedNetListener();
+            var manager = new NetManager(listener) { AutoRecycle = true, ChannelsCount = ProtocolConstants.ChannelCount };
+            listener.NetworkReceiveEvent += (peer, _, _, _) =>
+            {
+                if (measuring)
+                {
+                    Interlocked.Increment(ref received);
+                }
+
+                peer.Send(payload, 0, DeliveryMethod.ReliableOrdered);
+            };
+            listener.PeerConnectedEvent += peer => peer.Send(payload, 0, DeliveryMethod.ReliableOrdered);
+            manager.StartInManualMode(0);
+            manager.Connect("127.0.0.1", port, "");
+            return new EchoClient(manager);
+        }).ToList();
+        var workers = new Workers<EchoClient>(clients, options.Workers);
+        void Step(EchoClient c, int w) => c.Step();
+        LoadRun.Phase(workers.Run(Step, () => clients.All(c => c.Manager.ConnectedPeersCount == 1), TimeSpan.FromSeconds(60)), "echo connect");
+        workers.Run(Step, () => false, TimeSpan.FromSeconds(1));
+        measuring = true;
+        var window = Stopwatch.StartNew();
+        workers.Run(Step, () => false, TimeSpan.FromSeconds(options.Seconds));
+        measuring = false;
+        double rate = Interlocked.Read(ref received) / window.Elapsed.TotalSeconds;
+        clients.ForEach(c => c.Manager.Stop());
+        stop.Cancel();
+        thread.Join();
+        return rate;
+    }
+
+    private static double MeasureRelay(LoadOptions options, IPEndPoint server)
+    {
+        long received = 0;
+        bool measuring = false;
+        var clients = Enumerable.Range(0, options.Clients).Select(i =>
+        {
+            var client = new RoomClient(new RoomClientSettings { ManualTransport = true }) { AutoJoinLobby = false };
+            // A call of 32 bytes on the wire: one scene object, a short name and a few bytes of payload.
+            client.CallReceived += call =>
+            {
+                if (measuring)
+                {
+                    Interlocked.Increment(ref received);
+                }
+
+                client.Rpc(1, "p", RpcTarget.AllViaServer, false, "0123456789abcdefghi");
+            };
+            client.JoinedRoom += () => client.Rpc(1, "p", RpcTarget.AllViaServer, false, "0123456789abcdefghi");
+            client.Connect(server.Address.ToString(), server.Port, $"pingpong.{i}");
+            return client;
+        }).ToList();
+        var workers = new Workers<RoomClient>(clients, options.Workers);
+        void Step(RoomClient c, int w) => c.Poll();
+        LoadRun.Phase(workers.Run(Step, () => clients.All(c => c.State == ClientState.ConnectedToMaster), TimeSpan.FromSeconds(60)), "relay connect");
+        // A room of one each, so every message is one hop there and one back, like the echo.
+        clients.ForEach(c => c.CreateRoom(null, new RoomOptions { MaxPlayers = 1 }));
+        LoadRun.Phase(workers.Run(Step, () => clients.All(c => c.InRoom), TimeSpan.FromSeconds(60)), "relay join");
+        workers.Run(Step, () => false, TimeSpan.FromSeconds(1));
+        measuring = true;
+        var window = Stopwatch.StartNew();
+        workers.Run(Step, () => false, TimeSpan.FromSeconds(options.Seconds));
+        measuring = false;
+        double rate = Interlocked.Read(ref received) / window.Elapsed.TotalSeconds;
+        clients.ForEach(c => c.Dispose());
+        return rate;
+    }
+
+    private sealed class EchoClient(NetManager manager)
+    {
+        private readonly Stopwatch clock = Stopwatch.StartNew();
+        private double last;
+
+        public NetManager Manager { get; } = manager;
+
+        public void Step()
+        {
+            Manager.PollEvents();
+            double now = clock.Elapsed.TotalMilliseconds;
+            Manager.ManualUpdate((float)(now - last));
+            last = now;
+        }
+    }
+}
