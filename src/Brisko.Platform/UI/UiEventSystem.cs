@@ -125,9 +125,10 @@ internal sealed class UiEventSystem : IUpdateSystem
                 continue;
             }
 
-            foreach (Graphic g in node.Object.GetComponents<Graphic>())
+            IReadOnlyList<Component> components = node.Object.Components;
+            for (int c = 0; c < components.Count; c++)
             {
-                if (g.IsActiveAndEnabled && g.RaycastTarget && g.HitTest(point))
+                if (components[c] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } g && g.HitTest(point))
                 {
                     return node.Object;
                 }
@@ -266,9 +267,10 @@ internal sealed class UiEventSystem : IUpdateSystem
     {
         for (Transform? t = start?.Transform; t != null; t = t.Parent)
         {
-            foreach (T handler in t.GameObject.GetComponents<T>())
+            IReadOnlyList<Component> components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (handler is Behaviour { IsActiveAndEnabled: true })
+                if (components[i] is T and Behaviour { IsActiveAndEnabled: true })
                 {
                     return t.GameObject;
                 }

@@ -5,9 +5,14 @@ namespace Brisko.Platform.UI;
 /// <summary>Lays out the element tree of each root canvas for one frame, in drawing order.</summary>
 internal static class UiLayout
 {
+    // Nodes are reused from frame to frame: a busy screen lays out hundreds of elements every frame.
+    private static readonly List<UiNode> Pool = [];
+    private static readonly HashSet<GameObject> Viewports = new(ReferenceEqualityComparer.Instance);
+
     public static void Build(IEnumerable<Canvas> roots, List<UiNode> output)
     {
         output.Clear();
+        Viewports.Clear();
         foreach (Canvas canvas in roots.Where(c => c.IsActiveAndEnabled && c.IsRoot).OrderBy(c => c.SortingOrder))
         {
             Vector2 screen = CanvasScaling.ScreenSize;
@@ -29,51 +34,59 @@ internal static class UiLayout
 
     private static void Visit(GameObject obj, Canvas canvas, VisitState state, List<UiNode> output)
     {
-        var node = new UiNode(obj, canvas)
-        {
-            Rect = state.Rect,
-            LocalToScreen = state.ToScreen,
-            PixelScale = state.PixelScale,
-            ScreenRotation = state.ScreenRotation,
-        };
+        UiNode node = Rent(output.Count, obj, canvas);
+        node.Rect = state.Rect;
+        node.LocalToScreen = state.ToScreen;
+        node.PixelScale = state.PixelScale;
+        node.ScreenRotation = state.ScreenRotation;
         node.ScreenToLocal = Matrix3x2.Invert(state.ToScreen, out Matrix3x2 inverse) ? inverse : new Matrix3x2(float.NaN, 0, 0, float.NaN, 0, 0);
 
         float alpha = state.Alpha;
         bool blocks = state.BlocksRaycasts;
         bool interactable = state.Interactable;
-        foreach (CanvasGroup group in obj.GetComponents<CanvasGroup>())
+        bool clips = false;
+        LayoutGroup? layoutGroup = null;
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (!group.Enabled)
+            switch (components[i])
             {
-                continue;
-            }
+                case CanvasGroup { Enabled: true } group:
+                    alpha *= group.Alpha;
+                    blocks &= group.BlocksRaycasts;
+                    interactable &= group.Interactable;
+                    break;
+                case RectMask { Enabled: true }:
+                    clips = true;
+                    break;
+                case UiBehaviour ui:
+                    ui.Node = node;
+                    if (ui is LayoutGroup { Enabled: true } lg)
+                    {
+                        layoutGroup ??= lg;
+                    }
+                    else if (ui is ScrollRect { Enabled: true } scroll)
+                    {
+                        // A scroll list clips to its viewport (itself or a child) even without a mask.
+                        Viewports.Add(scroll.ViewportObject);
+                    }
 
-            alpha *= group.Alpha;
-            blocks &= group.BlocksRaycasts;
-            interactable &= group.Interactable;
+                    break;
+            }
         }
 
         node.Alpha = alpha;
         node.BlocksRaycasts = blocks;
         node.Interactable = interactable;
         node.Clip = state.Clip;
-        if (ClipsChildren(obj))
+        if (clips || Viewports.Contains(obj))
         {
             UiRect bounds = node.ScreenBounds;
             node.Clip = state.Clip is { } outer ? outer.Intersect(bounds) : bounds;
         }
 
         output.Add(node);
-        foreach (UiBehaviour ui in obj.GetComponents<UiBehaviour>())
-        {
-            ui.Node = node;
-        }
-
-        LayoutGroup? group2 = obj.GetComponent<LayoutGroup>();
-        if (group2 is { Enabled: true })
-        {
-            group2.Arrange(node.Rect);
-        }
+        layoutGroup?.Arrange(node.Rect);
 
         IReadOnlyList<Transform> children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++)
@@ -139,17 +152,17 @@ internal static class UiLayout
         return MathF.Atan2(x.Y, x.X);
     }
 
-    private static bool ClipsChildren(GameObject obj)
+    private static UiNode Rent(int index, GameObject obj, Canvas canvas)
     {
-        RectMask? mask = obj.GetComponent<RectMask>();
-        if (mask is { Enabled: true })
+        if (index == Pool.Count)
         {
-            return true;
+            Pool.Add(new UiNode(obj, canvas));
         }
 
-        // A scroll list clips to its viewport even without a mask of its own.
-        ScrollRect? scroll = obj.GetComponentInParent<ScrollRect>();
-        return scroll is { Enabled: true } && ReferenceEquals(scroll.ViewportObject, obj);
+        UiNode node = Pool[index];
+        node.Object = obj;
+        node.Canvas = canvas;
+        return node;
     }
 
     private readonly record struct VisitState(

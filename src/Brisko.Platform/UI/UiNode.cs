@@ -11,10 +11,10 @@ public sealed class UiNode
         Canvas = canvas;
     }
 
-    public GameObject Object { get; }
+    public GameObject Object { get; internal set; }
 
     /// <summary>The root canvas the element belongs to.</summary>
-    public Canvas Canvas { get; }
+    public Canvas Canvas { get; internal set; }
 
     /// <summary>The element's rectangle relative to its pivot, canvas units, y up.</summary>
     public UiRect Rect { get; internal set; }

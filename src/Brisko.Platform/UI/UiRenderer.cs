@@ -62,17 +62,18 @@ public static class UiRenderer
 
     private static void DrawNode(IUiDrawer drawer, UiNode node)
     {
-        foreach (Graphic graphic in node.Object.GetComponents<Graphic>())
+        IReadOnlyList<Component> components = node.Object.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (!graphic.IsActiveAndEnabled)
+            if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic)
             {
                 continue;
             }
 
             Color color = graphic.EffectiveColor(node);
-            foreach (Outline outline in node.Object.GetComponents<Outline>())
+            for (int j = 0; j < components.Count; j++)
             {
-                if (!outline.Enabled)
+                if (components[j] is not Outline { Enabled: true } outline)
                 {
                     continue;
                 }
@@ -92,9 +93,9 @@ public static class UiRenderer
             }
         }
 
-        foreach (UiBehaviour ui in node.Object.GetComponents<UiBehaviour>())
+        for (int i = 0; i < components.Count; i++)
         {
-            if (ui.IsActiveAndEnabled)
+            if (components[i] is UiBehaviour { IsActiveAndEnabled: true } ui)
             {
                 ui.DrawOverlay(drawer);
             }
