@@ -99,6 +99,13 @@ public static class AnimationContentReader
     public static AnimatorController? ReadController(string file, ContentNode? root, string defaultName, Func<string, AnimationClip?> findClip, ContentDiagnostics diagnostics)
     {
         ArgumentNullException.ThrowIfNull(findClip);
+        return ReadController(file, root, defaultName, (name, _) => findClip(name), diagnostics);
+    }
+
+    /// <summary>As above; <paramref name="findClip"/> also gets where the clip is named, for its own messages.</summary>
+    public static AnimatorController? ReadController(string file, ContentNode? root, string defaultName, Func<string, SourceMark, AnimationClip?> findClip, ContentDiagnostics diagnostics)
+    {
+        ArgumentNullException.ThrowIfNull(findClip);
         int errors = diagnostics.ErrorCount;
         if (root is not MappingNode map)
         {
@@ -293,7 +300,7 @@ public static class AnimationContentReader
         }
     }
 
-    private static void ReadState(ContentNode value, AnimatorState state, Func<string, AnimationClip?> findClip, ContentDiagnostics diagnostics)
+    private static void ReadState(ContentNode value, AnimatorState state, Func<string, SourceMark, AnimationClip?> findClip, ContentDiagnostics diagnostics)
     {
         if (value is ScalarNode { IsNull: true })
         {
@@ -309,8 +316,9 @@ public static class AnimationContentReader
         CheckKeys(m, StateKeys, "state", diagnostics);
         if (m.Get("clip") is ScalarNode clipNode && !clipNode.IsNull)
         {
-            state.Clip = findClip(clipNode.Value);
-            if (state.Clip == null)
+            int before = diagnostics.ErrorCount;
+            state.Clip = findClip(clipNode.Value, clipNode.Start);
+            if (state.Clip == null && diagnostics.ErrorCount == before)
             {
                 diagnostics.Error(clipNode.Start, "clip", $"no animation clip '{clipNode.Value}'");
             }
