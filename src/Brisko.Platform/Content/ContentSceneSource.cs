@@ -9,9 +9,9 @@ namespace Brisko.Platform.Content;
 public sealed class ContentSceneSource : ISceneSource
 {
     /// <summary>Work per slice, chosen so that one slice stays within a few milliseconds.</summary>
-    internal const int EventsPerSlice = 6000;
-    internal const int ObjectsPerSlice = 250;
-    internal const int ComponentsPerSlice = 600;
+    internal const int EventsPerSlice = 2000;
+    internal const int ObjectsPerSlice = 100;
+    internal const int ComponentsPerSlice = 300;
 
     private readonly List<string> names = [];
     private readonly Dictionary<string, string> files = new(StringComparer.Ordinal);
@@ -62,9 +62,9 @@ public sealed class ContentSceneSource : ISceneSource
         }
 
         var compiler = new FileCompiler(Library, d, template: false);
-        var document = DocumentReader.ReadScene(Library.Show(file), Library.Parse(file, new ContentDiagnostics()), d);
+        var (count, roots) = DocumentReader.ReadSceneObjects(Library.Show(file), Library.Parse(file, new ContentDiagnostics()), d);
         Library.DefineLayers(d);
-        foreach (var p in compiler.Compile(document.Roots, ObjectsPerSlice))
+        foreach (var p in compiler.Compile(count, roots, ObjectsPerSlice))
         {
             yield return 0.3f + (0.3f * p);
         }

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Brisko.Platform.Content;
 
 /// <summary>
@@ -12,6 +10,22 @@ public sealed class AssetRegistry
     private readonly ContentLibrary library;
     private readonly List<IAssetLoader> loaders;
     private readonly Dictionary<(Type, string), object?> loaded = [];
+    private static readonly object LoaderTypesGate = new();
+    private static List<Type>? loaderTypes;
+
+    static AssetRegistry()
+    {
+        AppDomain.CurrentDomain.AssemblyLoad += (_, e) =>
+        {
+            if (ComponentTypes.BuildsOnEngine(e.LoadedAssembly))
+            {
+                lock (LoaderTypesGate)
+                {
+                    loaderTypes = null;
+                }
+            }
+        };
+    }
 
     internal AssetRegistry(ContentLibrary library)
     {
@@ -63,33 +77,30 @@ public sealed class AssetRegistry
 
     private static List<IAssetLoader> DiscoverLoaders()
     {
-        var engine = typeof(IAssetLoader).Assembly;
-        var found = new List<IAssetLoader>();
+        lock (LoaderTypesGate)
+        {
+            loaderTypes ??= FindLoaderTypes();
+            return [.. loaderTypes.Select(t => (IAssetLoader)Activator.CreateInstance(t)!)];
+        }
+    }
+
+    private static List<Type> FindLoaderTypes()
+    {
+        var found = new List<Type>();
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
             // Test assemblies register their loaders themselves, so a test's fake never leaks into other tests.
-            if (assembly != engine && !assembly.GetReferencedAssemblies().Any(a => a.Name == engine.GetName().Name)
-                || assembly.GetReferencedAssemblies().Any(a => a.Name is "xunit.core" or "xunit.assert"))
+            if (!ComponentTypes.BuildsOnEngine(assembly) || ComponentTypes.IsTestAssembly(assembly))
             {
                 continue;
             }
 
-            Type[] types;
-            try
-            {
-                types = assembly.GetTypes();
-            }
-            catch (ReflectionTypeLoadException e)
-            {
-                types = [.. e.Types.OfType<Type>()];
-            }
-
-            foreach (var type in types)
+            foreach (var type in ComponentTypes.LoadableTypes(assembly))
             {
                 if (!type.IsAbstract && !type.IsGenericTypeDefinition && typeof(IAssetLoader).IsAssignableFrom(type)
                     && type.GetConstructor(Type.EmptyTypes) is not null)
                 {
-                    found.Add((IAssetLoader)Activator.CreateInstance(type)!);
+                    found.Add(type);
                 }
             }
         }

@@ -16,11 +16,62 @@ public static class ComponentTypes
     static ComponentTypes()
     {
         // A newly loaded game assembly may bring component types.
-        AppDomain.CurrentDomain.AssemblyLoad += (_, _) => { lock (Gate) { index = null; } };
+        AppDomain.CurrentDomain.AssemblyLoad += (_, e) =>
+        {
+            if (BuildsOnEngine(e.LoadedAssembly))
+            {
+                lock (Gate)
+                {
+                    index = null;
+                }
+            }
+        };
     }
 
     /// <summary>Finds the type, or returns null with the reason (unknown, or ambiguous with the candidates).</summary>
     public static Type? Find(string name, out string? problem)
+    {
+        var current = Current();
+        lock (Gate)
+        {
+            if (current.Answers.TryGetValue(name, out var known))
+            {
+                problem = known.Problem;
+                return known.Type;
+            }
+        }
+
+        var type = Resolve(name, out problem);
+        lock (Gate)
+        {
+            // Only answers of the index they came from are kept; a new assembly starts afresh.
+            if (ReferenceEquals(index, current) || index is null)
+            {
+                current.Answers[name] = (type, problem);
+            }
+        }
+
+        return type;
+    }
+
+    /// <summary>True for the engine itself and every assembly that references it: the only places components live.</summary>
+    internal static bool BuildsOnEngine(Assembly assembly)
+    {
+        var engine = typeof(Component).Assembly;
+        if (assembly == engine)
+        {
+            return true;
+        }
+
+        var name = engine.GetName().Name;
+        return !assembly.IsDynamic && assembly.GetReferencedAssemblies().Any(a => a.Name == name);
+    }
+
+    /// <summary>Test assemblies: their types are found but never shadow the game's, and their loaders are not discovered.</summary>
+    internal static bool IsTestAssembly(Assembly assembly) =>
+        assembly.GetReferencedAssemblies().Any(a => a.Name is "xunit.core" or "xunit.assert");
+
+    private static Type? Resolve(string name, out string? problem)
     {
         var found = Lookup(name);
         if (found.Count == 0 && !probedAppFolder)
@@ -56,7 +107,7 @@ public static class ComponentTypes
             return [];
         }
 
-        var product = all.Where(t => !IsTestAssembly(t.Assembly)).ToList();
+        var product = all.Where(t => !current.TestTypes.Contains(t)).ToList();
         return product.Count > 0 ? product : all;
     }
 
@@ -70,21 +121,26 @@ public static class ComponentTypes
 
     private static Index Build()
     {
-        var engine = typeof(Component).Assembly;
         var result = new Index();
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
-            if (assembly != engine && !assembly.GetReferencedAssemblies().Any(a => a.Name == engine.GetName().Name))
+            if (!BuildsOnEngine(assembly))
             {
                 continue;
             }
 
+            var test = IsTestAssembly(assembly);
             foreach (var type in LoadableTypes(assembly))
             {
                 if (type.IsAbstract || type.IsGenericTypeDefinition || !typeof(Component).IsAssignableFrom(type)
                     || type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is null)
                 {
                     continue;
+                }
+
+                if (test)
+                {
+                    result.TestTypes.Add(type);
                 }
 
                 Add(result.ByName, type.Name, type);
@@ -116,7 +172,7 @@ public static class ComponentTypes
         }
     }
 
-    private static IEnumerable<Type> LoadableTypes(Assembly assembly)
+    internal static IEnumerable<Type> LoadableTypes(Assembly assembly)
     {
         try
         {
@@ -127,9 +183,6 @@ public static class ComponentTypes
             return e.Types.OfType<Type>();
         }
     }
-
-    private static bool IsTestAssembly(Assembly assembly) =>
-        assembly.GetReferencedAssemblies().Any(a => a.Name is "xunit.core" or "xunit.assert");
 
     private static void Add(Dictionary<string, List<Type>> map, string key, Type type)
     {
@@ -146,6 +199,10 @@ public static class ComponentTypes
         public Dictionary<string, List<Type>> ByName { get; } = new(StringComparer.Ordinal);
 
         public Dictionary<string, List<Type>> ByFullName { get; } = new(StringComparer.Ordinal);
+
+        public HashSet<Type> TestTypes { get; } = [];
+
+        public Dictionary<string, (Type? Type, string? Problem)> Answers { get; } = new(StringComparer.Ordinal);
 
         public IEnumerable<string> Names => ByName.Keys;
     }

@@ -14,7 +14,18 @@ public static class DocumentReader
     /// <summary>Reads a scene: a mapping with an "objects" list.</summary>
     public static SceneDocument ReadScene(string file, ContentNode? root, ContentDiagnostics diagnostics)
     {
-        var roots = new List<ObjectDefinition>();
+        var (count, objects) = ReadSceneObjects(file, root, diagnostics);
+        var roots = new List<ObjectDefinition>(count);
+        roots.AddRange(objects);
+        return new SceneDocument(file, roots);
+    }
+
+    /// <summary>
+    /// Reads a scene's root objects one at a time as they are enumerated (so a large scene can be read
+    /// across frames), with how many items the list holds.
+    /// </summary>
+    public static (int Count, IEnumerable<ObjectDefinition> Roots) ReadSceneObjects(string file, ContentNode? root, ContentDiagnostics diagnostics)
+    {
         if (root is null)
         {
             if (!diagnostics.HasErrors)
@@ -22,26 +33,49 @@ public static class DocumentReader
                 diagnostics.Error(new SourceMark(file, 1, 1), null, "the file is empty; a scene needs an 'objects' list");
             }
 
-            return new SceneDocument(file, roots);
+            return (0, []);
         }
 
         if (root is not MappingNode map)
         {
             diagnostics.Error(root.Start, null, $"expected a mapping with an 'objects' list, found {root.Describe()}");
-            return new SceneDocument(file, roots);
+            return (0, []);
         }
 
         CheckKeys(map, SceneKeys, "scene", diagnostics);
-        if (map.TryGet("objects", out var objects))
-        {
-            ReadObjectList(objects, "objects", roots, diagnostics);
-        }
-        else
+        if (!map.TryGet("objects", out var objects))
         {
             diagnostics.Error(map.Start, null, "a scene needs an 'objects' list");
+            return (0, []);
         }
 
-        return new SceneDocument(file, roots);
+        if (objects is ScalarNode { IsNull: true })
+        {
+            return (0, []);
+        }
+
+        if (objects is not SequenceNode seq)
+        {
+            diagnostics.Error(objects.Start, "objects", $"expected a list of objects, found {objects.Describe()}");
+            return (0, []);
+        }
+
+        return (seq.Count, ReadObjects(seq, "objects", diagnostics));
+    }
+
+    private static IEnumerable<ObjectDefinition> ReadObjects(SequenceNode seq, string field, ContentDiagnostics diagnostics)
+    {
+        foreach (var item in seq.Items)
+        {
+            if (item is MappingNode m)
+            {
+                yield return ReadObject(m, diagnostics);
+            }
+            else
+            {
+                diagnostics.Error(item.Start, field, $"expected an object (a mapping with name, components, ...), found {item.Describe()}");
+            }
+        }
     }
 
     /// <summary>Reads a template: the file is the root object's mapping.</summary>
@@ -79,17 +113,7 @@ public static class DocumentReader
             return;
         }
 
-        foreach (var item in seq.Items)
-        {
-            if (item is MappingNode m)
-            {
-                into.Add(ReadObject(m, diagnostics));
-            }
-            else
-            {
-                diagnostics.Error(item.Start, field, $"expected an object (a mapping with name, components, ...), found {item.Describe()}");
-            }
-        }
+        into.AddRange(ReadObjects(seq, field, diagnostics));
     }
 
     private static ObjectDefinition ReadObject(MappingNode map, ContentDiagnostics diagnostics)

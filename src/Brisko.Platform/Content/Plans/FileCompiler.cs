@@ -28,7 +28,11 @@ internal sealed class FileCompiler : IObjectPaths
     public List<ObjectPlan> Roots { get; } = [];
 
     /// <summary>Compiles in slices of about <paramref name="objectsPerSlice"/> objects; yields the progress (0..1) after each slice.</summary>
-    public IEnumerable<float> Compile(IReadOnlyList<ObjectDefinition> definitions, int objectsPerSlice)
+    public IEnumerable<float> Compile(IReadOnlyList<ObjectDefinition> definitions, int objectsPerSlice) =>
+        Compile(definitions.Count, definitions, objectsPerSlice);
+
+    /// <summary>Compiles definitions read lazily (<paramref name="count"/> of them, for the progress).</summary>
+    public IEnumerable<float> Compile(int count, IEnumerable<ObjectDefinition> definitions, int objectsPerSlice)
     {
         var budget = objectsPerSlice;
         var done = 0;
@@ -44,18 +48,19 @@ internal sealed class FileCompiler : IObjectPaths
             if (budget <= 0)
             {
                 budget = objectsPerSlice;
-                yield return 0.5f * done / definitions.Count;
+                yield return 0.5f * done / Math.Max(1, count);
             }
         }
 
         rootsByName = null;
-        budget = objectsPerSlice * 3;
+        var fieldsPerSlice = objectsPerSlice == int.MaxValue ? int.MaxValue : objectsPerSlice * 3;
+        budget = fieldsPerSlice;
         for (var i = 0; i < pending.Count; i++)
         {
             CompileFields(pending[i]);
             if (--budget <= 0)
             {
-                budget = objectsPerSlice * 3;
+                budget = fieldsPerSlice;
                 yield return 0.5f + (0.5f * i / pending.Count);
             }
         }

@@ -48,11 +48,15 @@ public sealed class MemberSetter
 /// </summary>
 public static class ContentMembers
 {
-    private static readonly ConcurrentDictionary<Type, IReadOnlyDictionary<string, MemberSetter>> Cache = new();
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, MemberSetter>> Cache = new();
+    private static readonly Func<Type, Dictionary<string, MemberSetter>> ReflectOnce = Reflect;
 
-    public static IReadOnlyDictionary<string, MemberSetter> Of(Type type) => Cache.GetOrAdd(type, Reflect);
+    public static IReadOnlyDictionary<string, MemberSetter> Of(Type type) => Members(type);
 
-    public static MemberSetter? Find(Type type, string name) => Of(type).TryGetValue(name, out var m) ? m : null;
+    public static MemberSetter? Find(Type type, string name) => Members(type).GetValueOrDefault(name);
+
+    private static Dictionary<string, MemberSetter> Members(Type type) =>
+        Cache.TryGetValue(type, out var members) ? members : Cache.GetOrAdd(type, ReflectOnce);
 
     /// <summary>The settable names closest to a misspelt one, for "did you mean" hints.</summary>
     public static string? Suggest(Type type, string name) => NameHints.Closest(name, Of(type).Keys);

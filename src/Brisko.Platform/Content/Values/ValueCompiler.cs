@@ -236,8 +236,14 @@ public sealed partial class ValueCompiler(ContentDiagnostics diagnostics, IValue
 
     private ValuePlan? CompileEnum(ContentNode node, Type target, string field)
     {
-        var names = Enum.GetNames(target);
-        var flags = target.IsDefined(typeof(FlagsAttribute), false);
+        var info = EnumInfo.Of(target);
+        if (node is ScalarNode { IsNull: false } single && info.Values.TryGetValue(single.Value, out var exact))
+        {
+            return exact;
+        }
+
+        var names = info.Names;
+        var flags = info.Flags;
         IEnumerable<ContentNode> parts = node switch
         {
             SequenceNode seq when flags => seq.Items,
@@ -258,10 +264,31 @@ public sealed partial class ValueCompiler(ContentDiagnostics diagnostics, IValue
                 return null;
             }
 
-            bits |= Convert.ToUInt64(Enum.Parse(target, s.Value), CultureInfo.InvariantCulture);
+            bits |= Convert.ToUInt64(((ConstantPlan)info.Values[s.Value]).Value, CultureInfo.InvariantCulture);
         }
 
         return new ConstantPlan(Enum.ToObject(target, bits));
+    }
+
+    // The names of an enum and a shared plan per member, read once per type.
+    private sealed class EnumInfo
+    {
+        private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, EnumInfo> Cache = new();
+
+        private EnumInfo(Type type)
+        {
+            Names = Enum.GetNames(type);
+            Flags = type.IsDefined(typeof(FlagsAttribute), false);
+            Values = Names.ToDictionary(n => n, n => (ValuePlan)new ConstantPlan(Enum.Parse(type, n)), StringComparer.Ordinal);
+        }
+
+        public string[] Names { get; }
+
+        public bool Flags { get; }
+
+        public Dictionary<string, ValuePlan> Values { get; }
+
+        public static EnumInfo Of(Type type) => Cache.TryGetValue(type, out var info) ? info : Cache.GetOrAdd(type, static t => new EnumInfo(t));
     }
 
     private ValuePlan? CompileList(ContentNode node, Type target, Type element, string field, bool array)
@@ -355,6 +382,11 @@ public sealed partial class ValueCompiler(ContentDiagnostics diagnostics, IValue
             }
 
             return target == typeof(float) ? (float)d : target == typeof(double) ? d : (decimal)d;
+        }
+
+        if (target == typeof(int) && int.TryParse(s.Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var small))
+        {
+            return small;
         }
 
         if (!long.TryParse(s.Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var whole))

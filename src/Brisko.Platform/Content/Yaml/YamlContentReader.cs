@@ -130,10 +130,10 @@ public sealed class YamlContentReader
                 Complete(new ScalarNode(lastMark, "", ScalarStyle.Plain));
                 return true;
             case SequenceStart s:
-                stack.Add(new Frame(lastMark, Mapping: false, s.Style == SequenceStyle.Flow, AnchorOf(s.Anchor)));
+                stack.Add(new Frame(lastMark, mapping: false, s.Style == SequenceStyle.Flow, AnchorOf(s.Anchor)));
                 return true;
             case MappingStart m:
-                stack.Add(new Frame(lastMark, Mapping: true, m.Style == MappingStyle.Flow, AnchorOf(m.Anchor)));
+                stack.Add(new Frame(lastMark, mapping: true, m.Style == MappingStyle.Flow, AnchorOf(m.Anchor)));
                 return true;
             case SequenceEnd or MappingEnd:
                 var frame = stack[^1];
@@ -173,14 +173,13 @@ public sealed class YamlContentReader
             top.HasKey = true;
             if (node is ScalarNode key)
             {
-                if (top.Keys.TryGetValue(key.Value, out var first))
+                if (top.FindKey(key.Value) is { } first)
                 {
-                    diagnostics.Error(key.Start, null, $"duplicate key '{key.Value}' (first at line {first.Line}); the second is ignored");
+                    diagnostics.Error(key.Start, null, $"duplicate key '{key.Value}' (first at line {first.Start.Line}); the second is ignored");
                     top.Key = null;
                 }
                 else
                 {
-                    top.Keys.Add(key.Value, key.Start);
                     top.Key = key;
                 }
             }
@@ -257,16 +256,66 @@ public sealed class YamlContentReader
         return message.TrimEnd('.').Trim();
     }
 
-    private sealed record Frame(SourceMark Start, bool Mapping, bool Flow, string? Anchor)
+    private sealed class Frame(SourceMark start, bool mapping, bool flow, string? anchor)
     {
-        public List<ContentNode> Items { get; } = [];
+        private List<ContentNode>? items;
+        private List<KeyValuePair<ScalarNode, ContentNode>>? entries;
+        private Dictionary<string, ScalarNode>? keys;
 
-        public List<KeyValuePair<ScalarNode, ContentNode>> Entries { get; } = [];
+        public SourceMark Start { get; } = start;
 
-        public Dictionary<string, SourceMark> Keys { get; } = new(StringComparer.Ordinal);
+        public bool Mapping { get; } = mapping;
+
+        public bool Flow { get; } = flow;
+
+        public string? Anchor { get; } = anchor;
+
+        public List<ContentNode> Items => items ??= [];
+
+        public List<KeyValuePair<ScalarNode, ContentNode>> Entries => entries ??= [];
 
         public bool HasKey { get; set; }
 
-        public ScalarNode? Key { get; set; }
+        public ScalarNode? Key
+        {
+            get;
+            set
+            {
+                field = value;
+                if (value is not null && keys is not null)
+                {
+                    keys[value.Value] = value;
+                }
+            }
+        }
+
+        // Small mappings (nearly all) are searched in place; a large one gets an index.
+        public ScalarNode? FindKey(string key)
+        {
+            if (keys is not null)
+            {
+                return keys.GetValueOrDefault(key);
+            }
+
+            var list = Entries;
+            foreach (var (k, _) in list)
+            {
+                if (string.Equals(k.Value, key, StringComparison.Ordinal))
+                {
+                    return k;
+                }
+            }
+
+            if (list.Count >= 8)
+            {
+                keys = new Dictionary<string, ScalarNode>(StringComparer.Ordinal);
+                foreach (var (k, _) in list)
+                {
+                    keys[k.Value] = k;
+                }
+            }
+
+            return null;
+        }
     }
 }
