@@ -1,0 +1,38 @@
+using Brisko.Platform;
+
+namespace Brisko.Game.Tests.Core;
+
+public class CrossSceneStaticsTests
+{
+    [Fact]
+    public void SelectionsSurviveSceneLoadsAndAnEngineResetRestoresTheirFirstValues()
+    {
+        using var game = new GameFixture();
+        var scenes = new CodeSceneSource();
+        scenes.Add("VelmorStart", _ => { });
+        scenes.Add("Game", _ => { });
+        SceneManager.Register(scenes);
+        game.Host.LoadScene("VelmorStart");
+
+        StartUI.GameType = GameTypeMode.Survival;
+        StartUI.SkipStartPanel = true;
+        StartUI.GameStarted = true;
+        StartUI.MultiplayerVersion = 21;
+        MultiplayerGame.PlayerName = "Player_1234";
+        ItemStore.LoadBoughtItems();
+        game.Host.LoadScene("Game");
+
+        Assert.Equal(GameTypeMode.Survival, StartUI.GameType);
+        Assert.Equal("Player_1234", MultiplayerGame.PlayerName);
+        Assert.Contains("pet_sammy", ItemStore.BoughtItems);
+
+        Engine.Reset();
+
+        Assert.Equal(GameTypeMode.SinglePlayer, StartUI.GameType);
+        Assert.False(StartUI.SkipStartPanel);
+        Assert.False(StartUI.GameStarted);
+        Assert.Equal(20, StartUI.MultiplayerVersion);
+        Assert.Null(MultiplayerGame.PlayerName);
+        Assert.Empty(ItemStore.BoughtItems);
+    }
+}
