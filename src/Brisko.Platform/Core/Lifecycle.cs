@@ -168,6 +168,22 @@ internal static class Lifecycle
         }
     }
 
+    /// <summary>Marks a tree destroyed with no lifecycle calls (the engine is being reset).</summary>
+    public static void MarkDestroyedSilently(GameObject go)
+    {
+        foreach (var c in go.components)
+        {
+            c.MarkDestroyed();
+        }
+
+        foreach (var child in go.Transform.ChildList)
+        {
+            MarkDestroyedSilently(child.GameObject);
+        }
+
+        go.MarkDestroyed();
+    }
+
     public static void Detach(GameObject go)
     {
         var parent = go.Transform.Parent;

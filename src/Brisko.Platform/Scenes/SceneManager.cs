@@ -139,6 +139,15 @@ public static class SceneManager
 
     internal static void Reset()
     {
+        // Objects of the old world are dropped without callbacks, but marked, so a stale reference held by
+        // a test or a static cannot wake into the new world.
+        foreach (var root in active.roots.Concat(PersistentRoots).ToArray())
+        {
+            Lifecycle.MarkDestroyedSilently(root);
+        }
+
+        active.IsActivated = false;
+        active.IsLoaded = false;
         Sources.Clear();
         AsyncQueue.Clear();
         PersistentRoots.Clear();

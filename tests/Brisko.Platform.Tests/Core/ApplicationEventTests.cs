@@ -47,6 +47,8 @@ public sealed class ApplicationEventTests : EngineTest
     {
         var counter = 0;
         Engine.RegisterReset(() => counter++);
+        var old = new GameObject("Old");
+        old.AddComponent<Listener>();
         Time.TimeScale = 0;
         var first = GameRandom.Shared.Range(0, 1_000_000);
         Engine.Reset(seed: 1);
@@ -55,6 +57,8 @@ public sealed class ApplicationEventTests : EngineTest
         Assert.Equal(1, counter);
         Assert.Equal("Default", Layers.LayerToName(0));
         Assert.Equal("Untitled", SceneManager.GetActiveScene().Name);
+        Assert.True(old.IsDestroyed);
+        Assert.Null(GameObject.Find("Old"));
     }
 
     [Fact]
