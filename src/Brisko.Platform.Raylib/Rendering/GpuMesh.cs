@@ -1,0 +1,143 @@
+using System.Numerics;
+using RlMesh = Raylib_cs.Mesh;
+using static Raylib_cs.Raylib;
+
+namespace Brisko.Platform.Raylib.Rendering;
+
+/// <summary>
+/// A mesh uploaded to the GPU: one raylib mesh per sub-mesh. Triangles are rewound on upload: the engine's
+/// fronts are clockwise, OpenGL's counter-clockwise, and mirroring Z at the render boundary keeps the
+/// on-screen winding as it was.
+/// </summary>
+internal sealed unsafe class GpuMesh : IDisposable
+{
+    private GpuMesh(RlMesh[] parts, int version, int triangles)
+    {
+        Parts = parts;
+        Version = version;
+        Triangles = triangles;
+    }
+
+    public RlMesh[] Parts { get; }
+
+    public int Version { get; }
+
+    public int Triangles { get; }
+
+    /// <summary>The upload of <paramref name="mesh"/>, made or remade when its version moved.</summary>
+    public static GpuMesh Of(Mesh mesh)
+    {
+        if (mesh.DeviceData is GpuMesh gpu && gpu.Version == mesh.Version)
+        {
+            return gpu;
+        }
+
+        (mesh.DeviceData as GpuMesh)?.Dispose();
+        var normals = mesh.Normals.Length == mesh.VertexCount ? mesh.Normals : null;
+        normals ??= Mesh.ComputeNormals(mesh.Vertices, [.. Enumerable.Range(0, mesh.SubMeshCount).Select(mesh.GetTriangles)]);
+        var parts = new RlMesh[mesh.SubMeshCount];
+        int triangles = 0;
+        for (int s = 0; s < parts.Length; s++)
+        {
+            var tris = mesh.GetTriangles(s);
+            triangles += tris.Length / 3;
+            parts[s] = Upload(new MeshSource(mesh.Vertices, normals, mesh.Uv, mesh.Colors, tris));
+        }
+
+        gpu = new GpuMesh(parts, mesh.Version, triangles);
+        mesh.DeviceData = gpu;
+        return gpu;
+    }
+
+    /// <summary>Uploads geometry (indexed when it fits raylib's 16-bit indices, else as a plain triangle list).</summary>
+    public static RlMesh Upload(in MeshSource source)
+    {
+        var tris = source.Triangles;
+        int triangleCount = tris.Length / 3;
+        bool indexed = source.Positions.Length <= ushort.MaxValue;
+        int vertexCount = indexed ? source.Positions.Length : tris.Length;
+        var m = new RlMesh(Math.Max(vertexCount, 1), triangleCount);
+        if (triangleCount == 0 || vertexCount == 0)
+        {
+            return default;
+        }
+
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocTexCoords();
+        bool colored = source.Colors.Length == source.Positions.Length && source.Colors.Length > 0;
+        if (colored)
+        {
+            m.AllocColors();
+        }
+
+        var v = m.VerticesAs<Vector3>();
+        var n = m.NormalsAs<Vector3>();
+        var uv = m.TexCoordsAs<Vector2>();
+        var c = colored ? m.ColorsAs<byte>() : default;
+        bool hasUv = source.Uvs.Length == source.Positions.Length;
+        for (int i = 0; i < vertexCount; i++)
+        {
+            int src = indexed ? i : tris[RewoundIndex(i)];
+            v[i] = source.Positions[src];
+            n[i] = source.Normals[src];
+            uv[i] = hasUv ? source.Uvs[src] : default;
+            if (colored)
+            {
+                var col = source.Colors[src];
+                c[(i * 4) + 0] = ToByte(col.R);
+                c[(i * 4) + 1] = ToByte(col.G);
+                c[(i * 4) + 2] = ToByte(col.B);
+                c[(i * 4) + 3] = ToByte(col.A);
+            }
+        }
+
+        if (indexed)
+        {
+            m.AllocIndices();
+            var idx = m.IndicesAs<ushort>();
+            for (int i = 0; i < tris.Length; i++)
+            {
+                idx[i] = (ushort)tris[RewoundIndex(i)];
+            }
+        }
+
+        UploadMesh(ref m, false);
+        return m;
+    }
+
+    public void Dispose()
+    {
+        foreach (var part in Parts)
+        {
+            if (part.VaoId != 0)
+            {
+                UnloadMesh(part);
+            }
+        }
+    }
+
+    /// <summary>Swaps the 2nd and 3rd corner of every triangle.</summary>
+    private static int RewoundIndex(int i) => (i % 3) switch
+    {
+        1 => i + 1,
+        2 => i - 1,
+        _ => i,
+    };
+
+    private static byte ToByte(float f) => (byte)Math.Clamp((int)MathF.Round(f * 255), 0, 255);
+}
+
+/// <summary>Geometry to upload.</summary>
+internal readonly ref struct MeshSource(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color> colors, ReadOnlySpan<int> triangles)
+{
+    public ReadOnlySpan<Vector3> Positions { get; } = positions;
+
+    public ReadOnlySpan<Vector3> Normals { get; } = normals;
+
+    public ReadOnlySpan<Vector2> Uvs { get; } = uvs;
+
+    public ReadOnlySpan<Color> Colors { get; } = colors;
+
+    public ReadOnlySpan<int> Triangles { get; } = triangles;
+}

@@ -1,0 +1,345 @@
+using System.Numerics;
+
+namespace Brisko.Platform;
+
+/// <summary>
+/// Plays clips. <see cref="Play"/> plays <see cref="Clip"/> (restarting it), <see cref="PlayOneShot"/> plays a
+/// clip over whatever is playing (one-shots overlap each other). A clip plays until its length has passed
+/// at the source's pitch, or forever when <see cref="Loop"/> is set; time runs in real seconds, not game time.
+/// The state is the same with or without a sound card.
+/// </summary>
+public sealed class AudioSource : Behaviour
+{
+    private const int MaxOneShots = 32;
+    private static readonly List<AudioSource> Paused = [];
+
+    private OneShot[] oneShots = new OneShot[MaxOneShots];
+    private int oneShotCount;
+    private float volume = 1;
+    private float pitch = 1;
+    private bool mute;
+    private bool playing;
+    private bool paused;
+    private float time;
+    private int voice;
+
+    /// <summary>The clip <see cref="Play"/> plays.</summary>
+    public AudioClip? Clip { get; set; }
+
+    public bool Loop { get; set; }
+
+    /// <summary>Starts <see cref="Clip"/> when the source is enabled.</summary>
+    public bool PlayOnAwake { get; set; } = true;
+
+    /// <summary>0..1, applied to the clip and the one-shots.</summary>
+    public float Volume
+    {
+        get => volume;
+        set
+        {
+            volume = Mathf.Clamp01(value);
+            ApplyVolume();
+        }
+    }
+
+    /// <summary>Playback speed (and pitch): 2 plays an octave up in half the time. Kept in 0.05..3.</summary>
+    public float Pitch
+    {
+        get => pitch;
+        set
+        {
+            pitch = Math.Clamp(float.IsNaN(value) ? 1 : value, 0.05f, 3f);
+            if (voice != 0)
+            {
+                Audio.Device.SetPitch(voice, pitch);
+            }
+
+            for (int i = 0; i < oneShotCount; i++)
+            {
+                Audio.Device.SetPitch(oneShots[i].Voice, pitch);
+            }
+        }
+    }
+
+    public bool Mute
+    {
+        get => mute;
+        set
+        {
+            mute = value;
+            ApplyVolume();
+        }
+    }
+
+    /// <summary>0 = 2D, 1 = fully 3D. Kept for content; every sound is heard in 2D.</summary>
+    public float SpatialBlend { get; set; }
+
+    /// <summary>True while the clip or any one-shot is playing (not while paused).</summary>
+    public bool IsPlaying => (playing && !paused) || oneShotCount > 0;
+
+    /// <summary>Seconds into <see cref="Clip"/>; setting it moves the play position.</summary>
+    public float Time
+    {
+        get => time;
+        set => time = Clip is null ? 0 : Math.Clamp(value, 0, Clip.Length);
+    }
+
+    /// <summary>How many one-shots are sounding.</summary>
+    public int OneShotCount => oneShotCount;
+
+    internal bool InPlayingList { get; set; }
+
+    /// <summary>Plays <see cref="Clip"/> from the start (restarting it if it was playing). Without a clip nothing happens.</summary>
+    public void Play()
+    {
+        StopMain();
+        if (Clip is null || IsDestroyed)
+        {
+            return;
+        }
+
+        playing = true;
+        paused = false;
+        time = 0;
+        voice = Audio.Device.Play(Clip, EffectiveVolume, pitch, Loop);
+        Audio.MarkPlaying(this);
+    }
+
+    /// <summary>Plays <see cref="Clip"/> after <paramref name="delaySeconds"/> (game time).</summary>
+    public void PlayDelayed(float delaySeconds)
+    {
+        if (delaySeconds <= 0)
+        {
+            Play();
+        }
+        else
+        {
+            Invoke(nameof(Play), delaySeconds);
+        }
+    }
+
+    /// <summary>Plays <paramref name="clip"/> once over whatever is playing, at <paramref name="volumeScale"/> of the source volume.</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1)
+    {
+        if (clip is null || IsDestroyed)
+        {
+            return;
+        }
+
+        if (oneShotCount == MaxOneShots)
+        {
+            StopOneShot(0); // the oldest gives way, as a mixer out of voices does
+        }
+
+        float scale = Mathf.Clamp01(volumeScale);
+        oneShots[oneShotCount++] = new OneShot(clip, scale, Audio.Device.Play(clip, EffectiveVolume * scale, pitch, false));
+        Audio.MarkPlaying(this);
+    }
+
+    /// <summary>Stops the clip and every one-shot.</summary>
+    public void Stop()
+    {
+        StopMain();
+        while (oneShotCount > 0)
+        {
+            StopOneShot(oneShotCount - 1);
+        }
+
+        Audio.MarkStopped(this);
+    }
+
+    /// <summary>Holds the clip where it is; <see cref="UnPause"/> goes on from there.</summary>
+    public void Pause()
+    {
+        if (playing && !paused)
+        {
+            paused = true;
+            Audio.Device.SetPaused(voice, true);
+        }
+    }
+
+    public void UnPause()
+    {
+        if (playing && paused)
+        {
+            paused = false;
+            Audio.Device.SetPaused(voice, false);
+        }
+    }
+
+    /// <summary>Plays a clip at a point without a source of one's own: a temporary object plays it and goes.</summary>
+    public static void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1)
+    {
+        if (clip is null)
+        {
+            return;
+        }
+
+        var go = new GameObject("One shot audio");
+        go.Transform.Position = position;
+        var source = go.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Volume = volume;
+        source.Play();
+        GameObject.Destroy(go, clip.Length);
+    }
+
+    protected override void OnEnable()
+    {
+        if (PlayOnAwake && Clip is not null)
+        {
+            Play();
+        }
+    }
+
+    protected override void OnDisable() => Stop();
+
+    protected override void OnDestroy() => Stop();
+
+    protected internal override void OnCloned(CloneMap map)
+    {
+        base.OnCloned(map);
+        playing = paused = false;
+        voice = 0;
+        time = 0;
+        oneShotCount = 0;
+        InPlayingList = false;
+        oneShots = new OneShot[MaxOneShots]; // the copy must not share the original's voices
+
+    }
+
+    internal static void ForgetPaused() => Paused.Clear();
+
+    /// <summary>Pauses or resumes every source for <see cref="AudioListener.Pause"/>.</summary>
+    internal static void SetAllPaused(bool value)
+    {
+        if (value)
+        {
+            foreach (var source in FindObjectsOfType<AudioSource>())
+            {
+                if (source.IsPlaying)
+                {
+                    source.DevicePause(true);
+                    Paused.Add(source);
+                }
+            }
+        }
+        else
+        {
+            foreach (var source in Paused)
+            {
+                if (!source.IsDestroyed)
+                {
+                    source.DevicePause(false);
+                }
+            }
+
+            Paused.Clear();
+        }
+    }
+
+    /// <summary>Moves time on: ends the clip when its length has passed (or wraps it when looping), drops finished one-shots.</summary>
+    internal void Advance(float seconds)
+    {
+        float step = seconds * pitch;
+        if (playing && !paused && Clip is { } clip)
+        {
+            time += step;
+            if (time >= clip.Length)
+            {
+                if (Loop && clip.Length > 0)
+                {
+                    time %= clip.Length;
+                }
+                else
+                {
+                    StopMain();
+                }
+            }
+        }
+
+        for (int i = oneShotCount - 1; i >= 0; i--)
+        {
+            oneShots[i].Time += step;
+            if (oneShots[i].Time >= oneShots[i].Clip.Length)
+            {
+                StopOneShot(i);
+            }
+        }
+
+        if (!playing && oneShotCount == 0)
+        {
+            Audio.MarkStopped(this);
+        }
+    }
+
+    /// <summary>The device changed: voices on the old one are gone, so forget their handles.</summary>
+    internal void DropDeviceVoices()
+    {
+        voice = 0;
+        for (int i = 0; i < oneShotCount; i++)
+        {
+            oneShots[i].Voice = 0;
+        }
+    }
+
+    private float EffectiveVolume => mute ? 0 : volume;
+
+    private void DevicePause(bool value)
+    {
+        if (voice != 0)
+        {
+            Audio.Device.SetPaused(voice, value || paused);
+        }
+
+        for (int i = 0; i < oneShotCount; i++)
+        {
+            Audio.Device.SetPaused(oneShots[i].Voice, value);
+        }
+    }
+
+    private void ApplyVolume()
+    {
+        if (voice != 0)
+        {
+            Audio.Device.SetVolume(voice, EffectiveVolume);
+        }
+
+        for (int i = 0; i < oneShotCount; i++)
+        {
+            Audio.Device.SetVolume(oneShots[i].Voice, EffectiveVolume * oneShots[i].Scale);
+        }
+    }
+
+    private void StopMain()
+    {
+        if (voice != 0)
+        {
+            Audio.Device.Stop(voice);
+            voice = 0;
+        }
+
+        playing = false;
+        paused = false;
+        time = 0;
+    }
+
+    private void StopOneShot(int index)
+    {
+        if (oneShots[index].Voice != 0)
+        {
+            Audio.Device.Stop(oneShots[index].Voice);
+        }
+
+        Array.Copy(oneShots, index + 1, oneShots, index, oneShotCount - index - 1);
+        oneShots[--oneShotCount] = default;
+    }
+
+    private struct OneShot(AudioClip clip, float scale, int voice)
+    {
+        public AudioClip Clip = clip;
+        public float Scale = scale;
+        public int Voice = voice;
+        public float Time;
+    }
+}

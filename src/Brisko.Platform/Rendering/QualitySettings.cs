@@ -1,0 +1,25 @@
+namespace Brisko.Platform;
+
+/// <summary>Which shadows are drawn.</summary>
+public enum ShadowQuality
+{
+    Disable,
+    HardOnly,
+    All,
+}
+
+/// <summary>Quality switches the game's settings menu changes.</summary>
+public static class QualitySettings
+{
+    /// <summary>Shadows on or off; with <see cref="ShadowQuality.Disable"/> no blob shadow is drawn.</summary>
+    public static ShadowQuality Shadows { get; set; } = ShadowQuality.All;
+
+    /// <summary>Shadows further than this from the camera are not drawn.</summary>
+    public static float ShadowDistance { get; set; } = 80;
+
+    public static void Reset()
+    {
+        Shadows = ShadowQuality.All;
+        ShadowDistance = 80;
+    }
+}
