@@ -6,6 +6,8 @@ public static class Audio
     private static readonly List<AudioSource> Playing = [];
     private static IAudioDevice device = new NullAudioDevice();
 
+    static Audio() => Engine.RegisterReset(ResetAll);
+
     /// <summary>The device sound goes to; the window back end sets its sound card here when it has one.</summary>
     public static IAudioDevice Device
     {

@@ -9,6 +9,8 @@ namespace Brisko.Platform;
 /// </summary>
 public sealed class BlobShadow : Behaviour
 {
+    static BlobShadow() => Engine.RegisterReset(() => GroundProbe = null);
+
     /// <summary>Radius on the ground in world units.</summary>
     public float Radius { get; set; } = 0.5f;
 

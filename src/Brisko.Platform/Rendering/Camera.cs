@@ -9,7 +9,9 @@ namespace Brisko.Platform;
 /// </summary>
 public sealed class Camera : Behaviour
 {
-    private static readonly List<Camera> Enabled = [];
+    private static readonly List<Camera> EnabledCameras = [];
+
+    static Camera() => Engine.RegisterReset(ResetAll);
     private float fieldOfView = 60;
     private float nearClipPlane = 0.3f;
     private float farClipPlane = 1000;
@@ -59,7 +61,7 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            foreach (var c in Enabled)
+            foreach (var c in EnabledCameras)
             {
                 if (c.CompareTag("MainCamera"))
                 {
@@ -72,9 +74,9 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>The enabled cameras in drawing order (depth, then the order they were enabled).</summary>
-    public static IReadOnlyList<Camera> AllCameras => Enabled;
+    public static IReadOnlyList<Camera> AllCameras => EnabledCameras;
 
-    public static int AllCamerasCount => Enabled.Count;
+    public static int AllCamerasCount => EnabledCameras.Count;
 
     /// <summary>The camera's viewport in window pixels, origin at the top left.</summary>
     public Rect PixelRect
@@ -190,32 +192,32 @@ public sealed class Camera : Behaviour
 
     protected override void OnEnable() => Insert(this);
 
-    protected override void OnDisable() => Enabled.Remove(this);
+    protected override void OnDisable() => EnabledCameras.Remove(this);
 
-    internal static void ResetAll() => Enabled.Clear();
+    internal static void ResetAll() => EnabledCameras.Clear();
 
     /// <summary>Re-sorts after a depth change; the renderer calls it once a frame.</summary>
     internal static void SortByDepth()
     {
-        for (int i = 1; i < Enabled.Count; i++)
+        for (int i = 1; i < EnabledCameras.Count; i++)
         {
-            var c = Enabled[i];
+            var c = EnabledCameras[i];
             int j = i - 1;
-            while (j >= 0 && Enabled[j].Depth > c.Depth)
+            while (j >= 0 && EnabledCameras[j].Depth > c.Depth)
             {
-                Enabled[j + 1] = Enabled[j];
+                EnabledCameras[j + 1] = EnabledCameras[j];
                 j--;
             }
 
-            Enabled[j + 1] = c;
+            EnabledCameras[j + 1] = c;
         }
     }
 
     private static void Insert(Camera camera)
     {
-        if (!Enabled.Contains(camera))
+        if (!EnabledCameras.Contains(camera))
         {
-            Enabled.Add(camera);
+            EnabledCameras.Add(camera);
             SortByDepth();
         }
     }

@@ -25,7 +25,9 @@ public enum LightShadows
 /// </summary>
 public sealed class Light : Behaviour
 {
-    private static readonly List<Light> Enabled = [];
+    private static readonly List<Light> EnabledLights = [];
+
+    static Light() => Engine.RegisterReset(ResetAll);
 
     public LightType Type { get; set; } = LightType.Directional;
 
@@ -44,7 +46,7 @@ public sealed class Light : Behaviour
     public Vector3 Direction => Transform.Forward;
 
     /// <summary>The enabled lights.</summary>
-    public static IReadOnlyList<Light> All => Enabled;
+    public static IReadOnlyList<Light> All => EnabledLights;
 
     /// <summary>The strongest enabled directional light, or null.</summary>
     public static Light? Sun
@@ -52,7 +54,7 @@ public sealed class Light : Behaviour
         get
         {
             Light? best = null;
-            foreach (var l in Enabled)
+            foreach (var l in EnabledLights)
             {
                 if (l.Type == LightType.Directional && (best is null || l.Intensity > best.Intensity))
                 {
@@ -66,13 +68,13 @@ public sealed class Light : Behaviour
 
     protected override void OnEnable()
     {
-        if (!Enabled.Contains(this))
+        if (!EnabledLights.Contains(this))
         {
-            Enabled.Add(this);
+            EnabledLights.Add(this);
         }
     }
 
-    protected override void OnDisable() => Enabled.Remove(this);
+    protected override void OnDisable() => EnabledLights.Remove(this);
 
-    internal static void ResetAll() => Enabled.Clear();
+    internal static void ResetAll() => EnabledLights.Clear();
 }

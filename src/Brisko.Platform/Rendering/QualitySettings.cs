@@ -11,6 +11,8 @@ public enum ShadowQuality
 /// <summary>Quality switches the game's settings menu changes.</summary>
 public static class QualitySettings
 {
+    static QualitySettings() => Engine.RegisterReset(Reset);
+
     /// <summary>Shadows on or off; with <see cref="ShadowQuality.Disable"/> no blob shadow is drawn.</summary>
     public static ShadowQuality Shadows { get; set; } = ShadowQuality.All;
 

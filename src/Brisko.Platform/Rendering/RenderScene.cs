@@ -6,6 +6,8 @@ namespace Brisko.Platform;
 /// </summary>
 internal static class RenderScene
 {
+    static RenderScene() => Engine.RegisterReset(ResetAll);
+
     public static List<MeshRenderer> Renderers { get; } = [];
 
     public static List<LineRenderer> Lines { get; } = [];

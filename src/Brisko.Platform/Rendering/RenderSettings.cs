@@ -19,7 +19,11 @@ public enum FogMode
 /// </summary>
 public static class RenderSettings
 {
-    static RenderSettings() => Reset();
+    static RenderSettings()
+    {
+        Reset();
+        Engine.RegisterReset(Reset);
+    }
 
     public static bool Fog { get; set; }
 

@@ -8,6 +8,8 @@ public static class Screen
 
     private static bool fullScreen;
 
+    static Screen() => Engine.RegisterReset(Reset);
+
     public static int Width { get; private set; } = DefaultWidth;
 
     public static int Height { get; private set; } = DefaultHeight;

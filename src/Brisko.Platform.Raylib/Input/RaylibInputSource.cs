@@ -1,0 +1,129 @@
+using System.Text;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineMouse = Brisko.Platform.MouseButton;
+using RlGamepadAxis = Raylib_cs.GamepadAxis;
+using RlGamepadButton = Raylib_cs.GamepadButton;
+using RlMouse = Raylib_cs.MouseButton;
+
+namespace Brisko.Platform.Raylib.Input;
+
+/// <summary>
+/// Fills the engine's input state from the window once a frame: keys, mouse buttons, pointer, wheel, the
+/// first gamepad, typed text and the window size. A key pressed and released between two frames still
+/// shows as down for one frame, so quick taps are not lost.
+/// </summary>
+internal sealed class RaylibInputSource : IInputSource
+{
+    private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyMap();
+    private readonly bool[] tapped = new bool[Keys.Length];
+
+    public void Poll(InputState state)
+    {
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            var (key, raylibKey) = Keys[i];
+            bool down = IsKeyDown(raylibKey);
+            // A press whose release came before this poll: hold it for this frame, let go at the next.
+            bool quickTap = !down && IsKeyPressed(raylibKey) && !tapped[i];
+            tapped[i] = quickTap;
+            state.SetKey(key, down || quickTap);
+        }
+
+        state.SetMouseButton(EngineMouse.Left, IsMouseButtonDown(RlMouse.Left) || IsMouseButtonPressed(RlMouse.Left));
+        state.SetMouseButton(EngineMouse.Right, IsMouseButtonDown(RlMouse.Right) || IsMouseButtonPressed(RlMouse.Right));
+        state.SetMouseButton(EngineMouse.Middle, IsMouseButtonDown(RlMouse.Middle) || IsMouseButtonPressed(RlMouse.Middle));
+        state.MousePosition = GetMousePosition();
+        state.Scroll = GetMouseWheelMove();
+        state.ScreenSize = new System.Numerics.Vector2(GetScreenWidth(), GetScreenHeight());
+
+        Span<char> chars = stackalloc char[2];
+        for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
+        {
+            if (Rune.IsValid(c))
+            {
+                int n = new Rune(c).EncodeToUtf16(chars);
+                for (int k = 0; k < n; k++)
+                {
+                    state.AppendTyped(chars[k]);
+                }
+            }
+        }
+
+        bool pad = IsGamepadAvailable(0);
+        state.GamepadConnected = pad;
+        if (pad)
+        {
+            PollGamepad(state);
+        }
+    }
+
+    private static void PollGamepad(InputState state)
+    {
+        state.SetGamepadButton(Brisko.Platform.GamepadButton.South, IsGamepadButtonDown(0, RlGamepadButton.RightFaceDown));
+        state.SetGamepadButton(Brisko.Platform.GamepadButton.East, IsGamepadButtonDown(0, RlGamepadButton.RightFaceRight));
+        state.SetGamepadButton(Brisko.Platform.GamepadButton.West, IsGamepadButtonDown(0, RlGamepadButton.RightFaceLeft));
+        state.SetGamepadButton(Brisko.Platform.GamepadButton.North, IsGamepadButtonDown(0, RlGamepadButton.RightFaceUp));
+        state.SetGamepadButton(Brisko.Platform.GamepadButton.LeftShoulder, IsGamepadButtonDown(0, RlGamepadButton.LeftTrigger1));
+        state.SetGamepadButton(Brisko.Platform.GamepadButton.RightShoulder, IsGamepadButtonDown(0, RlGamepadButton.RightTrigger1));
+        state.SetGamepadButton(Brisko.Platform.GamepadButton.Start, IsGamepadButtonDown(0, RlGamepadButton.MiddleRight));
+        state.SetGamepadButton(Brisko.Platform.GamepadButton.Back, IsGamepadButtonDown(0, RlGamepadButton.MiddleLeft));
+        state.SetGamepadButton(Brisko.Platform.GamepadButton.DPadUp, IsGamepadButtonDown(0, RlGamepadButton.LeftFaceUp));
+        state.SetGamepadButton(Brisko.Platform.GamepadButton.DPadDown, IsGamepadButtonDown(0, RlGamepadButton.LeftFaceDown));
+        state.SetGamepadButton(Brisko.Platform.GamepadButton.DPadLeft, IsGamepadButtonDown(0, RlGamepadButton.LeftFaceLeft));
+        state.SetGamepadButton(Brisko.Platform.GamepadButton.DPadRight, IsGamepadButtonDown(0, RlGamepadButton.LeftFaceRight));
+        state.SetGamepadAxis(Brisko.Platform.GamepadAxis.LeftX, DeadZone(GetGamepadAxisMovement(0, RlGamepadAxis.LeftX)));
+        // Stick Y is down-positive on the device; the engine's is up-positive like the joystick's move axis.
+        state.SetGamepadAxis(Brisko.Platform.GamepadAxis.LeftY, -DeadZone(GetGamepadAxisMovement(0, RlGamepadAxis.LeftY)));
+        state.SetGamepadAxis(Brisko.Platform.GamepadAxis.RightX, DeadZone(GetGamepadAxisMovement(0, RlGamepadAxis.RightX)));
+        state.SetGamepadAxis(Brisko.Platform.GamepadAxis.RightY, -DeadZone(GetGamepadAxisMovement(0, RlGamepadAxis.RightY)));
+        // Triggers report -1 at rest and 1 fully pressed.
+        state.SetGamepadAxis(Brisko.Platform.GamepadAxis.LeftTrigger, (GetGamepadAxisMovement(0, RlGamepadAxis.LeftTrigger) + 1) / 2);
+        state.SetGamepadAxis(Brisko.Platform.GamepadAxis.RightTrigger, (GetGamepadAxisMovement(0, RlGamepadAxis.RightTrigger) + 1) / 2);
+    }
+
+    private static float DeadZone(float v) => MathF.Abs(v) < 0.15f ? 0 : v;
+
+    private static (Key, KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(Key, KeyboardKey)>();
+        for (int i = 0; i < 26; i++)
+        {
+            map.Add((Key.A + i, KeyboardKey.A + i));
+        }
+
+        for (int i = 0; i < 10; i++)
+        {
+            map.Add((Key.D0 + i, KeyboardKey.Zero + i));
+        }
+
+        for (int i = 0; i < 12; i++)
+        {
+            map.Add((Key.F1 + i, KeyboardKey.F1 + i));
+        }
+
+        map.AddRange(
+        [
+            (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
+            (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab),
+            (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl), (Key.LeftAlt, KeyboardKey.LeftAlt),
+            (Key.Delete, KeyboardKey.Delete), (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End),
+            (Key.PageUp, KeyboardKey.PageUp), (Key.PageDown, KeyboardKey.PageDown),
+            (Key.Minus, KeyboardKey.Minus), (Key.Equals, KeyboardKey.Equal), (Key.Comma, KeyboardKey.Comma),
+            (Key.Period, KeyboardKey.Period), (Key.Slash, KeyboardKey.Slash),
+        ]);
+        return [.. map];
+    }
+}
+
+/// <summary>The system clipboard through the window.</summary>
+internal sealed class RaylibClipboard : IClipboard
+{
+    public string Text
+    {
+        get => GetClipboardText_() ?? string.Empty;
+        set => SetClipboardText(value ?? string.Empty);
+    }
+}

@@ -1,0 +1,420 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Brisko.Platform.Raylib.Rendering;
+
+/// <summary>
+/// Draws the engine's scene into the window: every enabled camera in depth order into its viewport, each
+/// with an opaque pass (merged still geometry, then moving objects one by one), blob shadows, a transparent
+/// pass sorted back to front, particles, lines and 3D texts, then the camera's filters. The UI is drawn
+/// afterwards by the UI system through <see cref="RaylibUiDrawer"/>.
+/// </summary>
+internal sealed class RaylibRenderer : IRenderSystem, IDisposable
+{
+    /// <summary>Frames a renderer must stay unchanged before it is merged into a static batch.</summary>
+    public const int SettleFrames = 20;
+
+    private readonly LitShader lit;
+    private readonly StaticBatcher batcher = new();
+    private readonly WorldSprites sprites;
+    private readonly FilterChain filters = new();
+    private readonly List<MeshRenderer> batched = [];
+    private TransparentDraw[] transparent = new TransparentDraw[256];
+    private int transparentCount;
+    private int sceneVersion = -1;
+
+    public RaylibRenderer(Text.FontAtlas font)
+    {
+        lit = new LitShader();
+        sprites = new WorldSprites(font);
+    }
+
+    /// <summary>Runs before the UI (which draws on top).</summary>
+    public int Order => -1000;
+
+    /// <summary>Called by the window runner to tell whether the frame was begun (BeginDrawing) by this renderer.</summary>
+    public bool FrameBegun { get; set; }
+
+    public void Render()
+    {
+        if (!FrameBegun)
+        {
+            BeginDrawing();
+            FrameBegun = true;
+        }
+
+        RenderStatistics.Clear();
+        Camera.SortByDepth();
+        UpdateBatches();
+        RenderStatistics.BatchRebuilds = batcher.RebuildDirty();
+        RenderStatistics.BatchedRenderers = batcher.MemberCount;
+
+        var cameras = Camera.AllCameras;
+        if (cameras.Count == 0)
+        {
+            ClearBackground(RlColor.Black);
+        }
+
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            DrawCamera(cameras[i]);
+        }
+
+        RenderStatistics.Cameras = cameras.Count;
+    }
+
+    public void Dispose()
+    {
+        batcher.Dispose();
+        filters.Dispose();
+        sprites.Dispose();
+        lit.Dispose();
+    }
+
+    private void DrawCamera(Camera camera)
+    {
+        var pixels = camera.PixelRect;
+        if (pixels.Width < 1 || pixels.Height < 1)
+        {
+            return;
+        }
+
+        bool filtered = filters.Begin(camera, pixels);
+        var target = filtered ? new Rect(0, 0, pixels.Width, pixels.Height) : pixels;
+        int targetHeight = filtered ? (int)pixels.Height : GetRenderHeight();
+
+        // GL viewports and scissors count from the bottom left.
+        int glY = targetHeight - (int)(target.Y + target.Height);
+        Clear(camera, target, glY);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport((int)target.X, glY, (int)target.Width, (int)target.Height);
+        float aspect = target.Width / target.Height;
+        var projection = camera.Orthographic
+            ? RenderSpace.Orthographic(camera.OrthographicSize, aspect, camera.NearClipPlane, camera.FarClipPlane)
+            : RenderSpace.Perspective(camera.FieldOfView, aspect, camera.NearClipPlane, camera.FarClipPlane);
+        var view = RenderSpace.View(camera.Transform.Position, camera.Transform.Rotation);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        MultMatrix(projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        MultMatrix(view);
+        Rlgl.EnableDepthTest();
+
+        var sun = Light.Sun;
+        var lightDir = RenderSpace.Direction(sun?.Direction ?? new Vector3(0.3f, -1, 0.4f));
+        lightDir = Vector3.Normalize(lightDir);
+        var lightColor = sun is null ? Vector3.Zero : LitShader.Rgb(sun.Color) * sun.Intensity;
+        var eye = camera.Transform.Position;
+        lit.BeginPass(RenderSpace.Point(eye), lightDir, lightColor);
+
+        var frustum = Frustum.From(camera.WorldToCameraMatrix * camera.ProjectionMatrix);
+        int mask = camera.CullingMask;
+        int lightMask = sun?.CullingMask ?? 0;
+
+        DrawStatic(frustum, mask, lightMask);
+        DrawDynamic(frustum, mask, lightMask, eye);
+        sprites.DrawShadows(frustum, mask, eye);
+        DrawTransparent(lightMask);
+        sprites.DrawEffects(camera, view, frustum, mask, eye);
+
+        EndMode3D();
+        Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
+        if (filtered)
+        {
+            filters.End(camera, pixels);
+        }
+    }
+
+    private static void Clear(Camera camera, Rect target, int glY)
+    {
+        if (camera.ClearFlags == CameraClearFlags.Nothing)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor((int)target.X, glY, (int)target.Width, (int)target.Height);
+        if (camera.ClearFlags == CameraClearFlags.Depth)
+        {
+            if (!GlNative.ClearDepth())
+            {
+                ClearBackground(ToRaylib(camera.BackgroundColor));
+            }
+
+            Rlgl.DisableScissorTest();
+            return;
+        }
+
+        var background = camera.BackgroundColor;
+        ClearBackground(ToRaylib(background));
+        Rlgl.DisableScissorTest();
+        if (camera.ClearFlags == CameraClearFlags.Skybox)
+        {
+            // A soft sky: the background colour overhead fading to the haze at the horizon.
+            var horizon = RenderSettings.Fog ? RenderSettings.FogColor : Color.Lerp(background, Color.White, 0.45f);
+            DrawRectangleGradientV((int)target.X, (int)target.Y, (int)target.Width, (int)target.Height, ToRaylib(background), ToRaylib(horizon));
+            Rlgl.DrawRenderBatchActive();
+        }
+    }
+
+    private void UpdateBatches()
+    {
+        var renderers = RenderScene.Renderers;
+        if (sceneVersion != RenderScene.Version)
+        {
+            sceneVersion = RenderScene.Version;
+            for (int i = batched.Count - 1; i >= 0; i--)
+            {
+                var r = batched[i];
+                if (r.SceneSlot < 0 || r.IsDestroyed)
+                {
+                    Unbatch(r, (RendererState)r.BackendState!);
+                }
+            }
+        }
+
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var st = r.BackendState as RendererState;
+            if (st is null)
+            {
+                r.BackendState = st = new RendererState();
+            }
+
+            var mesh = r.Mesh;
+            int materialSettings = MaterialSettings(r.SharedMaterials);
+            int layer = r.GameObject.Layer;
+            if (r.Transform.Version != st.TransformVersion || mesh != st.Mesh || (mesh?.Version ?? 0) != st.MeshVersion
+                || r.MaterialsVersion != st.MaterialsVersion || materialSettings != st.MaterialSettings || layer != st.Layer)
+            {
+                if (st.Batched)
+                {
+                    Unbatch(r, st);
+                }
+
+                st.TransformVersion = r.Transform.Version;
+                st.Mesh = mesh;
+                st.MeshVersion = mesh?.Version ?? 0;
+                st.MaterialsVersion = r.MaterialsVersion;
+                st.MaterialSettings = materialSettings;
+                st.Layer = layer;
+                st.StillFrames = 0;
+                var world = r.Transform.LocalToWorldMatrix;
+                st.RaylibWorld = RenderSpace.ForRaylib(RenderSpace.World(world));
+                st.Mirrored = world.GetDeterminant() < 0;
+                st.WorldBounds = mesh is null ? default : mesh.Bounds.Transformed(world);
+                st.Opaque = AllOpaque(r.SharedMaterials, mesh);
+                continue;
+            }
+
+            if (!st.Batched && st.Opaque && mesh is not null && ++st.StillFrames >= SettleFrames && mesh.VertexCount <= StaticBatcher.MaxVertices)
+            {
+                Batch(r, st, mesh);
+            }
+        }
+    }
+
+    private void Batch(MeshRenderer r, RendererState st, Mesh mesh)
+    {
+        var materials = r.SharedMaterials;
+        var list = new StaticBatch[mesh.SubMeshCount];
+        for (int s = 0; s < list.Length; s++)
+        {
+            var material = s < materials.Length ? materials[s] ?? Primitives.DefaultMaterial : Primitives.DefaultMaterial;
+            list[s] = batcher.Add(r, mesh, s, material, st.Layer);
+        }
+
+        st.Batches = list;
+        batched.Add(r);
+    }
+
+    private void Unbatch(MeshRenderer r, RendererState st)
+    {
+        foreach (var b in st.Batches)
+        {
+            batcher.Remove(b, r);
+        }
+
+        st.Batches = [];
+        st.StillFrames = 0;
+        st.TransformVersion = int.MinValue;
+        batched.Remove(r);
+    }
+
+    private void DrawStatic(in Frustum frustum, int mask, int lightMask)
+    {
+        var batches = batcher.Batches;
+        var identity = Matrix4x4.Identity;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if ((mask & (1 << b.Layer)) == 0 || b.Gpu.VaoId == 0 || !frustum.Intersects(b.WorldBounds))
+            {
+                continue;
+            }
+
+            lit.Use(b.Material, (lightMask & (1 << b.Layer)) != 0);
+            DrawOne(b.Gpu, identity, b.Material.DoubleSided, false);
+            RenderStatistics.StaticBatchDraws++;
+            RenderStatistics.Triangles += b.TriangleCount;
+        }
+    }
+
+    private void DrawDynamic(in Frustum frustum, int mask, int lightMask, Vector3 eye)
+    {
+        var renderers = RenderScene.Renderers;
+        transparentCount = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var st = (RendererState)r.BackendState!;
+            if (st.Batched || st.Mesh is not { } mesh || (mask & (1 << st.Layer)) == 0)
+            {
+                continue;
+            }
+
+            if (!frustum.Intersects(st.WorldBounds))
+            {
+                RenderStatistics.Culled++;
+                continue;
+            }
+
+            var gpu = GpuMesh.Of(mesh);
+            var materials = r.SharedMaterials;
+            bool isLit = (lightMask & (1 << st.Layer)) != 0;
+            for (int s = 0; s < gpu.Parts.Length; s++)
+            {
+                var material = s < materials.Length ? materials[s] : null;
+                if (gpu.Parts[s].VaoId == 0)
+                {
+                    continue;
+                }
+
+                if (material is { Transparent: true })
+                {
+                    AddTransparent(new TransparentDraw(r, s, material, Vector3.DistanceSquared(st.WorldBounds.Center, eye), isLit));
+                    continue;
+                }
+
+                lit.Use(material, isLit);
+                DrawOne(gpu.Parts[s], st.RaylibWorld, material?.DoubleSided ?? false, st.Mirrored);
+                RenderStatistics.DynamicDraws++;
+                RenderStatistics.Triangles += gpu.Parts[s].TriangleCount;
+            }
+        }
+    }
+
+    private void DrawTransparent(int lightMask)
+    {
+        if (transparentCount == 0)
+        {
+            return;
+        }
+
+        Array.Sort(transparent, 0, transparentCount, TransparentDraw.FarFirst);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < transparentCount; i++)
+        {
+            ref var t = ref transparent[i];
+            var st = (RendererState)t.Renderer.BackendState!;
+            var gpu = GpuMesh.Of(st.Mesh!);
+            lit.Use(t.Material, t.Lit);
+            DrawOne(gpu.Parts[t.SubMesh], st.RaylibWorld, t.Material.DoubleSided, st.Mirrored);
+            RenderStatistics.DynamicDraws++;
+            RenderStatistics.Triangles += gpu.Parts[t.SubMesh].TriangleCount;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Array.Clear(transparent, 0, transparentCount);
+        transparentCount = 0;
+        _ = lightMask;
+    }
+
+    private void AddTransparent(in TransparentDraw draw)
+    {
+        if (transparentCount == transparent.Length)
+        {
+            Array.Resize(ref transparent, transparent.Length * 2);
+        }
+
+        transparent[transparentCount++] = draw;
+    }
+
+    private void DrawOne(Raylib_cs.Mesh mesh, in Matrix4x4 raylibWorld, bool doubleSided, bool mirrored)
+    {
+        if (doubleSided)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+        else if (mirrored)
+        {
+            Rlgl.SetCullFace(0); // front: a mirrored object shows its inside otherwise
+        }
+
+        DrawMesh(mesh, lit.Material, raylibWorld);
+        RenderStatistics.DrawCalls++;
+        if (doubleSided)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+        else if (mirrored)
+        {
+            Rlgl.SetCullFace(1);
+        }
+    }
+
+    private static int MaterialSettings(Material?[] materials)
+    {
+        int hash = materials.Length;
+        foreach (var m in materials)
+        {
+            hash = (hash * 31) + (m?.Version ?? 0);
+        }
+
+        return hash;
+    }
+
+    private static bool AllOpaque(Material?[] materials, Mesh? mesh)
+    {
+        int n = mesh?.SubMeshCount ?? 0;
+        for (int s = 0; s < n; s++)
+        {
+            if (s < materials.Length && materials[s] is { Transparent: true })
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static unsafe void MultMatrix(Matrix4x4 rowVector)
+    {
+        // A row-vector matrix laid out row by row is the column-major array of its column-vector transpose: what rlgl takes.
+        Rlgl.MultMatrixf((float*)&rowVector);
+    }
+
+    internal static RlColor ToRaylib(Color c) => new(
+        (byte)Math.Clamp((int)MathF.Round(c.R * 255), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.G * 255), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.B * 255), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.A * 255), 0, 255));
+
+    private readonly record struct TransparentDraw(MeshRenderer Renderer, int SubMesh, Material Material, float DistanceSquared, bool Lit)
+    {
+        public static readonly IComparer<TransparentDraw> FarFirst = Comparer<TransparentDraw>.Create(static (a, b) =>
+        {
+            int byDistance = b.DistanceSquared.CompareTo(a.DistanceSquared);
+            return byDistance != 0 ? byDistance : a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
+        });
+    }
+}

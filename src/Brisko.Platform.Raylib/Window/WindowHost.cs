@@ -1,0 +1,198 @@
+using Brisko.Platform.Raylib.Audio;
+using Brisko.Platform.Raylib.Input;
+using Brisko.Platform.Raylib.Rendering;
+using Brisko.Platform.Raylib.Text;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Brisko.Platform.Raylib.Window;
+
+/// <summary>
+/// The desktop back end: opens the window, plugs the renderer, UI drawer, sound card (or the null device),
+/// input, clipboard and screenshots into the engine, and runs the frame loop until the window closes or
+/// the game quits. Closing the window is the game's quit (OnApplicationQuit, then the store flushes).
+/// F11 toggles full screen.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly WindowOptions options;
+    private readonly RaylibRenderer renderer;
+    private readonly RaylibScreenCapturer capturer = new();
+    private readonly RaylibAudioDevice? audio;
+    private bool focused = true;
+    private bool minimized;
+    private bool disposed;
+
+    /// <summary>Opens the window. Call after the engine is set up (content path, scenes) and before loading a scene.</summary>
+    /// <exception cref="InvalidOperationException">No display, or the font or shader could not be loaded.</exception>
+    public WindowHost(WindowOptions? options = null)
+    {
+        this.options = options ?? new WindowOptions();
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (this.options.Msaa)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        if (this.options.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        SetConfigFlags(flags);
+        InitWindow(this.options.Width, this.options.Height, this.options.Title);
+        if (!IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        }
+
+        SetWindowMinSize(320, 180);
+        SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        SetTargetFPS(this.options.TargetFps);
+        Application.IsHeadless = false;
+        Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+
+        Font = new FontAtlas(Path.Combine(Application.ContentPath, "fonts", "NotoSansCJKsc-Regular-Subset.otf"));
+        renderer = new RaylibRenderer(Font);
+        UiDrawer = new RaylibUiDrawer(Font);
+        UI.Drawing.UiDrawing.Drawer = UiDrawer;
+        ScreenCapture.Capturer = capturer;
+        Platform.Input.ClipboardProvider = new RaylibClipboard();
+
+        audio = RaylibAudioDevice.TryOpen();
+        if (audio is not null)
+        {
+            Platform.Audio.Device = audio;
+        }
+        else
+        {
+            Debug.Log("No sound card: the game runs silently.");
+        }
+
+        AttachToLoop();
+    }
+
+    /// <summary>Frames run so far.</summary>
+    public int FramesRun { get; private set; }
+
+    internal FontAtlas Font { get; }
+
+    internal RaylibUiDrawer UiDrawer { get; }
+
+    /// <summary>Puts the renderer and input into the current engine loop (again after an engine reset).</summary>
+    public void AttachToLoop()
+    {
+        Engine.Loop.AddSystem(renderer);
+        Engine.Loop.InputSource = new RaylibInputSource();
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits, or <see cref="WindowOptions.Frames"/> ran. Returns 0, or 1 when a screenshot could not be saved.</summary>
+    public int Run()
+    {
+        int exit = 0;
+        while (!WindowShouldClose() && !Application.QuitRequested)
+        {
+            RunOneFrame(out bool last);
+            if (last)
+            {
+                break;
+            }
+        }
+
+        if (options.ScreenshotPath is { } shot && !File.Exists(Path.GetFullPath(shot)))
+        {
+            exit = 1;
+        }
+
+        Application.RaiseQuit();
+        return exit;
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        UI.Drawing.UiDrawing.Drawer = null;
+        ScreenCapture.Capturer = null;
+        Platform.Input.ClipboardProvider = new MemoryClipboard();
+        if (audio is not null)
+        {
+            Platform.Audio.Device = new NullAudioDevice();
+            audio.Dispose();
+        }
+
+        Engine.Loop.RemoveSystem(renderer);
+        renderer.Dispose();
+        Font.Dispose();
+        CloseWindow();
+    }
+
+    private void RunOneFrame(out bool last)
+    {
+        HandleWindowState();
+        float dt = options.FixedFrameTime ?? GetFrameTime();
+        if (dt <= 0)
+        {
+            dt = 1f / 60;
+        }
+
+        renderer.FrameBegun = false;
+        Engine.Loop.RunFrame(dt);
+        if (!renderer.FrameBegun)
+        {
+            BeginDrawing();
+            ClearBackground(Raylib_cs.Color.Black);
+        }
+
+        FramesRun++;
+        last = options.Frames > 0 && FramesRun >= options.Frames;
+        if (last && options.ScreenshotPath is { } shot)
+        {
+            capturer.RequestFile(Path.GetFullPath(shot));
+        }
+
+        capturer.Flush();
+        EndDrawing();
+    }
+
+    private void HandleWindowState()
+    {
+        if (IsKeyPressed(KeyboardKey.F11))
+        {
+            Screen.FullScreen = !Screen.FullScreen;
+        }
+
+        if (Screen.FullScreenChangeRequested)
+        {
+            ToggleBorderlessWindowed();
+            Screen.SetFullScreenState(IsWindowState(ConfigFlags.BorderlessWindowMode));
+        }
+
+        if (Screen.RequestedSize is { } size)
+        {
+            SetWindowSize(size.Width, size.Height);
+            Screen.RequestedSize = null;
+        }
+
+        Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+
+        bool nowFocused = IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            Application.RaiseFocus(focused);
+        }
+
+        bool nowMinimized = IsWindowMinimized();
+        if (nowMinimized != minimized)
+        {
+            minimized = nowMinimized;
+            Application.RaisePause(minimized);
+        }
+    }
+}

@@ -1,0 +1,28 @@
+namespace Brisko.Platform.Raylib.Window;
+
+/// <summary>How the desktop window runs.</summary>
+public sealed record WindowOptions
+{
+    public int Width { get; init; } = Screen.DefaultWidth;
+
+    public int Height { get; init; } = Screen.DefaultHeight;
+
+    public string Title { get; init; } = "Brisko";
+
+    /// <summary>Run this many frames and stop (0 = until the window is closed).</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Save a PNG of the window here after the last of <see cref="Frames"/>.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Step every frame by this many seconds instead of the measured frame time (reproducible runs).</summary>
+    public float? FixedFrameTime { get; init; }
+
+    /// <summary>Wait for the display's refresh; off for frame-rate measurements.</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Frames per second to hold (0 = as fast as possible).</summary>
+    public int TargetFps { get; init; } = 60;
+
+    public bool Msaa { get; init; } = true;
+}
