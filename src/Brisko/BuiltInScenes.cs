@@ -2,7 +2,7 @@ using Brisko.Platform;
 
 namespace Brisko.App;
 
-/// <summary>Scenes that need no content files: "Empty", for tools, smoke runs and benchmarks.</summary>
+/// <summary>Scenes that need no content files: "Empty", for tools, smoke runs and benchmarks, and "BackendShowcase", the renderer's demo.</summary>
 public static class BuiltInScenes
 {
     public const string Empty = "Empty";
@@ -11,6 +11,7 @@ public static class BuiltInScenes
     {
         var source = new CodeSceneSource();
         source.Add(Empty, static _ => { });
+        source.Add(Platform.Raylib.Window.ShowcaseScene.Name, Platform.Raylib.Window.ShowcaseScene.Build);
         return source;
     }
 }

@@ -8,7 +8,7 @@ public sealed record CommandLineOptions
     public const string DefaultScene = "Loading";
 
     public const string Usage =
-        "usage: brisko [--headless] [--scene NAME] [--frames N] [--dt SECONDS] [--data DIR] [--content DIR]";
+        "usage: brisko [--headless] [--scene NAME] [--frames N] [--dt SECONDS] [--screenshot FILE] [--data DIR] [--content DIR]";
 
     /// <summary>Run without a window (no renderer, no audio, no input devices).</summary>
     public bool Headless { get; init; }
@@ -28,6 +28,9 @@ public sealed record CommandLineOptions
     public string? ContentFolder { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>In the window: save a PNG of the window after the last of <see cref="Frames"/> (1 if not given), then exit.</summary>
+    public string? Screenshot { get; init; }
 
     /// <summary>Reads the arguments; false with a message naming the first one that is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out CommandLineOptions options, out string error)
@@ -82,6 +85,15 @@ public sealed record CommandLineOptions
                     }
 
                     options = options with { Dt = dt };
+                    break;
+                case "--screenshot":
+                    if (Value() is not { Length: > 0 } shot)
+                    {
+                        error = "--screenshot needs a file name.";
+                        return false;
+                    }
+
+                    options = options with { Screenshot = shot };
                     break;
                 case "--data":
                     if (Value() is not { Length: > 0 } data)

@@ -10,4 +10,7 @@ public static class ExitCodes
 
     /// <summary>The scene asked for does not exist or its content is broken.</summary>
     public const int SceneFailed = 2;
+
+    /// <summary>The window could not be opened, or the screenshot asked for could not be saved.</summary>
+    public const int WindowFailed = 3;
 }

@@ -1,13 +1,61 @@
+using Brisko.Platform;
+using Brisko.Platform.Raylib.Window;
+
 namespace Brisko.App;
 
-/// <summary>Runs the game in a window through the desktop back end.</summary>
+/// <summary>
+/// Runs the game in a window through the desktop back end, until the window is closed (the game's quit)
+/// or, with --frames, for that many frames; --screenshot saves the window as a PNG at the end.
+/// </summary>
 public static class WindowRunner
 {
     public static int Run(CommandLineOptions options)
     {
-        // The window back end plugs in here; until then only headless runs are possible.
-        _ = options;
-        Console.Error.WriteLine("[error] The window back end is not available in this build; run with --headless.");
-        return ExitCodes.BadArguments;
+        Engine.Reset();
+        var sink = new ConsoleLogSink(Console.Out);
+        Debug.AddSink(sink);
+        try
+        {
+            GameComposition.Compose(options);
+            if (!SceneManager.Exists(options.Scene))
+            {
+                Debug.LogError($"Scene '{options.Scene}' not found.");
+                return ExitCodes.SceneFailed;
+            }
+
+            WindowHost host;
+            try
+            {
+                host = new WindowHost(new WindowOptions
+                {
+                    Frames = options.Frames ?? (options.Screenshot is null ? 0 : 1),
+                    ScreenshotPath = options.Screenshot,
+                    // Screenshots step a fixed time per frame so the same command gives the same picture.
+                    FixedFrameTime = options.Screenshot is null ? null : options.Dt,
+                });
+            }
+            catch (Exception e) when (e is InvalidOperationException or FileNotFoundException)
+            {
+                Debug.LogError($"The window could not be opened: {e.Message}");
+                return ExitCodes.WindowFailed;
+            }
+
+            using (host)
+            {
+                SceneManager.LoadScene(options.Scene);
+                if (SceneManager.GetActiveScene().Name != options.Scene)
+                {
+                    Debug.LogError($"Scene '{options.Scene}' could not be loaded.");
+                    return ExitCodes.SceneFailed;
+                }
+
+                return host.Run() == 0 ? ExitCodes.Ok : ExitCodes.WindowFailed;
+            }
+        }
+        finally
+        {
+            Debug.RemoveSink(sink);
+            Console.Out.Flush();
+        }
     }
 }

@@ -25,11 +25,17 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
     private int transparentCount;
     private int sceneVersion = -1;
 
-    public RaylibRenderer(Text.FontAtlas font)
+    private readonly RaylibUiDrawer ui;
+
+    public RaylibRenderer(Text.FontAtlas font, RaylibUiDrawer ui)
     {
         lit = new LitShader();
         sprites = new WorldSprites(font);
+        this.ui = ui;
     }
+
+    /// <summary>Extra screen-space drawing after the UI (back-end showcases and diagnostics).</summary>
+    public List<Action<RaylibUiDrawer>> Overlays { get; } = [];
 
     /// <summary>Runs before the UI (which draws on top).</summary>
     public int Order => -1000;
@@ -63,6 +69,7 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
         }
 
         RenderStatistics.Cameras = cameras.Count;
+        DrawUi();
     }
 
     public void Dispose()
@@ -71,6 +78,24 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
         filters.Dispose();
         sprites.Dispose();
         lit.Dispose();
+    }
+
+    private void DrawUi()
+    {
+        ui.ResetFrame();
+        try
+        {
+            UI.UiRenderer.Draw(ui);
+            foreach (var overlay in Overlays)
+            {
+                overlay(ui);
+            }
+        }
+        finally
+        {
+            ui.ResetFrame();
+            Rlgl.DrawRenderBatchActive();
+        }
     }
 
     private void DrawCamera(Camera camera)
@@ -156,11 +181,38 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
         Rlgl.DisableScissorTest();
         if (camera.ClearFlags == CameraClearFlags.Skybox)
         {
-            // A soft sky: the background colour overhead fading to the haze at the horizon.
+            // A soft sky: the background colour overhead fading to the haze at the horizon, haze below it.
             var horizon = RenderSettings.Fog ? RenderSettings.FogColor : Color.Lerp(background, Color.White, 0.45f);
-            DrawRectangleGradientV((int)target.X, (int)target.Y, (int)target.Width, (int)target.Height, ToRaylib(background), ToRaylib(horizon));
+            float horizonY = HorizonRow(camera, target);
+            int top = (int)target.Y, bottom = (int)(target.Y + target.Height);
+            int split = (int)Math.Clamp(horizonY, top, bottom);
+            if (split > top)
+            {
+                DrawRectangleGradientV((int)target.X, top, (int)target.Width, split - top, ToRaylib(background), ToRaylib(horizon));
+            }
+
+            if (bottom > split)
+            {
+                DrawRectangle((int)target.X, split, (int)target.Width, bottom - split, ToRaylib(horizon));
+            }
+
             Rlgl.DrawRenderBatchActive();
         }
+    }
+
+    /// <summary>Window row of the horizon (where the view's level line meets the sky) within the target rectangle.</summary>
+    private static float HorizonRow(Camera camera, Rect target)
+    {
+        var forward = camera.Transform.Forward;
+        var level = new Vector3(forward.X, 0, forward.Z);
+        if (level.LengthSquared() < 1e-6f)
+        {
+            return forward.Y < 0 ? target.Y : target.Y + target.Height; // straight down: all ground; up: all sky
+        }
+
+        var far = camera.Transform.Position + (Vector3.Normalize(level) * camera.FarClipPlane * 0.5f);
+        var viewport = camera.WorldToViewportPoint(far);
+        return target.Y + ((1 - viewport.Y) * target.Height);
     }
 
     private void UpdateBatches()

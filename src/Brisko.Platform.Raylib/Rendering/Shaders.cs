@@ -74,22 +74,10 @@ internal static class Shaders
                 float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.12;
                 color = albedo.rgb * (ambient + lightColor * wrapped) + rim * skyColor;
             }
+            // A gentle shoulder: bright sun on light colours rolls off instead of clipping to white.
+            color = mix(color, 0.75 + 0.25 * (1.0 - exp(-(color - 0.75) / 0.25)), step(0.75, color));
             float fog = fogAmount(length(viewPosition - fragPosition));
             finalColor = vec4(mix(color, fogColor, fog), albedo.a);
-        }
-        """;
-
-    /// <summary>Fragment shader for plain textured quads (shadows, particles, lines, 3D text) with fog.</summary>
-    public const string SpriteFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
         }
         """;
 }

@@ -279,7 +279,8 @@ internal sealed unsafe class WorldSprites : IDisposable
             {
                 float dx = ((x + 0.5f) / size * 2) - 1, dy = ((y + 0.5f) / size * 2) - 1;
                 float d = MathF.Sqrt((dx * dx) + (dy * dy));
-                float a = Mathf.Clamp01(1 - d);
+                // A full core with a soft rim, like the shade under a ball on a bright day.
+                float a = Mathf.Clamp01((1 - d) * 1.7f);
                 a = a * a * (3 - (2 * a));
                 ImageDrawPixel(ref image, x, y, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, ToByte(a)));
             }

@@ -54,8 +54,8 @@ public sealed class WindowHost : IDisposable
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
 
         Font = new FontAtlas(Path.Combine(Application.ContentPath, "fonts", "NotoSansCJKsc-Regular-Subset.otf"));
-        renderer = new RaylibRenderer(Font);
         UiDrawer = new RaylibUiDrawer(Font);
+        renderer = new RaylibRenderer(Font, UiDrawer);
         UI.Drawing.UiDrawing.Drawer = UiDrawer;
         ScreenCapture.Capturer = capturer;
         Platform.Input.ClipboardProvider = new RaylibClipboard();

@@ -15,7 +15,7 @@ public sealed class BlobShadow : Behaviour
     public float Radius { get; set; } = 0.5f;
 
     /// <summary>Darkness at the centre, 0..1.</summary>
-    public float Opacity { get; set; } = 0.45f;
+    public float Opacity { get; set; } = 0.5f;
 
     /// <summary>Height above which the shadow has faded out (with a ground probe).</summary>
     public float FadeHeight { get; set; } = 3;

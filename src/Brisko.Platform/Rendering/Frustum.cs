@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Brisko.Platform;
 
-/// <summary>The six planes of a view volume, for culling boxes (each plane: inside where n·p + d ≥ 0).</summary>
+/// <summary>The six planes of a view volume, for culling boxes (each plane: inside where dot(n, p) + d >= 0).</summary>
 internal readonly struct Frustum
 {
     private readonly Vector4 left, right, bottom, top, near, far;

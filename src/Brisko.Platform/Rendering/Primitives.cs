@@ -7,11 +7,15 @@ public static class Primitives
     public static Material DefaultMaterial { get; } = new(new Color(0.85f, 0.85f, 0.85f), "Default");
 
     /// <summary>A new object with a <see cref="MeshFilter"/> holding the shape and a <see cref="MeshRenderer"/> (no collider).</summary>
-    public static GameObject Create(PrimitiveType type, string? name = null, Material? material = null)
+    public static GameObject Create(PrimitiveType type, string? name = null, Material? material = null) =>
+        AddTo(new GameObject(name ?? type.ToString()), type, material);
+
+    /// <summary>Gives an existing object the shape: a <see cref="MeshFilter"/> and a <see cref="MeshRenderer"/>.</summary>
+    public static GameObject AddTo(GameObject go, PrimitiveType type, Material? material = null)
     {
-        var go = new GameObject(name ?? type.ToString());
-        go.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Get(type);
-        go.AddComponent<MeshRenderer>().SharedMaterial = material ?? DefaultMaterial;
+        ArgumentNullException.ThrowIfNull(go);
+        (go.GetComponent<MeshFilter>() ?? go.AddComponent<MeshFilter>()).SharedMesh = PrimitiveMeshes.Get(type);
+        (go.GetComponent<MeshRenderer>() ?? go.AddComponent<MeshRenderer>()).SharedMaterial = material ?? DefaultMaterial;
         return go;
     }
 }

@@ -61,9 +61,9 @@ public static class RenderSettings
         FogDensity = 0.01f;
         FogStartDistance = 0;
         FogEndDistance = 300;
-        AmbientSkyColor = new Color(0.62f, 0.68f, 0.78f);
-        AmbientEquatorColor = new Color(0.55f, 0.53f, 0.5f);
-        AmbientGroundColor = new Color(0.38f, 0.33f, 0.28f);
+        AmbientSkyColor = new Color(0.42f, 0.46f, 0.54f);
+        AmbientEquatorColor = new Color(0.37f, 0.36f, 0.34f);
+        AmbientGroundColor = new Color(0.26f, 0.23f, 0.2f);
         AmbientIntensity = 1;
     }
 

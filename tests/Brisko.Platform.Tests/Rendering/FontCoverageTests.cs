@@ -22,11 +22,10 @@ public class FontCoverageTests
     [Fact]
     public void FontHasEveryCharacterOfTheSourcesStringConstants()
     {
-        // Comments are written in English, so every non-ASCII character of a source file is in a string.
         var sources = Directory.EnumerateFiles(Path.Combine(RepoPaths.Root, "src"), "*.cs", SearchOption.AllDirectories)
             .Where(path => !path.Contains("/obj/", StringComparison.Ordinal) && !path.Contains("/bin/", StringComparison.Ordinal));
         var missing = sources
-            .SelectMany(path => Font.Value.Missing(new string([.. File.ReadAllText(path).Where(c => c > 0x7F)])).Select(c => $"{c} in {Path.GetRelativePath(RepoPaths.Root, path)}"))
+            .SelectMany(path => Font.Value.Missing(SourceStrings.Of(File.ReadAllText(path))).Select(c => $"{c} in {Path.GetRelativePath(RepoPaths.Root, path)}"))
             .ToList();
 
         Assert.True(missing.Count == 0, "Run tools/fonts/make-subset.py; missing glyphs:\n" + string.Join("\n", missing.Take(50)));
@@ -40,6 +39,19 @@ public class FontCoverageTests
 
         Assert.Empty(Font.Value.Missing(listed + basics + "加载中... 惹恼男孩 +25"));
         Assert.False(Font.Value.Contains('龍'), "the shipped font is the subset, not the whole collection");
+    }
+
+    [Fact]
+    public void SourceStringsAreTheLiteralsWithoutComments()
+    {
+        const string Source = "// 注释 × not shown\n/* 块 */ var a = \"硬币\"; var b = @\"钻\"\"石\"; var c = '金'; var d = $\"{x} 币\";\nvar e = \"\"\"\n  原始\n  \"\"\";";
+
+        string literals = SourceStrings.Of(Source);
+
+        Assert.All(new[] { "硬币", "钻\"石", "金", " 币", "原始" }, s => Assert.Contains(s, literals, StringComparison.Ordinal));
+        Assert.DoesNotContain("注释", literals, StringComparison.Ordinal);
+        Assert.DoesNotContain("×", literals, StringComparison.Ordinal);
+        Assert.DoesNotContain("块", literals, StringComparison.Ordinal);
     }
 
     [Theory]

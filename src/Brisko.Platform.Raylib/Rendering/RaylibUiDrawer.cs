@@ -1,0 +1,171 @@
+using System.Numerics;
+using Brisko.Platform.Raylib.Text;
+using Brisko.Platform.UI;
+using Brisko.Platform.UI.Drawing;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Brisko.Platform.Raylib.Rendering;
+
+/// <summary>Draws the UI with raylib's 2D shapes and the game's font; clip rectangles nest by intersection.</summary>
+internal sealed class RaylibUiDrawer : IUiDrawer
+{
+    private const float ItalicSlant = 0.2f;
+    private readonly FontAtlas font;
+    private readonly Stack<UiRect> clips = new();
+
+    public RaylibUiDrawer(FontAtlas font) => this.font = font;
+
+    public void FillRect(in UiQuad quad, Color color, float cornerRadius = 0)
+    {
+        var c = RaylibRenderer.ToRaylib(color);
+        var size = quad.Size;
+        if (size.X <= 0 || size.Y <= 0)
+        {
+            return;
+        }
+
+        Rotated(quad, () =>
+        {
+            var rect = new Rectangle(-size.X / 2, -size.Y / 2, size.X, size.Y);
+            if (cornerRadius > 0)
+            {
+                DrawRectangleRounded(rect, Roundness(cornerRadius, size), Segments(cornerRadius), c);
+            }
+            else
+            {
+                DrawRectangleRec(rect, c);
+            }
+        });
+    }
+
+    public void StrokeRect(in UiQuad quad, Color color, float thickness, float cornerRadius = 0)
+    {
+        var c = RaylibRenderer.ToRaylib(color);
+        var size = quad.Size;
+        if (size.X <= 0 || size.Y <= 0 || thickness <= 0)
+        {
+            return;
+        }
+
+        Rotated(quad, () =>
+        {
+            var rect = new Rectangle(-size.X / 2, -size.Y / 2, size.X, size.Y);
+            if (cornerRadius > 0)
+            {
+                DrawRectangleRoundedLinesEx(rect, Roundness(cornerRadius, size), Segments(cornerRadius), thickness, c);
+            }
+            else
+            {
+                DrawRectangleLinesEx(rect, thickness, c);
+            }
+        });
+    }
+
+    public void FillCircle(Vector2 center, float radius, Color color)
+    {
+        if (radius > 0)
+        {
+            DrawCircleSector(center, radius, 0, 360, Segments(radius) * 4, RaylibRenderer.ToRaylib(color));
+        }
+    }
+
+    public void StrokeCircle(Vector2 center, float radius, float thickness, Color color)
+    {
+        if (radius > 0 && thickness > 0)
+        {
+            DrawRing(center, MathF.Max(0, radius - thickness), radius, 0, 360, Segments(radius) * 4, RaylibRenderer.ToRaylib(color));
+        }
+    }
+
+    public void FillSector(Vector2 center, float radius, float startDegrees, float sweepDegrees, Color color)
+    {
+        if (radius <= 0 || sweepDegrees == 0)
+        {
+            return;
+        }
+
+        // raylib measures from +X, clockwise on screen; the UI measures from up.
+        float start = startDegrees - 90;
+        DrawCircleSector(center, radius, start, start + sweepDegrees, Math.Max(4, (int)(MathF.Abs(sweepDegrees) / 6)), RaylibRenderer.ToRaylib(color));
+    }
+
+    public void DrawText(string text, Vector2 position, float pixelSize, TextStyle style, Color color, float rotation, Vector2 rotationOrigin)
+    {
+        if (string.IsNullOrEmpty(text) || pixelSize <= 0)
+        {
+            return;
+        }
+
+        var c = RaylibRenderer.ToRaylib(color);
+        float slant = (style & TextStyle.Italic) != 0 ? ItalicSlant : 0;
+        font.Draw(text, position, pixelSize, c, slant, rotation, rotationOrigin);
+        if ((style & TextStyle.Bold) != 0)
+        {
+            // Bold by a second strike a hair to the right.
+            font.Draw(text, position + new Vector2(BoldOffset(pixelSize), 0), pixelSize, c, slant, rotation, rotationOrigin + new Vector2(BoldOffset(pixelSize), 0));
+        }
+    }
+
+    public Vector2 MeasureText(string text, float pixelSize, TextStyle style)
+    {
+        var size = font.Measure(text, pixelSize);
+        return (style & TextStyle.Bold) != 0 ? size + new Vector2(BoldOffset(pixelSize), 0) : size;
+    }
+
+    public void PushClip(UiRect screenRect)
+    {
+        var clip = clips.Count > 0 ? clips.Peek().Intersect(screenRect) : screenRect;
+        clips.Push(clip);
+        Scissor(clip);
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0)
+        {
+            return;
+        }
+
+        clips.Pop();
+        if (clips.Count > 0)
+        {
+            Scissor(clips.Peek());
+        }
+        else
+        {
+            EndScissorMode();
+        }
+    }
+
+    /// <summary>Drops clips left open by a UI that failed half-way (a new frame starts unclipped).</summary>
+    public void ResetFrame()
+    {
+        if (clips.Count > 0)
+        {
+            clips.Clear();
+            EndScissorMode();
+        }
+    }
+
+    private static void Scissor(UiRect r) => BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+
+    private static float BoldOffset(float pixelSize) => MathF.Max(1, pixelSize / 28);
+
+    private static float Roundness(float radius, Vector2 size) => Math.Clamp(radius * 2 / MathF.Min(size.X, size.Y), 0, 1);
+
+    private static int Segments(float radius) => Math.Clamp((int)(radius / 2), 4, 16);
+
+    private static void Rotated(in UiQuad quad, Action draw)
+    {
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(quad.Center.X, quad.Center.Y, 0);
+        if (quad.Rotation != 0)
+        {
+            Rlgl.Rotatef(quad.Rotation, 0, 0, 1);
+        }
+
+        draw();
+        Rlgl.PopMatrix();
+    }
+}

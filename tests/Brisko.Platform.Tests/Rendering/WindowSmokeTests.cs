@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using Brisko.Platform.Raylib.Window;
+
+namespace Brisko.Platform.Tests.Rendering;
+
+/// <summary>
+/// Starts the real game window (under Xvfb when there is no display) on the back end's showcase, saves a
+/// screenshot through --screenshot, and checks the picture: a lit scene, not a blank frame, and the Chinese
+/// label drawn with real glyphs.
+/// </summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("brisko-window-").FullName;
+
+    [WindowFact]
+    public void ShowcaseRendersALitSceneAndTheChineseLabel()
+    {
+        string shot = Path.Combine(folder, "shot.png");
+        var (exit, output) = RunGame("--scene", ShowcaseScene.Name, "--frames", "30", "--screenshot", shot, "--content", RepoPaths.Content, "--data", Path.Combine(folder, "data"));
+
+        Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
+        var image = Texture2D.FromPng(File.ReadAllBytes(shot));
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        var pixels = image.GetPixels();
+
+        // Not blank: a real scene has many colours, and the sky sits above the grass.
+        int distinct = pixels.Select(c => ((int)(c.R * 31) << 10) | ((int)(c.G * 31) << 5) | (int)(c.B * 31)).Distinct().Count();
+        Assert.True(distinct > 300, $"only {distinct} colours: the frame looks blank");
+        var sky = image.GetPixel(640, 5);
+        var grass = image.GetPixel(1200, 650);
+        Assert.True(sky.B > sky.G && grass.G > grass.R && grass.G > grass.B, $"sky {sky}, grass {grass}");
+
+        // The lit cube in the middle: orange, with a lit face brighter than the shaded one.
+        var cube = Region(image, new Rect(590, 330, 110, 100)).Where(c => c.R > 0.6f && c.G is > 0.3f and < 0.75f && c.B < 0.4f).ToList();
+        Assert.True(cube.Count > 2000, $"only {cube.Count} orange pixels where the cube stands");
+        Assert.True(cube.Max(c => c.R + c.G) - cube.Min(c => c.R + c.G) > 0.15f, "the cube is flat: no lighting");
+
+        // The label: a dark panel with light glyph strokes on it.
+        var label = Region(image, ShowcaseScene.LabelArea).ToList();
+        int ink = label.Count(c => c.R + c.G + c.B > 2.4f);
+        int panel = label.Count(c => c.R + c.G + c.B < 1.4f);
+        Assert.True(ink > 400, $"only {ink} light pixels in the label: no text drawn");
+        Assert.True(panel > ink, $"the label panel is missing ({panel} dark pixels)");
+    }
+
+    [WindowFact]
+    public void ScreenshotOfAnUnknownSceneFailsWithoutAPicture()
+    {
+        string shot = Path.Combine(folder, "none.png");
+        var (exit, output) = RunGame("--scene", "NoSuchScene", "--frames", "2", "--screenshot", shot, "--content", RepoPaths.Content, "--data", Path.Combine(folder, "data"));
+
+        Assert.NotEqual(0, exit);
+        Assert.Contains("NoSuchScene", output, StringComparison.Ordinal);
+        Assert.False(File.Exists(shot));
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private static IEnumerable<Color> Region(Texture2D image, Rect r)
+    {
+        for (int y = (int)r.Y; y < (int)r.YMax; y++)
+        {
+            for (int x = (int)r.X; x < (int)r.XMax; x++)
+            {
+                yield return image.GetPixel(x, y);
+            }
+        }
+    }
+
+    private static (int Exit, string Output) RunGame(params string[] args)
+    {
+        string game = Path.Combine(AppContext.BaseDirectory, "Brisko.dll");
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (WindowDisplay.NeedsXvfb)
+        {
+            start.FileName = WindowDisplay.OnPath("xvfb-run")!;
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", game })
+            {
+                start.ArgumentList.Add(a);
+            }
+        }
+        else
+        {
+            start.FileName = "dotnet";
+            start.ArgumentList.Add(game);
+        }
+
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game window did not finish within 120 s.");
+        }
+
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}
