@@ -64,6 +64,8 @@ public abstract partial class Behaviour
         }
     }
 
+    internal override void OnAttached() => PhysicsReceivers.BehaviourAdded();
+
     /// <summary>This object's collider (or a collider of its body) started touching another collider.</summary>
     protected internal virtual void OnCollisionEnter(Collision collision)
     {

@@ -24,6 +24,9 @@ public abstract class Collider : Component
     internal int SeenVersion = int.MinValue;
     internal int SeenStructure = -1;
     internal bool Dirty = true;
+    private PhysicsCallbacks listenerMask;
+    private int listenerVersion = -1;
+    private Rigidbody? listenerBody;
 
     /// <summary>A disabled collider takes no part in contacts, triggers or queries.</summary>
     public bool Enabled
@@ -89,6 +92,22 @@ public abstract class Collider : Component
     }
 
     /// <summary>The collider's shape in its own frame: scaled by <paramref name="scale"/>, centre applied.</summary>
+    /// <summary>The callbacks the behaviours of this collider's object and its body's object listen to (cached).</summary>
+    internal PhysicsCallbacks Listeners
+    {
+        get
+        {
+            if (listenerVersion != PhysicsReceivers.Version || listenerBody != Attached)
+            {
+                listenerVersion = PhysicsReceivers.Version;
+                listenerBody = Attached;
+                listenerMask = PhysicsReceivers.MaskOf(GameObject, Attached is { IsDestroyed: false } rb ? rb.GameObject : null);
+            }
+
+            return listenerMask;
+        }
+    }
+
     internal abstract void BuildLocalGeometry(Vector3 scale, out ShapeGeometry geometry);
 
     /// <summary>Shape parameters changed: the physics world rebuilds the shape at the next step.</summary>
@@ -111,6 +130,8 @@ public abstract class Collider : Component
         SeenVersion = int.MinValue;
         SeenStructure = -1;
         Dirty = true;
+        listenerVersion = -1;
+        listenerBody = null;
         PhysicsSystem3D.Register(this);
     }
 

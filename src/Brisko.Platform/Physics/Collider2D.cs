@@ -19,6 +19,9 @@ public abstract class Collider2D : Component
     internal int SeenVersion = int.MinValue;
     internal int SeenStructure = -1;
     internal bool Dirty = true;
+    private PhysicsCallbacks listenerMask;
+    private int listenerVersion = -1;
+    private Rigidbody2D? listenerBody;
 
     public bool Enabled
     {
@@ -59,6 +62,22 @@ public abstract class Collider2D : Component
 
     public Rigidbody2D? AttachedRigidbody => Shape is { InWorld: true } ? Attached : PhysicsSystem2D.FindBody(Transform, requireLive: false);
 
+    /// <summary>The callbacks the behaviours of this collider's object and its body's object listen to (cached).</summary>
+    internal PhysicsCallbacks Listeners
+    {
+        get
+        {
+            if (listenerVersion != PhysicsReceivers.Version || listenerBody != Attached)
+            {
+                listenerVersion = PhysicsReceivers.Version;
+                listenerBody = Attached;
+                listenerMask = PhysicsReceivers.MaskOf(GameObject, Attached is { IsDestroyed: false } rb ? rb.GameObject : null);
+            }
+
+            return listenerMask;
+        }
+    }
+
     internal abstract void BuildLocalGeometry(Vector2 scale, out Geometry2D geometry);
 
     protected void MarkChanged()
@@ -80,6 +99,8 @@ public abstract class Collider2D : Component
         SeenVersion = int.MinValue;
         SeenStructure = -1;
         Dirty = true;
+        listenerVersion = -1;
+        listenerBody = null;
         PhysicsSystem2D.Register(this);
     }
 

@@ -136,6 +136,6 @@ internal sealed class ContactDispatcher3D
         }
     }
 
-    private int Collect(Collider collider, PhysicsCallbacks flag) =>
+    private int Collect(Collider collider, PhysicsCallbacks flag) => (collider.Listeners & flag) == 0 ? 0 :
         PhysicsReceivers.Collect(collider.GameObject, collider.Attached is { IsDestroyed: false } rb ? rb.GameObject : null, flag, receivers);
 }

@@ -36,6 +36,9 @@ public static class Physics
     /// <summary>Run the solver on Jitter's worker threads (off by default: single-threaded steps are deterministic).</summary>
     public static bool MultiThreaded { get; set; }
 
+    /// <summary>Whether bodies at rest fall asleep until something touches or moves them (default true).</summary>
+    public static bool AllowSleeping { get; set; } = true;
+
     internal static LayerMatrix LayerMatrix { get; } = new();
 
     /// <summary>Stops (or restores) contacts and trigger overlaps between two layers.</summary>
@@ -162,6 +165,7 @@ public static class Physics
         QueriesHitTriggers = true;
         AutoSyncTransforms = false;
         MultiThreaded = false;
+        AllowSleeping = true;
         LayerMatrix.Reset();
     }
 

@@ -406,7 +406,7 @@ internal sealed class PhysicsSystem2D : IFixedStepSystem, IDisposable
         receivers.Clear();
     }
 
-    private int Collect(Collider2D collider, PhysicsCallbacks flag) =>
+    private int Collect(Collider2D collider, PhysicsCallbacks flag) => (collider.Listeners & flag) == 0 ? 0 :
         PhysicsReceivers.Collect(collider.GameObject, collider.Attached is { IsDestroyed: false } rb ? rb.GameObject : null, flag, receivers);
 
     private void SendTrigger(Collider2D self, Collider2D other, PairPhase phase)

@@ -123,6 +123,7 @@ internal sealed class PhysicsSystem3D : IFixedStepSystem, IDisposable
         }
 
         World.MultiThreaded = Physics.MultiThreaded;
+        World.AllowSleeping = Physics.AllowSleeping;
         SyncBodies();
         SyncColliders();
     }

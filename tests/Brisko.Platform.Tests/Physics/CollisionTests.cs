@@ -17,8 +17,8 @@ public class CollisionTests
 
         Assert.Equal(1, boxLog.Count("CollisionEnter:Floor"));
         Assert.Equal(1, floorLog.Count("CollisionEnter:Vase"));
-        // Fallen after about 32 steps, then a stay every step, asleep or not.
-        Assert.InRange(boxLog.Count("CollisionStay:Floor"), 60, 70);
+        // Fallen after about 32 steps, then a stay every step while awake.
+        Assert.InRange(boxLog.Count("CollisionStay:Floor"), 50, 70);
         Assert.Equal(0, boxLog.Count("CollisionExit"));
         // Each side sees the push it feels: the vase up, the floor down.
         Assert.True(Vector3.Dot(boxLog.LastNormal, Vector3.UnitY) > 0.99f, boxLog.LastNormal.ToString());
@@ -29,6 +29,25 @@ public class CollisionTests
         Assert.InRange(floorLog.LastRelativeVelocity.Y, -7f, -5.5f);
         Assert.Equal("Floor", boxLog.LastCollisionObject);
         Assert.InRange(body.Position.Y, 0.47f, 0.51f);
+    }
+
+    [Fact]
+    public void ASleepingContactIsQuietUntilTheBodyWakes()
+    {
+        using var host = PhysicsFixtures.Host();
+        PhysicsFixtures.Floor();
+        var (box, body) = PhysicsFixtures.Box(new Vector3(0, 0.5f, 0), "Crate");
+        var log = box.AddComponent<ContactLog>();
+        host.Steps(200);
+        Assert.True(body.IsSleeping());
+
+        log.Events.Clear();
+        host.Steps(10);
+        Assert.Empty(log.Events);
+
+        body.WakeUp();
+        host.Steps(3);
+        Assert.Equal(["CollisionStay:Floor", "CollisionStay:Floor", "CollisionStay:Floor"], log.Events);
     }
 
     [Fact]

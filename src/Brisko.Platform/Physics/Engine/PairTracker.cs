@@ -40,6 +40,7 @@ internal readonly record struct PairEvent<TShape>(ContactPair<TShape> Pair, Pair
 internal interface IPairKeeper<TShape>
     where TShape : class
 {
+    /// <summary>True to keep the pair without an event: it neither stays (asleep, as in game engines) nor exits.</summary>
     bool StillTouching(ContactPair<TShape> pair);
 }
 
@@ -121,7 +122,7 @@ internal sealed class PairTracker<TShape>
         return pair;
     }
 
-    /// <summary>Ends the step: pairs not seen are exits, unless the keeper says they are asleep in touch.</summary>
+    /// <summary>Ends the step: pairs not seen are exits, unless the keeper says they are asleep in touch (kept quietly).</summary>
     public void End(IPairKeeper<TShape> keeper)
     {
         for (int i = live.Count - 1; i >= 0; i--)
@@ -135,7 +136,6 @@ internal sealed class PairTracker<TShape>
             if (keeper.StillTouching(pair))
             {
                 pair.SeenStep = StepIndex;
-                events.Add(new PairEvent<TShape>(pair, PairPhase.Stay));
                 continue;
             }
 

@@ -115,8 +115,18 @@ internal sealed partial class PhysicsWorld3D
             }
 
             var shape = ((IShapeOwner)native).Owner;
-            if (shape.QueryStamp == stamp
-                || !NarrowPhase.Overlap(in sphere, in native, JQuaternion.Identity, body.Orientation, c, body.Position))
+            if (shape.QueryStamp == stamp)
+            {
+                continue;
+            }
+
+            bool touches = SphereOverlap.Test(center, radius, shape, body, out bool handled);
+            if (!handled)
+            {
+                touches = NarrowPhase.Overlap(in sphere, in native, JQuaternion.Identity, body.Orientation, c, body.Position);
+            }
+
+            if (!touches)
             {
                 continue;
             }

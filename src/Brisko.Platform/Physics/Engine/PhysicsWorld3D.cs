@@ -47,6 +47,13 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
 
     public bool MultiThreaded { get; set; }
 
+    /// <summary>Whether bodies at rest fall asleep (and cost next to nothing) until something touches them.</summary>
+    public bool AllowSleeping
+    {
+        get => world.AllowDeactivation;
+        set => world.AllowDeactivation = value;
+    }
+
     public Vector3 Gravity
     {
         get => world.Gravity;
@@ -61,6 +68,9 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
     public int BodyCount => world.RigidBodies.Count - 1;
 
     public int SubstepCount => world.SubstepCount;
+
+    /// <summary>Solver substeps for a fixed step of <paramref name="dt"/> seconds.</summary>
+    public static int SubstepsFor(float dt) => Math.Clamp((int)MathF.Ceiling(dt / MaxSubstepSeconds - 1e-3f), 1, 8);
 
     public PhysicsShape CreateShape(object owner) => new(owner, ++nextShapeId);
 
@@ -277,7 +287,7 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
             return;
         }
 
-        int substeps = Math.Clamp((int)MathF.Ceiling(dt / MaxSubstepSeconds - 1e-3f), 1, 8);
+        int substeps = SubstepsFor(dt);
         world.SubstepCount = substeps;
         if (dt != dampingDt)
         {
@@ -358,17 +368,11 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
         world.Dispose();
     }
 
-    bool IPairKeeper<PhysicsShape>.StillTouching(ContactPair<PhysicsShape> pair)
-    {
-        // A pair of sleeping bodies is not enumerated, yet its contact stands until something wakes them.
-        if (pair.IsTrigger || pair.A.Body is not { } a || pair.B.Body is not { } b || IsAwake(a) || IsAwake(b))
-        {
-            return false;
-        }
-
-        return world.GetArbiter(pair.NativeA, pair.NativeB, out var arbiter)
-            && (arbiter.Handle.Data.UsageMask & ContactData.MaskContactAll) != 0;
-    }
+    bool IPairKeeper<PhysicsShape>.StillTouching(ContactPair<PhysicsShape> pair) =>
+        // A pair of sleeping bodies is not enumerated, yet its contact stands: anything that could end it
+        // (a move, a new shape, a removal) wakes the bodies or takes the shape out of the world. Like game
+        // engines, sleeping contacts report no stay; they cost nothing until something wakes them.
+        !pair.IsTrigger && pair.A.Body is { } a && pair.B.Body is { } b && !IsAwake(a) && !IsAwake(b);
 
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
