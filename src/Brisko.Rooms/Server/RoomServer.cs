@@ -100,6 +100,8 @@ public sealed class RoomServer : IDisposable
             ChannelsCount = ProtocolConstants.ChannelCount,
             AutoRecycle = true,
             DisconnectTimeout = options.DisconnectTimeoutMs,
+            // One read takes this many datagrams at most; the loop reads again at once while messages keep coming.
+            MaxPacketPerManualReceive = 1024,
             // The transport reassembles at most this many fragments, so a message over the cap is dropped before it is buffered.
             MaxFragmentsCount = (ushort)((ProtocolConstants.MaxMessageBytes / (NetConstants.InitialMtu - NetConstants.ChanneledHeaderSize - NetConstants.FragmentHeaderSize)) + 1),
         };

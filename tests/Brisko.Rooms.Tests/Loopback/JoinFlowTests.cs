@@ -126,6 +126,24 @@ public class JoinFlowTests
     }
 
     [Fact]
+    public void ServerShutdownAndOwnDisconnectAreReportedWithTheirCauses()
+    {
+        var server = new LoopbackServer();
+        using var a = new TestClient("a");
+        using var b = new TestClient("b");
+        Pump.Connected(server, a, b);
+        Pump.InRoom("R", a, b);
+        b.Client.Disconnect();
+        Assert.False(b.Client.IsConnected);
+        Pump.Until(() => b.Saw("disconnected:ClientDisconnect:") && a.Saw("player-left:b"), "b gone at once, not by time-out", a, b);
+
+        server.Dispose();
+        Pump.Until(() => a.Saw("disconnected:ServerShutdown:ServerShutdown"), "shutdown notice", a);
+        Assert.Null(a.Client.CurrentRoom);
+        Assert.True(a.Client.RoomTime < 0.0001);
+    }
+
+    [Fact]
     public void ConnectingToNothingFailsWithACause()
     {
         using var a = new TestClient("a", new RoomClientSettings { DisconnectTimeoutMs = 500 });

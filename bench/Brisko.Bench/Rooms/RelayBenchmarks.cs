@@ -1,0 +1,96 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Brisko.Rooms.Protocol;
+using Brisko.Rooms.Server;
+using LiteNetLib.Utils;
+
+namespace Brisko.Bench.Rooms;
+
+/// <summary>
+/// What the room server's thread spends on one message of a full room of ten, without the network: the
+/// share of the server's CPU that is ours rather than the transport's.
+/// </summary>
+[MemoryDiagnoser]
+public class RelayBenchmarks
+{
+    private RoomService service = null!;
+    private Session sender = null!;
+    private byte[] transform = null!;
+    private byte[] call = null!;
+    private double now = 1;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var limits = new ServerLimits { MessagesPerSecond = 1e12, MessageBurst = 1e12, BytesPerSecond = 1e15, ByteBurst = 1e15 };
+        service = new RoomService(limits, new InProcessRoomDirectory(), new NullOutput(), () => now, (_, _) => { });
+        for (int i = 0; i < 10; i++)
+        {
+            var session = service.Connect("bench.1", null);
+            service.Receive(session, Message(MessageType.JoinOrCreateRoom, w =>
+            {
+                w.PutString("Bench");
+                w.Put((byte)10);
+                w.Put((byte)3);
+            }), true);
+            sender ??= session;
+        }
+
+        service.Receive(sender, Message(MessageType.Instantiate, w =>
+        {
+            w.Put(1);
+            w.PutString("Multiplayer_CharController");
+            w.Put(Vector3.Zero);
+            w.Put(Quaternion.Identity);
+            w.Put((byte)0);
+        }), true);
+        transform = Message(MessageType.Transform, w =>
+        {
+            w.Put(-1);
+            w.Put((ushort)1);
+            w.Put(12.5);
+            w.Put(new Vector3(1, 2, 3));
+            w.Put(Quaternion.Identity);
+        });
+        call = Message(MessageType.Call, w =>
+        {
+            w.Put(-1);
+            w.Put((byte)RpcTarget.Others);
+            w.Put(false);
+            w.PutString("PublishChangeEmoticon");
+            w.PutArguments(["happy"]);
+        });
+    }
+
+    private static byte[] Message(MessageType type, Action<NetDataWriter> body)
+    {
+        var w = new NetDataWriter();
+        w.Put((byte)type);
+        body(w);
+        return w.CopyData();
+    }
+
+    [Benchmark(Description = "transform relayed to 9")]
+    public void Transform()
+    {
+        now += 1e-6;
+        service.Receive(sender, transform, false);
+    }
+
+    [Benchmark(Description = "call relayed to 9")]
+    public void Call()
+    {
+        now += 1e-6;
+        service.Receive(sender, call, true);
+    }
+
+    private sealed class NullOutput : ISessionOutput
+    {
+        public void Send(Session session, ReadOnlySpan<byte> message, bool reliable)
+        {
+        }
+
+        public void Kick(Session session, KickReason reason, string detail) =>
+            throw new InvalidOperationException($"benchmark sender kicked: {reason} {detail}");
+    }
+}
