@@ -32,6 +32,9 @@ public static class GameComposition
         }
 
         Resources.AddProvider(new ContentResourceProvider(Content.Library));
+
+        // The UI takes the pointer first and hands the rest to the colliders under it, also in scenes without UI.
+        Platform.UI.UiSystem.EnsureRegistered();
     }
 
     /// <summary>The content files of this run (content/ next to the executable, or --content DIR).</summary>

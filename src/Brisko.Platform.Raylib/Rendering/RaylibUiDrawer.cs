@@ -113,6 +113,20 @@ internal sealed class RaylibUiDrawer : IUiDrawer
         return (style & TextStyle.Bold) != 0 ? size + new Vector2(BoldOffset(pixelSize), 0) : size;
     }
 
+    public void DrawImage(Brisko.Platform.Texture2D texture, UiRect source, in UiQuad quad, Color tint)
+    {
+        var size = quad.Size;
+        if (size.X <= 0 || size.Y <= 0)
+        {
+            return;
+        }
+
+        var tex = GpuTexture.Of(texture);
+        var src = new Rectangle(source.X * tex.Width, source.Y * tex.Height, source.Width * tex.Width, source.Height * tex.Height);
+        var dst = new Rectangle(quad.Center.X, quad.Center.Y, size.X, size.Y);
+        DrawTexturePro(tex, src, dst, size / 2, quad.Rotation, RaylibRenderer.ToRaylib(tint));
+    }
+
     public void PushClip(UiRect screenRect)
     {
         var clip = clips.Count > 0 ? clips.Peek().Intersect(screenRect) : screenRect;

@@ -26,7 +26,7 @@ public sealed class CameraBrain : Behaviour
     /// <summary>Blend on real time (a paused game still flies the camera).</summary>
     public bool IgnoreTimeScale;
 
-    /// <summary>The camera's field of view as last applied (the renderer's camera takes it).</summary>
+    /// <summary>The field of view as last applied; the camera on the same object takes it.</summary>
     public float FieldOfView { get; private set; } = 60f;
 
     /// <summary>The virtual camera being shown (or blended to).</summary>
@@ -37,7 +37,7 @@ public sealed class CameraBrain : Behaviour
     /// <summary>Raised when another virtual camera becomes live: the previous one (or null) and the new one.</summary>
     public event Action<VirtualCamera?, VirtualCamera>? CameraActivated;
 
-    /// <summary>Called with the field of view whenever it changes (the renderer's camera listens).</summary>
+    /// <summary>Called with the field of view whenever it changes.</summary>
     public event Action<float>? FieldOfViewChanged;
 
     protected override void LateUpdate()
@@ -87,6 +87,11 @@ public sealed class CameraBrain : Behaviour
         hasShown = true;
         Transform.Position = position;
         Transform.Rotation = rotation;
+        if (GetComponent<Camera>() is { } camera)
+        {
+            camera.FieldOfView = fieldOfView;
+        }
+
         if (fieldOfView != FieldOfView)
         {
             FieldOfView = fieldOfView;

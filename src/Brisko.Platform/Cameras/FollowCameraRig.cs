@@ -55,6 +55,9 @@ public sealed class FollowCameraRig : Behaviour
     /// <summary>How far the camera keeps from a wall it is pushed in by.</summary>
     public float WallMargin = 0.25f;
 
+    /// <summary>The camera the rig carries (on the rig or a child), for orbit behaviours and screen rays.</summary>
+    public Camera? Camera => GetComponentInChildren<Camera>();
+
     /// <summary>The heading the rig trails at, degrees.</summary>
     public float Yaw => yaw;
 

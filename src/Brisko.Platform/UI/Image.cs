@@ -4,13 +4,17 @@ using Brisko.Platform.UI.Drawing;
 namespace Brisko.Platform.UI;
 
 /// <summary>
-/// A coloured panel (with optional rounded corners), shown whole or filled part-way: a progress bar fills from
-/// one edge, a radial gauge sweeps round from one edge. The fill amount is kept in 0..1, so a ratio beyond 1
-/// shows a full bar.
+/// A coloured panel (with optional rounded corners) or a picture (<see cref="Sprite"/>, tinted by the colour),
+/// shown whole or filled part-way: a progress bar fills from one edge, a radial gauge sweeps round from one
+/// edge. The fill amount is kept in 0..1, so a ratio beyond 1 shows a full bar.
 /// </summary>
+/// <remarks>A radial fill is drawn as a pie slice of the colour, also for pictures.</remarks>
 public sealed class Image : Graphic
 {
     private float fillAmount = 1f;
+
+    /// <summary>The picture shown; none draws a plain panel of the colour.</summary>
+    public Texture2D? Sprite;
 
     public ImageType Type = ImageType.Simple;
 
@@ -37,7 +41,7 @@ public sealed class Image : Graphic
         float radius = CornerRadius * MathF.Min(node.PixelScale.X, node.PixelScale.Y);
         if (Type == ImageType.Simple || fillAmount >= 1f)
         {
-            drawer.FillRect(QuadOf(node, rect, offset), color, radius);
+            Fill(drawer, QuadOf(node, rect, offset), new UiRect(0f, 0f, 1f, 1f), color, radius, outline);
             return;
         }
 
@@ -66,7 +70,26 @@ public sealed class Image : Graphic
             return;
         }
 
-        drawer.FillRect(QuadOf(node, FilledPart(rect), offset), color, radius);
+        UiRect part = FilledPart(rect);
+        // The same part of the picture: texture rows run top to bottom, the element's y runs up.
+        var source = new UiRect(
+            (part.X - rect.X) / rect.Width,
+            (rect.YMax - part.YMax) / rect.Height,
+            part.Width / rect.Width,
+            part.Height / rect.Height);
+        Fill(drawer, QuadOf(node, part, offset), source, color, radius, outline);
+    }
+
+    private void Fill(IUiDrawer drawer, in UiQuad quad, UiRect source, Color color, float radius, bool outline)
+    {
+        if (Sprite != null && !outline)
+        {
+            drawer.DrawImage(Sprite, source, quad, color);
+        }
+        else
+        {
+            drawer.FillRect(quad, color, radius);
+        }
     }
 
     /// <summary>The part of a linear fill that shows, in the element's local frame.</summary>

@@ -10,6 +10,7 @@ internal sealed class UiEventSystem : IUpdateSystem
 
     private readonly List<UiNode> nodes = [];
     private readonly PointerEventData data = new();
+    private readonly WorldPointer world = new();
     private int layoutFrame = -1;
     private GameObject? pressHit;
     private GameObject? downHandler;
@@ -65,6 +66,7 @@ internal sealed class UiEventSystem : IUpdateSystem
         pressHit = downHandler = clickHandler = dragHandler = hoverHandler = null;
         dragging = false;
         layoutFrame = -1;
+        world.Reset();
     }
 
     /// <summary>Top to bottom: canvases above the controls, the controls (last shown on top), the rest.</summary>
@@ -169,6 +171,8 @@ internal sealed class UiEventSystem : IUpdateSystem
         {
             Send<IScrollHandler>(scroll, h => h.OnScroll(data));
         }
+
+        world.Update(pressOverUi: hit != null);
     }
 
     private void Press(GameObject? hit, Vector2 position)

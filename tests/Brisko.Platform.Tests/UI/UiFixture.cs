@@ -10,6 +10,7 @@ internal sealed class UiFixture : IDisposable
     {
         Host = new HeadlessHost();
         Host.Input.SetScreenSize(new Vector2(width, height));
+        Screen.SetResolution((int)width, (int)height, fullScreen: false);
         Host.Step();
         CanvasObject = new GameObject("Canvas");
         Canvas = CanvasObject.AddComponent<Canvas>();

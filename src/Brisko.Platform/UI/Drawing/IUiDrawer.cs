@@ -27,6 +27,12 @@ public interface IUiDrawer
     /// <summary>Width and line height of one line of text, in pixels.</summary>
     Vector2 MeasureText(string text, float pixelSize, TextStyle style);
 
+    /// <summary>
+    /// Draws part of a texture into a quad, tinted. <paramref name="source"/> is in fractions of the texture
+    /// (origin top-left, y down). A drawer without textures fills the quad with the tint.
+    /// </summary>
+    void DrawImage(Texture2D texture, UiRect source, in UiQuad quad, Color tint) => FillRect(quad, tint);
+
     /// <summary>Restricts drawing to a window rectangle until the matching <see cref="PopClip"/>.</summary>
     void PushClip(UiRect screenRect);
 
