@@ -70,15 +70,14 @@ public abstract class Collider : Component
     /// <summary>The body this collider is part of, or null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody => Shape is { InWorld: true } ? Attached : PhysicsSystem3D.FindBody(Transform, requireLive: false);
 
-    /// <summary>The world-space box around the collider as of the last physics step (or sync).</summary>
-    public (Vector3 Min, Vector3 Max) WorldBounds
+    /// <summary>The world-space box around the collider as of the last physics step (or sync); empty at its position when not in the world.</summary>
+    public Bounds Bounds
     {
         get
         {
             if (Shape is not { InWorld: true } shape || shape.Native.Count == 0)
             {
-                var p = Transform.Position;
-                return (p, p);
+                return new Bounds(Transform.Position, Vector3.Zero);
             }
 
             var box = shape.Native[0].WorldBoundingBox;
@@ -87,7 +86,7 @@ public abstract class Collider : Component
                 Jitter2.LinearMath.JBoundingBox.CreateMerged(box, shape.Native[i].WorldBoundingBox, out box);
             }
 
-            return (box.Min, box.Max);
+            return Bounds.FromMinMax(box.Min, box.Max);
         }
     }
 
@@ -109,6 +108,19 @@ public abstract class Collider : Component
     }
 
     internal abstract void BuildLocalGeometry(Vector3 scale, out ShapeGeometry geometry);
+
+    /// <summary>The corners of <see cref="Bounds"/>; equal when the collider is not in the world.</summary>
+    public (Vector3 Min, Vector3 Max) WorldBounds
+    {
+        get
+        {
+            var b = Bounds;
+            return (b.Min, b.Max);
+        }
+    }
+
+    /// <summary>Whether what the shape was built from (a mesh) changed since; checked every step.</summary>
+    internal virtual bool SourceChanged(in ShapeGeometry built) => false;
 
     /// <summary>Shape parameters changed: the physics world rebuilds the shape at the next step.</summary>
     protected void MarkChanged()

@@ -235,7 +235,7 @@ internal sealed class PhysicsSystem3D : IFixedStepSystem, IDisposable
 
             int version = c.Transform.Version;
             if (c.Shape is { InWorld: true } shape && !c.Dirty && version == c.SeenVersion && structure == c.SeenStructure
-                && shape.Layer == go.Layer)
+                && shape.Layer == go.Layer && !c.SourceChanged(shape.Geometry))
             {
                 continue;
             }

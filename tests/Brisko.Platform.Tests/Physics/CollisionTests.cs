@@ -155,6 +155,36 @@ public class CollisionTests
         Assert.InRange(box.Transform.Position.Y, -1.53f, -1.49f);
     }
 
+    [Fact]
+    public void AMeshFloorHoldsBodiesAndItsConvexHullCanFall()
+    {
+        using var host = PhysicsFixtures.Host();
+        var mesh = new Mesh("Ramp")
+        {
+            Vertices = [new(-5, 0, -5), new(5, 0, -5), new(5, 0, 5), new(-5, 0, 5), new(0, 1, 0)],
+            Triangles = [0, 4, 1, 1, 4, 2, 2, 4, 3, 3, 4, 0],
+        };
+        var ground = new GameObject("Ground");
+        ground.AddComponent<MeshCollider>().SharedMesh = mesh;
+        var (box, _) = PhysicsFixtures.Box(new Vector3(-3, 3, 0), "Crate", 0.5f);
+        var rock = new GameObject("Rock");
+        rock.Transform.Position = new Vector3(3, 4, 3);
+        rock.AddComponent<Rigidbody>();
+        rock.AddComponent<MeshCollider>().SharedMesh = new Mesh("Rock")
+        {
+            Vertices = [new(-0.5f, -0.5f, -0.5f), new(0.5f, -0.5f, -0.5f), new(0, -0.5f, 0.5f), new(0, 0.5f, 0)],
+            Triangles = [0, 1, 2, 0, 1, 3, 1, 2, 3, 2, 0, 3],
+        };
+        host.Steps(60);
+
+        // The crate lands on a face of the pyramid-shaped floor (0.4 m high there, lower as it slides); the hull falls onto it too.
+        Assert.InRange(box.Transform.Position.Y, 0.3f, 0.8f);
+        Assert.InRange(rock.Transform.Position.Y, -0.5f, 2f);
+        Assert.True(Brisko.Platform.Physics.Raycast(new Vector3(-4, 5, 0), -Vector3.UnitY, out var hit));
+        Assert.Equal("Ground", hit.Collider!.Name);
+        Assert.Equal(0.2f, hit.Point.Y, 2);
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected internal override void OnCollisionEnter(Collision collision) => throw new InvalidOperationException("boom");

@@ -40,7 +40,7 @@ public class SphereOverlapTests
             var shape = collider.Shape!;
             var native = shape.Native[0];
             var nativeBody = native.RigidBody!;
-            var (min, max) = collider.WorldBounds;
+            var (min, max) = (collider.Bounds.Min, collider.Bounds.Max);
             for (int i = 0; i < 400; i++)
             {
                 var c = new Vector3(

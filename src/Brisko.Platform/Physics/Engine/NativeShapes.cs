@@ -34,6 +34,11 @@ internal sealed class OwnedTransformedShape(PhysicsShape owner, RigidBodyShape i
     public PhysicsShape Owner { get; } = owner;
 }
 
+internal sealed class OwnedPointCloudShape(PhysicsShape owner, IEnumerable<JVector> vertices) : PointCloudShape(vertices), IShapeOwner
+{
+    public PhysicsShape Owner { get; } = owner;
+}
+
 internal sealed class OwnedTriangleShape(PhysicsShape owner, TriangleMesh mesh, int index) : TriangleShape(mesh, index), IShapeOwner
 {
     public PhysicsShape Owner { get; } = owner;
@@ -50,6 +55,12 @@ internal static class NativeShapeFactory
         if (g.Kind == ShapeKind.Mesh)
         {
             BuildMesh(owner, g, into);
+            return;
+        }
+
+        if (g.Kind == ShapeKind.ConvexMesh)
+        {
+            BuildHull(owner, g, into);
             return;
         }
 
@@ -88,13 +99,18 @@ internal static class NativeShapeFactory
             return;
         }
 
-        var rotation = Quaternion.Normalize(g.LocalRotation);
         var triangles = new List<JTriangle>(indices.Length / 3);
         for (int i = 0; i + 2 < indices.Length; i += 3)
         {
-            Vector3 a = g.LocalPosition + Vector3.Transform(vertices[indices[i]], rotation);
-            Vector3 b = g.LocalPosition + Vector3.Transform(vertices[indices[i + 1]], rotation);
-            Vector3 c = g.LocalPosition + Vector3.Transform(vertices[indices[i + 2]], rotation);
+            if ((uint)indices[i] >= (uint)vertices.Length || (uint)indices[i + 1] >= (uint)vertices.Length
+                || (uint)indices[i + 2] >= (uint)vertices.Length)
+            {
+                continue;
+            }
+
+            Vector3 a = Place(g, vertices[indices[i]]);
+            Vector3 b = Place(g, vertices[indices[i + 1]]);
+            Vector3 c = Place(g, vertices[indices[i + 2]]);
             // Degenerate triangles have no normal and would only produce garbage contacts.
             if (Vector3.Cross(b - a, c - a).LengthSquared() < 1e-12f)
             {
@@ -115,6 +131,25 @@ internal static class NativeShapeFactory
             into.Add(new OwnedTriangleShape(owner, mesh, i));
         }
     }
+
+    private static void BuildHull(PhysicsShape owner, in ShapeGeometry g, List<RigidBodyShape> into)
+    {
+        if (g.MeshVertices is not { Length: >= 4 } vertices)
+        {
+            return;
+        }
+
+        var points = new JVector[vertices.Length];
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            points[i] = Place(g, vertices[i]);
+        }
+
+        into.Add(new OwnedPointCloudShape(owner, points));
+    }
+
+    private static Vector3 Place(in ShapeGeometry g, Vector3 vertex) =>
+        g.LocalPosition + Vector3.Transform(vertex * g.MeshScale, Quaternion.Normalize(g.LocalRotation));
 
     private static bool IsIdentity(Quaternion q) =>
         MathF.Abs(q.X) < 1e-6f && MathF.Abs(q.Y) < 1e-6f && MathF.Abs(q.Z) < 1e-6f;

@@ -7,7 +7,12 @@ internal enum ShapeKind : byte
     Box,
     Sphere,
     Capsule,
+
+    /// <summary>Triangles as they are: for static and kinematic geometry.</summary>
     Mesh,
+
+    /// <summary>The convex hull of a mesh's vertices: can be carried by a dynamic body.</summary>
+    ConvexMesh,
 }
 
 /// <summary>
@@ -30,9 +35,11 @@ internal struct ShapeGeometry
     public Vector3 LocalPosition;
     public Quaternion LocalRotation;
 
-    /// <summary>Triangle soup of a static mesh, in the body's frame.</summary>
+    /// <summary>A mesh's vertices and triangles in its own frame, scaled by <see cref="MeshScale"/>.</summary>
     public Vector3[]? MeshVertices;
     public int[]? MeshTriangles;
+    public Vector3 MeshScale;
+    public int MeshVersion;
 
     public static ShapeGeometry Box(Vector3 size) => new() { Kind = ShapeKind.Box, Size = size, LocalRotation = Quaternion.Identity };
 
@@ -44,5 +51,6 @@ internal struct ShapeGeometry
     public readonly bool SameAs(in ShapeGeometry other) =>
         Kind == other.Kind && Size == other.Size && Radius == other.Radius && Height == other.Height
         && LocalPosition == other.LocalPosition && LocalRotation == other.LocalRotation
-        && ReferenceEquals(MeshVertices, other.MeshVertices) && ReferenceEquals(MeshTriangles, other.MeshTriangles);
+        && ReferenceEquals(MeshVertices, other.MeshVertices) && ReferenceEquals(MeshTriangles, other.MeshTriangles)
+        && MeshScale == other.MeshScale && MeshVersion == other.MeshVersion;
 }

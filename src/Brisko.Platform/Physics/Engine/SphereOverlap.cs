@@ -13,7 +13,7 @@ internal static class SphereOverlap
     public static bool Test(Vector3 center, float radius, PhysicsShape shape, JBody body, out bool handled)
     {
         ref readonly ShapeGeometry g = ref shape.Geometry;
-        if (g.Kind == ShapeKind.Mesh)
+        if (g.Kind is ShapeKind.Mesh or ShapeKind.ConvexMesh)
         {
             handled = false;
             return false;
