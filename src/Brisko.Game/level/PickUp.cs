@@ -9,6 +9,9 @@ public abstract class PickUp : Behaviour
     /// <summary>How near the pet must come.</summary>
     public const float PickUpRadius = 1f;
 
+    // One buffer for every pick-up: they all query on the main thread, one after another, every frame.
+    private static readonly Collider[] InReach = new Collider[64];
+
     /// <summary>The level's "GameUI" object, found at pick-up.</summary>
     private GameObject? obj;
 
@@ -28,13 +31,17 @@ public abstract class PickUp : Behaviour
             return;
         }
 
-        foreach (var collider in Physics.OverlapSphere(Transform.Position, PickUpRadius))
+        int count = Physics.OverlapSphereNonAlloc(Transform.Position, PickUpRadius, InReach);
+        bool reached = false;
+        for (int n = 0; n < count; n++)
         {
-            if (collider.CompareTag("Player"))
-            {
-                PickedUp();
-                return;
-            }
+            reached |= InReach[n].CompareTag("Player");
+            InReach[n] = null!;
+        }
+
+        if (reached)
+        {
+            PickedUp();
         }
     }
 
