@@ -100,6 +100,11 @@ public sealed class WindowHost : IDisposable
             }
         }
 
+        if (options.Frames > 0)
+        {
+            Debug.Log($"Rendered {FramesRun} frames; last frame: {RenderStatistics.Summary}");
+        }
+
         if (options.ScreenshotPath is { } shot && !File.Exists(Path.GetFullPath(shot)))
         {
             exit = 1;

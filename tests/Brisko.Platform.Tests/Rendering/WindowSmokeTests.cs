@@ -41,6 +41,12 @@ public sealed class WindowSmokeTests : IDisposable
         int panel = label.Count(c => c.R + c.G + c.B < 1.4f);
         Assert.True(ink > 400, $"only {ink} light pixels in the label: no text drawn");
         Assert.True(panel > ink, $"the label panel is missing ({panel} dark pixels)");
+
+        // By the last frame the still objects are merged per material: a few draws for ~45 objects.
+        var stats = System.Text.RegularExpressions.Regex.Match(output, @"draw calls (\d+) \(static (\d+) holding (\d+) renderers");
+        Assert.True(stats.Success, output);
+        Assert.InRange(int.Parse(stats.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 1, 15);
+        Assert.True(int.Parse(stats.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture) >= 40, stats.Value);
     }
 
     [WindowFact]
