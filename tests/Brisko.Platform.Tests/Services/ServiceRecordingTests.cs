@@ -216,6 +216,15 @@ public class ServiceRecordingTests
         Assert.Equal(2, f.Host.Log.Entries.Count(e => e.Level == LogLevel.Warning));
     }
 
+    [Fact]
+    public void ShippedTableHasTheMenuTerms()
+    {
+        using var f = new ServiceFixture();
+        Application.ContentPath = RepoPaths.Content;
+        Assert.NotEqual("ChooseTitle", Localization.GetTermTranslation("ChooseTitle"));
+        Assert.Empty(f.Host.Log.Entries);
+    }
+
     [Theory]
     [InlineData("7_photo.png", true)]
     [InlineData("OfflineAssets/chat_icons/cat_hat.png", true)]
