@@ -2,7 +2,7 @@ using Brisko.Platform;
 
 namespace Brisko.App;
 
-/// <summary>Scenes that need no content files: "Empty", for tools, smoke runs and benchmarks, and "BackendShowcase", the renderer's demo.</summary>
+/// <summary>Scenes that need no content files: "Empty", for tools, smoke runs and benchmarks, "BackendShowcase", the renderer's demo, and "UiShowcase", the UI kit's.</summary>
 public static class BuiltInScenes
 {
     public const string Empty = "Empty";
@@ -12,6 +12,7 @@ public static class BuiltInScenes
         var source = new CodeSceneSource();
         source.Add(Empty, static _ => { });
         source.Add(Platform.Raylib.Window.ShowcaseScene.Name, Platform.Raylib.Window.ShowcaseScene.Build);
+        source.Add(Platform.UI.Showcase.UiShowcaseScene.Name, Platform.UI.Showcase.UiShowcaseScene.Build);
         return source;
     }
 }
