@@ -207,35 +207,9 @@ public sealed class EngineLoop
         }
     }
 
-    internal void NotifySceneUnloading(Scene scene)
-    {
-        foreach (var s in sceneSystems.ToArray())
-        {
-            try
-            {
-                s.OnSceneUnloading(scene);
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e);
-            }
-        }
-    }
+    internal void NotifySceneUnloading(Scene scene) => NotifyScene(scene, static (s, sc) => s.OnSceneUnloading(sc));
 
-    internal void NotifySceneLoaded(Scene scene)
-    {
-        foreach (var s in sceneSystems.ToArray())
-        {
-            try
-            {
-                s.OnSceneLoaded(scene);
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e);
-            }
-        }
-    }
+    internal void NotifySceneLoaded(Scene scene) => NotifyScene(scene, static (s, sc) => s.OnSceneLoaded(sc));
 
     /// <summary>Destroys everything queued this frame (and whatever OnDestroy queues in turn).</summary>
     internal void ProcessDestroyQueue()
@@ -287,6 +261,21 @@ public sealed class EngineLoop
 
         touched.Clear();
         touchedRoots.Clear();
+    }
+
+    private void NotifyScene(Scene scene, Action<ISceneLifecycleSystem, Scene> call)
+    {
+        foreach (var s in sceneSystems.ToArray())
+        {
+            try
+            {
+                call(s, scene);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        }
     }
 
     private static void Insert<T>(List<T> list, IEngineSystem s)

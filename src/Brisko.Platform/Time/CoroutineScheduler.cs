@@ -33,22 +33,10 @@ internal sealed class CoroutineScheduler
 
     public static void Stop(Coroutine c)
     {
-        if (!c.IsRunning)
+        if (c.IsRunning)
         {
-            return;
-        }
-
-        c.IsRunning = false;
-        c.Generation++;
-        c.Owner.coroutines?.Remove(c);
-        // Whoever waited on a stopped sequence goes on next frame rather than hanging for ever.
-        if (c.Waiters is { } waiters)
-        {
-            c.Waiters = null;
-            foreach (var w in waiters)
-            {
-                Engine.Loop.Coroutines.WaitFrame(w);
-            }
+            // Whoever waited on a stopped sequence goes on next frame rather than hanging for ever.
+            End(c, static w => Engine.Loop.Coroutines.WaitFrame(w));
         }
     }
 
@@ -261,7 +249,16 @@ internal sealed class CoroutineScheduler
         return false;
     }
 
-    private void Finish(Coroutine c)
+    /// <summary>A sequence that ran to its end lets its waiters go on at once.</summary>
+    private void Finish(Coroutine c) => End(c, w =>
+    {
+        if (w.IsRunning)
+        {
+            Step(w);
+        }
+    });
+
+    private static void End(Coroutine c, Action<Coroutine> releaseWaiter)
     {
         c.IsRunning = false;
         c.Generation++;
@@ -271,10 +268,7 @@ internal sealed class CoroutineScheduler
             c.Waiters = null;
             foreach (var w in waiters)
             {
-                if (w.IsRunning)
-                {
-                    Step(w);
-                }
+                releaseWaiter(w);
             }
         }
     }
