@@ -18,6 +18,7 @@ internal sealed class PhysicsSystem2D : IFixedStepSystem, IDisposable
     private readonly Collision2D viewA = new();
     private readonly Collision2D viewB = new();
     private int structure;
+    private int matrixVersion;
     private bool dirty = true;
     private bool disposed;
 
@@ -108,8 +109,11 @@ internal sealed class PhysicsSystem2D : IFixedStepSystem, IDisposable
 
         dirty = false;
         World.Gravity = Physics2D.Gravity;
+        // Pairs the broad phase already holds are not filtered again: a changed layer matrix rebuilds every shape.
+        bool rebuild = Physics2D.LayerMatrix.Version != matrixVersion;
+        matrixVersion = Physics2D.LayerMatrix.Version;
         SyncBodies();
-        SyncColliders();
+        SyncColliders(rebuild);
     }
 
     public void Dispose()
@@ -199,7 +203,7 @@ internal sealed class PhysicsSystem2D : IFixedStepSystem, IDisposable
         structure++;
     }
 
-    private void SyncColliders()
+    private void SyncColliders(bool rebuild)
     {
         for (int i = colliders.Count - 1; i >= 0; i--)
         {
@@ -220,17 +224,17 @@ internal sealed class PhysicsSystem2D : IFixedStepSystem, IDisposable
             }
 
             int version = c.Transform.Version;
-            if (c.Shape is { InWorld: true } shape && !c.Dirty && version == c.SeenVersion && structure == c.SeenStructure
+            if (!rebuild && c.Shape is { InWorld: true } shape && !c.Dirty && version == c.SeenVersion && structure == c.SeenStructure
                 && shape.Layer == go.Layer)
             {
                 continue;
             }
 
-            Place(c, version);
+            Place(c, version, rebuild);
         }
     }
 
-    private void Place(Collider2D c, int version)
+    private void Place(Collider2D c, int version, bool rebuild)
     {
         var ct = c.Transform;
         var rb = FindBody(ct, requireLive: true);
@@ -278,7 +282,7 @@ internal sealed class PhysicsSystem2D : IFixedStepSystem, IDisposable
 
         var shape = c.Shape ??= World.CreateShape(c);
         int layer = c.GameObject.Layer;
-        if (shape.Body != target || !shape.Geometry.SameAs(geometry) || shape.IsTrigger != c.IsTrigger || shape.Layer != layer)
+        if (rebuild || shape.Body != target || !shape.Geometry.SameAs(geometry) || shape.IsTrigger != c.IsTrigger || shape.Layer != layer)
         {
             DetachShape(c);
             shape.Geometry = geometry;

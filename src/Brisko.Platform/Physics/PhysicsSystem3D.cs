@@ -18,6 +18,7 @@ internal sealed class PhysicsSystem3D : IFixedStepSystem, IDisposable
     private readonly ContactDispatcher3D dispatcher = new();
     private Vector3 appliedGravity;
     private int structure;
+    private int matrixVersion;
     private bool dirty = true;
     private bool disposed;
 
@@ -124,8 +125,11 @@ internal sealed class PhysicsSystem3D : IFixedStepSystem, IDisposable
 
         World.MultiThreaded = Physics.MultiThreaded;
         World.AllowSleeping = Physics.AllowSleeping;
+        // Pairs the broad phase already holds are not filtered again: a changed layer matrix rebuilds every shape.
+        bool rebuild = Physics.LayerMatrix.Version != matrixVersion;
+        matrixVersion = Physics.LayerMatrix.Version;
         SyncBodies();
-        SyncColliders();
+        SyncColliders(rebuild);
     }
 
     public void Dispose()
@@ -213,7 +217,7 @@ internal sealed class PhysicsSystem3D : IFixedStepSystem, IDisposable
         structure++;
     }
 
-    private void SyncColliders()
+    private void SyncColliders(bool rebuild)
     {
         for (int i = colliders.Count - 1; i >= 0; i--)
         {
@@ -234,17 +238,17 @@ internal sealed class PhysicsSystem3D : IFixedStepSystem, IDisposable
             }
 
             int version = c.Transform.Version;
-            if (c.Shape is { InWorld: true } shape && !c.Dirty && version == c.SeenVersion && structure == c.SeenStructure
+            if (!rebuild && c.Shape is { InWorld: true } shape && !c.Dirty && version == c.SeenVersion && structure == c.SeenStructure
                 && shape.Layer == go.Layer && !c.SourceChanged(shape.Geometry))
             {
                 continue;
             }
 
-            Place(c, version);
+            Place(c, version, rebuild);
         }
     }
 
-    private void Place(Collider c, int version)
+    private void Place(Collider c, int version, bool rebuild)
     {
         var ct = c.Transform;
         var rb = FindBody(ct, requireLive: true);
@@ -297,7 +301,7 @@ internal sealed class PhysicsSystem3D : IFixedStepSystem, IDisposable
         float friction = material?.DynamicFriction ?? PhysicsShape.DefaultFriction;
         float bounciness = material?.Bounciness ?? 0f;
         int layer = c.GameObject.Layer;
-        if (shape.Body != target || !shape.Geometry.SameAs(geometry) || shape.IsTrigger != c.IsTrigger || shape.Layer != layer
+        if (rebuild || shape.Body != target || !shape.Geometry.SameAs(geometry) || shape.IsTrigger != c.IsTrigger || shape.Layer != layer
             || shape.Friction != friction || shape.Bounciness != bounciness)
         {
             DetachShape(c);

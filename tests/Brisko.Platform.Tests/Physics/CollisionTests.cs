@@ -185,6 +185,25 @@ public class CollisionTests
         Assert.Equal(0.2f, hit.Point.Y, 2);
     }
 
+    [Fact]
+    public void IgnoringALayerPairLetsABodyRestingOnItFallThrough()
+    {
+        using var host = PhysicsFixtures.Host();
+        var floor = PhysicsFixtures.Floor();
+        floor.Layer = 8;
+        var (box, _) = PhysicsFixtures.Box(new Vector3(0, 0.5f, 0), "Crate");
+        box.Layer = 9;
+        var log = box.AddComponent<ContactLog>();
+        host.Steps(10);
+        Assert.Equal(1, log.Count("CollisionEnter:Floor"));
+
+        Brisko.Platform.Physics.IgnoreLayerCollision(8, 9);
+        host.Steps(30);
+
+        Assert.Equal(1, log.Count("CollisionExit:Floor"));
+        Assert.True(box.Transform.Position.Y < 0f);
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected internal override void OnCollisionEnter(Collision collision) => throw new InvalidOperationException("boom");
