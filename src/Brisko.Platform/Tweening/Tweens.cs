@@ -92,12 +92,28 @@ public static class Tweens
             duration);
     }
 
-    /// <summary>Fades the colour of the first UI graphic on <paramref name="target"/>.</summary>
+    /// <summary>
+    /// Fades the colour of <paramref name="target"/>: its first UI graphic, else its renderer's own material
+    /// (the renderer gets a copy, so objects sharing the material keep theirs).
+    /// </summary>
+    /// <exception cref="ArgumentException">The object has neither a UI graphic nor a renderer.</exception>
     public static Tweener Color(GameObject target, Color to, float duration)
     {
-        Graphic graphic = Check(target).GetComponent<Graphic>()
-            ?? throw new ArgumentException($"'{target.Name}' has no UI graphic to colour.", nameof(target));
-        return Color(graphic, to, duration);
+        if (Check(target).GetComponent<Graphic>() is { } graphic)
+        {
+            return Color(graphic, to, duration);
+        }
+
+        if (target.GetComponent<Renderer>()?.Material is { } material)
+        {
+            return Start(
+                new AccessorProperty(target, TweenValueKind.Color, () => ToVector(material.Color), v => material.Color = ToColor(v)),
+                null,
+                ToVector(to),
+                duration);
+        }
+
+        throw new ArgumentException($"'{target.Name}' has no UI graphic or renderer to colour.", nameof(target));
     }
 
     /// <summary>Fades only the opacity of a UI graphic.</summary>

@@ -233,6 +233,23 @@ public class TweenTests
     }
 
     [Fact]
+    public void AColourTweenFadesAGraphicOrARenderersOwnMaterial()
+    {
+        using var host = new HeadlessHost();
+        var shared = new Material(Color.White);
+        var lamp = Primitives.AddTo(new GameObject("Lamp"), PrimitiveType.Cube, shared);
+        var other = Primitives.AddTo(new GameObject("Other"), PrimitiveType.Cube, shared);
+        var flash = new GameObject("Flash").AddComponent<Brisko.Platform.UI.Image>();
+        Tweens.Color(lamp, Color.Red, 1).SetEase(Ease.Linear);
+        Tweens.Alpha(flash, 0.5f, 0.05f).SetEase(Ease.Linear).SetLoops(2, LoopType.Restart);
+        host.Step(30);
+        Assert.Equal(new Color(1, 0.5f, 0.5f), lamp.GetComponent<Renderer>()!.Material!.Color, new ColorTolerance(0.02f));
+        Assert.Equal(Color.White, other.GetComponent<Renderer>()!.SharedMaterial!.Color);
+        Assert.Equal(0.5f, flash.Color.A, 0.001f);
+        Assert.Throws<ArgumentException>(() => Tweens.Color(new GameObject("Empty"), Color.Red, 1));
+    }
+
+    [Fact]
     public void AFloatingScoreRisesFadesAndIsDestroyedAtTheEnd()
     {
         using var host = new HeadlessHost();

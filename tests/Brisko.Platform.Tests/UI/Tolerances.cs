@@ -25,3 +25,11 @@ internal sealed class RectTolerance(float tolerance) : IEqualityComparer<UiRect>
 
     public int GetHashCode(UiRect obj) => 0;
 }
+
+internal sealed class ColorTolerance(float tolerance) : IEqualityComparer<Color>
+{
+    public bool Equals(Color a, Color b) =>
+        MathF.Abs(a.R - b.R) <= tolerance && MathF.Abs(a.G - b.G) <= tolerance && MathF.Abs(a.B - b.B) <= tolerance && MathF.Abs(a.A - b.A) <= tolerance;
+
+    public int GetHashCode(Color obj) => 0;
+}
