@@ -29,6 +29,21 @@ public sealed class ExecutableTests : IDisposable
         Assert.Contains("[error] Scene 'NoSuchScene' not found.", unknown.Output);
     }
 
+    [Fact]
+    public void ABrokenSceneFileExitsTwoNamingTheFileLineAndColumn()
+    {
+        var content = Path.Combine(data, "content");
+        Directory.CreateDirectory(Path.Combine(content, "scenes"));
+        File.WriteAllText(Path.Combine(content, "scenes", "build.yaml"), "scenes:\n  - Broken\n");
+        File.WriteAllText(Path.Combine(content, "scenes", "Broken.yaml"), "objects:\n  - name: A\n    components:\n      - NoSuchThing\n");
+
+        var broken = Run("--headless", "--scene", "Broken", "--content", content, "--frames", "1", "--data", data);
+        Assert.Equal(2, broken.ExitCode);
+        Assert.Contains("[error] Scene 'Broken' failed to load", broken.Output);
+        Assert.Contains("Broken.yaml:4:9: error: A: unknown component type 'NoSuchThing'", broken.Output);
+        Assert.DoesNotContain("Ran ", broken.Output);
+    }
+
     [Theory]
     [InlineData(new[] { "--frames", "ten" }, "--frames")]
     [InlineData(new[] { "--dt", "0" }, "--dt")]
