@@ -124,3 +124,22 @@ internal sealed class RecordingDrawer : IUiDrawer
 
     private static string Hex(Color c) => c.ToHex().ToUpperInvariant();
 }
+
+public class ImageFillTests
+{
+    [Theory]
+    [InlineData(FillMethod.Horizontal, FillOrigin.Left, 0, 0, 25, 40)]
+    [InlineData(FillMethod.Horizontal, FillOrigin.Right, 75, 0, 25, 40)]
+    [InlineData(FillMethod.Vertical, FillOrigin.Bottom, 0, 0, 100, 10)]
+    [InlineData(FillMethod.Vertical, FillOrigin.Top, 0, 30, 100, 10)]
+    public void ALinearFillShowsThePartNextToItsOrigin(FillMethod method, FillOrigin origin, float x, float y, float w, float h)
+    {
+        using var host = new HeadlessHost();
+        var image = new GameObject("Bar").AddComponent<Image>();
+        image.Type = ImageType.Filled;
+        image.FillMethod = method;
+        image.FillOrigin = origin;
+        image.FillAmount = 0.25f;
+        Assert.Equal(new UiRect(x, y, w, h), image.FilledPart(new UiRect(0, 0, 100, 40)));
+    }
+}
