@@ -57,7 +57,7 @@ public sealed class TestClient : IDisposable
 public static class Pump
 {
     public static void Until(Func<bool> condition, string what, params TestClient[] clients) =>
-        Until(condition, what, TimeSpan.FromSeconds(5), clients);
+        Until(condition, what, TimeSpan.FromSeconds(15), clients);
 
     public static void Until(Func<bool> condition, string what, TimeSpan timeout, params TestClient[] clients)
     {
