@@ -11,6 +11,11 @@ internal sealed record LoadOptions
     /// <summary>Null: the tool hosts a server of its own in-process (its CPU then cannot be told apart).</summary>
     public IPEndPoint? Server { get; init; }
 
+    /// <summary>For ping-pong: an echo server started with --mode echo-server; null hosts one in-process.</summary>
+    public IPEndPoint? Echo { get; init; }
+
+    public int Port { get; init; } = 5056;
+
     public int Rooms { get; init; } = 50;
 
     public int ClientsPerRoom { get; init; } = 10;
@@ -22,9 +27,10 @@ internal sealed record LoadOptions
     public int Workers { get; init; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
 
     public const string Usage = """
-        usage: RoomLoad [--server HOST:PORT] [--mode load|pingpong|hold] [--seconds S] [--workers W]
+        usage: RoomLoad [--server HOST:PORT] [--mode load|pingpong|hold|echo-server] [--seconds S] [--workers W]
           load:     --rooms R --clients-per-room C   every client streams 20 Hz transforms and one reliable call a second
-          pingpong: --clients N                      32-byte reliable ping-pong, a bare LiteNetLib echo server against the room relay
+          pingpong: --clients N [--echo HOST:PORT]   32-byte reliable ping-pong, a bare LiteNetLib echo server against the room relay
+          echo-server: --port P                      the bare echo server on its own, for a fair --echo
           hold:     --clients N                      N connections in rooms of 10, held for S seconds
         """;
 
@@ -38,6 +44,8 @@ internal sealed record LoadOptions
             options = args[i] switch
             {
                 "--server" => options with { Server = IPEndPoint.Parse(Next()) },
+                "--echo" => options with { Echo = IPEndPoint.Parse(Next()) },
+                "--port" => options with { Port = NextInt() },
                 "--mode" => options with { Mode = Next() },
                 "--rooms" => options with { Rooms = NextInt() },
                 "--clients-per-room" => options with { ClientsPerRoom = NextInt() },

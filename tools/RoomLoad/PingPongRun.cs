@@ -14,7 +14,7 @@ internal static class PingPongRun
 {
     public static int Run(LoadOptions options, IPEndPoint server)
     {
-        double echo = MeasureEcho(options);
+        double echo = MeasureEcho(options, options.Echo);
         double relay = MeasureRelay(options, server);
         LoadRun.Print("clients", options.Clients);
         LoadRun.Print("echo-messages-per-second", echo);
@@ -23,26 +23,53 @@ internal static class PingPongRun
         return 0;
     }
 
-    private static double MeasureEcho(LoadOptions options)
+    /// <summary>A bare LiteNetLib echo server until the process ends (the other end of a fair comparison).</summary>
+    public static int ServeEcho(int port)
     {
         using var stop = new CancellationTokenSource();
-        int port = 0;
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            stop.Cancel();
+        };
+        var thread = StartEcho(port, stop.Token, out int bound);
+        Console.WriteLine($"echo server on UDP port {bound}");
+        thread.Join();
+        return 0;
+    }
+
+    /// <summary>The same loop as the room server's: one thread, the transport in manual mode, a nap only when idle.</summary>
+    private static Thread StartEcho(int port, CancellationToken stop, out int boundPort)
+    {
         using var ready = new ManualResetEventSlim();
-        // The same loop shape as the room server: poll, flush at once, sleep a millisecond.
+        int bound = 0;
         var thread = new Thread(() =>
         {
             var listener = new EventBasedNetListener();
-            var manager = new NetManager(listener) { AutoRecycle = true, UpdateTime = 5, ChannelsCount = ProtocolConstants.ChannelCount };
+            var manager = new NetManager(listener) { AutoRecycle = true, ChannelsCount = ProtocolConstants.ChannelCount, MaxPacketPerManualReceive = 1024 };
+            long echoed = 0;
             listener.ConnectionRequestEvent += r => r.Accept();
-            listener.NetworkReceiveEvent += (peer, reader, channel, method) => peer.Send(reader.GetRemainingBytesSpan(), channel, method);
-            manager.Start(IPAddress.Loopback, IPAddress.IPv6Loopback, 0);
-            port = manager.LocalPort;
+            listener.NetworkReceiveEvent += (peer, reader, channel, method) =>
+            {
+                peer.Send(reader.GetRemainingBytesSpan(), channel, method);
+                echoed++;
+            };
+            manager.StartInManualMode(IPAddress.Loopback, IPAddress.IPv6Loopback, port);
+            bound = manager.LocalPort;
             ready.Set();
+            var clock = Stopwatch.StartNew();
+            double last = 0;
             while (!stop.IsCancellationRequested)
             {
+                long before = echoed;
                 manager.PollEvents();
-                manager.TriggerUpdate();
-                Thread.Sleep(1);
+                double now = clock.Elapsed.TotalMilliseconds;
+                manager.ManualUpdate((float)(now - last));
+                last = now;
+                if (echoed == before)
+                {
+                    Thread.Sleep(1);
+                }
             }
 
             manager.Stop();
@@ -50,6 +77,21 @@ internal static class PingPongRun
         { IsBackground = true, Name = "echo server" };
         thread.Start();
         ready.Wait();
+        boundPort = bound;
+        return thread;
+    }
+
+    private static double MeasureEcho(LoadOptions options, IPEndPoint? external)
+    {
+        using var stop = new CancellationTokenSource();
+        // Without an external echo server it runs in this process, sharing the CPU with the clients.
+        Thread? thread = null;
+        var target = external;
+        if (target is null)
+        {
+            thread = StartEcho(0, stop.Token, out int localPort);
+            target = new IPEndPoint(IPAddress.Loopback, localPort);
+        }
 
         var payload = new byte[32];
         long received = 0;
@@ -69,7 +111,7 @@ internal static class PingPongRun
             };
             listener.PeerConnectedEvent += peer => peer.Send(payload, 0, DeliveryMethod.ReliableOrdered);
             manager.StartInManualMode(0);
-            manager.Connect("127.0.0.1", port, "");
+            manager.Connect(target.Address.ToString(), target.Port, "");
             return new EchoClient(manager);
         }).ToList();
         var workers = new Workers<EchoClient>(clients, options.Workers);
@@ -83,7 +125,7 @@ internal static class PingPongRun
         double rate = Interlocked.Read(ref received) / window.Elapsed.TotalSeconds;
         clients.ForEach(c => c.Manager.Stop());
         stop.Cancel();
-        thread.Join();
+        thread?.Join();
         return rate;
     }
 

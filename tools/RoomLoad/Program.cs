@@ -20,6 +20,11 @@ public static class Program
             return 2;
         }
 
+        if (options.Mode == "echo-server")
+        {
+            return PingPongRun.ServeEcho(options.Port);
+        }
+
         // Without --server the tool hosts one; its CPU figure then includes the clients'.
         using var local = options.Server is null ? new RoomServer(RoomServerOptions.Loopback(new ServerLimits { MaxConnections = 20_000 })) : null;
         local?.Start();
