@@ -43,6 +43,43 @@ public sealed class AssetLoadContext
         return Bind(root, typeof(T), typeof(T).Name) as T;
     }
 
+    /// <summary>
+    /// Sets the public members of an existing object from a mapping of their names (for assets made
+    /// with a constructor of their own). False, with the problems reported, when anything did not fit.
+    /// </summary>
+    public bool BindInto(object target, ContentNode node, string field)
+    {
+        if (node is not MappingNode map)
+        {
+            Diagnostics.Error(node.Start, field, $"expected a mapping of the fields of {TypeNames.Show(target.GetType())}, found {node.Describe()}");
+            return false;
+        }
+
+        var ok = true;
+        foreach (var (key, value) in map.Entries)
+        {
+            var member = ContentMembers.Find(target.GetType(), key.Value);
+            if (member is null)
+            {
+                Diagnostics.Error(key.Start, field, $"{TypeNames.Show(target.GetType())} has no field '{key.Value}'{NameHints.DidYouMean(ContentMembers.Suggest(target.GetType(), key.Value))}");
+                ok = false;
+                continue;
+            }
+
+            var before = Diagnostics.ErrorCount;
+            var converted = Bind(value, member.MemberType, $"{field}.{key.Value}");
+            if (Diagnostics.ErrorCount > before)
+            {
+                ok = false;
+                continue;
+            }
+
+            member.Set(target, converted);
+        }
+
+        return ok;
+    }
+
     /// <summary>Converts any node into a value of <paramref name="type"/> with the content rules (assets and templates included).</summary>
     public object? Bind(ContentNode node, Type type, string field)
     {
