@@ -2,7 +2,8 @@ namespace Brisko.Platform.Effects;
 
 /// <summary>
 /// A full-screen effect on the image of the camera whose object carries it, active while the component
-/// is enabled. The look is a GLSL 330 fragment shader (<see cref="FragmentShader"/>: it reads
+/// is enabled: enabling adds it to the <see cref="Camera.Filters"/> of the object's camera, disabling
+/// takes it out. The look is a GLSL 330 fragment shader (<see cref="FragmentShader"/>: it reads
 /// <c>texture0</c> at <c>fragTexCoord</c>, writes <c>finalColor</c>, and gets <c>resolution</c>,
 /// <c>time</c> and the filter's own uniforms); the window renderer runs it, a headless run has nothing to
 /// draw and only keeps the filter's time. <see cref="Active"/> lists the filters switched on, in the order
@@ -11,6 +12,8 @@ namespace Brisko.Platform.Effects;
 public abstract class FullScreenFilter : Behaviour
 {
     private static readonly List<FullScreenFilter> ActiveFilters = [];
+    private FilterOnCamera? onCamera;
+    private Camera? camera;
 
     static FullScreenFilter() => Engine.RegisterReset(ActiveFilters.Clear);
 
@@ -33,11 +36,37 @@ public abstract class FullScreenFilter : Behaviour
         {
             ActiveFilters.Add(this);
         }
+
+        camera = GetComponent<Camera>();
+        if (camera != null)
+        {
+            onCamera ??= new FilterOnCamera(this);
+            if (!camera.Filters.Contains(onCamera))
+            {
+                camera.Filters.Add(onCamera);
+            }
+        }
     }
 
     protected override void Update() => Elapsed += Time.DeltaTime;
 
-    protected override void OnDisable() => ActiveFilters.Remove(this);
+    protected override void OnDisable() => Withdraw();
 
-    protected override void OnDestroy() => ActiveFilters.Remove(this);
+    protected override void OnDestroy() => Withdraw();
+
+    /// <summary>A copy gets its own entry on its own camera.</summary>
+    protected internal override void OnCloned(CloneMap map)
+    {
+        onCamera = null;
+        camera = null;
+    }
+
+    private void Withdraw()
+    {
+        ActiveFilters.Remove(this);
+        if (camera != null && onCamera != null)
+        {
+            camera.Filters.Remove(onCamera);
+        }
+    }
 }

@@ -29,6 +29,77 @@ public class EffectsTests
     }
 
     [Fact]
+    public void FiltersJoinTheirCamerasFilterList()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("Main Camera");
+        Camera camera = go.AddComponent<Camera>();
+        DreamFilter dream = go.AddComponent<DreamFilter>();
+        CameraFilter filter = Assert.Single(camera.Filters);
+        Assert.Equal(dream.FragmentShader, filter.FragmentShader);
+        var uniforms = new Uniforms();
+        filter.SetParameters(uniforms);
+        Assert.Equal(1f, uniforms.Values["strength"]);
+
+        dream.Enabled = false;
+        Assert.Empty(camera.Filters);
+        dream.Enabled = true;
+        Assert.Single(camera.Filters);
+    }
+
+    [Fact]
+    public void ExploderBreaksAnObjectIntoPiecesThatFlyApartAndGo()
+    {
+        using var host = new HeadlessHost();
+        GameObject vase = Primitives.Create(PrimitiveType.Sphere, "Vase");
+        vase.Transform.Position = new Vector3(0, 1, 0);
+        MeshExploder exploder = new GameObject("Exploder").AddComponent<MeshExploder>();
+        exploder.Pieces = 6;
+        exploder.PieceLifetime = 2f;
+
+        List<GameObject> pieces = exploder.Explode(vase);
+        Assert.False(vase.ActiveSelf);
+        Assert.InRange(pieces.Count, 5, 7);
+        Assert.All(pieces, p => Assert.NotNull(p.GetComponent<Rigidbody>()));
+        int sourceTriangles = vase.GetComponent<MeshFilter>()!.SharedMesh!.Triangles.Length;
+        Assert.Equal(sourceTriangles, pieces.Sum(p => p.GetComponent<MeshFilter>()!.SharedMesh!.Triangles.Length));
+        float[] before = [.. pieces.Select(p => Vector3.Distance(p.Transform.Position, new Vector3(0, 1, 0)))];
+
+        host.StepSeconds(0.3f);
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            Assert.True(Vector3.Distance(pieces[i].Transform.Position, new Vector3(0, 1, 0)) > before[i] + 0.3f, $"piece {i} did not fly out");
+        }
+
+        host.StepSeconds(2f);
+        Assert.All(pieces, p => Assert.True(p.IsDestroyed));
+        Assert.Empty(exploder.Explode(null));
+    }
+
+    private sealed class Uniforms : IFilterParameters
+    {
+        public Dictionary<string, float> Values { get; } = [];
+
+        public void Set(string name, float value) => Values[name] = value;
+
+        public void Set(string name, Vector2 value)
+        {
+        }
+
+        public void Set(string name, Vector3 value)
+        {
+        }
+
+        public void Set(string name, Vector4 value)
+        {
+        }
+
+        public void Set(string name, Color value)
+        {
+        }
+    }
+
+    [Fact]
     public void SlicedPiecesShareOutEveryTriangleOnce()
     {
         // A strip of 40 quads along X.
