@@ -6,7 +6,7 @@ namespace RoomLoad;
 /// <summary>One simulated player: a room client with the bookkeeping the figures need.</summary>
 internal sealed class LoadClient
 {
-    public LoadClient(int index, LatencyHistogram[] callLatency, LatencyHistogram[] streamLatency)
+    public LoadClient(int index, LatencyHistogram[] callLatency, LatencyHistogram[] streamLatency, LatencyHistogram[] uplink, LatencyHistogram[] downlink)
     {
         Index = index;
         Client = new RoomClient(new RoomClientSettings { ManualTransport = true, TransformSendRate = 20 }) { AutoJoinLobby = false, NickName = $"load{index}" };
@@ -31,7 +31,11 @@ internal sealed class LoadClient
             ExpectedCall[sender] = Math.Max(expected, seq + 1);
             if (Measuring)
             {
-                callLatency[Worker].Add(Stopwatch.GetElapsedTime(sent).TotalMilliseconds);
+                long now = Stopwatch.GetTimestamp();
+                callLatency[Worker].Add(Stopwatch.GetElapsedTime(sent, now).TotalMilliseconds);
+                // On one machine the server's clock is this monotonic clock, which splits the relay at the server.
+                uplink[Worker].Add((call.ServerTime - (sent / (double)Stopwatch.Frequency)) * 1000);
+                downlink[Worker].Add(((now / (double)Stopwatch.Frequency) - call.ServerTime) * 1000);
                 Delivered++;
             }
         };

@@ -12,7 +12,9 @@ internal static class LoadRun
         int total = options.Rooms * options.ClientsPerRoom;
         var callLatency = Enumerable.Range(0, options.Workers).Select(_ => new LatencyHistogram()).ToArray();
         var streamLatency = Enumerable.Range(0, options.Workers).Select(_ => new LatencyHistogram()).ToArray();
-        var clients = Enumerable.Range(0, total).Select(i => new LoadClient(i, callLatency, streamLatency)).ToList();
+        var uplink = Enumerable.Range(0, options.Workers).Select(_ => new LatencyHistogram()).ToArray();
+        var downlink = Enumerable.Range(0, options.Workers).Select(_ => new LatencyHistogram()).ToArray();
+        var clients = Enumerable.Range(0, total).Select(i => new LoadClient(i, callLatency, streamLatency, uplink, downlink)).ToList();
         var workers = new Workers<LoadClient>(clients, options.Workers);
         void Step(LoadClient c, int w) => c.Step(w);
 
@@ -83,15 +85,18 @@ internal static class LoadRun
         Print("latency-p99-ms", all.Percentile(0.99));
         Print("call-latency-p99-ms", calls.Percentile(0.99));
         Print("transform-latency-p99-ms", streams.Percentile(0.99));
+        if (server.Address.Equals(System.Net.IPAddress.Loopback))
+        {
+            // Sender to the server's handling of the call, and from there to the receiver's callback.
+            Print("call-to-server-p99-ms", Merge(uplink).Percentile(0.99));
+            Print("call-from-server-p99-ms", Merge(downlink).Percentile(0.99));
+        }
+
         Print("reliable-lost", lost);
         Print("reliable-out-of-order", outOfOrder);
         Print("server-cpu-cores", (after.CpuSeconds - before.CpuSeconds) / seconds);
         Print("server-working-set-mb", after.WorkingSetBytes / 1048576.0);
-        if (Environment.GetEnvironmentVariable("ROOMLOAD_DEBUG") == "1")
-        {
-            Console.WriteLine($"tool gc: {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} collections, {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused");
-        }
-
+        Print("tool-gc-pause-ms", GC.GetTotalPauseDuration().TotalMilliseconds);
         foreach (var c in clients)
         {
             c.Client.Dispose();

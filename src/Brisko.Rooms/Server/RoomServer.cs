@@ -16,7 +16,6 @@ public sealed class RoomServer : IDisposable
 {
     private readonly RoomServerOptions options;
     private readonly RoomLog log;
-    private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly ManualResetEventSlim started = new();
     private Thread? thread;
     private volatile bool stopping;
@@ -30,6 +29,13 @@ public sealed class RoomServer : IDisposable
         this.options = options ?? new RoomServerOptions();
         this.log = log ?? ((_, _) => { });
     }
+
+    /// <summary>
+    /// The room clock: seconds of the machine's monotonic clock. It never runs backwards, is far above zero (so
+    /// never mistaken for an unsynchronised reading), and on one machine it is the clock every process reads,
+    /// which lets a load tool on the same machine split a relay's latency at the server.
+    /// </summary>
+    public static double MonotonicSeconds() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
 
     /// <summary>The UDP port the server listens on, once started.</summary>
     public int Port => port;
@@ -106,7 +112,7 @@ public sealed class RoomServer : IDisposable
             MaxFragmentsCount = (ushort)((ProtocolConstants.MaxMessageBytes / (NetConstants.InitialMtu - NetConstants.ChanneledHeaderSize - NetConstants.FragmentHeaderSize)) + 1),
         };
         var output = new LiteNetOutput(manager);
-        var service = new RoomService(options.Limits, new InProcessRoomDirectory(), output, () => clock.Elapsed.TotalSeconds, log);
+        var service = new RoomService(options.Limits, new InProcessRoomDirectory(), output, MonotonicSeconds, log);
         Hook(listener, manager, service);
         bool ok;
         if (options.BindAddress is { } address)
