@@ -18,6 +18,9 @@ public partial class StartUI : Behaviour
     /// <summary>Separates multiplayer builds that cannot play together.</summary>
     public static int MultiplayerVersion = 20;
 
+    /// <summary>The store's rating address, copied from the rate-prompt service; the levels' rating button opens it.</summary>
+    public static string RateURL = string.Empty;
+
     private static readonly bool StaticsResetRegistered = RegisterStaticsReset();
 
     private static bool RegisterStaticsReset()
@@ -28,6 +31,7 @@ public partial class StartUI : Behaviour
             SkipStartPanel = false;
             GameStarted = false;
             MultiplayerVersion = 20;
+            RateURL = string.Empty;
         });
         return true;
     }
