@@ -94,7 +94,7 @@ public static class ComponentTypes
             return null;
         }
 
-        problem = $"component type '{name}' is ambiguous: {string.Join(", ", found.Select(t => t.FullName))}; write the full name";
+        problem = $"component type '{name}' is ambiguous: {string.Join(", ", found.Select(t => t.FullName).Order(StringComparer.Ordinal))}; write the full name";
         return null;
     }
 
