@@ -87,6 +87,10 @@ public class RestingBoxesBenchmark
     [Benchmark]
     public void EngineFixedStep() => PhysicsSystem3D.Current.FixedStep(Dt);
 
+    /// <summary>The part of the engine step that brings the world in line with the objects.</summary>
+    [Benchmark]
+    public void SyncOnly() => PhysicsSystem3D.Current.Sync();
+
     private static Vector3 Place(int i) => new((i % 25) * 2f - 24f, 0.5f, (i / 25) * 2f - 19f);
 
     private sealed class StayCounter : Behaviour

@@ -354,24 +354,27 @@ internal sealed class PhysicsSystem3D : IFixedStepSystem, IDisposable
 
     private void WriteBack()
     {
-        for (int i = 0; i < bodies.Count; i++)
+        var awake = World.Awake;
+        int step = World.StepIndex;
+        for (int i = 0; i < awake.Count; i++)
         {
-            var rb = bodies[i];
-            if (rb.Body is not { } body || body.Mode == BodyMode.Static || !body.Native.IsActive)
+            var body = awake[i];
+            if (body.Owner is not Rigidbody rb || rb.Body != body)
             {
                 continue;
             }
 
             var native = body.Native;
-            if (body.Mode == BodyMode.Kinematic && native.Velocity == Jitter2.LinearMath.JVector.Zero
-                && native.AngularVelocity == Jitter2.LinearMath.JVector.Zero && !body.MovedThisStep)
+            bool moved = body.MovedStep == step;
+            bool turning = native.AngularVelocity != Jitter2.LinearMath.JVector.Zero;
+            if (body.Mode == BodyMode.Kinematic && !moved && !turning && native.Velocity == Jitter2.LinearMath.JVector.Zero)
             {
                 continue;
             }
 
             var t = rb.Transform;
             t.Position = native.Position;
-            if (native.AngularVelocity != Jitter2.LinearMath.JVector.Zero || body.MovedThisStep)
+            if (turning || moved)
             {
                 t.Rotation = native.Orientation;
             }

@@ -22,6 +22,7 @@ internal sealed class PhysicsBody(JBody native, object owner, BodyMode mode)
     public float LinearDrag;
     public float AngularDrag = 0.05f;
     public bool MassDirty = true;
+    public bool MassQueued;
 
     /// <summary>Index in the world's list of moving bodies, or -1.</summary>
     public int MoverIndex = -1;
@@ -39,7 +40,15 @@ internal sealed class PhysicsBody(JBody native, object owner, BodyMode mode)
     public bool MoveRotates;
     public Vector3 MoveTarget;
     public Quaternion MoveTargetRotation = Quaternion.Identity;
-    public bool MovedThisStep;
+
+    /// <summary>The world step in which a queued kinematic move was carried out.</summary>
+    public int MovedStep = -1;
+
+    /// <summary>The world step after which the body was last found awake.</summary>
+    public int AwakeStep = -1;
+
+    /// <summary>The world step whose start <see cref="VelocityBeforeStep"/> was sampled at.</summary>
+    public int VelocityStep = -1;
 
     /// <summary>Velocity sampled before the step, so a new contact reports the speed of the impact.</summary>
     public Vector3 VelocityBeforeStep;

@@ -23,6 +23,9 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
     private readonly World world;
     private readonly List<PhysicsBody> movers = new();
     private readonly List<PhysicsBody> forced = new();
+    private readonly List<PhysicsBody> moving = new();
+    private readonly List<PhysicsBody> pendingMass = new();
+    private readonly List<PhysicsBody> awake = new();
     private readonly List<PhysicsShape> triggers = new();
     private readonly PairTracker<PhysicsShape> tracker = new();
     private readonly ProxySink sink = new();
@@ -67,6 +70,13 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
 
     public int BodyCount => world.RigidBodies.Count - 1;
 
+    public int ActiveCount => world.RigidBodies.ActiveCount;
+
+    public int StepIndex => tracker.StepIndex;
+
+    /// <summary>The dynamic and kinematic bodies awake after the last step (the only ones that can have moved).</summary>
+    public List<PhysicsBody> Awake => awake;
+
     public int SubstepCount => world.SubstepCount;
 
     /// <summary>Solver substeps for a fixed step of <paramref name="dt"/> seconds.</summary>
@@ -85,6 +95,7 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
         if (mode != BodyMode.Static)
         {
             AddMover(body);
+            QueueMass(body);
         }
 
         return body;
@@ -112,6 +123,19 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
             body.ForceQueued = false;
         }
 
+        if (body.MoveQueued)
+        {
+            moving.Remove(body);
+            body.MoveQueued = false;
+        }
+
+        if (body.MassQueued)
+        {
+            pendingMass.Remove(body);
+            body.MassQueued = false;
+        }
+
+        awake.Remove(body);
         world.Remove(body.Native);
     }
 
@@ -138,7 +162,7 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
             body.Native.AngularVelocity = JVector.Zero;
         }
 
-        body.MassDirty = true;
+        QueueMass(body);
         body.Native.SetActivationState(true);
     }
 
@@ -192,6 +216,11 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
     /// <summary>Asks a kinematic body to arrive at a pose by the end of the next step, pushing what is in the way.</summary>
     public void MoveKinematic(PhysicsBody body, Vector3 position, Quaternion? rotation)
     {
+        if (!body.MoveQueued)
+        {
+            moving.Add(body);
+        }
+
         body.MoveQueued = true;
         body.MoveTarget = position;
         if (rotation is { } r)
@@ -268,7 +297,7 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
     public void SetMass(PhysicsBody body, float mass)
     {
         body.Mass = mass;
-        body.MassDirty = true;
+        QueueMass(body);
     }
 
     public void SetDrag(PhysicsBody body, float linear, float angular)
@@ -372,7 +401,7 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
         // A pair of sleeping bodies is not enumerated, yet its contact stands: anything that could end it
         // (a move, a new shape, a removal) wakes the bodies or takes the shape out of the world. Like game
         // engines, sleeping contacts report no stay; they cost nothing until something wakes them.
-        !pair.IsTrigger && pair.A.Body is { } a && pair.B.Body is { } b && !IsAwake(a) && !IsAwake(b);
+        !pair.IsTrigger && pair.A.Body is { } a && pair.B.Body is { } b && a.AwakeStep != tracker.StepIndex && b.AwakeStep != tracker.StepIndex;
 
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
@@ -387,8 +416,6 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
         return !sa.IsTrigger && !sb.IsTrigger && Layers.Collide(sa.Layer, sb.Layer);
     }
 
-    private static bool IsAwake(PhysicsBody body) => body.Mode != BodyMode.Static && body.Native.IsActive;
-
     private static MotionType ToNative(BodyMode mode) => mode switch
     {
         BodyMode.Static => MotionType.Static,
@@ -396,9 +423,19 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
         _ => MotionType.Dynamic,
     };
 
-    private void ShapesChanged(PhysicsBody body)
+    private void QueueMass(PhysicsBody body)
     {
         body.MassDirty = true;
+        if (!body.MassQueued && body.Mode != BodyMode.Static)
+        {
+            body.MassQueued = true;
+            pendingMass.Add(body);
+        }
+    }
+
+    private void ShapesChanged(PhysicsBody body)
+    {
+        QueueMass(body);
         // The material of a body is that of its first solid collider: Jitter keeps one per body.
         for (int i = 0; i < body.Shapes.Count; i++)
         {
@@ -502,22 +539,33 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
 
     private void PrepareMovers(float dt)
     {
-        float inverseDt = 1f / dt;
-        for (int i = 0; i < movers.Count; i++)
+        for (int i = 0; i < pendingMass.Count; i++)
         {
-            var body = movers[i];
+            var body = pendingMass[i];
+            body.MassQueued = false;
             if (body.MassDirty)
             {
                 ApplyMass(body);
             }
+        }
 
-            JBody native = body.Native;
-            body.VelocityBeforeStep = native.Velocity;
-            body.MovedThisStep = false;
-            if (!body.MoveQueued)
+        pendingMass.Clear();
+        int step = tracker.StepIndex;
+        // Only awake bodies move: sleeping ones cost nothing here.
+        foreach (JBody native in world.RigidBodies.Active)
+        {
+            if (native.Tag is PhysicsBody body)
             {
-                continue;
+                body.VelocityBeforeStep = native.Velocity;
+                body.VelocityStep = step;
             }
+        }
+
+        float inverseDt = 1f / dt;
+        for (int i = 0; i < moving.Count; i++)
+        {
+            var body = moving[i];
+            JBody native = body.Native;
 
             // Kinematic travel is done by velocity so that the solver pushes what stands in the way.
             native.Velocity = (body.MoveTarget - (Vector3)native.Position) * inverseDt;
@@ -547,16 +595,12 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
 
     private void FinishMovers()
     {
-        for (int i = 0; i < movers.Count; i++)
+        int step = tracker.StepIndex;
+        for (int i = 0; i < moving.Count; i++)
         {
-            var body = movers[i];
-            if (!body.MoveQueued)
-            {
-                continue;
-            }
-
+            var body = moving[i];
             body.MoveQueued = false;
-            body.MovedThisStep = true;
+            body.MovedStep = step;
             body.Native.Velocity = JVector.Zero;
             if (body.MoveRotates)
             {
@@ -565,6 +609,7 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
             }
         }
 
+        moving.Clear();
         for (int i = 0; i < forced.Count; i++)
         {
             var body = forced[i];
@@ -617,15 +662,17 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
 
     private void GatherContacts()
     {
-        for (int i = 0; i < movers.Count; i++)
+        int step = tracker.StepIndex;
+        awake.Clear();
+        foreach (JBody native in world.RigidBodies.Active)
         {
-            var body = movers[i];
-            JBody native = body.Native;
-            if (!native.IsActive)
+            if (native.Tag is not PhysicsBody { Mode: not BodyMode.Static } body)
             {
                 continue;
             }
 
+            body.AwakeStep = step;
+            awake.Add(body);
             foreach (Arbiter arbiter in native.Contacts)
             {
                 JBody other = arbiter.Body1 == native ? arbiter.Body2 : arbiter.Body1;
@@ -664,8 +711,10 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
         }
     }
 
-    private static Vector3 VelocityOf(PhysicsBody body, bool beforeStep) =>
-        body.Mode == BodyMode.Static ? Vector3.Zero : beforeStep ? body.VelocityBeforeStep : body.Native.Velocity;
+    private Vector3 VelocityOf(PhysicsBody body, bool beforeStep) =>
+        body.Mode == BodyMode.Static ? Vector3.Zero
+        : !beforeStep ? body.Native.Velocity
+        : body.VelocityStep == tracker.StepIndex ? body.VelocityBeforeStep : Vector3.Zero;
 
     private void GatherTriggers()
     {
