@@ -17,9 +17,9 @@ internal sealed unsafe class LitShader : IDisposable
     private Vector3 lastLight = new(float.NaN);
     private Vector3 frameLight;
 
-    public LitShader()
+    public LitShader(bool instanced = false)
     {
-        Shader = LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        Shader = LoadShaderFromMemory(instanced ? Shaders.LitInstancedVertex : Shaders.LitVertex, Shaders.LitFragment);
         if (!IsShaderValid(Shader))
         {
             throw new InvalidOperationException("The scene shader did not compile (see the raylib log above).");
@@ -35,6 +35,12 @@ internal sealed unsafe class LitShader : IDisposable
         viewPosition = GetShaderLocation(Shader, "viewPosition");
         fogColor = GetShaderLocation(Shader, "fogColor");
         fogParams = GetShaderLocation(Shader, "fogParams");
+        if (instanced)
+        {
+            // raylib feeds the per-copy matrices through the attribute at the model-matrix slot.
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
+        }
+
         Material = LoadMaterialDefault();
         Material.Shader = Shader;
     }

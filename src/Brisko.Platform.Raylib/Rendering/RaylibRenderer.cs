@@ -17,6 +17,8 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
     public const int SettleFrames = 20;
 
     private readonly LitShader lit;
+    private readonly LitShader litInstanced;
+    private readonly InstanceGroups instances = new();
     private readonly StaticBatcher batcher = new();
     private readonly WorldSprites sprites;
     private readonly FilterChain filters = new();
@@ -30,6 +32,7 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
     public RaylibRenderer(Text.FontAtlas font, RaylibUiDrawer ui)
     {
         lit = new LitShader();
+        litInstanced = new LitShader(instanced: true);
         sprites = new WorldSprites(font);
         this.ui = ui;
     }
@@ -78,6 +81,7 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
         filters.Dispose();
         sprites.Dispose();
         lit.Dispose();
+        litInstanced.Dispose();
     }
 
     private void DrawUi()
@@ -136,6 +140,7 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
         var lightColor = sun is null ? Vector3.Zero : LitShader.Rgb(sun.Color) * sun.Intensity;
         var eye = camera.Transform.Position;
         lit.BeginPass(RenderSpace.Point(eye), lightDir, lightColor);
+        litInstanced.BeginPass(RenderSpace.Point(eye), lightDir, lightColor);
 
         var frustum = Frustum.From(camera.WorldToCameraMatrix * camera.ProjectionMatrix);
         int mask = camera.CullingMask;
@@ -355,12 +360,46 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
                     continue;
                 }
 
+                if (!st.Mirrored && material is not { DoubleSided: true })
+                {
+                    instances.Add(gpu.Parts[s], material ?? Primitives.DefaultMaterial, isLit, st.RaylibWorld);
+                    continue;
+                }
+
                 lit.Use(material, isLit);
                 DrawOne(gpu.Parts[s], st.RaylibWorld, material?.DoubleSided ?? false, st.Mirrored);
                 RenderStatistics.DynamicDraws++;
                 RenderStatistics.Triangles += gpu.Parts[s].TriangleCount;
             }
         }
+
+        DrawInstances();
+    }
+
+    /// <summary>Moving objects that share a mesh and a material go in one instanced draw; lone ones in a plain draw.</summary>
+    private void DrawInstances()
+    {
+        var groups = instances.Active;
+        for (int i = 0; i < groups.Count; i++)
+        {
+            var g = groups[i];
+            if (g.Count == 1)
+            {
+                lit.Use(g.Material, g.Lit);
+                DrawOne(g.Mesh, g.Transforms[0], false, false);
+            }
+            else
+            {
+                litInstanced.Use(g.Material, g.Lit);
+                DrawMeshInstanced(g.Mesh, litInstanced.Material, g.Transforms, g.Count);
+                RenderStatistics.DrawCalls++;
+            }
+
+            RenderStatistics.DynamicDraws += g.Count;
+            RenderStatistics.Triangles += g.Mesh.TriangleCount * g.Count;
+        }
+
+        instances.Clear();
     }
 
     private void DrawTransparent(int lightMask)

@@ -25,18 +25,18 @@ internal sealed class RaylibUiDrawer : IUiDrawer
             return;
         }
 
-        Rotated(quad, () =>
+        BeginQuad(quad);
+        var rect = new Rectangle(-size.X / 2, -size.Y / 2, size.X, size.Y);
+        if (cornerRadius > 0)
         {
-            var rect = new Rectangle(-size.X / 2, -size.Y / 2, size.X, size.Y);
-            if (cornerRadius > 0)
-            {
-                DrawRectangleRounded(rect, Roundness(cornerRadius, size), Segments(cornerRadius), c);
-            }
-            else
-            {
-                DrawRectangleRec(rect, c);
-            }
-        });
+            DrawRectangleRounded(rect, Roundness(cornerRadius, size), Segments(cornerRadius), c);
+        }
+        else
+        {
+            DrawRectangleRec(rect, c);
+        }
+
+        Rlgl.PopMatrix();
     }
 
     public void StrokeRect(in UiQuad quad, Color color, float thickness, float cornerRadius = 0)
@@ -48,18 +48,18 @@ internal sealed class RaylibUiDrawer : IUiDrawer
             return;
         }
 
-        Rotated(quad, () =>
+        BeginQuad(quad);
+        var rect = new Rectangle(-size.X / 2, -size.Y / 2, size.X, size.Y);
+        if (cornerRadius > 0)
         {
-            var rect = new Rectangle(-size.X / 2, -size.Y / 2, size.X, size.Y);
-            if (cornerRadius > 0)
-            {
-                DrawRectangleRoundedLinesEx(rect, Roundness(cornerRadius, size), Segments(cornerRadius), thickness, c);
-            }
-            else
-            {
-                DrawRectangleLinesEx(rect, thickness, c);
-            }
-        });
+            DrawRectangleRoundedLinesEx(rect, Roundness(cornerRadius, size), Segments(cornerRadius), thickness, c);
+        }
+        else
+        {
+            DrawRectangleLinesEx(rect, thickness, c);
+        }
+
+        Rlgl.PopMatrix();
     }
 
     public void FillCircle(Vector2 center, float radius, Color color)
@@ -170,7 +170,8 @@ internal sealed class RaylibUiDrawer : IUiDrawer
 
     private static int Segments(float radius) => Math.Clamp((int)(radius / 2), 4, 16);
 
-    private static void Rotated(in UiQuad quad, Action draw)
+    /// <summary>Moves the drawing origin to the quad's centre and turns it; the caller pops the matrix.</summary>
+    private static void BeginQuad(in UiQuad quad)
     {
         Rlgl.PushMatrix();
         Rlgl.Translatef(quad.Center.X, quad.Center.Y, 0);
@@ -178,8 +179,5 @@ internal sealed class RaylibUiDrawer : IUiDrawer
         {
             Rlgl.Rotatef(quad.Rotation, 0, 0, 1);
         }
-
-        draw();
-        Rlgl.PopMatrix();
     }
 }

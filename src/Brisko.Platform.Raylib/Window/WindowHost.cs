@@ -137,6 +137,9 @@ public sealed class WindowHost : IDisposable
         CloseWindow();
     }
 
+    /// <summary>Runs and presents one frame (benchmarks drive the window with this).</summary>
+    public void Step() => RunOneFrame(out _);
+
     private void RunOneFrame(out bool last)
     {
         HandleWindowState();
