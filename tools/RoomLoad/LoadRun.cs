@@ -95,6 +95,8 @@ internal static class LoadRun
         Print("reliable-lost", lost);
         Print("reliable-out-of-order", outOfOrder);
         Print("server-cpu-cores", (after.CpuSeconds - before.CpuSeconds) / seconds);
+        Print("server-held-p99-ms", after.HeldLatencyP99Ms);
+        Print("server-held-max-ms", after.HeldLatencyMaxMs);
         Print("server-working-set-mb", after.WorkingSetBytes / 1048576.0);
         Print("tool-gc-pause-ms", GC.GetTotalPauseDuration().TotalMilliseconds);
         foreach (var c in clients)

@@ -46,7 +46,7 @@ public sealed partial class RoomClient
                 OnPong(ref reader);
                 return;
             case MessageType.StatsReply:
-                ServerStatsReceived?.Invoke(new ServerStats(reader.ReadInt(), reader.ReadInt(), reader.ReadDouble(), reader.ReadLong(), reader.ReadLong(), reader.ReadLong()));
+                ServerStatsReceived?.Invoke(new ServerStats(reader.ReadInt(), reader.ReadInt(), reader.ReadDouble(), reader.ReadLong(), reader.ReadLong(), reader.ReadLong(), reader.ReadDouble(), reader.ReadDouble()));
                 return;
         }
 

@@ -137,11 +137,14 @@ public sealed class RoomServer : IDisposable
         started.Set();
         var loopClock = Stopwatch.StartNew();
         double lastUpdate = 0;
+        double cycleStart = 0;
         while (!stopping)
         {
             long received = service.MessagesReceived;
             manager.PollEvents();
             double now = loopClock.Elapsed.TotalMilliseconds;
+            service.LoopTimes.Record(now - cycleStart);
+            cycleStart = now;
             manager.ManualUpdate((float)(now - lastUpdate));
             lastUpdate = now;
             connectionCount = service.SessionCount;

@@ -25,6 +25,9 @@ internal sealed partial class RoomService(ServerLimits limits, IRoomDirectory di
 
     public ServerLimits Limits => limits;
 
+    /// <summary>Filled by the host's loop; reported with the server's figures.</summary>
+    public LoopTimes LoopTimes { get; } = new();
+
     public Session Connect(string appVersion, EndPoint? address)
     {
         var session = new Session(nextSessionId++, appVersion, address, limits, clock());
@@ -204,6 +207,9 @@ internal sealed partial class RoomService(ServerLimits limits, IRoomDirectory di
         w.Put(process.WorkingSet64);
         w.Put(MessagesReceived);
         w.Put(MessagesSent);
+        var (p99, max) = LoopTimes.Take();
+        w.Put(p99);
+        w.Put(max);
         SendTo(session, Written);
     }
 }
