@@ -109,6 +109,36 @@ public abstract class Collider : Component
 
     internal abstract void BuildLocalGeometry(Vector3 scale, out ShapeGeometry geometry);
 
+    /// <summary>
+    /// Casts a ray against this collider alone (the pointer over an object, a click on a button in the world);
+    /// a ray starting inside it does not hit it.
+    /// </summary>
+    public bool Raycast(Ray ray, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity)
+    {
+        hitInfo = default;
+        if (Shape is not { InWorld: true } shape || ray.Direction == Vector3.Zero)
+        {
+            return false;
+        }
+
+        Jitter2.LinearMath.JVector origin = ray.Origin;
+        Jitter2.LinearMath.JVector direction = ray.Direction;
+        float best = maxDistance;
+        bool found = false;
+        for (int i = 0; i < shape.Native.Count; i++)
+        {
+            if (shape.Native[i].RayCast(in origin, in direction, out var normal, out float lambda)
+                && lambda > 0f && lambda <= best)
+            {
+                best = lambda;
+                found = true;
+                hitInfo = new RaycastHit { Point = ray.GetPoint(lambda), Normal = normal, Distance = lambda, Collider = this };
+            }
+        }
+
+        return found;
+    }
+
     /// <summary>The corners of <see cref="Bounds"/>; equal when the collider is not in the world.</summary>
     public (Vector3 Min, Vector3 Max) WorldBounds
     {

@@ -120,6 +120,22 @@ public class QueryTests
     }
 
     [Fact]
+    public void AColliderCanBeHitByARayOfItsOwn()
+    {
+        using var host = PhysicsFixtures.Host();
+        var (pet, wall) = Level();
+        host.Steps(1);
+        var ray = new Ray(new Vector3(0, 1, -5), Vector3.UnitZ);
+
+        // The pet stands between, but the wall's own cast sees only the wall.
+        Assert.True(wall.GetComponent<BoxCollider>()!.Raycast(ray, out var hit, 20f));
+        Assert.Equal(9.5f, hit.Distance, 3);
+        Assert.Equal(-1f, hit.Normal.Z, 3);
+        Assert.False(wall.GetComponent<BoxCollider>()!.Raycast(ray, out _, 9f));
+        Assert.False(pet.GetComponent<CapsuleCollider>()!.Raycast(new Ray(new Vector3(0, 0.5f, 0), Vector3.UnitZ), out _));
+    }
+
+    [Fact]
     public void QueriesSeeCollidersAddedSinceTheLastStepAndMovesAfterASync()
     {
         using var host = PhysicsFixtures.Host();
