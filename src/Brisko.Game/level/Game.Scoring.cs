@@ -100,8 +100,9 @@ public partial class Game
         levelCurrentScore += GroupPoints(group, points, usedItemInteractionGroups);
 
     /// <summary>
-    /// Earned over possible points. A level without possible points has no progress to make: dividing would
-    /// give NaN or infinity, which would be stored as the level's best and could unlock the next place.
+    /// Earned over possible points. A level without possible points has no progress to make (its ratio stays
+    /// 0, nothing is stored, nothing unlocks): dividing would give NaN or infinity, which would be stored as
+    /// the level's best and could unlock the next place.
     /// </summary>
     private float ProgressRatio() => levelMaxScore > 0 ? (float)levelCurrentScore / levelMaxScore : 0f;
 
@@ -115,6 +116,11 @@ public partial class Game
 
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "LevelCompleteBar.value {0}", ratio));
         ScoreStarImage?.GetComponent<Bounce>()?.DoBounce();
+        if (levelMaxScore <= 0)
+        {
+            return;
+        }
+
         if (ratio > currentProgress)
         {
             string key = LevelProgressSavePrefix + SceneName;
