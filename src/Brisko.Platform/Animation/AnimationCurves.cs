@@ -32,10 +32,16 @@ public enum ClipWrapMode
 }
 
 /// <summary>A key of a vector curve: the value at a time (seconds).</summary>
-public readonly record struct VectorKey(float Time, Vector3 Value);
+public readonly record struct VectorKey(float Time, Vector3 Value) : ITimedKey;
 
 /// <summary>A key of a rotation curve.</summary>
-public readonly record struct RotationKey(float Time, Quaternion Value);
+public readonly record struct RotationKey(float Time, Quaternion Value) : ITimedKey;
+
+/// <summary>A key at a time.</summary>
+public interface ITimedKey
+{
+    float Time { get; }
+}
 
 /// <summary>
 /// The keys that animate one property of one part. <see cref="Path"/> names the part relative to the
@@ -96,45 +102,28 @@ public sealed class AnimationCurveBinding
     public Vector3 SampleVector(float time)
     {
         VectorKey[] k = vectorKeys;
-        int lo = 0, hi = k.Length - 1, i = -1;
-        while (lo <= hi)
-        {
-            int mid = (lo + hi) >> 1;
-            if (k[mid].Time <= time)
-            {
-                i = mid;
-                lo = mid + 1;
-            }
-            else
-            {
-                hi = mid - 1;
-            }
-        }
-
-        if (i < 0)
-        {
-            return k[0].Value;
-        }
-
-        if (i >= k.Length - 1)
-        {
-            return k[^1].Value;
-        }
-
-        float span = k[i + 1].Time - k[i].Time;
-        float u = span > 0f ? (time - k[i].Time) / span : 1f;
-        return Vector3.Lerp(k[i].Value, k[i + 1].Value, u);
+        int i = Locate(k, time, out float u);
+        return u < 0f ? k[i].Value : Vector3.Lerp(k[i].Value, k[i + 1].Value, u);
     }
 
     /// <summary>The rotation at a time (held before the first and after the last key).</summary>
     public Quaternion SampleRotation(float time)
     {
         RotationKey[] k = rotationKeys;
-        int lo = 0, hi = k.Length - 1, i = -1;
+        int i = Locate(k, time, out float u);
+        return u < 0f ? k[i].Value : Quaternion.Slerp(k[i].Value, k[i + 1].Value, u);
+    }
+
+    // The key at or before time and the fraction towards the next one; u is -1 when the value is held
+    // (before the first key or after the last).
+    private static int Locate<TKey>(TKey[] keys, float time, out float u)
+        where TKey : struct, ITimedKey
+    {
+        int lo = 0, hi = keys.Length - 1, i = -1;
         while (lo <= hi)
         {
             int mid = (lo + hi) >> 1;
-            if (k[mid].Time <= time)
+            if (keys[mid].Time <= time)
             {
                 i = mid;
                 lo = mid + 1;
@@ -145,19 +134,15 @@ public sealed class AnimationCurveBinding
             }
         }
 
-        if (i < 0)
+        if (i < 0 || i >= keys.Length - 1)
         {
-            return k[0].Value;
+            u = -1f;
+            return Math.Max(i, 0);
         }
 
-        if (i >= k.Length - 1)
-        {
-            return k[^1].Value;
-        }
-
-        float span = k[i + 1].Time - k[i].Time;
-        float u = span > 0f ? (time - k[i].Time) / span : 1f;
-        return Quaternion.Slerp(k[i].Value, k[i + 1].Value, u);
+        float span = keys[i + 1].Time - keys[i].Time;
+        u = span > 0f ? (time - keys[i].Time) / span : 1f;
+        return i;
     }
 
     private static void CheckOrder(string path, IEnumerable<float> times)

@@ -115,7 +115,7 @@ public sealed class BezierSpline
     public Quaternion GetOrientation(float t, Vector3 up)
     {
         Vector3 forward = GetTangent(t);
-        return LookRotation(forward, up);
+        return Rotation.LookRotation(forward, up);
     }
 
     /// <summary>Orientation at t with world up (0, 1, 0).</summary>
@@ -135,32 +135,6 @@ public sealed class BezierSpline
         }
 
         return length;
-    }
-
-    /// <summary>Left-handed look rotation: +Z along forward, +Y towards up.</summary>
-    internal static Quaternion LookRotation(Vector3 forward, Vector3 up)
-    {
-        if (forward.LengthSquared() < 1e-12f)
-        {
-            return Quaternion.Identity;
-        }
-
-        Vector3 f = Vector3.Normalize(forward);
-        Vector3 right = Vector3.Cross(up, f);
-        if (right.LengthSquared() < 1e-10f)
-        {
-            // Forward is parallel to up: any roll is as good; use world forward as the reference up.
-            right = Vector3.Cross(Math.Abs(f.Z) < 0.99f ? Vector3.UnitZ : Vector3.UnitX, f);
-        }
-
-        right = Vector3.Normalize(right);
-        Vector3 u = Vector3.Cross(f, right);
-        var m = new Matrix4x4(
-            right.X, right.Y, right.Z, 0f,
-            u.X, u.Y, u.Z, 0f,
-            f.X, f.Y, f.Z, 0f,
-            0f, 0f, 0f, 1f);
-        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
     private int Locate(float t, out float u)

@@ -63,7 +63,7 @@ public sealed class SplinePath : Component
     }
 
     /// <summary>World orientation at t: forward along the tangent, up towards the path object's up.</summary>
-    public Quaternion GetOrientation(float t) => BezierSpline.LookRotation(GetTangent(t), Transform.Up);
+    public Quaternion GetOrientation(float t) => Rotation.LookRotation(GetTangent(t), Transform.Up);
 
     /// <summary>Approximate world length of the path.</summary>
     public float GetLength(int samplesPerSegment = 32)

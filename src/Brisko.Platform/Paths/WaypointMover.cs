@@ -105,7 +105,7 @@ public sealed class WaypointMover : Behaviour
         Transform.Position = position;
         if (FaceDirection && heading != Vector3.Zero)
         {
-            Quaternion look = BezierSpline.LookRotation(heading, Vector3.UnitY);
+            Quaternion look = Rotation.LookRotation(heading, Vector3.UnitY);
             Transform.Rotation = TurnSpeed > 0f ? Rotation.RotateTowards(Transform.Rotation, look, TurnSpeed * Time.DeltaTime) : look;
         }
     }
