@@ -206,16 +206,9 @@ internal sealed partial class RoomService
         return member.Room.Objects.TryGetValue(id, out obj);
     }
 
-    /// <summary>Streams come only from an object's owner; a scene object's stream belongs to the master client.</summary>
-    private static bool TryResolveOwned(RoomMember member, int reference, out int id)
-    {
-        if (!TryResolve(member, reference, out id, out var obj))
-        {
-            return false;
-        }
-
-        return obj is null ? member.Room.MasterActor == member.ActorNumber : obj.OwnerActor == member.ActorNumber;
-    }
+    /// <summary>Streams come only from an instantiated object's owner; scene objects take calls only.</summary>
+    private static bool TryResolveOwned(RoomMember member, int reference, out int id) =>
+        TryResolve(member, reference, out id, out var obj) && obj is not null && obj.OwnerActor == member.ActorNumber;
 
     private bool MakeRoomInBuffer(HostedRoom room, int bytes)
     {
