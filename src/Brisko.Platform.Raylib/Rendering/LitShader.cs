@@ -50,7 +50,7 @@ internal sealed unsafe class LitShader : IDisposable
     public RlMaterial Material;
 
     /// <summary>Light, ambient, fog and eye for one camera's pass.</summary>
-    public void BeginPass(Vector3 eyeRender, Vector3 lightDirRender, Vector3 light)
+    public void BeginPass(Vector3 eyeRender, Vector3 lightDirRender, Vector3 light, bool fog)
     {
         Set(lightDirection, lightDirRender);
         frameLight = light;
@@ -61,7 +61,7 @@ internal sealed unsafe class LitShader : IDisposable
         Set(ground, Rgb(RenderSettings.AmbientGroundColor) * k);
         Set(viewPosition, eyeRender);
         Set(fogColor, Rgb(RenderSettings.FogColor));
-        float mode = !RenderSettings.Fog ? 0 : RenderSettings.FogMode switch
+        float mode = !RenderSettings.Fog || !fog ? 0 : RenderSettings.FogMode switch
         {
             FogMode.Linear => 1,
             FogMode.Exponential => 2,

@@ -139,8 +139,10 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
         lightDir = Vector3.Normalize(lightDir);
         var lightColor = sun is null ? Vector3.Zero : LitShader.Rgb(sun.Color) * sun.Intensity;
         var eye = camera.Transform.Position;
-        lit.BeginPass(RenderSpace.Point(eye), lightDir, lightColor);
-        litInstanced.BeginPass(RenderSpace.Point(eye), lightDir, lightColor);
+        // Orthographic cameras are maps and overlays seen from far away: fog would only wash them out.
+        bool fog = !camera.Orthographic;
+        lit.BeginPass(RenderSpace.Point(eye), lightDir, lightColor, fog);
+        litInstanced.BeginPass(RenderSpace.Point(eye), lightDir, lightColor, fog);
 
         var frustum = Frustum.From(camera.WorldToCameraMatrix * camera.ProjectionMatrix);
         int mask = camera.CullingMask;

@@ -12,18 +12,37 @@ public static class ShowcaseScene
 {
     public const string Name = "BackendShowcase";
 
+    /// <summary>The same garden seen through a grey camera filter (the UI stays in colour).</summary>
+    public const string GreyName = "BackendShowcaseGrey";
+
     /// <summary>The label drawn at the top left.</summary>
     public const string Label = "加载中... 惹恼男孩 +25";
 
     /// <summary>The label's rectangle on a 1280x720 window (pixels, origin top left).</summary>
     public static readonly Rect LabelArea = new(20, 20, 420, 60);
 
+    /// <summary>The minimap's viewport: a top-down orthographic camera drawn over the main view.</summary>
+    public static readonly Rect MinimapViewport = new(0.78f, 0.66f, 0.2f, 0.3f);
+
     /// <summary>A scene source holding the showcase.</summary>
     public static CodeSceneSource Source()
     {
         var source = new CodeSceneSource();
         source.Add(Name, Build);
+        source.Add(GreyName, BuildGrey);
         return source;
+    }
+
+    public static void BuildGrey(SceneBuilder b)
+    {
+        Build(b);
+        foreach (var root in b.Scene.RootObjects)
+        {
+            if (root.GetComponent<Camera>() is { } camera && root.CompareTag("MainCamera"))
+            {
+                camera.Filters.Add(new GreyFilter());
+            }
+        }
     }
 
     public static void Build(SceneBuilder b)
@@ -44,6 +63,18 @@ public static class ShowcaseScene
         camera.FieldOfView = 50;
         camera.BackgroundColor = new Color(0.45f, 0.66f, 0.9f);
         cameraObject.AddComponent<AudioListener>();
+
+        var mapObject = b.CreateRoot("Minimap Camera");
+        mapObject.Tag = "MinimapCamera";
+        mapObject.Transform.Position = new Vector3(0, 30, 0);
+        mapObject.Transform.Rotation = Rotation.Euler(90, 0, 0);
+        var map = mapObject.AddComponent<Camera>();
+        map.Orthographic = true;
+        map.OrthographicSize = 7;
+        map.Depth = 1;
+        map.Rect = MinimapViewport;
+        map.ClearFlags = CameraClearFlags.SolidColor;
+        map.BackgroundColor = new Color(0.2f, 0.25f, 0.3f);
 
         var sun = b.CreateRoot("Sun");
         sun.Transform.Rotation = Rotation.Euler(48, -35, 0);
@@ -178,6 +209,27 @@ public static class ShowcaseScene
     {
         Shape(b, "Trunk", PrimitiveType.Cylinder, bark, at + new Vector3(0, 0.6f * size, 0), new Vector3(0.35f, 0.6f, 0.35f) * size);
         Shape(b, "Crown", PrimitiveType.Cone, leaves, at + new Vector3(0, 2.1f * size, 0), new Vector3(1.8f, 2.2f, 1.8f) * size);
+    }
+
+    /// <summary>Shows the camera's picture in shades of grey.</summary>
+    public sealed class GreyFilter : CameraFilter
+    {
+        public override string FragmentShader => """
+            #version 330
+            in vec2 fragTexCoord;
+            in vec4 fragColor;
+            uniform sampler2D texture0;
+            uniform float amount;
+            out vec4 finalColor;
+            void main()
+            {
+                vec4 c = texture(texture0, fragTexCoord);
+                float grey = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+                finalColor = vec4(mix(c.rgb, vec3(grey), amount), 1.0);
+            }
+            """;
+
+        public override void SetParameters(IFilterParameters parameters) => parameters.Set("amount", 1f);
     }
 
     /// <summary>Turns its object about the vertical axis.</summary>

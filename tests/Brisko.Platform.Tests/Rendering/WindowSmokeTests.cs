@@ -42,11 +42,31 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(ink > 400, $"only {ink} light pixels in the label: no text drawn");
         Assert.True(panel > ink, $"the label panel is missing ({panel} dark pixels)");
 
+        // The minimap: a top-down view of the grass in its corner, not the main view's sky.
+        var minimap = Region(image, MinimapPixels()).ToList();
+        Assert.True(minimap.Count(c => c.G > c.R && c.G > c.B) > minimap.Count * 0.8, "no top-down grass in the minimap corner");
+
         // By the last frame the still objects are merged per material: a few draws for ~45 objects.
         var stats = System.Text.RegularExpressions.Regex.Match(output, @"draw calls (\d+) \(static (\d+) holding (\d+) renderers");
         Assert.True(stats.Success, output);
-        Assert.InRange(int.Parse(stats.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 1, 15);
+        Assert.InRange(int.Parse(stats.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 1, 25);
         Assert.True(int.Parse(stats.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture) >= 40, stats.Value);
+    }
+
+    [WindowFact]
+    public void CameraFilterGreysItsCameraButNotTheMinimapOrTheUi()
+    {
+        string shot = Path.Combine(folder, "grey.png");
+        var (exit, output) = RunGame("--scene", ShowcaseScene.GreyName, "--frames", "5", "--screenshot", shot, "--content", RepoPaths.Content, "--data", Path.Combine(folder, "data"));
+
+        Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
+        var image = Texture2D.FromPng(File.ReadAllBytes(shot));
+        var main = Region(image, new Rect(560, 320, 160, 120)).ToList();
+        var minimap = Region(image, MinimapPixels()).ToList();
+
+        Assert.All(main, c => Assert.True(MathF.Abs(c.R - c.G) < 0.02f && MathF.Abs(c.G - c.B) < 0.02f, $"{c} is not grey"));
+        Assert.True(minimap.Count(c => c.G - c.R > 0.05f) > minimap.Count / 2, "the minimap camera has no filter: its grass stays green");
+        Assert.True(Region(image, ShowcaseScene.LabelArea).Count(c => c.R + c.G + c.B > 2.4f) > 400, "the UI is drawn after the filters");
     }
 
     [WindowFact]
@@ -61,6 +81,12 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private static Rect MinimapPixels()
+    {
+        var v = ShowcaseScene.MinimapViewport;
+        return new Rect((v.X * 1280) + 10, ((1 - v.YMax) * 720) + 10, (v.Width * 1280) - 20, (v.Height * 720) - 20);
+    }
 
     private static IEnumerable<Color> Region(Texture2D image, Rect r)
     {
