@@ -220,13 +220,13 @@ public sealed class ContentLibrary
         var plan = TemplatePlan(path, new SourceMark(Show(TemplateFile(path)), 1, 1), d, quiet: false)
             ?? throw new ContentLoadException(d.Sorted());
         var builder = new PlanBuilder(d);
-        built = builder.BuildTemplate(plan);
+        built = builder.BuildTemplate(plan, obj => templateObjects[path] = obj);
         if (d.HasErrors)
         {
+            templateObjects.Remove(path);
             throw new ContentLoadException(d.Sorted());
         }
 
-        templateObjects[path] = built;
         return built;
     }
 

@@ -112,6 +112,22 @@ public class TemplateTests
     }
 
     [Fact]
+    public void ATemplateMayReferToItself()
+    {
+        using var content = new TempContent()
+            .Write("prefabs/Spawner.yaml", "name: Spawner\ncomponents:\n  - ContentProbe: { Spawn: { prefab: Spawner }, Partner: { prefab: Spawner } }\n");
+        var (host, _) = content.Start();
+        using var _h = host;
+
+        var spawner = Resources.Load("Spawner")!;
+
+        var probe = spawner.GetComponent<ContentProbe>()!;
+        Assert.Same(spawner, probe.Spawn);
+        Assert.Same(probe, probe.Partner);
+        Assert.Empty(host.Log.Entries);
+    }
+
+    [Fact]
     public void TemplateProblemsAreListedOnceWithEveryPlaceThatUsesThem()
     {
         using var content = new TempContent()

@@ -18,7 +18,11 @@ internal sealed class PlanBuilder(ContentDiagnostics diagnostics) : IPlanTargets
 
     public Component ComponentFor(ComponentPlan plan) => components[plan];
 
-    public GameObject BuildTemplate(ObjectPlan root)
+    /// <summary>
+    /// Builds a template object. <paramref name="created"/> sees it before any field is set, so a
+    /// template whose fields refer to itself (a spawner of its own kind) finds it instead of building it again.
+    /// </summary>
+    public GameObject BuildTemplate(ObjectPlan root, Action<GameObject> created)
     {
         var obj = GameObject.CreateTemplate(root.Name);
         Fill(obj, root, static (parent, name) =>
@@ -27,6 +31,7 @@ internal sealed class PlanBuilder(ContentDiagnostics diagnostics) : IPlanTargets
             child.Transform.SetParent(parent, worldPositionStays: false);
             return child;
         });
+        created(obj);
         foreach (var _ in AssignFields(int.MaxValue))
         {
         }
