@@ -7,190 +7,56 @@ namespace Brisko.Platform;
 /// Connects game objects to the 2D world (XY plane): syncs bodies and colliders with their objects, steps,
 /// writes dynamic bodies back to their transforms and dispatches the 2D contact and trigger callbacks.
 /// </summary>
-internal sealed class PhysicsSystem2D : IFixedStepSystem, IDisposable
+internal sealed class PhysicsSystem2D : PhysicsSystemBase<PhysicsSystem2D, Collider2D, Rigidbody2D>, IPhysicsSystemKind<PhysicsSystem2D>
 {
-    private static PhysicsSystem2D? current;
-    private static bool resetRegistered;
-
-    private readonly List<Collider2D> colliders = [];
-    private readonly List<Rigidbody2D> bodies = [];
     private readonly List<Behaviour> receivers = [];
     private readonly Collision2D viewA = new();
     private readonly Collision2D viewB = new();
-    private int structure;
-    private int matrixVersion;
-    private bool dirty = true;
-    private bool disposed;
 
     private PhysicsSystem2D() => World = new PhysicsWorld2D(Physics2D.LayerMatrix) { Gravity = Physics2D.Gravity };
 
-    public static PhysicsSystem2D Current
-    {
-        get
-        {
-            if (current is { disposed: false } live)
-            {
-                return live;
-            }
-
-            if (!resetRegistered)
-            {
-                resetRegistered = true;
-                Engine.RegisterReset(ResetAll);
-            }
-
-            current = new PhysicsSystem2D();
-            Engine.Loop.AddSystem(current);
-            return current;
-        }
-    }
-
     /// <summary>After the 3D world.</summary>
-    public int Order => 10;
+    public override int Order => 10;
 
     public PhysicsWorld2D World { get; }
 
-    public static void Register(Collider2D collider) => Current.colliders.Add(collider);
+    protected override LayerMatrix Matrix => Physics2D.LayerMatrix;
 
-    public static void Register(Rigidbody2D body) => Current.bodies.Add(body);
+    protected override bool AutoSyncTransforms => Physics2D.AutoSyncTransforms;
 
-    public static void MarkDirty()
+    public static PhysicsSystem2D Create() => new();
+
+    public static void ResetSettings() => Physics2D.ResetSettings();
+
+    protected override void ApplySettings() => World.Gravity = Physics2D.Gravity;
+
+    protected override void StepWorld(float dt) => World.Step(dt);
+
+    protected override void ForgetWorld()
     {
-        if (current is { } c)
-        {
-            c.dirty = true;
-        }
-    }
-
-    public static Rigidbody2D? FindBody(Transform transform, bool requireLive)
-    {
-        for (Transform? t = transform; t is not null; t = t.Parent)
-        {
-            var components = t.GameObject.Components;
-            for (int i = 0; i < components.Count; i++)
-            {
-                if (components[i] is Rigidbody2D rb && !rb.IsDestroyed && (!requireLive || rb.Body is not null))
-                {
-                    return rb;
-                }
-            }
-        }
-
-        return null;
-    }
-
-    public void FixedStep(float dt)
-    {
-        if (disposed)
-        {
-            return;
-        }
-
-        Sync();
-        World.Step(dt);
-        WriteBack();
-        Dispatch();
-    }
-
-    public void SyncForQuery()
-    {
-        if (dirty || Physics2D.AutoSyncTransforms)
-        {
-            Sync();
-        }
-    }
-
-    public void Sync()
-    {
-        if (disposed)
-        {
-            return;
-        }
-
-        dirty = false;
-        World.Gravity = Physics2D.Gravity;
-        // Pairs the broad phase already holds are not filtered again: a changed layer matrix rebuilds every shape.
-        bool rebuild = Physics2D.LayerMatrix.Version != matrixVersion;
-        matrixVersion = Physics2D.LayerMatrix.Version;
-        SyncBodies();
-        SyncColliders(rebuild);
-    }
-
-    public void Dispose()
-    {
-        if (disposed)
-        {
-            return;
-        }
-
-        disposed = true;
-        foreach (var rb in bodies)
+        foreach (var rb in Bodies)
         {
             rb.Body = null;
         }
 
-        foreach (var c in colliders)
+        foreach (var c in Colliders)
         {
             c.Shape = null;
             c.StaticBody = null;
         }
-
-        bodies.Clear();
-        colliders.Clear();
     }
 
-    private static void ResetAll()
+    protected override void AddToWorld(Rigidbody2D rb)
     {
-        current?.Dispose();
-        current = null;
-        Physics2D.ResetSettings();
+        var t = rb.Transform;
+        float angle = AngleOf(t);
+        var body = World.CreateBody(rb, Rigidbody2D.ToMode(rb.BodyType), Flat(t.Position), angle);
+        rb.Configure(body);
+        rb.SyncedVersion = t.Version;
+        rb.LastAngle = angle;
     }
 
-    private static bool Wanted(GameObject go) => go.IsLive && go.ActiveInHierarchy;
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
-
-    private static float AngleOf(Transform t) => t.EulerAngles.Z * Mathf.Deg2Rad;
-
-    private void SyncBodies()
-    {
-        for (int i = bodies.Count - 1; i >= 0; i--)
-        {
-            var rb = bodies[i];
-            if (rb.IsDestroyed)
-            {
-                RemoveBody(rb);
-                bodies[i] = bodies[^1];
-                bodies.RemoveAt(bodies.Count - 1);
-                continue;
-            }
-
-            bool want = Wanted(rb.GameObject);
-            var t = rb.Transform;
-            if (want && rb.Body is null)
-            {
-                float angle = AngleOf(t);
-                var body = World.CreateBody(rb, Rigidbody2D.ToMode(rb.BodyType), Flat(t.Position), angle);
-                rb.Configure(body);
-                rb.SyncedVersion = t.Version;
-                rb.LastAngle = angle;
-                structure++;
-            }
-            else if (!want && rb.Body is not null)
-            {
-                RemoveBody(rb);
-            }
-            else if (rb.Body is { } b && t.Version != rb.SyncedVersion)
-            {
-                float angle = AngleOf(t);
-                World.SetPose(b, Flat(t.Position), angle);
-                rb.SyncedVersion = t.Version;
-                rb.LastAngle = angle;
-            }
-        }
-    }
-
-    private void RemoveBody(Rigidbody2D rb)
+    protected override void RemoveFromWorld(Rigidbody2D rb)
     {
         if (rb.Body is not { } body)
         {
@@ -200,43 +66,34 @@ internal sealed class PhysicsSystem2D : IFixedStepSystem, IDisposable
         World.RemoveBody(body);
         rb.Body = null;
         rb.Colliders.Clear();
-        structure++;
     }
 
-    private void SyncColliders(bool rebuild)
+    protected override void FollowTransform(Rigidbody2D rb)
     {
-        for (int i = colliders.Count - 1; i >= 0; i--)
+        var t = rb.Transform;
+        if (rb.Body is { } b && t.Version != rb.SyncedVersion)
         {
-            var c = colliders[i];
-            if (c.IsDestroyed)
-            {
-                Detach(c);
-                colliders[i] = colliders[^1];
-                colliders.RemoveAt(colliders.Count - 1);
-                continue;
-            }
-
-            var go = c.GameObject;
-            if (!c.Enabled || !Wanted(go))
-            {
-                Detach(c);
-                continue;
-            }
-
-            int version = c.Transform.Version;
-            if (!rebuild && c.Shape is { InWorld: true } shape && !c.Dirty && version == c.SeenVersion && structure == c.SeenStructure
-                && shape.Layer == go.Layer)
-            {
-                continue;
-            }
-
-            Place(c, version, rebuild);
+            float angle = AngleOf(t);
+            World.SetPose(b, Flat(t.Position), angle);
+            rb.SyncedVersion = t.Version;
+            rb.LastAngle = angle;
         }
     }
 
-    private void Place(Collider2D c, int version, bool rebuild)
+    protected override bool IsEnabled(Collider2D collider) => collider.Enabled;
+
+    protected override bool UpToDate(Collider2D c) =>
+        c.Shape is { InWorld: true } shape && !c.Dirty && c.Transform.Version == c.SeenVersion && Structure == c.SeenStructure
+        && shape.Layer == c.GameObject.Layer;
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    private static float AngleOf(Transform t) => t.EulerAngles.Z * Mathf.Deg2Rad;
+
+    protected override void Place(Collider2D c, bool rebuild)
     {
         var ct = c.Transform;
+        int version = ct.Version;
         var rb = FindBody(ct, requireLive: true);
         var scale = Vector2.Abs(Flat(ct.LossyScale));
         c.BuildLocalGeometry(scale, out Geometry2D geometry);
@@ -294,11 +151,11 @@ internal sealed class PhysicsSystem2D : IFixedStepSystem, IDisposable
 
         c.Attached = rb;
         c.SeenVersion = version;
-        c.SeenStructure = structure;
+        c.SeenStructure = Structure;
         c.Dirty = false;
     }
 
-    private void Detach(Collider2D c)
+    protected override void Detach(Collider2D c)
     {
         DetachShape(c);
         DetachStatic(c);
@@ -330,9 +187,9 @@ internal sealed class PhysicsSystem2D : IFixedStepSystem, IDisposable
         c.StaticBody = null;
     }
 
-    private void WriteBack()
+    protected override void WriteBack()
     {
-        foreach (var rb in bodies)
+        foreach (var rb in Bodies)
         {
             if (rb.Body is not { } body || body.Mode == BodyMode.Static || !body.Native.Awake)
             {
@@ -359,7 +216,7 @@ internal sealed class PhysicsSystem2D : IFixedStepSystem, IDisposable
         }
     }
 
-    private void Dispatch()
+    protected override void Dispatch()
     {
         var events = World.Events;
         for (int i = 0; i < events.Length; i++)

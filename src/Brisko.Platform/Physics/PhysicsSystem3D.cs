@@ -8,19 +8,10 @@ namespace Brisko.Platform;
 /// objects (enabled, active, destroyed, moved by code, resized), steps the world, writes dynamic bodies back to
 /// their transforms and dispatches the contact and trigger callbacks.
 /// </summary>
-internal sealed class PhysicsSystem3D : IFixedStepSystem, IDisposable
+internal sealed class PhysicsSystem3D : PhysicsSystemBase<PhysicsSystem3D, Collider, Rigidbody>, IPhysicsSystemKind<PhysicsSystem3D>
 {
-    private static PhysicsSystem3D? current;
-    private static bool resetRegistered;
-
-    private readonly List<Collider> colliders = [];
-    private readonly List<Rigidbody> bodies = [];
     private readonly ContactDispatcher3D dispatcher = new();
     private Vector3 appliedGravity;
-    private int structure;
-    private int matrixVersion;
-    private bool dirty = true;
-    private bool disposed;
 
     private PhysicsSystem3D()
     {
@@ -29,94 +20,21 @@ internal sealed class PhysicsSystem3D : IFixedStepSystem, IDisposable
         World.Gravity = appliedGravity;
     }
 
-    /// <summary>The engine's 3D physics, made (and plugged into the frame loop) on first use.</summary>
-    public static PhysicsSystem3D Current
-    {
-        get
-        {
-            if (current is { disposed: false } live)
-            {
-                return live;
-            }
-
-            if (!resetRegistered)
-            {
-                resetRegistered = true;
-                Engine.RegisterReset(ResetAll);
-            }
-
-            current = new PhysicsSystem3D();
-            Engine.Loop.AddSystem(current);
-            return current;
-        }
-    }
-
     /// <summary>Physics steps right after the behaviours' FixedUpdate.</summary>
-    public int Order => 0;
+    public override int Order => 0;
 
     public PhysicsWorld3D World { get; }
 
-    public static void Register(Collider collider) => Current.colliders.Add(collider);
+    protected override LayerMatrix Matrix => Physics.LayerMatrix;
 
-    public static void Register(Rigidbody body) => Current.bodies.Add(body);
+    protected override bool AutoSyncTransforms => Physics.AutoSyncTransforms;
 
-    public static void MarkDirty()
+    public static PhysicsSystem3D Create() => new();
+
+    public static void ResetSettings() => Physics.ResetSettings();
+
+    protected override void ApplySettings()
     {
-        if (current is { } c)
-        {
-            c.dirty = true;
-        }
-    }
-
-    /// <summary>The nearest body at or above <paramref name="transform"/>.</summary>
-    public static Rigidbody? FindBody(Transform transform, bool requireLive)
-    {
-        for (Transform? t = transform; t is not null; t = t.Parent)
-        {
-            var components = t.GameObject.Components;
-            for (int i = 0; i < components.Count; i++)
-            {
-                if (components[i] is Rigidbody rb && !rb.IsDestroyed && (!requireLive || rb.Body is not null))
-                {
-                    return rb;
-                }
-            }
-        }
-
-        return null;
-    }
-
-    public void FixedStep(float dt)
-    {
-        if (disposed)
-        {
-            return;
-        }
-
-        Sync();
-        World.Step(dt);
-        WriteBack();
-        dispatcher.Dispatch(World);
-    }
-
-    /// <summary>Queries see colliders added or changed since the last step once they are synced.</summary>
-    public void SyncForQuery()
-    {
-        if (dirty || Physics.AutoSyncTransforms)
-        {
-            Sync();
-        }
-    }
-
-    /// <summary>Brings the world in line with the objects: additions, removals, moves by code, resizes.</summary>
-    public void Sync()
-    {
-        if (disposed)
-        {
-            return;
-        }
-
-        dirty = false;
         if (Physics.Gravity != appliedGravity)
         {
             appliedGravity = Physics.Gravity;
@@ -125,86 +43,38 @@ internal sealed class PhysicsSystem3D : IFixedStepSystem, IDisposable
 
         World.MultiThreaded = Physics.MultiThreaded;
         World.AllowSleeping = Physics.AllowSleeping;
-        // Pairs the broad phase already holds are not filtered again: a changed layer matrix rebuilds every shape.
-        bool rebuild = Physics.LayerMatrix.Version != matrixVersion;
-        matrixVersion = Physics.LayerMatrix.Version;
-        SyncBodies();
-        SyncColliders(rebuild);
     }
 
-    public void Dispose()
-    {
-        if (disposed)
-        {
-            return;
-        }
+    protected override void StepWorld(float dt) => World.Step(dt);
 
-        disposed = true;
-        foreach (var rb in bodies)
+    protected override void Dispatch() => dispatcher.Dispatch(World);
+
+    protected override void ForgetWorld()
+    {
+        foreach (var rb in Bodies)
         {
             rb.Body = null;
             rb.Colliders.Clear();
         }
 
-        foreach (var c in colliders)
+        foreach (var c in Colliders)
         {
             c.Shape = null;
             c.StaticBody = null;
         }
 
-        bodies.Clear();
-        colliders.Clear();
         World.Dispose();
     }
 
-    private static void ResetAll()
+    protected override void AddToWorld(Rigidbody rb)
     {
-        current?.Dispose();
-        current = null;
-        Physics.ResetSettings();
+        var t = rb.Transform;
+        var body = World.CreateBody(rb, rb.IsKinematic ? BodyMode.Kinematic : BodyMode.Dynamic, t.Position, t.Rotation);
+        rb.Configure(World, body);
+        rb.SyncedVersion = t.Version;
     }
 
-    private static bool Wanted(GameObject go) => go.IsLive && go.ActiveInHierarchy;
-
-    private static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
-
-    private void SyncBodies()
-    {
-        for (int i = bodies.Count - 1; i >= 0; i--)
-        {
-            var rb = bodies[i];
-            if (rb.IsDestroyed)
-            {
-                RemoveBody(rb);
-                bodies[i] = bodies[^1];
-                bodies.RemoveAt(bodies.Count - 1);
-                continue;
-            }
-
-            bool want = Wanted(rb.GameObject);
-            if (want && rb.Body is null)
-            {
-                var t = rb.Transform;
-                var body = World.CreateBody(rb, rb.IsKinematic ? BodyMode.Kinematic : BodyMode.Dynamic, t.Position, t.Rotation);
-                rb.Configure(World, body);
-                rb.SyncedVersion = t.Version;
-                structure++;
-            }
-            else if (!want && rb.Body is not null)
-            {
-                RemoveBody(rb);
-            }
-            else if (rb.Body is { } b && rb.Transform.Version != rb.SyncedVersion)
-            {
-                // Moved by code since the last step: the transform is the truth.
-                var t = rb.Transform;
-                World.SetPose(b, t.Position, t.Rotation);
-                rb.SyncedVersion = t.Version;
-            }
-        }
-    }
-
-    private void RemoveBody(Rigidbody rb)
+    protected override void RemoveFromWorld(Rigidbody rb)
     {
         if (rb.Body is not { } body)
         {
@@ -214,43 +84,31 @@ internal sealed class PhysicsSystem3D : IFixedStepSystem, IDisposable
         World.RemoveBody(body);
         rb.Body = null;
         rb.Colliders.Clear();
-        structure++;
     }
 
-    private void SyncColliders(bool rebuild)
+    protected override void FollowTransform(Rigidbody rb)
     {
-        for (int i = colliders.Count - 1; i >= 0; i--)
+        var t = rb.Transform;
+        if (rb.Body is { } b && t.Version != rb.SyncedVersion)
         {
-            var c = colliders[i];
-            if (c.IsDestroyed)
-            {
-                Detach(c);
-                colliders[i] = colliders[^1];
-                colliders.RemoveAt(colliders.Count - 1);
-                continue;
-            }
-
-            var go = c.GameObject;
-            if (!c.Enabled || !Wanted(go))
-            {
-                Detach(c);
-                continue;
-            }
-
-            int version = c.Transform.Version;
-            if (!rebuild && c.Shape is { InWorld: true } shape && !c.Dirty && version == c.SeenVersion && structure == c.SeenStructure
-                && shape.Layer == go.Layer && !c.SourceChanged(shape.Geometry))
-            {
-                continue;
-            }
-
-            Place(c, version, rebuild);
+            // Moved by code since the last step: the transform is the truth.
+            World.SetPose(b, t.Position, t.Rotation);
+            rb.SyncedVersion = t.Version;
         }
     }
 
-    private void Place(Collider c, int version, bool rebuild)
+    protected override bool IsEnabled(Collider collider) => collider.Enabled;
+
+    protected override bool UpToDate(Collider c) =>
+        c.Shape is { InWorld: true } shape && !c.Dirty && c.Transform.Version == c.SeenVersion && Structure == c.SeenStructure
+        && shape.Layer == c.GameObject.Layer && !c.SourceChanged(shape.Geometry);
+
+    private static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
+
+    protected override void Place(Collider c, bool rebuild)
     {
         var ct = c.Transform;
+        int version = ct.Version;
         var rb = FindBody(ct, requireLive: true);
         c.BuildLocalGeometry(Abs(ct.LossyScale), out ShapeGeometry geometry);
         PhysicsBody target;
@@ -316,11 +174,11 @@ internal sealed class PhysicsSystem3D : IFixedStepSystem, IDisposable
 
         c.Attached = rb;
         c.SeenVersion = version;
-        c.SeenStructure = structure;
+        c.SeenStructure = Structure;
         c.Dirty = false;
     }
 
-    private void Detach(Collider c)
+    protected override void Detach(Collider c)
     {
         DetachShape(c);
         DetachStatic(c);
@@ -352,7 +210,7 @@ internal sealed class PhysicsSystem3D : IFixedStepSystem, IDisposable
         c.StaticBody = null;
     }
 
-    private void WriteBack()
+    protected override void WriteBack()
     {
         var awake = World.Awake;
         int step = World.StepIndex;

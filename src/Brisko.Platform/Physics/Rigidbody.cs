@@ -12,7 +12,7 @@ namespace Brisko.Platform;
 /// Units: metres, kilograms, seconds; velocities in m/s, angular velocities in rad/s. The body turns about its
 /// object's origin, which is also its centre of mass.
 /// </remarks>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : Component, IWorldBody
 {
     private float mass = 1f;
     private float drag;
@@ -31,6 +31,8 @@ public sealed class Rigidbody : Component
     internal PhysicsBody? Body;
     internal int SyncedVersion = int.MinValue;
     internal List<Collider> Colliders = [];
+
+    bool IWorldBody.InWorld => Body is not null;
 
     /// <summary>Mass in kilograms (default 1).</summary>
     public float Mass

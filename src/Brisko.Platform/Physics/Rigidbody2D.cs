@@ -20,7 +20,7 @@ public enum RigidbodyType2D
 /// A body of the 2D world (the XY plane, y up); its object's transform follows it after every fixed step.
 /// Rotation is about Z, in degrees at the API.
 /// </summary>
-public sealed class Rigidbody2D : Component
+public sealed class Rigidbody2D : Component, IWorldBody
 {
     private RigidbodyType2D bodyType;
     private float mass = 1f;
@@ -35,6 +35,8 @@ public sealed class Rigidbody2D : Component
     internal int SyncedVersion = int.MinValue;
     internal float LastAngle;
     internal List<Collider2D> Colliders = [];
+
+    bool IWorldBody.InWorld => Body is not null;
 
     public RigidbodyType2D BodyType
     {

@@ -108,6 +108,23 @@ public class TriggerTests
     }
 
     [Fact]
+    public void DisabledBehavioursHearTriggersSoAContactCanSwitchThemOn()
+    {
+        using var host = PhysicsFixtures.Host();
+        var zone = PhysicsFixtures.Trigger(Vector3.Zero, new Vector3(4, 4, 4));
+        var log = zone.AddComponent<ContactLog>();
+        log.Enabled = false;
+        var (_, body) = PhysicsFixtures.Box(Vector3.Zero, "Crate");
+        body.UseGravity = false;
+        host.Steps(1);
+        Assert.Equal(["TriggerEnter:Crate"], log.Events);
+
+        zone.SetActive(false);
+        host.Steps(2);
+        Assert.Equal(["TriggerEnter:Crate"], log.Events);
+    }
+
+    [Fact]
     public void TriggersFollowTheLayerMatrix()
     {
         using var host = PhysicsFixtures.Host();
