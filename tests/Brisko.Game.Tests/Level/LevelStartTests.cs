@@ -165,4 +165,23 @@ public class LevelStartTests
 
         Assert.Equal(1, Time.TimeScale);
     }
+
+    [Theory]
+    [InlineData("https://store.example/rate", true)]
+    [InlineData("", false)]
+    public void TheInGameRatingOpensTheMenusRatingLinkAndMarksTheVersionRated(string rateUrl, bool opened)
+    {
+        using var level = new LevelSceneFixture();
+        var opener = new RecordingOpener();
+        Application.Opener = opener;
+        StartUI.RateURL = rateUrl;
+        var game = level.Play("Game");
+
+        game.DoInGameRating();
+        level.Game.Restart();
+
+        Assert.Contains("Rating url : " + rateUrl, level.Log.Entries.Select(e => e.Message));
+        Assert.Equal(opened ? [rateUrl] : [], opener.Opened);
+        Assert.Equal(opened, RatePrompt.RatedThisVersion);
+    }
 }
