@@ -72,7 +72,7 @@ public static class RemoteSettings
         EnsureLoaded();
     }
 
-    /// <summary>Applies a finished fetch; called each frame by the services system, and on every read.</summary>
+    /// <summary>Applies a finished fetch; called each frame by <see cref="ServicePump"/>, and on every read.</summary>
     internal static bool Poll()
     {
         if (pending == null || !pending.IsDone)
@@ -128,6 +128,7 @@ public static class RemoteSettings
         if (source.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || source.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
         {
             pending = HttpText.Get(source, ServiceSettings.Current.HttpTimeoutSeconds);
+            ServicePump.EnsureInstalled();
             return;
         }
 

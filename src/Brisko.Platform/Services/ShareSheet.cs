@@ -3,7 +3,7 @@ namespace Brisko.Platform.Services;
 /// <summary>
 /// The share sheet on the desktop: an in-game dialog that shows what would be shared (the message, and
 /// the picture when there is one) with a "copy" button that puts the message on the clipboard. This is
-/// the dialog's model; a view draws <see cref="ShareSheet.Current"/> while it is open.
+/// the dialog's model; <see cref="View"/> is the screen that shows it while it is open.
 /// </summary>
 public sealed class ShareDialog
 {
@@ -33,6 +33,9 @@ public sealed class ShareDialog
 
     public bool IsOpen { get; private set; } = true;
 
+    /// <summary>The dialog's screen of UI while it is open.</summary>
+    public GameObject? View { get; internal set; }
+
     /// <summary>Times the copy button was pressed.</summary>
     public int CopyCount { get; private set; }
 
@@ -52,6 +55,12 @@ public sealed class ShareDialog
         }
 
         IsOpen = false;
+        if (View is { IsDestroyed: false } view)
+        {
+            GameObject.Destroy(view);
+        }
+
+        View = null;
         ShareSheet.OnClosed(this);
     }
 }
@@ -80,6 +89,7 @@ public static class ShareSheet
         HistoryLog.Add(dialog);
         Current = dialog;
         Debug.Log($"Share: {dialog.Title}: {dialog.Message}" + (imagePath != null ? $" [{imagePath}]" : string.Empty));
+        dialog.View = ShareDialogView.Open(dialog);
         Opened?.Invoke(dialog);
         return dialog;
     }

@@ -58,22 +58,34 @@ public class ServiceRecordingTests
         ShareDialog? opened = null;
         ShareSheet.Opened += d => opened = d;
         string photo = Path.Combine(f.DataPath, "7_photo.png");
-        File.WriteAllBytes(photo, [1, 2, 3]);
+        File.WriteAllBytes(photo, Png.Encode(new byte[4 * 8 * 6], 8, 6));
 
         ShareDialog dialog = ShareSheet.Share("It's super fun!", "I'm playing Brisko", "I'm playing Brisko", photo);
         Assert.Same(dialog, opened);
         Assert.Same(dialog, ShareSheet.Current);
         Assert.True(dialog.HasImage);
-        dialog.Copy();
+
+        // The dialog on screen: title, picture, message and the copy button, which fills the clipboard.
+        GameObject view = dialog.View!;
+        Assert.Equal("It's super fun!", view.GetComponentsInChildren<Brisko.Platform.UI.Text>().Single(t => t.Name == "Message").Value);
+        Assert.Equal(8, view.GetComponentsInChildren<Brisko.Platform.UI.Image>().Single(i => i.Name == "Picture").Sprite!.Width);
+        f.Host.Step();
+        Button(view, "copy").Press();
         Assert.Equal("It's super fun!", Input.Clipboard);
+        Assert.Equal(1, dialog.CopyCount);
 
         ShareDialog next = ShareSheet.Share("Second", "s", "t");
         Assert.False(dialog.IsOpen);
+        f.Host.Step();
+        Assert.True(view.IsDestroyed);
         Assert.False(next.HasImage);
-        next.Close();
+        Button(next.View!, "close").Press();
         Assert.Null(ShareSheet.Current);
         Assert.Equal(2, ShareSheet.History.Count);
     }
+
+    private static Brisko.Platform.UI.Button Button(GameObject view, string label) =>
+        view.GetComponentsInChildren<Brisko.Platform.UI.Button>().Single(b => b.Name == "Button " + label);
 
     [Fact]
     public void MailStoreAndRatingGoThroughTheOpener()
@@ -187,13 +199,16 @@ public class ServiceRecordingTests
         int updates = 0;
         RemoteSettings.Updated += () => updates++;
         Assert.False(RemoteSettings.GetBool("show_pre_tutorial_ad_android"));
-        for (int i = 0; i < 500 && RemoteSettings.IsFetching; i++)
+
+        // The answer is taken in by the frame loop, without anybody reading.
+        for (int i = 0; i < 500 && updates == 0; i++)
         {
             Thread.Sleep(10);
+            f.Host.Step();
         }
 
-        Assert.True(RemoteSettings.GetBool("show_pre_tutorial_ad_android"));
         Assert.Equal(1, updates);
+        Assert.True(RemoteSettings.GetBool("show_pre_tutorial_ad_android"));
     }
 
     [Fact]
