@@ -95,17 +95,13 @@ internal static class PingPongRun
 
         var payload = new byte[32];
         long received = 0;
-        bool measuring = false;
         var clients = Enumerable.Range(0, options.Clients).Select(_ =>
         {
             var listener = new EventBasedNetListener();
             var manager = new NetManager(listener) { AutoRecycle = true, ChannelsCount = ProtocolConstants.ChannelCount };
             listener.NetworkReceiveEvent += (peer, _, _, _) =>
             {
-                if (measuring)
-                {
-                    Interlocked.Increment(ref received);
-                }
+                Interlocked.Increment(ref received);
 
                 peer.Send(payload, 0, DeliveryMethod.ReliableOrdered);
             };
@@ -117,12 +113,7 @@ internal static class PingPongRun
         var workers = new Workers<EchoClient>(clients, options.Workers);
         void Step(EchoClient c, int w) => c.Step();
         LoadRun.Phase(workers.Run(Step, () => clients.All(c => c.Manager.ConnectedPeersCount == 1), TimeSpan.FromSeconds(60)), "echo connect");
-        workers.Run(Step, () => false, TimeSpan.FromSeconds(1));
-        measuring = true;
-        var window = Stopwatch.StartNew();
-        workers.Run(Step, () => false, TimeSpan.FromSeconds(options.Seconds));
-        measuring = false;
-        double rate = Interlocked.Read(ref received) / window.Elapsed.TotalSeconds;
+        double rate = Rate(workers, Step, options.Seconds, () => Interlocked.Read(ref received));
         clients.ForEach(c => c.Manager.Stop());
         stop.Cancel();
         thread?.Join();
@@ -132,17 +123,13 @@ internal static class PingPongRun
     private static double MeasureRelay(LoadOptions options, IPEndPoint server)
     {
         long received = 0;
-        bool measuring = false;
         var clients = Enumerable.Range(0, options.Clients).Select(i =>
         {
             var client = new RoomClient(new RoomClientSettings { ManualTransport = true }) { AutoJoinLobby = false };
             // A call of 32 bytes on the wire: one scene object, a short name and a few bytes of payload.
             client.CallReceived += call =>
             {
-                if (measuring)
-                {
-                    Interlocked.Increment(ref received);
-                }
+                Interlocked.Increment(ref received);
 
                 client.Rpc(1, "p", RpcTarget.AllViaServer, false, "0123456789abcdefghi");
             };
@@ -156,14 +143,19 @@ internal static class PingPongRun
         // A room of one each, so every message is one hop there and one back, like the echo.
         clients.ForEach(c => c.CreateRoom(null, new RoomOptions { MaxPlayers = 1 }));
         LoadRun.Phase(workers.Run(Step, () => clients.All(c => c.InRoom), TimeSpan.FromSeconds(60)), "relay join");
-        workers.Run(Step, () => false, TimeSpan.FromSeconds(1));
-        measuring = true;
-        var window = Stopwatch.StartNew();
-        workers.Run(Step, () => false, TimeSpan.FromSeconds(options.Seconds));
-        measuring = false;
-        double rate = Interlocked.Read(ref received) / window.Elapsed.TotalSeconds;
+        double rate = Rate(workers, Step, options.Seconds, () => Interlocked.Read(ref received));
         clients.ForEach(c => c.Dispose());
         return rate;
+    }
+
+    /// <summary>Messages per second over a window that starts after a second of warming up.</summary>
+    private static double Rate<T>(Workers<T> workers, Action<T, int> step, double seconds, Func<long> count)
+    {
+        workers.Run(step, () => false, TimeSpan.FromSeconds(1));
+        long before = count();
+        var window = Stopwatch.StartNew();
+        workers.Run(step, () => false, TimeSpan.FromSeconds(seconds));
+        return (count() - before) / window.Elapsed.TotalSeconds;
     }
 
     private sealed class EchoClient(NetManager manager)
