@@ -23,6 +23,15 @@ public partial class Game
         achievementHandlers = FindObjectsOfType<AchievementHandler>();
     }
 
+    /// <summary>Leaving the level leaves no controller behind: menus and multiplayer scenes test for one.</summary>
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
     protected override void Start()
     {
         string scene = SceneName;

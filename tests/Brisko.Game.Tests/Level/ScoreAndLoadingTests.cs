@@ -64,6 +64,20 @@ public class ScoreAndLoadingTests
     }
 
     [Fact]
+    public void ASceneWithoutALevelControllerHasNoInstance()
+    {
+        using var level = new LevelSceneFixture();
+        var menu = new CodeSceneSource();
+        menu.Add("VelmorStart", _ => { });
+        SceneManager.Register(menu);
+        level.Play("Game");
+
+        level.Host.LoadScene("VelmorStart");
+
+        Assert.Null(Game.Instance);
+    }
+
+    [Fact]
     public void LoadingALevelFreezesTimeAndShowsTheProgressFrameByFrame()
     {
         using var level = new LevelSceneFixture();
