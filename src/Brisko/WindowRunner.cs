@@ -17,6 +17,9 @@ public static class WindowRunner
         try
         {
             GameComposition.Compose(options);
+
+            // A player at a desktop gets links in the browser; headless runs keep the logging opener.
+            Application.Opener = new XdgOpener();
             if (!SceneManager.Exists(options.Scene))
             {
                 Debug.LogError($"Scene '{options.Scene}' not found.");
