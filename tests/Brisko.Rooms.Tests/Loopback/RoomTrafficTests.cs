@@ -220,15 +220,29 @@ public class RoomTrafficTests
         using var b = new TestClient("b");
         Assert.True(a.Client.RoomTime < 0.0001);
         Pump.Connected(server, a, b);
-        Pump.Until(() => a.Client.IsClockSynchronised && b.Client.IsClockSynchronised, "clock sync", a, b);
-        Assert.True(a.Client.RoomTime > 0.0001);
-        for (int i = 0; i < 20; i++)
+        // Polled like a game at 60 frames a second: replies wait for the next frame, which the sync must see through.
+        void Frame()
         {
+            Thread.Sleep(16);
             a.Client.Poll();
             b.Client.Poll();
+        }
+
+        while (!(a.Client.IsClockSynchronised && b.Client.IsClockSynchronised))
+        {
+            Frame();
+        }
+
+        for (int i = 0; i < 30; i++)
+        {
+            Frame();
             double ta = a.Client.RoomTime;
             double tb = b.Client.RoomTime;
+            // On one machine the room clock is the machine's own monotonic clock, so each can be checked outright.
+            double truth = Brisko.Rooms.Server.RoomServer.MonotonicSeconds();
             Assert.InRange(tb - ta, -0.02, 0.02);
+            Assert.InRange(ta - truth, -0.02, 0.02);
+            Assert.InRange(tb - truth, -0.02, 0.02);
         }
     }
 
