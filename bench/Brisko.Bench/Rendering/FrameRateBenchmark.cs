@@ -54,14 +54,14 @@ public class FrameRateBenchmark
         window.Dispose();
     }
 
-    internal static void BuildEmpty(SceneBuilder b)
+    public static void BuildEmpty(SceneBuilder b)
     {
         var cameraObject = b.CreateRoot("Main Camera");
         cameraObject.Tag = "MainCamera";
         cameraObject.AddComponent<Camera>();
     }
 
-    internal static void Build(SceneBuilder b)
+    public static void Build(SceneBuilder b)
     {
         var cameraObject = b.CreateRoot("Main Camera");
         cameraObject.Tag = "MainCamera";

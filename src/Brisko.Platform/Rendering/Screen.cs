@@ -1,6 +1,9 @@
 namespace Brisko.Platform;
 
-/// <summary>The window: its size in pixels and full-screen state. The back end keeps these up to date.</summary>
+/// <summary>
+/// The window: its size in pixels and full-screen state. The window back end reports its size; headless
+/// runs follow the input's screen size (<see cref="SimulatedInput"/> sets it), so cameras and UI agree.
+/// </summary>
 public static class Screen
 {
     public const int DefaultWidth = 1280;
@@ -10,9 +13,11 @@ public static class Screen
 
     static Screen() => Engine.RegisterReset(Reset);
 
-    public static int Width { get; private set; } = DefaultWidth;
+    private static (int Width, int Height)? reported;
 
-    public static int Height { get; private set; } = DefaultHeight;
+    public static int Width => reported?.Width ?? Math.Max(1, (int)Input.ScreenSize.X);
+
+    public static int Height => reported?.Height ?? Math.Max(1, (int)Input.ScreenSize.Y);
 
     /// <summary>Dots per inch of the display (96 when unknown).</summary>
     public static float Dpi { get; internal set; } = 96;
@@ -57,11 +62,7 @@ public static class Screen
     internal static (int Width, int Height)? RequestedSize { get; set; }
 
     /// <summary>The back end reports the window's size.</summary>
-    internal static void SetSize(int width, int height)
-    {
-        Width = Math.Max(1, width);
-        Height = Math.Max(1, height);
-    }
+    internal static void SetSize(int width, int height) => reported = (Math.Max(1, width), Math.Max(1, height));
 
     /// <summary>The back end reports the full-screen state it is in.</summary>
     internal static void SetFullScreenState(bool value)
@@ -72,7 +73,7 @@ public static class Screen
 
     internal static void Reset()
     {
-        SetSize(DefaultWidth, DefaultHeight);
+        reported = null;
         fullScreen = false;
         FullScreenChangeRequested = false;
         RequestedSize = null;

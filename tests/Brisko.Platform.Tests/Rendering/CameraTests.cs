@@ -66,6 +66,20 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void HeadlessScreenFollowsTheSimulatedScreenSize()
+    {
+        var camera = MakeCamera("Main", Vector3.Zero);
+        host.Input.SetScreenSize(new Vector2(1920, 1080));
+        host.Step();
+
+        Assert.Equal((1920, 1080), (Screen.Width, Screen.Height));
+        Assert.Equal(new Rect(0, 0, 1920, 1080), camera.PixelRect);
+
+        Screen.SetResolution(800, 600, false);
+        Assert.Equal((800, 600), (Screen.Width, Screen.Height));
+    }
+
+    [Fact]
     public void CamerasDrawInDepthOrderAndMainIsTheTaggedOne()
     {
         var overlay = MakeCamera("Overlay", Vector3.Zero, depth: 5);
