@@ -64,6 +64,10 @@ public class AgentFrameBenchmark
     [Benchmark]
     public void Frame() => host.Step(1);
 
+    /// <summary>Baking the level's grid from its static colliders (about 120), as a level load does.</summary>
+    [Benchmark]
+    public int BakeLevel() => NavMesh.Bake(new NavBakeSettings { CellSize = 0.25f, AgentRadius = 0.4f })!.WalkableCount;
+
     private static void Box(string name, Vector3 position, Vector3 size)
     {
         var go = new GameObject(name);

@@ -43,7 +43,7 @@ public sealed class AnimatorPlayback
     /// <summary>Raised for each animation event passed, with the clip that holds it.</summary>
     public event Action<AnimationClip, AnimationEvent>? EventPassed;
 
-    /// <summary>Raised when a state becomes the current one (after a switch or at the end of a cross-fade's start).</summary>
+    /// <summary>Raised when a state starts playing: at once on a switch, at the start of a cross-fade to it.</summary>
     public event Action<AnimatorState>? StateEntered;
 
     public AnimatorController Controller => controller;
