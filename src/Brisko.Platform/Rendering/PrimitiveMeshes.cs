@@ -5,7 +5,7 @@ namespace Brisko.Platform;
 /// <summary>Builds the shared meshes of <see cref="PrimitiveType"/>.</summary>
 public static class PrimitiveMeshes
 {
-    private const int Segments = 16;
+    private const int Segments = 12;
     private static readonly Mesh?[] Cache = new Mesh?[Enum.GetValues<PrimitiveType>().Length];
     private static readonly Lock Gate = new();
 
@@ -52,7 +52,7 @@ public static class PrimitiveMeshes
     private static Mesh Sphere()
     {
         var b = new Builder();
-        const int Rings = 10;
+        const int Rings = 8;
         for (int r = 0; r <= Rings; r++)
         {
             float theta = MathF.PI * r / Rings;
@@ -71,7 +71,7 @@ public static class PrimitiveMeshes
     private static Mesh Capsule()
     {
         var b = new Builder();
-        const int CapRings = 5;
+        const int CapRings = 4;
         // Top hemisphere, then the bottom one: the rings between them form the straight side.
         for (int r = 0; r <= (CapRings * 2) + 1; r++)
         {
