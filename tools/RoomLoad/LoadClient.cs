@@ -68,6 +68,9 @@ internal sealed class LoadClient
 
     public double NextCall { get; set; }
 
+    /// <summary>When the transform stream starts; spread so that clients are not all in step, as real players never are.</summary>
+    public double StreamFrom { get; set; }
+
     public long Delivered { get; set; }
 
     public long Lost { get; set; }
@@ -84,7 +87,11 @@ internal sealed class LoadClient
         if (Sending && Object is { } obj)
         {
             double now = Clock.Elapsed.TotalSeconds;
-            Client.UpdateTransform(obj, new System.Numerics.Vector3((float)now, 0, Index), System.Numerics.Quaternion.Identity);
+            if (now >= StreamFrom)
+            {
+                Client.UpdateTransform(obj, new System.Numerics.Vector3((float)now, 0, Index), System.Numerics.Quaternion.Identity);
+            }
+
             if (now >= NextCall)
             {
                 NextCall += 1;

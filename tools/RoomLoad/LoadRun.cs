@@ -42,6 +42,7 @@ internal static class LoadRun
         foreach (var c in clients)
         {
             c.NextCall = start + (c.Index % 997 / 997.0);
+            c.StreamFrom = start - 0.5 + (c.Index % 50 / 1000.0);
             c.Sending = true;
         }
 
