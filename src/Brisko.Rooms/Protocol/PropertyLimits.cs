@@ -46,13 +46,13 @@ public static class PropertyLimits
 
             if (value is string s && s.Length > MaxStringValueLength)
             {
-                problem = $"property \"{key}\" holds {s.Length} characters";
+                problem = $"property \"{TextRules.Clean(key, MaxKeyLength)}\" holds {s.Length} characters";
                 return false;
             }
 
             if (!MessageWriting.IsSupportedValue(value))
             {
-                problem = $"property \"{key}\" holds a {value!.GetType().Name}";
+                problem = $"property \"{TextRules.Clean(key, MaxKeyLength)}\" holds a {value!.GetType().Name}";
                 return false;
             }
 

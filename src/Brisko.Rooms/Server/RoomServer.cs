@@ -176,7 +176,7 @@ public sealed class RoomServer : IDisposable
                 return;
             }
 
-            if (service.SessionCount + manager.GetPeersCount(ConnectionState.Outgoing) >= options.Limits.MaxConnections)
+            if (service.SessionCount >= options.Limits.MaxConnections)
             {
                 log(RoomLogLevel.Warning, $"refused {request.RemoteEndPoint}: server full");
                 request.Reject(KickData(KickReason.ServerFull, "the server is full"));

@@ -23,7 +23,7 @@ internal sealed partial class RoomService
         var room = member.Room;
         if (member.OwnedObjects.Count >= limits.MaxObjectsPerPlayer)
         {
-            log(RoomLogLevel.Warning, $"{session} may not create \"{template}\": it owns {member.OwnedObjects.Count} objects already");
+            log(RoomLogLevel.Warning, $"{session} may not create \"{TextRules.Clean(template, 64)}\": it owns {member.OwnedObjects.Count} objects already");
             return;
         }
 
@@ -40,7 +40,7 @@ internal sealed partial class RoomService
         // An object nobody who joins later could see would split the room in two; better not to create it.
         if (!MakeRoomInBuffer(room, Written.Length))
         {
-            log(RoomLogLevel.Warning, $"{session} may not create \"{template}\": the buffer of room \"{room.Name}\" is full");
+            log(RoomLogLevel.Warning, $"{session} may not create \"{TextRules.Clean(template, 64)}\": the buffer of room \"{room.Name}\" is full");
             return;
         }
 
@@ -87,7 +87,7 @@ internal sealed partial class RoomService
         if (!TryResolve(member, reference, out int id, out _))
         {
             // Usually a call that crossed its object's destruction; nothing to deliver it to.
-            log(RoomLogLevel.Info, $"{session} called \"{method}\" on object {reference}, which room \"{room.Name}\" does not hold");
+            log(RoomLogLevel.Info, $"{session} called \"{TextRules.Clean(method, 64)}\" on object {reference}, which room \"{room.Name}\" does not hold");
             return;
         }
 
@@ -105,7 +105,7 @@ internal sealed partial class RoomService
             }
             else
             {
-                log(RoomLogLevel.Warning, $"call \"{method}\" of {session} relayed but not kept: the buffer of room \"{room.Name}\" is full");
+                log(RoomLogLevel.Warning, $"call \"{TextRules.Clean(method, 64)}\" of {session} relayed but not kept: the buffer of room \"{room.Name}\" is full");
             }
         }
 

@@ -144,6 +144,18 @@ public class JoinFlowTests
     }
 
     [Fact]
+    public void AFullServerRefusesConnectionsWithACause()
+    {
+        using var server = new LoopbackServer(new Brisko.Rooms.Server.ServerLimits { MaxConnections = 1 });
+        using var a = new TestClient("a");
+        using var b = new TestClient("b");
+        Pump.Connected(server, a);
+        b.Connect(server);
+        Pump.Until(() => b.Saw("failed-to-connect:ConnectionRejected"), "refusal", a, b);
+        Assert.True(a.Client.IsConnected);
+    }
+
+    [Fact]
     public void ConnectingToNothingFailsWithACause()
     {
         using var a = new TestClient("a", new RoomClientSettings { DisconnectTimeoutMs = 500 });

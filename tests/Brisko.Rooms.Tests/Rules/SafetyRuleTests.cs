@@ -190,6 +190,26 @@ public class SafetyRuleTests
     }
 
     [Fact]
+    public void ClientTextNeverBreaksALogLine()
+    {
+        var h = new ServiceHarness(new ServerLimits { MaxObjectsPerPlayer = 0 });
+        var a = h.Connect("evil\nkicked #1");
+        h.JoinOrCreate(a, "R\r\n");
+        h.Send(a, MessageType.Call, Call(ProtocolConstants.FirstInstantiatedObjectId + 5, "x\nkicked #2: fake"));
+        h.Send(a, MessageType.Instantiate, w =>
+        {
+            w.Put(1);
+            w.PutString("Pet\n\u001b[31m");
+            w.Put(Vector3.Zero);
+            w.Put(Quaternion.Identity);
+            w.Put((byte)0);
+        });
+        h.Send(a, MessageType.SetRoomProperties, Properties(("k\n", new string('v', PropertyLimits.MaxStringValueLength + 1))));
+        Assert.True(h.Log.Count >= 5);
+        Assert.All(h.Log, l => Assert.DoesNotContain(l.Message, c => char.IsControl(c)));
+    }
+
+    [Fact]
     public void CallsOnADestroyedObjectAreDroppedAndItsBufferedCallsGoWithIt()
     {
         var h = new ServiceHarness();
