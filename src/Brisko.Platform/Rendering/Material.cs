@@ -8,6 +8,7 @@ namespace Brisko.Platform;
 /// </summary>
 public sealed class Material
 {
+    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private Color color = Color.White;
     private Texture2D? mainTexture;
     private bool transparent;
@@ -30,6 +31,10 @@ public sealed class Material
         unlit = source.unlit;
         DoubleSided = source.DoubleSided;
         RenderQueue = source.RenderQueue;
+        foreach (var (name, value) in source.floats)
+        {
+            floats[name] = value;
+        }
     }
 
     public string Name { get; set; }
@@ -97,6 +102,59 @@ public sealed class Material
         get => color.A;
         set => color = new Color(color.R, color.G, color.B, value);
     }
+
+    /// <summary>
+    /// Sets a named shader value, as effects animate them ("_Cutoff", "_Glossiness", ...). "_Alpha" also sets
+    /// the colour's alpha; other names are kept for whoever reads them with <see cref="GetFloat"/>.
+    /// </summary>
+    public void SetFloat(string name, float value)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        floats[name] = value;
+        if (name == "_Alpha")
+        {
+            Alpha = value;
+        }
+    }
+
+    /// <summary>A named shader value; 0 when it was never set.</summary>
+    public float GetFloat(string name) => floats.TryGetValue(name, out float v) ? v : name == "_Alpha" ? Alpha : 0;
+
+    /// <summary>True for the names the material knows: the colour, the main texture and every float set.</summary>
+    public bool HasProperty(string name) => name is "_Color" or "_MainTex" or "_Alpha" || floats.ContainsKey(name);
+
+    /// <summary>"_Color" is <see cref="Color"/>; other colour names are not drawn and are ignored.</summary>
+    public void SetColor(string name, Color value)
+    {
+        if (name == "_Color")
+        {
+            Color = value;
+        }
+    }
+
+    public Color GetColor(string name) => name == "_Color" ? Color : Color.Clear;
+
+    /// <summary>"_MainTex" is the main texture's offset (scrolling); other names are ignored.</summary>
+    public void SetTextureOffset(string name, Vector2 offset)
+    {
+        if (name == "_MainTex")
+        {
+            MainTextureOffset = offset;
+        }
+    }
+
+    public Vector2 GetTextureOffset(string name) => name == "_MainTex" ? MainTextureOffset : Vector2.Zero;
+
+    /// <summary>"_MainTex" is the main texture's tiling; other names are ignored.</summary>
+    public void SetTextureScale(string name, Vector2 scale)
+    {
+        if (name == "_MainTex")
+        {
+            MainTextureScale = scale;
+        }
+    }
+
+    public Vector2 GetTextureScale(string name) => name == "_MainTex" ? MainTextureScale : Vector2.One;
 
     public override string ToString() => $"Material {Name}";
 }
