@@ -20,6 +20,8 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibScreenCapturer capturer = new();
     private readonly RaylibAudioDevice? audio;
     private bool focused = true;
+    private bool cursorVisible = true;
+    private int targetFps;
     private bool minimized;
     private bool disposed;
 
@@ -49,7 +51,8 @@ public sealed class WindowHost : IDisposable
 
         SetWindowMinSize(320, 180);
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key
-        SetTargetFPS(this.options.TargetFps);
+        targetFps = this.options.TargetFps;
+        SetTargetFPS(targetFps);
         Application.IsHeadless = false;
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
 
@@ -188,6 +191,26 @@ public sealed class WindowHost : IDisposable
         }
 
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+
+        if (Screen.CursorVisible != cursorVisible)
+        {
+            cursorVisible = Screen.CursorVisible;
+            if (cursorVisible)
+            {
+                ShowCursor();
+            }
+            else
+            {
+                HideCursor();
+            }
+        }
+
+        // The game may ask for another frame rate; a benchmark run (no cap) keeps its own.
+        if (options.TargetFps > 0 && Application.TargetFrameRate != targetFps)
+        {
+            targetFps = Math.Max(0, Application.TargetFrameRate);
+            SetTargetFPS(targetFps);
+        }
 
         bool nowFocused = IsWindowFocused();
         if (nowFocused != focused)
