@@ -32,6 +32,11 @@ internal static class PingPongRun
             e.Cancel = true;
             stop.Cancel();
         };
+        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            stop.Cancel();
+        });
         var thread = StartEcho(port, stop.Token, out int bound);
         Console.WriteLine($"echo server on UDP port {bound}");
         thread.Join();
