@@ -12,6 +12,7 @@ namespace Brisko.Rooms.Client;
 /// </summary>
 public sealed partial class RoomClient : IDisposable
 {
+    private const int ConnectRetryMs = 500;
     private readonly RoomClientSettings settings;
     private readonly Stopwatch localClock = Stopwatch.StartNew();
     private readonly NetDataWriter writer = new(true, 256);
@@ -109,6 +110,8 @@ public sealed partial class RoomClient : IDisposable
             AutoRecycle = true,
             UpdateTime = settings.UpdateTimeMs,
             DisconnectTimeout = settings.DisconnectTimeoutMs,
+            ReconnectDelay = ConnectRetryMs,
+            MaxConnectAttempts = Math.Max(1, settings.ConnectTimeoutMs / ConnectRetryMs),
         };
         var current = new Connection(manager);
         listener.PeerConnectedEvent += _ => { if (connection == current) { OnConnected(); } };

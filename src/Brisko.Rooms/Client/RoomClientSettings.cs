@@ -14,6 +14,9 @@ public sealed record RoomClientSettings
 
     public int DisconnectTimeoutMs { get; init; } = 5000;
 
+    /// <summary>How long connecting may take before <see cref="RoomClient.FailedToConnect"/>; the request is repeated every half second meanwhile.</summary>
+    public int ConnectTimeoutMs { get; init; } = 5000;
+
     /// <summary>How often a networked object's transform is streamed, 10 to 20 times a second.</summary>
     public double TransformSendRate { get; init; } = 10;
 

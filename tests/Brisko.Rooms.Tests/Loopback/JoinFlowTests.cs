@@ -158,7 +158,7 @@ public class JoinFlowTests
     [Fact]
     public void ConnectingToNothingFailsWithACause()
     {
-        using var a = new TestClient("a", new RoomClientSettings { DisconnectTimeoutMs = 500 });
+        using var a = new TestClient("a", new RoomClientSettings { ConnectTimeoutMs = 1000 });
         // A port nobody listens on: bind one, note it, free it.
         int port;
         using (var probe = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0)))
@@ -167,7 +167,8 @@ public class JoinFlowTests
         }
 
         Assert.True(a.Client.Connect("127.0.0.1", port, "20.Test"));
-        Pump.Until(() => a.Events.Any(e => e.StartsWith("failed-to-connect", StringComparison.Ordinal)), "failure", TimeSpan.FromSeconds(15), a);
+        Pump.Until(() => a.Events.Any(e => e.StartsWith("failed-to-connect", StringComparison.Ordinal)), "failure", a);
+        Assert.Equal(["failed-to-connect:ConnectionFailed"], a.Events);
         Assert.False(a.Client.IsConnected);
     }
 }
