@@ -11,6 +11,10 @@ namespace Brisko.Platform.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
+    // Meshes made at run time (broken pieces, merged geometry) come and go: their GPU buffers are freed
+    // once the mesh itself has been collected.
+    private static readonly List<(WeakReference<Mesh> Mesh, GpuMesh Gpu)> Uploads = [];
+
     private GpuMesh(RlMesh[] parts, int version, int triangles)
     {
         Parts = parts;
@@ -32,7 +36,10 @@ internal sealed unsafe class GpuMesh : IDisposable
             return gpu;
         }
 
-        (mesh.DeviceData as GpuMesh)?.Dispose();
+        if (mesh.DeviceData is GpuMesh stale)
+        {
+            stale.Dispose();
+        }
         var normals = mesh.Normals.Length == mesh.VertexCount ? mesh.Normals : null;
         normals ??= Mesh.ComputeNormals(mesh.Vertices, [.. Enumerable.Range(0, mesh.SubMeshCount).Select(mesh.GetTriangles)]);
         var parts = new RlMesh[mesh.SubMeshCount];
@@ -46,7 +53,27 @@ internal sealed unsafe class GpuMesh : IDisposable
 
         gpu = new GpuMesh(parts, mesh.Version, triangles);
         mesh.DeviceData = gpu;
+        Uploads.Add((new WeakReference<Mesh>(mesh), gpu));
         return gpu;
+    }
+
+    /// <summary>Frees the uploads of meshes that no longer exist (or were uploaded again); returns how many.</summary>
+    public static int Sweep()
+    {
+        int freed = 0;
+        for (int i = Uploads.Count - 1; i >= 0; i--)
+        {
+            var (weak, gpu) = Uploads[i];
+            if (!weak.TryGetTarget(out var mesh) || !ReferenceEquals(mesh.DeviceData, gpu))
+            {
+                gpu.Dispose();
+                Uploads[i] = Uploads[^1];
+                Uploads.RemoveAt(Uploads.Count - 1);
+                freed++;
+            }
+        }
+
+        return freed;
     }
 
     /// <summary>Uploads geometry (indexed when it fits raylib's 16-bit indices, else as a plain triangle list).</summary>
@@ -106,8 +133,16 @@ internal sealed unsafe class GpuMesh : IDisposable
         return m;
     }
 
+    private bool disposed;
+
     public void Dispose()
     {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
         foreach (var part in Parts)
         {
             if (part.VaoId != 0)

@@ -7,6 +7,8 @@ namespace Brisko.Platform.Raylib.Rendering;
 /// <summary>An engine texture on the GPU, re-uploaded when its pixels were applied again.</summary>
 internal sealed unsafe class GpuTexture : IDisposable
 {
+    private static readonly List<(WeakReference<Brisko.Platform.Texture2D> Texture, GpuTexture Gpu)> Uploads = [];
+
     private GpuTexture(RlTexture texture, int version)
     {
         Texture = texture;
@@ -45,7 +47,26 @@ internal sealed unsafe class GpuTexture : IDisposable
         gpu = new GpuTexture(uploaded, texture.Version);
         gpu.ApplySampling(texture);
         texture.DeviceData = gpu;
+        Uploads.Add((new WeakReference<Brisko.Platform.Texture2D>(texture), gpu));
         return uploaded;
+    }
+
+    /// <summary>Frees the uploads of textures that no longer exist; returns how many.</summary>
+    public static int Sweep()
+    {
+        int freed = 0;
+        for (int i = Uploads.Count - 1; i >= 0; i--)
+        {
+            if (!Uploads[i].Texture.TryGetTarget(out _))
+            {
+                Uploads[i].Gpu.Dispose();
+                Uploads[i] = Uploads[^1];
+                Uploads.RemoveAt(Uploads.Count - 1);
+                freed++;
+            }
+        }
+
+        return freed;
     }
 
     public void Dispose() => UnloadTexture(Texture);

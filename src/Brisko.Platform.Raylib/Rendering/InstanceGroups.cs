@@ -24,6 +24,8 @@ internal sealed class InstanceGroups
 
         if (group.Count == 0)
         {
+            // A freed vertex array's id can come back for another mesh: take this frame's mesh.
+            group.Mesh = mesh;
             active.Add(group);
         }
 
@@ -40,16 +42,9 @@ internal sealed class InstanceGroups
         active.Clear();
     }
 
-    /// <summary>Forgets groups of meshes that are gone (after a mesh was re-uploaded or unloaded).</summary>
-    public void Forget()
-    {
-        Clear();
-        groups.Clear();
-    }
-
     internal sealed class Group(RlMesh mesh, Material material, bool lit)
     {
-        public RlMesh Mesh { get; } = mesh;
+        public RlMesh Mesh { get; set; } = mesh;
 
         public Material Material { get; } = material;
 

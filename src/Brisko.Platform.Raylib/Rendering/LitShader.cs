@@ -17,9 +17,9 @@ internal sealed unsafe class LitShader : IDisposable
     private Vector3 lastLight = new(float.NaN);
     private Vector3 frameLight;
 
-    public LitShader(bool instanced = false)
+    public LitShader(bool instanced = false, bool worldSpace = false)
     {
-        Shader = LoadShaderFromMemory(instanced ? Shaders.LitInstancedVertex : Shaders.LitVertex, Shaders.LitFragment);
+        Shader = LoadShaderFromMemory(instanced ? Shaders.LitInstancedVertex : worldSpace ? Shaders.LitWorldVertex : Shaders.LitVertex, Shaders.LitFragment);
         if (!IsShaderValid(Shader))
         {
             throw new InvalidOperationException("The scene shader did not compile (see the raylib log above).");

@@ -18,6 +18,7 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
 
     private readonly LitShader lit;
     private readonly LitShader litInstanced;
+    private readonly LitShader litWorld;
     private readonly InstanceGroups instances = new();
     private readonly StaticBatcher batcher = new();
     private readonly WorldSprites sprites;
@@ -26,6 +27,7 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
     private TransparentDraw[] transparent = new TransparentDraw[256];
     private int transparentCount;
     private int sceneVersion = -1;
+    private int frames;
 
     private readonly RaylibUiDrawer ui;
 
@@ -33,6 +35,7 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
     {
         lit = new LitShader();
         litInstanced = new LitShader(instanced: true);
+        litWorld = new LitShader(worldSpace: true);
         sprites = new WorldSprites(font);
         this.ui = ui;
     }
@@ -55,6 +58,12 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
         }
 
         RenderStatistics.Clear();
+        if (++frames % 600 == 0)
+        {
+            GpuMesh.Sweep();
+            GpuTexture.Sweep();
+        }
+
         Camera.SortByDepth();
         UpdateBatches();
         RenderStatistics.BatchRebuilds = batcher.RebuildDirty();
@@ -82,6 +91,7 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
         sprites.Dispose();
         lit.Dispose();
         litInstanced.Dispose();
+        litWorld.Dispose();
     }
 
     private void DrawUi()
@@ -143,6 +153,7 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
         bool fog = !camera.Orthographic;
         lit.BeginPass(RenderSpace.Point(eye), lightDir, lightColor, fog);
         litInstanced.BeginPass(RenderSpace.Point(eye), lightDir, lightColor, fog);
+        litWorld.BeginPass(RenderSpace.Point(eye), lightDir, lightColor, fog);
 
         var frustum = Frustum.From(camera.WorldToCameraMatrix * camera.ProjectionMatrix);
         int mask = camera.CullingMask;
@@ -319,8 +330,8 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
                 continue;
             }
 
-            lit.Use(b.Material, (lightMask & (1 << b.Layer)) != 0);
-            DrawOne(b.Gpu, identity, b.Material.DoubleSided, false);
+            litWorld.Use(b.Material, (lightMask & (1 << b.Layer)) != 0);
+            DrawOne(b.Gpu, identity, b.Material.DoubleSided, false, litWorld);
             RenderStatistics.StaticBatchDraws++;
             RenderStatistics.Triangles += b.TriangleCount;
         }
@@ -442,7 +453,7 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
         transparent[transparentCount++] = draw;
     }
 
-    private void DrawOne(Raylib_cs.Mesh mesh, in Matrix4x4 raylibWorld, bool doubleSided, bool mirrored)
+    private void DrawOne(Raylib_cs.Mesh mesh, in Matrix4x4 raylibWorld, bool doubleSided, bool mirrored, LitShader? shader = null)
     {
         if (doubleSided)
         {
@@ -453,7 +464,7 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
             Rlgl.SetCullFace(0); // front: a mirrored object shows its inside otherwise
         }
 
-        DrawMesh(mesh, lit.Material, raylibWorld);
+        DrawMesh(mesh, (shader ?? lit).Material, raylibWorld);
         RenderStatistics.DrawCalls++;
         if (doubleSided)
         {
