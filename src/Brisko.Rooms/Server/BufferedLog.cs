@@ -3,11 +3,19 @@ namespace Brisko.Rooms.Server;
 /// <summary>One message a room keeps for clients that join later: an instantiation or a buffered call.</summary>
 internal sealed record BufferedEvent(int ObjectId, bool IsInstantiation, byte[] Message);
 
+/// <summary>What every room's buffer holds together, so that many rooms cannot add up to more than the server has.</summary>
+internal sealed class BufferBudget
+{
+    public long Bytes { get; private set; }
+
+    public void Add(long bytes) => Bytes += bytes;
+}
+
 /// <summary>
 /// The instantiations and buffered calls of a room in the order the server received them. Entries are
 /// indexed by object, so that an object leaving takes its calls with it in one step.
 /// </summary>
-internal sealed class BufferedLog
+internal sealed class BufferedLog(BufferBudget budget)
 {
     private readonly LinkedList<BufferedEvent> events = new();
     private readonly Dictionary<int, List<LinkedListNode<BufferedEvent>>> byObject = [];
@@ -18,6 +26,20 @@ internal sealed class BufferedLog
 
     public IEnumerable<BufferedEvent> Events => events;
 
+    /// <summary>Empties the log, giving its bytes back to the server's budget (the room is going).</summary>
+    public void Clear()
+    {
+        Take(-Bytes);
+        events.Clear();
+        byObject.Clear();
+    }
+
+    private void Take(long bytes)
+    {
+        Bytes += bytes;
+        budget.Add(bytes);
+    }
+
     public void Add(BufferedEvent entry)
     {
         var node = events.AddLast(entry);
@@ -27,7 +49,7 @@ internal sealed class BufferedLog
         }
 
         nodes.Add(node);
-        Bytes += entry.Message.Length;
+        Take(entry.Message.Length);
     }
 
     /// <summary>Drops everything kept for the object; returns how many entries went.</summary>
@@ -40,7 +62,7 @@ internal sealed class BufferedLog
 
         foreach (var node in nodes)
         {
-            Bytes -= node.Value.Message.Length;
+            Take(-node.Value.Message.Length);
             events.Remove(node);
         }
 
@@ -64,7 +86,7 @@ internal sealed class BufferedLog
                     byObject.Remove(node.Value.ObjectId);
                 }
 
-                Bytes -= node.Value.Message.Length;
+                Take(-node.Value.Message.Length);
                 events.Remove(node);
                 return true;
             }

@@ -3,7 +3,7 @@ using Brisko.Rooms.Protocol;
 namespace Brisko.Rooms.Server;
 
 /// <summary>A room as the server holds it.</summary>
-internal sealed class HostedRoom(string appVersion, string name, int maxPlayers, bool isOpen, bool isVisible, long creationOrder)
+internal sealed class HostedRoom(string appVersion, string name, int maxPlayers, bool isOpen, bool isVisible, long creationOrder, BufferBudget budget)
 {
     public string AppVersion { get; } = appVersion;
 
@@ -29,7 +29,7 @@ internal sealed class HostedRoom(string appVersion, string name, int maxPlayers,
 
     public Dictionary<int, RoomObject> Objects { get; } = [];
 
-    public BufferedLog Buffered { get; } = new();
+    public BufferedLog Buffered { get; } = new(budget);
 
     private int nextActor = 1;
     private int nextObjectId = ProtocolConstants.FirstInstantiatedObjectId;

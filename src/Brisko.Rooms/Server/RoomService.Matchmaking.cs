@@ -130,7 +130,7 @@ internal sealed partial class RoomService
     private HostedRoom CreateRoom(Session creator, string name, RoomOptions options)
     {
         int capacity = options.MaxPlayers == 0 ? limits.MaxRoomCapacity : Math.Min((int)options.MaxPlayers, limits.MaxRoomCapacity);
-        var room = new HostedRoom(creator.AppVersion, name, capacity, options.IsOpen, options.IsVisible, nextRoomOrder++);
+        var room = new HostedRoom(creator.AppVersion, name, capacity, options.IsOpen, options.IsVisible, nextRoomOrder++, bufferBudget);
         directory.Add(room);
         log(RoomLogLevel.Info, $"room \"{name}\" created by #{creator.Id} for version \"{creator.AppVersion}\", capacity {capacity}, open {options.IsOpen}, visible {options.IsVisible}");
         return room;
@@ -224,6 +224,7 @@ internal sealed partial class RoomService
         if (room.Members.Count == 0)
         {
             directory.Remove(room);
+            room.Buffered.Clear();
             log(RoomLogLevel.Info, $"room \"{room.Name}\" removed: empty");
             return;
         }

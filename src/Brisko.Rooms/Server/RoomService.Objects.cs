@@ -212,7 +212,8 @@ internal sealed partial class RoomService
 
     private bool MakeRoomInBuffer(HostedRoom room, int bytes)
     {
-        while (room.Buffered.Count + 1 > limits.MaxBufferedEventsPerRoom || room.Buffered.Bytes + bytes > limits.MaxBufferedBytesPerRoom)
+        while (room.Buffered.Count + 1 > limits.MaxBufferedEventsPerRoom || room.Buffered.Bytes + bytes > limits.MaxBufferedBytesPerRoom
+            || bufferBudget.Bytes + bytes > limits.MaxBufferedBytesTotal)
         {
             if (!room.Buffered.RemoveOldestSceneCall(id => id < ProtocolConstants.FirstInstantiatedObjectId))
             {

@@ -11,6 +11,7 @@ namespace Brisko.Rooms.Server;
 internal sealed partial class RoomService(ServerLimits limits, IRoomDirectory directory, ISessionOutput output, Func<double> clock, RoomLog log)
 {
     private readonly NetDataWriter writer = new(true, 256);
+    private readonly BufferBudget bufferBudget = new();
     private int nextSessionId = 1;
     private long nextRoomOrder;
     private int sessionCount;
@@ -24,6 +25,9 @@ internal sealed partial class RoomService(ServerLimits limits, IRoomDirectory di
     public long MessagesSent { get; private set; }
 
     public ServerLimits Limits => limits;
+
+    /// <summary>Bytes that all rooms keep for late joiners together.</summary>
+    public long BufferedBytes => bufferBudget.Bytes;
 
     /// <summary>Filled by the host's loop; reported with the server's figures.</summary>
     public LoopTimes LoopTimes { get; } = new();

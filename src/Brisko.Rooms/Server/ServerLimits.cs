@@ -13,7 +13,11 @@ public sealed record ServerLimits
     /// <summary>Instantiations and buffered calls a room keeps for late joiners.</summary>
     public int MaxBufferedEventsPerRoom { get; init; } = 10_000;
 
-    public int MaxBufferedBytesPerRoom { get; init; } = 4 * 1024 * 1024;
+    /// <summary>A room of ten keeps a few kilobytes; this leaves room for hours of scene-object calls.</summary>
+    public int MaxBufferedBytesPerRoom { get; init; } = 1024 * 1024;
+
+    /// <summary>All rooms together, so that many clients each filling a room of its own cannot exhaust memory.</summary>
+    public long MaxBufferedBytesTotal { get; init; } = 256L * 1024 * 1024;
 
     /// <summary>Sustained messages per second per client; a 20 Hz transform stream for a few objects fits easily.</summary>
     public double MessagesPerSecond { get; init; } = 400;

@@ -131,6 +131,34 @@ public class SafetyRuleTests
     }
 
     [Fact]
+    public void AllRoomsTogetherKeepNoMoreThanTheServersBufferBudget()
+    {
+        var h = new ServiceHarness(new ServerLimits { MaxBufferedBytesTotal = 1000 });
+        var a = h.Connect("a");
+        var b = h.Connect("b");
+        h.JoinOrCreate(a, "One");
+        h.JoinOrCreate(b, "Two");
+        h.Send(b, MessageType.Instantiate, Instantiation(1));
+        while (!h.Log.Any(l => l.Message.Contains("may not create", StringComparison.Ordinal)))
+        {
+            h.Send(a, MessageType.Instantiate, Instantiation(a.Member!.OwnedObjects.Count + 1));
+        }
+
+        // One's buffer holds player objects only, so nothing of it can go: Two may keep nothing more.
+        h.Send(b, MessageType.Call, Call(-1, new string('L', 60)));
+        Assert.Contains(h.Log, l => l.Message.Contains("relayed but not kept", StringComparison.Ordinal));
+        Assert.True(h.Service.BufferedBytes <= 1000);
+
+        // When One empties, its bytes come back.
+        h.Send(a, MessageType.LeaveRoom);
+        long left = h.Service.BufferedBytes;
+        h.Send(b, MessageType.Call, Call(-1, new string('L', 60)));
+        Assert.True(h.Service.BufferedBytes > left);
+        h.Send(b, MessageType.LeaveRoom);
+        Assert.Equal(0, h.Service.BufferedBytes);
+    }
+
+    [Fact]
     public void ObjectsPerPlayerAreBounded()
     {
         var h = new ServiceHarness(new ServerLimits { MaxObjectsPerPlayer = 2 });
