@@ -15,7 +15,7 @@ namespace Brisko.Platform.Raylib.Input;
 /// </summary>
 internal sealed class RaylibInputSource : IInputSource
 {
-    private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyMap();
+    internal static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyMap();
     private readonly bool[] tapped = new bool[Keys.Length];
 
     public void Poll(InputState state)
