@@ -15,14 +15,5 @@ public class DisembarkCollider : Behaviour
         {
             drive.Disembark();
         }
-
-        // A collider on a child of the vehicle reports the vehicle, whose body carries the drive.
-        if (other.AttachedRigidbody is { } body && !ReferenceEquals(body.GameObject, other.GameObject))
-        {
-            foreach (var drive in body.GameObject.GetComponents<IDisembark>())
-            {
-                drive.Disembark();
-            }
-        }
     }
 }

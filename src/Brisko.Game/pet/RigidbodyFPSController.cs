@@ -80,6 +80,10 @@ public class RigidbodyFPSController : Behaviour
             Vector3 v = b.Velocity;
             b.Velocity = new Vector3(v.X, CalculateJumpVerticalSpeed(), v.Z);
             canJump = false;
+
+            // The contact reported so far is from before the take-off; left standing, it would give the jump back
+            // at the next step and allow a second one in the air.
+            grounded = false;
         }
     }
 

@@ -1,0 +1,47 @@
+using Brisko.Platform;
+
+namespace Brisko.Game.Tests.Pet;
+
+/// <summary>A silent sound device that notes which clip started when.</summary>
+internal sealed class RecordingAudioDevice : IAudioDevice
+{
+    private int voice;
+
+    public List<(string Clip, float Time, float Volume)> Played { get; } = [];
+
+    public bool IsAvailable => true;
+
+    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        Played.Add((clip.Name, Time.Elapsed, volume));
+        return ++voice;
+    }
+
+    public void Stop(int voice)
+    {
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+    }
+
+    public void SetPaused(int voice, bool paused)
+    {
+    }
+
+    public void SetMasterVolume(float volume)
+    {
+    }
+
+    public void Update()
+    {
+    }
+
+    public void Dispose()
+    {
+    }
+}
