@@ -9,52 +9,15 @@ namespace Brisko.Game;
 /// On the desktop the one touch is the left mouse button, so a drag over the object would count twice; the
 /// touch path stands aside in frames where the drag over the object was taken.
 /// </remarks>
-public class DragMouseOrbitX : Behaviour
+public class DragMouseOrbitX : OrbitCamera
 {
-    public Transform? target;
-
-    public float distance = 5f;
-
-    public float xSpeed = 120f;
-
-    public float ySpeed = 120f;
-
-    public float yMinLimit = -20f;
-
-    public float yMaxLimit = 80f;
-
-    public float distanceMin = 0.5f;
-
-    public float distanceMax = 15f;
-
-    public float smoothTime = 2f;
-
     /// <summary>Distance change per unit of scroll.</summary>
     public float zoomSpeed = 50f;
-
-    public float rotationYAxis;
-
-    public float rotationXAxis;
-
-    public float velocityX;
-
-    public float velocityY;
 
     /// <summary>The last pointer position of a drag, y up.</summary>
     public Vector2 lastPosition;
 
     private int mouseDragFrame = -1;
-
-    protected override void Start()
-    {
-        Vector3 angles = Transform.EulerAngles;
-        rotationYAxis = angles.Y;
-        rotationXAxis = OrbitAngles.Signed(angles.X);
-        if (GetComponent<Rigidbody>() is { } body)
-        {
-            body.FreezeRotation = true;
-        }
-    }
 
     protected override void OnPointerDown() => lastPosition = PointerUp();
 
@@ -70,7 +33,7 @@ public class DragMouseOrbitX : Behaviour
 
     protected override void LateUpdate()
     {
-        if (target is null || target.GameObject.IsDestroyed)
+        if (!HasTarget)
         {
             return;
         }
@@ -90,16 +53,7 @@ public class DragMouseOrbitX : Behaviour
             }
         }
 
-        rotationYAxis -= velocityX;
-        rotationXAxis += velocityY;
-        rotationXAxis = OrbitAngles.ClampTilt(rotationXAxis, yMinLimit, yMaxLimit);
-        distance = Mathf.Clamp(distance - (zoomSpeed * Input.ScrollDelta), distanceMin, distanceMax);
-        distance = DragMouseOrbit.WallDistance(target.Position, Transform.Position, distance, distanceMin);
-        OrbitAngles.Place(Transform, target.Position, rotationXAxis, rotationYAxis, distance);
-
-        float decay = Time.DeltaTime * smoothTime;
-        velocityX = Mathf.Lerp(velocityX, 0f, decay);
-        velocityY = Mathf.Lerp(velocityY, 0f, decay);
+        Orbit(direction: -1f, zoomStep: zoomSpeed);
     }
 
     private static Vector2 PointerUp() => OrbitAngles.UpPositive(Input.MousePosition);
