@@ -43,4 +43,14 @@ internal static class CharacterProbe
         path.Points = [from, Vector3.Lerp(from, to, 0.5f), to];
         return path;
     }
+
+    /// <summary>A small box body moved by code (kinematic), as the pet or a thrown toy.</summary>
+    public static GameObject Body(string name, Vector3 position, string tag)
+    {
+        var body = new GameObject(name) { Tag = tag };
+        body.Transform.Position = position;
+        body.AddComponent<BoxCollider>().Size = new Vector3(0.5f);
+        body.AddComponent<Rigidbody>().IsKinematic = true;
+        return body;
+    }
 }
