@@ -8,7 +8,7 @@ using static Raylib_cs.Raylib;
 namespace Brisko.Platform.Raylib.Rendering;
 
 /// <summary>Draws the UI with raylib's 2D shapes and the game's font; clip rectangles nest by intersection.</summary>
-internal sealed class RaylibUiDrawer : IUiDrawer
+internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer
 {
     private const float ItalicSlant = 0.2f;
     private readonly FontAtlas font;
@@ -125,6 +125,20 @@ internal sealed class RaylibUiDrawer : IUiDrawer
         var src = new Rectangle(source.X * tex.Width, source.Y * tex.Height, source.Width * tex.Width, source.Height * tex.Height);
         var dst = new Rectangle(quad.Center.X, quad.Center.Y, size.X, size.Y);
         DrawTexturePro(tex, src, dst, size / 2, quad.Rotation, RaylibRenderer.ToRaylib(tint));
+    }
+
+    public void DrawTexture(Brisko.Platform.Texture2D texture, in UiQuad quad, Color tint, Rect uv)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        if (quad.Size.X <= 0 || quad.Size.Y <= 0)
+        {
+            return;
+        }
+
+        var gpu = GpuTexture.Of(texture);
+        var source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
+        var destination = new Rectangle(quad.Center.X, quad.Center.Y, quad.Size.X, quad.Size.Y);
+        DrawTexturePro(gpu, source, destination, quad.Size / 2, quad.Rotation, RaylibRenderer.ToRaylib(tint));
     }
 
     public void PushClip(UiRect screenRect)
