@@ -69,28 +69,9 @@ public abstract class Interaction : Behaviour
     /// <summary>Destroys the object's twinkle effect (the object itself or any descendant so named).</summary>
     public void RemoveInteractionParticles()
     {
-        if (FindByName(Transform, TwinkleName) is { } twinkle)
+        if (GameExtensions.FindChildByName(Transform, TwinkleName) is { } twinkle)
         {
             Destroy(twinkle.GameObject);
         }
-    }
-
-    // Depth-first, pre-order, the node itself first: the same search as the game's child lookup by name.
-    private static Transform? FindByName(Transform node, string name)
-    {
-        if (node.GameObject.Name == name)
-        {
-            return node;
-        }
-
-        foreach (var child in node.Children)
-        {
-            if (FindByName(child, name) is { } hit)
-            {
-                return hit;
-            }
-        }
-
-        return null;
     }
 }
