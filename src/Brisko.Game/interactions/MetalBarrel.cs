@@ -64,7 +64,13 @@ public sealed class MetalBarrel : Behaviour
         StartCoroutine(Destruction());
     }
 
-    protected override void Awake() => FireEffect?.SetActive(false);
+    protected override void Start()
+    {
+        if (!Crushing)
+        {
+            FireEffect?.SetActive(false);
+        }
+    }
 
     private IEnumerator Destruction()
     {
