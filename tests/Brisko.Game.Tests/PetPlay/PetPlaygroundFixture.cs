@@ -58,6 +58,7 @@ public sealed class PetPlaygroundFixture : IDisposable
         {
             Controller = Pet.AddComponent<Brisko.Game.Game>();
             Controller.PetPlayer = PetModel;
+            Controller.InitialCameraPause = 0f;   // the level's first look at the pet would take the camera back later
             Controller.ActionButton = ActionButton;
             Controller.GlassBreakAudioClip = Clip("glass-break");
             Controller.CeramicGlassClinkAudioClip = Clip("clink");
@@ -76,7 +77,7 @@ public sealed class PetPlaygroundFixture : IDisposable
         Rig.DefaultTarget = Pet.Transform;
 
         new GameObject("LeaderboardServices").AddComponent<LeaderboardServices>();
-        Step();
+        Step(2);
         Game.Log.Clear();
     }
 
