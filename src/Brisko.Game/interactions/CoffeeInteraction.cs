@@ -3,33 +3,11 @@ using Brisko.Platform.Effects;
 namespace Brisko.Game;
 
 /// <summary>A coffee: a moment later the screen goes dreamy for a few seconds.</summary>
-public sealed class CoffeeInteraction : Interaction
+public sealed class CoffeeInteraction : FilterInteraction<DreamFilter>
 {
-    public DreamFilter? CameraFilter;
-
-    public float StartDelay = 1f;
-
-    public float EndDelay = 5f;
-
     public override void HandleInteraction() => Invoke(nameof(StartFilter), StartDelay);
 
-    public void StartFilter()
-    {
-        StartAudio();
-        if (CameraFilter is null)
-        {
-            return;
-        }
+    public void StartFilter() => FilterOn(nameof(StopFilter));
 
-        CameraFilter.Enabled = true;
-        Invoke(nameof(StopFilter), EndDelay);
-    }
-
-    public void StopFilter()
-    {
-        if (CameraFilter is not null)
-        {
-            CameraFilter.Enabled = false;
-        }
-    }
+    public void StopFilter() => FilterOff();
 }

@@ -3,33 +3,11 @@ using Brisko.Platform.Effects;
 namespace Brisko.Game;
 
 /// <summary>A drink that makes the screen wobble for a few seconds.</summary>
-public sealed class DrunkInteraction : Interaction
+public sealed class DrunkInteraction : FilterInteraction<DrunkFilter>
 {
-    public DrunkFilter? CameraFilter;
-
-    public float StartDelay = 1f;
-
-    public float EndDelay = 5f;
-
     public override void HandleInteraction() => Invoke(nameof(StartDrunk), StartDelay);
 
-    public void StartDrunk()
-    {
-        StartAudio();
-        if (CameraFilter is null)
-        {
-            return;
-        }
+    public void StartDrunk() => FilterOn(nameof(StopDrunk));
 
-        CameraFilter.Enabled = true;
-        Invoke(nameof(StopDrunk), EndDelay);
-    }
-
-    public void StopDrunk()
-    {
-        if (CameraFilter is not null)
-        {
-            CameraFilter.Enabled = false;
-        }
-    }
+    public void StopDrunk() => FilterOff();
 }
