@@ -79,9 +79,9 @@ public sealed class MetalBarrel : Behaviour
         yield return new WaitForSeconds(CrushTime);
 
         FireEffect?.SetActive(true);
-        if (GetComponent<Renderer>() is not null)
+        foreach (var part in GetComponentsInChildren<MeshRenderer>())
         {
-            Tweens.Color(GameObject, BurntColor, BurnTime);
+            Tweens.Color(part.GameObject, BurntColor, BurnTime);
         }
 
         yield return new WaitForSeconds(BurnTime);
