@@ -26,7 +26,7 @@ public sealed class AnimationInteraction : Interaction
         StartAudio();
         if (AutoCamPoint is not null && TimeCam > 0)
         {
-            InteractionCamera.PointAt(AutoCamPoint);
+            PetCameraRig.PointAt(AutoCamPoint);
             Invoke(nameof(EndCam), TimeCam);
         }
 
@@ -37,7 +37,7 @@ public sealed class AnimationInteraction : Interaction
     {
         if (AutoCamPoint is not null)
         {
-            InteractionCamera.ReturnToPet();
+            PetCameraRig.PointAtPet();
         }
     }
 }

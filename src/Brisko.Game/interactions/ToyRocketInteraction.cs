@@ -31,7 +31,7 @@ public sealed class ToyRocketInteraction : Interaction
         apply_force_timer = ThrustSeconds;
         if (AutoCamPoint is not null)
         {
-            InteractionCamera.PointAt(AutoCamPoint);
+            PetCameraRig.PointAt(AutoCamPoint);
         }
 
         Invoke(nameof(EndRocket), WatchTime);
@@ -42,7 +42,7 @@ public sealed class ToyRocketInteraction : Interaction
     {
         if (AutoCamPoint is not null)
         {
-            InteractionCamera.ReturnToPet();
+            PetCameraRig.PointAtPet();
         }
 
         HandleFollowOnInteraction();
