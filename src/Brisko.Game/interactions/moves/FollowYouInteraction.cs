@@ -148,6 +148,9 @@ public sealed class FollowYouInteraction : Interaction, IOutOfBounds
 
         label.Enabled = true;
         label.Value = text;
+
+        // Each line stays its full time: the hiding due for an earlier line would cut this one short.
+        CancelInvoke(nameof(HideBubble));
         Invoke(nameof(HideBubble), SpeechTime);
     }
 
