@@ -9,12 +9,14 @@ public class ClimbTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AClimbOfSpeedTenTakesTenToFifteenSecondsAndEndsUprightOnTheTop(bool faceArrival)
+    public void AClimbOfSpeedTenTakesTenToFifteenSecondsEndsUprightOnTheTopAndGivesTheControlsBackAfterTen(bool faceArrival)
     {
         using var world = new RideWorld();
         var pet = world.Pet;
+        var action = pet.AddComponent<HandleObjectAction>();
         var animator = Animated(pet, "trigger_climb", "trigger_sit");
         var shelf = Actionable("Shelf", new Vector3(0f, 0f, 5f));
+        shelf.Tag = "ClimbObject";
         var top = Child(shelf, "Top", new Vector3(4f, 3f, 0f));
         var climb = shelf.AddComponent<ClimbObjectInteraction>();
         climb.MoveToPoints = [top];
@@ -24,13 +26,17 @@ public class ClimbTests
         world.Host.Step();
 
         float pressed = Now;
-        climb.HandleInteraction();
+        action.CurrentActionObject = shelf;
+        action.HandleAction();
         world.Host.Step();
         Assert.Equal("trigger_climb", StateOf(animator));
         Assert.True(Vector3.Dot(pet.Transform.Forward, Vector3.Normalize(top.Transform.Position)) > 0.99f, "it looks at the top");
         float heading = pet.Transform.EulerAngles.Y;
-        world.Host.StepSeconds(9.9f);
+        world.Host.StepSeconds(9.8f);
+        Assert.False(world.Joystick.Enable);
         Assert.True(Vector3.Distance(pet.Transform.Position, top.Transform.Position) > 0.01f, "still climbing at 10 s");
+        world.Host.StepUntil(() => world.Joystick.Enable, 30);
+        Assert.InRange(Now - pressed, 10f, 10.05f);
 
         world.Host.StepUntil(() => StateOf(animator) == "trigger_sit", 400);
 
