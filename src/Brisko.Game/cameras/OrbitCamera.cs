@@ -45,16 +45,18 @@ public abstract class OrbitCamera : Behaviour
 
     /// <summary>
     /// A wall between the target and the camera shortens the distance to just in front of it, and the shorter
-    /// distance stays (the wheel zooms out again).
+    /// distance stays (the wheel zooms out again). Neither the orbiting object nor the target (with the body it
+    /// belongs to) counts as a wall.
     /// </summary>
-    internal static float WallDistance(Vector3 from, Vector3 camera, float distance, float distanceMin)
+    internal static float WallDistance(Transform target, Transform camera, float distance, float distanceMin)
     {
-        if (Physics.Linecast(from, camera, out RaycastHit hit, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
+        if (!Physics.Linecast(target.Position, camera.Position, out RaycastHit hit, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
+            || hit.Collider is not { } wall || IsOwn(wall, target, camera))
         {
-            return MathF.Max(distanceMin, MathF.Min(distance, hit.Distance - WallMargin));
+            return distance;
         }
 
-        return distance;
+        return MathF.Max(distanceMin, MathF.Min(distance, hit.Distance - WallMargin));
     }
 
     protected override void Start()
@@ -85,12 +87,36 @@ public abstract class OrbitCamera : Behaviour
         rotationXAxis -= direction * velocityY;
         rotationXAxis = OrbitAngles.ClampTilt(rotationXAxis, yMinLimit, yMaxLimit);
         distance = Mathf.Clamp(distance - (zoomStep * Input.ScrollDelta), distanceMin, distanceMax);
-        distance = WallDistance(target!.Position, Transform.Position, distance, distanceMin);
-        OrbitAngles.Place(Transform, target.Position, rotationXAxis, rotationYAxis, distance);
+        Transform around = target!;
+        distance = WallDistance(around, Transform, distance, distanceMin);
+        OrbitAngles.Place(Transform, around.Position, rotationXAxis, rotationYAxis, distance);
 
         float decay = Time.DeltaTime * smoothTime;
         velocityX = Mathf.Lerp(velocityX, 0f, decay);
         velocityY = Mathf.Lerp(velocityY, 0f, decay);
+    }
+
+    private static bool IsOwn(Collider wall, Transform target, Transform camera)
+    {
+        if (IsWithin(wall.Transform, target) || IsWithin(wall.Transform, camera))
+        {
+            return true;
+        }
+
+        return target.GameObject.GetComponentInParent<Rigidbody>() is { } body && ReferenceEquals(wall.AttachedRigidbody, body);
+    }
+
+    private static bool IsWithin(Transform t, Transform root)
+    {
+        for (Transform? p = t; p is not null; p = p.Parent)
+        {
+            if (ReferenceEquals(p, root))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     protected bool HasTarget => target is not null && !target.GameObject.IsDestroyed;

@@ -43,7 +43,8 @@ public class WarehouseCamera : Behaviour
             return;
         }
 
-        Vector2 d = OrbitAngles.UpPositive(Input.MouseDelta);
+        // The touch's own movement: nothing on the frame the finger lands, wherever the pointer was before.
+        Vector2 d = OrbitAngles.UpPositive(Input.GetTouch(0).DeltaPosition);
         x += d.X * xSpeed * distance * 0.02f;
         y -= d.Y * ySpeed * 0.02f;
         y = OrbitAngles.ClampTilt(y, yMinLimit, yMaxLimit);
