@@ -12,7 +12,7 @@ public sealed class DogWalkBehavior : PeopleBehavior
     /// <summary>The walker's own path walker.</summary>
     public SplineAnimator? WalkSpline;
 
-    /// <summary>The dog; its first interaction is the run to its point.</summary>
+    /// <summary>The dog; it carries the <see cref="MoveToPointInteraction"/> that runs it off to its point.</summary>
     public GameObject? Dog;
 
     public override void HandleInteraction()
@@ -36,7 +36,7 @@ public sealed class DogWalkBehavior : PeopleBehavior
         }
 
         Dog!.GetComponentInChildren<Brisko.Platform.Animation.Animator>()?.SetTrigger("trigger_runaway");
-        Dog.GetComponent<Interaction>()?.HandleInteraction();
+        Dog.GetComponent<MoveToPointInteraction>()?.HandleInteraction();
 
         // Withdrawn from play: "Untagged" is what no tag search finds (an empty tag could not be searched for at all).
         Tag = "Untagged";

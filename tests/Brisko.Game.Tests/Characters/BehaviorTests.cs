@@ -152,7 +152,9 @@ public class BehaviorTests
         walker.Script.DogLead = new GameObject("Lead");
         var dog = new GameObject("Dog");
         var dogAnimator = CharacterProbe.Animator(dog, "trigger_runaway");
-        var run = dog.AddComponent<CountingInteraction>();
+        var run = dog.AddComponent<MoveToPointInteraction>();
+        run.MoveToPoints = [new GameObject("Kennel") { Transform = { Position = new Vector3(0, 0, -12) } }];
+        run.Speed = 1;
         walker.Script.Dog = dog;
         game.Step();
 
@@ -162,9 +164,10 @@ public class BehaviorTests
         Assert.False(walk.Enabled);
         Assert.False(walker.Script.DogLead.ActiveSelf);
         Assert.Equal("trigger_runaway", dogAnimator.State());
-        Assert.Equal(1, run.Count);
         Assert.Equal("Untagged", walker.Script.Tag);
         Assert.Null(GameObject.FindWithTag("Person"));
+        game.Host.StepSeconds(1.6f);
+        Assert.True(dog.IsDestroyed);   // it ran off to its point and is gone there
     }
 
     [Fact]
@@ -262,12 +265,5 @@ public class BehaviorTests
         var person = new GameObject(name);
         var animator = CharacterProbe.Animator(person, triggers);
         return (person.AddComponent<T>(), animator);
-    }
-
-    private sealed class CountingInteraction : Interaction
-    {
-        public int Count;
-
-        public override void HandleInteraction() => Count++;
     }
 }
