@@ -27,11 +27,18 @@ public class SoundSynthesizerTests
     }
 
     [Fact]
-    public void LibraryListsEveryRecipeAndKeepsClips()
+    public void LibraryHasTheGameSoundsRendersEveryRecipeAndKeepsClips()
     {
         var library = new SoundLibrary(Path.Combine(RepoPaths.Content, "sounds"));
 
-        Assert.Equal(GameSounds.Select(row => (string)row[0]).Order(StringComparer.Ordinal), library.Names);
+        Assert.Subset(library.Names.ToHashSet(), GameSounds.Select(row => (string)row[0]).ToHashSet());
+        Assert.All(library.Names, name =>
+        {
+            var clip = library.Get(name)!;
+            var samples = new float[clip.Samples];
+            clip.GetData(samples, 0);
+            Assert.True(samples.Max(MathF.Abs) is > 0.05f and <= 1f, $"{name} is silent or clips");
+        });
         Assert.Same(library.Get("coin"), library.Get("coin"));
         Assert.Null(library.Get("no-such-sound"));
         Assert.Null(library.Get("../sounds/coin"));
