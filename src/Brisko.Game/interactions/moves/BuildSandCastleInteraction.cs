@@ -33,7 +33,7 @@ public sealed class BuildSandCastleInteraction : Interaction
     {
         if (AutoCamPoint is not null)
         {
-            RideScene.PointCameraAt(AutoCamPoint);
+            PetCameraRig.PointAt(AutoCamPoint);
         }
 
         GameObject? petModel = Game.Instance?.PetPlayer;
@@ -70,7 +70,7 @@ public sealed class BuildSandCastleInteraction : Interaction
 
         if (AutoCamPoint is not null)
         {
-            RideScene.ReturnCamera();
+            PetCameraRig.PointAtPet();
         }
 
         HandleFollowOnInteraction();

@@ -59,7 +59,7 @@ public sealed class FollowYouInteraction : Interaction, IOutOfBounds
         following = true;
         if (FollowCam is not null)
         {
-            RideScene.PointCameraAt(FollowCam);
+            PetCameraRig.PointAt(FollowCam);
         }
 
         StartAudio();
@@ -74,7 +74,7 @@ public sealed class FollowYouInteraction : Interaction, IOutOfBounds
         }
 
         following = false;
-        RideScene.ReturnCamera();
+        PetCameraRig.PointAtPet();
         ShowMessage(OutOfBoundsMessage);
     }
 
@@ -120,7 +120,7 @@ public sealed class FollowYouInteraction : Interaction, IOutOfBounds
         following = false;
         GetComponent<ItemInteract>()?.HandleInteractionScore();
         SetWalkSpeed(0f);
-        RideScene.ReturnCamera();
+        PetCameraRig.PointAtPet();
         if (FollowOnInteraction is { IsDestroyed: false } next)
         {
             next.HandleInteraction();
@@ -133,7 +133,7 @@ public sealed class FollowYouInteraction : Interaction, IOutOfBounds
     {
         Debug.Log("StopFollowing. now follow " + target?.GameObject.Name);
         following = false;
-        RideScene.ReturnCamera();
+        PetCameraRig.PointAtPet();
         ShowMessage(DisengageMessage);
         EndAudio();
     }

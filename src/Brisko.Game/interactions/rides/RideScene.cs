@@ -1,12 +1,11 @@
 using Brisko.Platform.Animation;
-using Brisko.Platform.Cameras;
 using Brisko.Platform.Controls;
 
 namespace Brisko.Game;
 
 /// <summary>
 /// The scene objects the rides, drives, runs and hand-overs reach by name, and the few things they all do with
-/// the pet: seat it on a point, let it go again, point the follow camera.
+/// the pet: seat it on a point and let it go again.
 /// </summary>
 internal static class RideScene
 {
@@ -17,8 +16,6 @@ internal static class RideScene
     public const string TalkTextName = "GameTalkText";
 
     public const string JoystickName = "Move_Turn_Joystick";
-
-    public const string CameraRigName = "Multipurpose Camera Rig";
 
     public static GameObject? FindPet() => GameObject.Find(PetName);
 
@@ -50,18 +47,6 @@ internal static class RideScene
         if (pet.GetComponent<Rigidbody>() is { } body)
         {
             body.IsKinematic = false;
-        }
-    }
-
-    /// <summary>The follow camera trails <paramref name="point"/>; nothing without a rig.</summary>
-    public static void PointCameraAt(GameObject point) => Rig()?.SetTarget(point);
-
-    /// <summary>The follow camera trails the pet again.</summary>
-    public static void ReturnCamera()
-    {
-        if (Rig() is { } rig && FindPet() is { } pet)
-        {
-            rig.SetTarget(pet);
         }
     }
 
@@ -99,6 +84,4 @@ internal static class RideScene
             animator.SetTrigger(trigger);
         }
     }
-
-    private static FollowCameraRig? Rig() => GameObject.Find(CameraRigName)?.GetComponent<FollowCameraRig>();
 }

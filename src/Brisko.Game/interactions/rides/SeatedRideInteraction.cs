@@ -71,7 +71,7 @@ public abstract class SeatedRideInteraction : Interaction
 
         if (AutoCamPoint is not null)
         {
-            RideScene.PointCameraAt(AutoCamPoint);
+            PetCameraRig.PointAt(AutoCamPoint);
         }
 
         if (AnimateSpline && mover is not null)
@@ -131,7 +131,7 @@ public abstract class SeatedRideInteraction : Interaction
 
         if (AutoCamPoint is not null)
         {
-            RideScene.ReturnCamera();
+            PetCameraRig.PointAtPet();
         }
 
         if (pet is { IsDestroyed: false })

@@ -84,7 +84,7 @@ public abstract class VehicleInteraction : Interaction, IDisembark
 
         if (AutoCamPoint is not null)
         {
-            RideScene.PointCameraAt(AutoCamPoint);
+            PetCameraRig.PointAt(AutoCamPoint);
         }
 
         if (joystick is not null)
@@ -134,7 +134,7 @@ public abstract class VehicleInteraction : Interaction, IDisembark
 
         if (AutoCamPoint is not null)
         {
-            RideScene.ReturnCamera();
+            PetCameraRig.PointAtPet();
         }
 
         if (Pet is { IsDestroyed: false } pet)
