@@ -63,10 +63,12 @@ public sealed class ADManager : Behaviour
     /// A rewarded video. Only <paramref name="name"/> goes to the host; <paramref name="str"/> and
     /// <paramref name="str1"/> name the object and operation the host is to call once the video was watched.
     /// </summary>
-    public void ShowVideo(string name, string str, string str1)
+    /// <returns>Whether the host took the request; when it did not (always on the desktop), no video plays and no reward will come.</returns>
+    public bool ShowVideo(string name, string str, string str1)
     {
-        ShowAD(name);
+        bool taken = ShowAD(name);
         Debug.Log(name + "激励调用成功");
+        return taken;
     }
 
     /// <summary>The back key: the host decides whether the app closes; the game itself does not quit.</summary>
@@ -82,9 +84,9 @@ public sealed class ADManager : Behaviour
         Debug.Log("不可删除单例广告类生成完毕");
     }
 
-    private static void ShowAD(string methodName)
+    private static bool ShowAD(string methodName)
     {
         Debug.Log(methodName);
-        NativeHost.TryCall(methodName);
+        return NativeHost.TryCall(methodName);
     }
 }

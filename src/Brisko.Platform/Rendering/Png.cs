@@ -6,30 +6,35 @@ namespace Brisko.Platform;
 
 /// <summary>
 /// PNG reading and writing for textures and screenshots (zlib from the runtime). Reads non-interlaced
-/// 8-bit grey, grey+alpha, RGB and RGBA images and palette images of 1 to 8 bits; writes RGBA.
+/// 8-bit grey, grey+alpha, RGB and RGBA images and palette images of 1 to 8 bits; writes RGBA, or RGB
+/// when the alpha channel carries nothing (screenshots).
 /// </summary>
 internal static class Png
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
     private static readonly uint[] CrcTable = MakeCrcTable();
 
-    public static byte[] Encode(ReadOnlySpan<byte> rgba, int width, int height)
+    /// <param name="rgba">Rows of RGBA bytes, top row first.</param>
+    /// <param name="withAlpha">False writes 24-bit RGB and drops the alpha bytes.</param>
+    public static byte[] Encode(ReadOnlySpan<byte> rgba, int width, int height, bool withAlpha = true)
     {
-        int stride = width * 4;
+        int channels = withAlpha ? 4 : 3;
+        ReadOnlySpan<byte> pixels = withAlpha ? rgba : DropAlpha(rgba);
+        int stride = width * channels;
         var raw = new byte[(stride + 1) * height];
         for (int y = 0; y < height; y++)
         {
             // Filter "Up": screenshots are mostly smooth, so row differences compress well and cost little.
             int row = y * (stride + 1);
             raw[row] = y == 0 ? (byte)0 : (byte)2;
-            var src = rgba.Slice(y * stride, stride);
+            var src = pixels.Slice(y * stride, stride);
             if (y == 0)
             {
                 src.CopyTo(raw.AsSpan(row + 1));
             }
             else
             {
-                var above = rgba.Slice((y - 1) * stride, stride);
+                var above = pixels.Slice((y - 1) * stride, stride);
                 for (int i = 0; i < stride; i++)
                 {
                     raw[row + 1 + i] = (byte)(src[i] - above[i]);
@@ -49,7 +54,7 @@ internal static class Png
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header[4..], height);
         header[8] = 8; // bits per channel
-        header[9] = 6; // RGBA
+        header[9] = withAlpha ? (byte)6 : (byte)2; // RGBA or RGB
         WriteChunk(png, "IHDR", header);
         WriteChunk(png, "IDAT", compressed.GetBuffer().AsSpan(0, (int)compressed.Length));
         WriteChunk(png, "IEND", []);
@@ -217,6 +222,19 @@ internal static class Png
         int p = a + b - c;
         int pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
         return (byte)(pa <= pb && pa <= pc ? a : pb <= pc ? b : c);
+    }
+
+    private static byte[] DropAlpha(ReadOnlySpan<byte> rgba)
+    {
+        var rgb = new byte[rgba.Length / 4 * 3];
+        for (int i = 0, o = 0; i + 3 < rgba.Length; i += 4, o += 3)
+        {
+            rgb[o] = rgba[i];
+            rgb[o + 1] = rgba[i + 1];
+            rgb[o + 2] = rgba[i + 2];
+        }
+
+        return rgb;
     }
 
     private static void WriteChunk(Stream s, string type, ReadOnlySpan<byte> data)

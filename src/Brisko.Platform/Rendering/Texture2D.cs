@@ -73,6 +73,9 @@ public sealed class Texture2D
     /// <summary>Writes the pixels as a PNG file image.</summary>
     public byte[] EncodeToPng() => Png.Encode(rgba, Width, Height);
 
+    /// <summary>Writes the pixels as a 24-bit RGB PNG file image, without the alpha channel (for opaque pictures such as photos of the window).</summary>
+    public byte[] EncodeToRgbPng() => Png.Encode(rgba, Width, Height, withAlpha: false);
+
     public Color GetPixel(int x, int y)
     {
         int i = Index(Math.Clamp(x, 0, Width - 1), Math.Clamp(y, 0, Height - 1));
