@@ -62,11 +62,14 @@ public abstract class SeatedRideInteraction : Interaction
 
     public override void HandleInteraction()
     {
-        if (pet is { IsDestroyed: false } && RideOnPoint is not null)
+        if (pet is { IsDestroyed: false })
         {
             startPosition = pet.Transform.Position;
             startAngles = pet.Transform.EulerAngles;
-            RideScene.Seat(pet, RideOnPoint, SeatParent(RideOnPoint));
+            if (RideOnPoint is not null)
+            {
+                RideScene.Seat(pet, RideOnPoint, SeatParent(RideOnPoint));
+            }
         }
 
         if (AutoCamPoint is not null)

@@ -83,7 +83,7 @@ public class RideTests
     }
 
     [Fact]
-    public void TheSplineWalkerRunsFromTheStartOnlyWhenAskedAndStopsAtTheEndOnlyWhenAsked()
+    public void TheSplineWalkerRunsFromTheStartOnlyWhenAskedAndStopsAtTheEndOnlyWhenAskedAndASeatlessRideLeavesThePetBe()
     {
         using var world = new RideWorld();
         var still = Actionable("Carousel", Vector3.Zero);
@@ -106,11 +106,13 @@ public class RideTests
         stillRide.HandleInteraction();
         Assert.True(stillWalker.Enabled);
         world.Host.StepSeconds(2.1f);
+        world.Pet.Transform.Position = new Vector3(2f, 0f, 2f);
         runningRide.HandleInteraction();
         world.Host.StepSeconds(2.1f);
 
         Assert.False(stillWalker.Enabled);
         Assert.True(runningWalker.Enabled);
+        AssertNear(new Vector3(2f, 0f, 2f), world.Pet.Transform.Position);
     }
 
     [Fact]
