@@ -19,6 +19,7 @@ public enum MessageType : byte
     Animation = 13,
     Ping = 14,
     StatsRequest = 15,
+    JoinWithTicket = 16,
 
     // server -> client
     JoinedLobby = 64,
@@ -40,4 +41,5 @@ public enum MessageType : byte
     AnimationRelayed = 80,
     Pong = 81,
     StatsReply = 82,
+    HandOff = 83,
 }

@@ -9,4 +9,10 @@ public enum RoomErrorCode : byte
     RoomAlreadyExists = 4,
     InvalidRoomName = 5,
     AlreadyInRoom = 6,
+
+    /// <summary>The shared directory of a cluster did not answer in time; the text says why.</summary>
+    MatchmakingUnavailable = 7,
+
+    /// <summary>The host that holds the room could not be reached, or the hand-over expired.</summary>
+    HandOffFailed = 8,
 }

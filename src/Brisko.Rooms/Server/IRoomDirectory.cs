@@ -8,6 +8,8 @@ internal interface IRoomDirectory
 {
     int Count { get; }
 
+    IEnumerable<HostedRoom> Rooms { get; }
+
     HostedRoom? Find(string appVersion, string name);
 
     /// <summary>An open, visible room of the version with a free place, or null.</summary>

@@ -9,6 +9,8 @@ internal sealed class InProcessRoomDirectory : IRoomDirectory
 
     public int Count => rooms.Count;
 
+    public IEnumerable<HostedRoom> Rooms => rooms.Values;
+
     public HostedRoom? Find(string appVersion, string name) => rooms.GetValueOrDefault((appVersion, name));
 
     public HostedRoom? FindRandom(string appVersion)

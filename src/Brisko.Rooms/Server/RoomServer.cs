@@ -112,7 +112,7 @@ public sealed class RoomServer : IDisposable
             MaxFragmentsCount = (ushort)((ProtocolConstants.MaxMessageBytes / (NetConstants.InitialMtu - NetConstants.ChanneledHeaderSize - NetConstants.FragmentHeaderSize)) + 1),
         };
         var output = new LiteNetOutput(manager);
-        var service = new RoomService(options.Limits, new InProcessRoomDirectory(), output, MonotonicSeconds, log);
+        var service = new RoomService(options.Limits, new InProcessRoomDirectory(), output, MonotonicSeconds, log, options.Matchmaker);
         Hook(listener, manager, service);
         bool ok;
         if (options.BindAddress is { } address)
@@ -142,6 +142,7 @@ public sealed class RoomServer : IDisposable
         {
             long received = service.MessagesReceived;
             manager.PollEvents();
+            bool answered = service.Tick();
             double now = loopClock.Elapsed.TotalMilliseconds;
             service.LoopTimes.Record(now - cycleStart);
             cycleStart = now;
@@ -150,7 +151,7 @@ public sealed class RoomServer : IDisposable
             connectionCount = service.SessionCount;
             roomCount = service.RoomCount;
             // Busy: go straight on with what has queued up meanwhile. Idle: a millisecond's nap bounds the wait.
-            if (service.MessagesReceived == received)
+            if (service.MessagesReceived == received && !answered)
             {
                 Thread.Sleep(1);
             }

@@ -16,6 +16,9 @@ public sealed record RoomServerOptions
     /// <summary>A client silent this long has dropped: its objects go and its place frees.</summary>
     public int DisconnectTimeoutMs { get; init; } = 5000;
 
+    /// <summary>Decides joins; null: this server alone, with its rooms as the whole directory. A cluster host passes its shared directory.</summary>
+    public Matchmaking.IRoomMatchmaker? Matchmaker { get; init; }
+
     /// <summary>Listens on the loopback addresses only, on a free port: what tests and a game hosting itself want.</summary>
     public static RoomServerOptions Loopback(ServerLimits? limits = null) => new()
     {

@@ -1,4 +1,5 @@
 using Brisko.Rooms.Protocol;
+using Brisko.Rooms.Server.Matchmaking;
 
 namespace Brisko.Rooms.Server;
 
@@ -14,20 +15,10 @@ internal sealed partial class RoomService
     private void HandleJoinRandom(Session session, ref MessageReader reader)
     {
         reader.ExpectEnd();
-        if (session.Member is not null)
+        if (CanStartMatch(session, MessageType.JoinRandomFailed))
         {
-            Fail(session, MessageType.JoinRandomFailed, RoomErrorCode.AlreadyInRoom, "already in a room");
-            return;
+            StartMatch(session, MessageType.JoinRandomFailed, new MatchRequest(MatchKind.Random, session.AppVersion, null, 0, true, true));
         }
-
-        var room = directory.FindRandom(session.AppVersion);
-        if (room is null)
-        {
-            Fail(session, MessageType.JoinRandomFailed, RoomErrorCode.NoMatchFound, "no open room with a free place");
-            return;
-        }
-
-        Join(session, room);
     }
 
     private void HandleJoinOrCreate(Session session, ref MessageReader reader)
@@ -35,9 +26,8 @@ internal sealed partial class RoomService
         var name = TextRules.CleanRoomName(reader.ReadString(ProtocolConstants.MaxRoomNameLength * 4));
         var options = ReadOptions(ref reader);
         reader.ExpectEnd();
-        if (session.Member is not null)
+        if (!CanStartMatch(session, MessageType.JoinRoomFailed))
         {
-            Fail(session, MessageType.JoinRoomFailed, RoomErrorCode.AlreadyInRoom, "already in a room");
             return;
         }
 
@@ -47,23 +37,7 @@ internal sealed partial class RoomService
             return;
         }
 
-        var room = directory.Find(session.AppVersion, name);
-        if (room is null)
-        {
-            Join(session, CreateRoom(session, name, options));
-        }
-        else if (!room.IsOpen)
-        {
-            Fail(session, MessageType.JoinRoomFailed, RoomErrorCode.RoomClosed, $"room \"{name}\" is closed");
-        }
-        else if (room.IsFull)
-        {
-            Fail(session, MessageType.JoinRoomFailed, RoomErrorCode.RoomFull, $"room \"{name}\" is full");
-        }
-        else
-        {
-            Join(session, room);
-        }
+        StartMatch(session, MessageType.JoinRoomFailed, Request(MatchKind.JoinOrCreate, session, name, options));
     }
 
     private void HandleCreate(Session session, ref MessageReader reader)
@@ -71,35 +45,43 @@ internal sealed partial class RoomService
         var requested = reader.ReadNullableString(ProtocolConstants.MaxRoomNameLength * 4);
         var options = ReadOptions(ref reader);
         reader.ExpectEnd();
-        if (session.Member is not null)
+        if (!CanStartMatch(session, MessageType.CreateRoomFailed))
         {
-            Fail(session, MessageType.CreateRoomFailed, RoomErrorCode.AlreadyInRoom, "already in a room");
             return;
         }
 
         var name = TextRules.CleanRoomName(requested);
-        if (name.Length == 0)
+        if (name.Length == 0 && !string.IsNullOrEmpty(requested))
         {
-            if (!string.IsNullOrEmpty(requested))
-            {
-                Fail(session, MessageType.CreateRoomFailed, RoomErrorCode.InvalidRoomName, "the room name holds nothing printable");
-                return;
-            }
-
-            do
-            {
-                name = Guid.NewGuid().ToString("N");
-            }
-            while (directory.Find(session.AppVersion, name) is not null);
-        }
-        else if (directory.Find(session.AppVersion, name) is not null)
-        {
-            Fail(session, MessageType.CreateRoomFailed, RoomErrorCode.RoomAlreadyExists, $"room \"{name}\" exists");
+            Fail(session, MessageType.CreateRoomFailed, RoomErrorCode.InvalidRoomName, "the room name holds nothing printable");
             return;
         }
 
-        Join(session, CreateRoom(session, name, options));
+        StartMatch(session, MessageType.CreateRoomFailed, Request(MatchKind.Create, session, name.Length == 0 ? null : name, options));
     }
+
+    private bool CanStartMatch(Session session, MessageType failure)
+    {
+        if (session.Member is not null)
+        {
+            Fail(session, failure, RoomErrorCode.AlreadyInRoom, "already in a room");
+            return false;
+        }
+
+        if (session.Matching)
+        {
+            Fail(session, failure, RoomErrorCode.AlreadyInRoom, "a join is already on its way");
+            return false;
+        }
+
+        return true;
+    }
+
+    private MatchRequest Request(MatchKind kind, Session session, string? name, RoomOptions options) =>
+        new(kind, session.AppVersion, name, Capacity(options), options.IsOpen, options.IsVisible);
+
+    private int Capacity(RoomOptions options) =>
+        options.MaxPlayers == 0 ? limits.MaxRoomCapacity : Math.Min((int)options.MaxPlayers, limits.MaxRoomCapacity);
 
     private void HandleLeave(Session session, ref MessageReader reader)
     {
@@ -127,12 +109,12 @@ internal sealed partial class RoomService
         return new RoomOptions { MaxPlayers = maxPlayers, IsOpen = (flags & 1) != 0, IsVisible = (flags & 2) != 0 };
     }
 
-    private HostedRoom CreateRoom(Session creator, string name, RoomOptions options)
+    private HostedRoom CreateRoom(Session creator, string name, int capacity, bool isOpen, bool isVisible)
     {
-        int capacity = options.MaxPlayers == 0 ? limits.MaxRoomCapacity : Math.Min((int)options.MaxPlayers, limits.MaxRoomCapacity);
-        var room = new HostedRoom(creator.AppVersion, name, capacity, options.IsOpen, options.IsVisible, nextRoomOrder++, bufferBudget);
+        var room = new HostedRoom(creator.AppVersion, name, capacity, isOpen, isVisible, nextRoomOrder++, bufferBudget);
         directory.Add(room);
-        log(RoomLogLevel.Info, $"room \"{name}\" created by #{creator.Id} for version \"{creator.AppVersion}\", capacity {capacity}, open {options.IsOpen}, visible {options.IsVisible}");
+        RoomsChanged();
+        log(RoomLogLevel.Info, $"room \"{name}\" created by #{creator.Id} for version \"{creator.AppVersion}\", capacity {capacity}, open {isOpen}, visible {isVisible}");
         return room;
     }
 
@@ -155,6 +137,7 @@ internal sealed partial class RoomService
         room.Members.Add(member);
         session.Member = member;
         session.InLobby = false;
+        RoomsChanged();
         if (room.Members.Count == 1)
         {
             room.MasterActor = member.ActorNumber;
@@ -209,6 +192,7 @@ internal sealed partial class RoomService
         var session = member.Session;
         room.Members.Remove(member);
         session.Member = null;
+        RoomsChanged();
         foreach (int id in member.OwnedObjects)
         {
             room.Objects.Remove(id);
@@ -225,6 +209,7 @@ internal sealed partial class RoomService
         {
             directory.Remove(room);
             room.Buffered.Clear();
+            RoomsChanged();
             log(RoomLogLevel.Info, $"room \"{room.Name}\" removed: empty");
             return;
         }

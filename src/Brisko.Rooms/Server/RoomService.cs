@@ -1,5 +1,6 @@
 using System.Net;
 using Brisko.Rooms.Protocol;
+using Brisko.Rooms.Server.Matchmaking;
 using LiteNetLib.Utils;
 
 namespace Brisko.Rooms.Server;
@@ -8,7 +9,7 @@ namespace Brisko.Rooms.Server;
 /// The rules of the room service, free of any transport. Everything runs on one thread (the server's),
 /// so the order in which messages are handled here is the one order every client sees.
 /// </summary>
-internal sealed partial class RoomService(ServerLimits limits, IRoomDirectory directory, ISessionOutput output, Func<double> clock, RoomLog log)
+internal sealed partial class RoomService(ServerLimits limits, IRoomDirectory directory, ISessionOutput output, Func<double> clock, RoomLog log, IRoomMatchmaker? matchmaker = null)
 {
     private readonly NetDataWriter writer = new(true, 256);
     private readonly BufferBudget bufferBudget = new();
@@ -125,6 +126,7 @@ internal sealed partial class RoomService(ServerLimits limits, IRoomDirectory di
             case MessageType.Animation: HandleAnimation(session, ref reader); break;
             case MessageType.Ping: HandlePing(session, ref reader); break;
             case MessageType.StatsRequest: HandleStats(session, ref reader); break;
+            case MessageType.JoinWithTicket: HandleJoinWithTicket(session, ref reader); break;
             default: throw new ProtocolException($"unknown message type {(byte)type}");
         }
     }

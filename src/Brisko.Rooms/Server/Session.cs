@@ -22,6 +22,9 @@ internal sealed class Session(int id, string appVersion, EndPoint? address, Serv
 
     public RoomMember? Member { get; set; }
 
+    /// <summary>A join is being decided by the matchmaker; a second one waits its turn by being refused.</summary>
+    public bool Matching { get; set; }
+
     /// <summary>Set once the session is kicked or gone, so messages still queued for it are dropped.</summary>
     public bool Closed { get; set; }
 
