@@ -45,6 +45,9 @@ public sealed partial class RoomClient
             case MessageType.Pong:
                 OnPong(ref reader);
                 return;
+            case MessageType.HandOff:
+                OnHandOff(ref reader);
+                return;
             case MessageType.StatsReply:
                 ServerStatsReceived?.Invoke(new ServerStats(reader.ReadInt(), reader.ReadInt(), reader.ReadDouble(), reader.ReadLong(), reader.ReadLong(), reader.ReadLong(), reader.ReadDouble(), reader.ReadDouble()));
                 return;
@@ -80,6 +83,12 @@ public sealed partial class RoomClient
     {
         var code = (RoomErrorCode)reader.ReadByte();
         var message = reader.ReadNullableString(MaxStringChars) ?? string.Empty;
+        // Whatever a hand-over's last host answered, the game hears it as the failure of the join it asked for.
+        ReportJoinFailure(EndHandOff() ?? type, code, message);
+    }
+
+    private void ReportJoinFailure(MessageType type, RoomErrorCode code, string message)
+    {
         if (State == ClientState.Joining)
         {
             State = ClientState.ConnectedToMaster;
@@ -115,6 +124,7 @@ public sealed partial class RoomClient
             room.Add(actor == localActor ? LocalPlayer : new Player(actor, nickname, false, properties));
         }
 
+        EndHandOff();
         ClearObjects();
         CurrentRoom = room;
         State = ClientState.InRoom;

@@ -63,7 +63,7 @@ public sealed partial class RoomClient
 
         Begin(MessageType.JoinRandomRoom);
         SendReliable();
-        State = ClientState.Joining;
+        BeginJoin(MessageType.JoinRandomFailed);
         return true;
     }
 
@@ -80,7 +80,7 @@ public sealed partial class RoomClient
         w.PutString(TextRules.CleanRoomName(name));
         PutOptions(w, options);
         SendReliable();
-        State = ClientState.Joining;
+        BeginJoin(MessageType.JoinRoomFailed);
         return true;
     }
 
@@ -97,7 +97,7 @@ public sealed partial class RoomClient
         w.PutString(string.IsNullOrEmpty(name) ? null : TextRules.CleanRoomName(name));
         PutOptions(w, options);
         SendReliable();
-        State = ClientState.Joining;
+        BeginJoin(MessageType.CreateRoomFailed);
         return true;
     }
 

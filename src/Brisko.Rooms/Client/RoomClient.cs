@@ -103,6 +103,26 @@ public sealed partial class RoomClient : IDisposable
             return false;
         }
 
+        AppVersion = appVersion;
+        master = (host, port);
+        if (!TryOpen(host, port, out var opened, out var failure))
+        {
+            Enqueue(() => FailedToConnect?.Invoke(new DisconnectReport(DisconnectCause.ConnectionFailed, null, failure)));
+            return false;
+        }
+
+        connection = opened;
+        State = ClientState.Connecting;
+        return true;
+    }
+
+    /// <summary>
+    /// Starts a transport of its own for one connection to a host. Its events count only once the caller
+    /// makes it the current connection; the state of the client is the caller's to set.
+    /// </summary>
+    private bool TryOpen(string host, int port, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Connection? opened, out string failure)
+    {
+        opened = null;
         var listener = new EventBasedNetListener();
         var manager = new NetManager(listener)
         {
@@ -120,27 +140,31 @@ public sealed partial class RoomClient : IDisposable
         bool started = settings.ManualTransport ? manager.StartInManualMode(0) : manager.Start();
         if (!started)
         {
-            Enqueue(() => FailedToConnect?.Invoke(new DisconnectReport(DisconnectCause.ConnectionFailed, null, "no local socket")));
+            failure = "no local socket";
+            manager.Stop(false);
             return false;
         }
 
         var request = new NetDataWriter();
         request.PutString(ProtocolConstants.ConnectKey);
         request.Put(ProtocolConstants.ProtocolVersion);
-        request.PutString(appVersion);
-        connection = current;
-        AppVersion = appVersion;
-        State = ClientState.Connecting;
+        request.PutString(AppVersion);
         lastManualUpdate = LocalSeconds;
         current.Peer = manager.Connect(host, port, request);
         if (current.Peer is null)
         {
-            Retire();
-            Enqueue(() => FailedToConnect?.Invoke(new DisconnectReport(DisconnectCause.ConnectionFailed, null, $"cannot reach {host}:{port}")));
+            manager.Stop(false);
+            failure = $"cannot reach {host}:{port}";
             return false;
         }
 
-        Flush();
+        if (!settings.ManualTransport)
+        {
+            manager.TriggerUpdate();
+        }
+
+        opened = current;
+        failure = string.Empty;
         return true;
     }
 
@@ -244,6 +268,7 @@ public sealed partial class RoomClient : IDisposable
 
         retiredManagers.Add(connection.Manager);
         connection = null;
+        handOff = null;
         State = ClientState.Disconnected;
         InLobby = false;
         clockSync.Reset();
@@ -266,7 +291,11 @@ public sealed partial class RoomClient : IDisposable
 
     private void OnConnected()
     {
-        State = ClientState.ConnectedToMaster;
+        if (handOff is null)
+        {
+            State = ClientState.ConnectedToMaster;
+        }
+
         nextPing = 0;
         if (LocalPlayer.NickName.Length > 0)
         {
@@ -278,6 +307,12 @@ public sealed partial class RoomClient : IDisposable
             var w = Begin(MessageType.SetPlayerProperties);
             w.PutProperties(LocalPlayer.Properties);
             SendReliable();
+        }
+
+        if (handOff is not null)
+        {
+            ContinueHandOff();
+            return;
         }
 
         ArriveOnMaster();
@@ -298,6 +333,11 @@ public sealed partial class RoomClient : IDisposable
 
     private void OnTransportDisconnected(LiteNetLib.DisconnectInfo info)
     {
+        if (handOff is not null && FallBackToMaster(info.Reason.ToString()))
+        {
+            return;
+        }
+
         bool wasConnected = IsConnected;
         KickReason? reason = null;
         string detail = info.Reason.ToString();

@@ -16,7 +16,7 @@ internal sealed partial class RoomService
 
     private readonly IRoomMatchmaker matchmaking = matchmaker ?? new LocalMatchmaker(directory);
     private readonly ConcurrentQueue<Action> answers = new();
-    private readonly List<Guid> settledTickets = [];
+    private readonly List<SettledTicket> settledTickets = [];
     private double lastReport = double.NegativeInfinity;
     private bool roomsChanged;
 
@@ -141,7 +141,7 @@ internal sealed partial class RoomService
 
         if (grant.Ticket != Guid.Empty)
         {
-            settledTickets.Add(grant.Ticket);
+            settledTickets.Add(new SettledTicket(session.AppVersion, grant.Ticket));
             RoomsChanged();
         }
 
