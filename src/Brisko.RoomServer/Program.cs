@@ -10,8 +10,20 @@ public static class Program
     {
         int port = 5055;
         IPAddress? bind = null;
+        var cluster = new ClusterArguments();
         for (int i = 0; i < args.Length; i++)
         {
+            if (cluster.TryTake(args, ref i, out var clusterError))
+            {
+                if (clusterError is not null)
+                {
+                    Console.Error.WriteLine(clusterError);
+                    return 2;
+                }
+
+                continue;
+            }
+
             switch (args[i])
             {
                 case "--port" when i + 1 < args.Length && int.TryParse(args[i + 1], out port) && port is >= 0 and <= 65535:
@@ -21,7 +33,8 @@ public static class Program
                     i++;
                     break;
                 case "--help" or "-h":
-                    Console.WriteLine("usage: Brisko.RoomServer [--port N] [--bind IPV4-ADDRESS]");
+                    Console.WriteLine("usage: Brisko.RoomServer [--port N] [--bind IPV4-ADDRESS] [cluster mode]");
+                    Console.WriteLine(ClusterArguments.Usage);
                     return 0;
                 default:
                     Console.Error.WriteLine($"unknown or incomplete argument \"{args[i]}\"; try --help");
@@ -42,7 +55,7 @@ public static class Program
         });
 
         var gate = new Lock();
-        using var server = new Rooms.Server.RoomServer(new RoomServerOptions { Port = port, BindAddress = bind }, (level, message) =>
+        RoomLog log = (level, message) =>
         {
             lock (gate)
             {
@@ -56,7 +69,14 @@ public static class Program
                     Console.Error.WriteLine(line);
                 }
             }
-        });
+        };
+        var options = new RoomServerOptions { Port = port, BindAddress = bind };
+        if (cluster.Redis is not null)
+        {
+            return ClusterHost.Run(cluster, options, log, stopped);
+        }
+
+        using var server = new Rooms.Server.RoomServer(options, log);
         try
         {
             server.Start();

@@ -11,6 +11,11 @@ public sealed class RawPeer : IDisposable
     private readonly NetPeer peer;
 
     public RawPeer(LoopbackServer server, string version = "20.FarmMultiplayer")
+        : this(server.Port, version)
+    {
+    }
+
+    public RawPeer(int port, string version)
     {
         var listener = new EventBasedNetListener();
         listener.PeerConnectedEvent += _ => Connected = true;
@@ -29,7 +34,7 @@ public sealed class RawPeer : IDisposable
         request.Put(ProtocolConstants.ConnectKey);
         request.Put(ProtocolConstants.ProtocolVersion);
         request.Put(version);
-        peer = manager.Connect("127.0.0.1", server.Port, request);
+        peer = manager.Connect("127.0.0.1", port, request);
     }
 
     public bool Connected { get; private set; }

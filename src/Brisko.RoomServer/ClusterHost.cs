@@ -1,0 +1,33 @@
+using Brisko.Rooms.Cluster;
+using Brisko.Rooms.Server;
+
+namespace Brisko.RoomServer;
+
+/// <summary>Runs this process as one host of a cluster until it is told to stop.</summary>
+internal static class ClusterHost
+{
+    public static int Run(ClusterArguments arguments, RoomServerOptions rooms, RoomLog log, ManualResetEventSlim stopped)
+    {
+        var options = arguments.Build(rooms, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+
+        RoomHost host;
+        try
+        {
+            host = RoomHost.StartAsync(options, log).GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Console.Error.WriteLine($"could not join the cluster: {e.GetBaseException().Message}");
+            return 1;
+        }
+
+        stopped.Wait();
+        host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        return 0;
+    }
+}

@@ -1,0 +1,103 @@
+using Brisko.Rooms.Cluster.Directory;
+using Brisko.Rooms.Cluster.Grains;
+using Brisko.Rooms.Protocol;
+using Brisko.Rooms.Server;
+using Brisko.Rooms.Server.Matchmaking;
+
+namespace Brisko.Rooms.Cluster;
+
+/// <summary>
+/// A host's way to the shared directory: joins are decided by the grain of the client's version, and the
+/// host's rooms are reported to it on a lease. The directory is asked with a deadline, so that a directory
+/// that cannot answer (its silo gone, the cluster in trouble) costs a client a clear refusal, not a hang.
+/// </summary>
+internal sealed class ClusterMatchmaker(IGrainFactory grains, string hostId, HostEndpoint endpoint, DirectoryTiming timing, RoomLog log)
+    : IRoomMatchmaker, IRoomHostReporter
+{
+    private readonly IHostRegistryGrain registry = grains.GetGrain<IHostRegistryGrain>(0);
+    private HashSet<string> reportedVersions = new(StringComparer.Ordinal);
+    private volatile HostCard card = new(hostId, endpoint.Address, endpoint.Port, 0, []);
+    private long sequence;
+    private double lastFailureLog = double.NegativeInfinity;
+
+    public string HostId => hostId;
+
+    public TimeSpan ReportInterval => timing.ReportInterval;
+
+    public async ValueTask<MatchGrant> MatchAsync(MatchRequest request)
+    {
+        var ask = new RoomAsk((AskKind)request.Kind, request.RoomName, request.Capacity, request.IsOpen, request.IsVisible);
+        return await Ask(grains.GetGrain<IRoomDirectoryGrain>(request.AppVersion).Match(ask, card));
+    }
+
+    public async ValueTask<MatchGrant> RedeemAsync(string appVersion, Guid ticket)
+    {
+        var grant = await Ask(grains.GetGrain<IRoomDirectoryGrain>(appVersion).Redeem(ticket, hostId));
+        return grant.Elsewhere is null ? grant : MatchGrant.Refused(RoomErrorCode.HandOffFailed, "the hand-over pointed on to another host");
+    }
+
+    /// <summary>
+    /// Sends this host's rooms to the grain of each version it holds (and one last, empty report to the grain
+    /// of a version it no longer holds), and its load to the registry. One-way: the server's thread never waits.
+    /// </summary>
+    public void Report(HostReport report)
+    {
+        var rooms = report.Rooms.ToLookup(r => r.AppVersion, StringComparer.Ordinal);
+        var settled = report.SettledTickets.ToLookup(t => t.AppVersion, t => t.Ticket, StringComparer.Ordinal);
+        var versions = new HashSet<string>(rooms.Select(g => g.Key), StringComparer.Ordinal);
+        var current = card = card with { Players = report.Players, Versions = [.. versions] };
+        long seq = ++sequence;
+        foreach (var version in versions.Union(settled.Select(g => g.Key)).Union(reportedVersions))
+        {
+            var lines = rooms[version].Select(r => new RoomLine(r.Name, r.Capacity, r.IsOpen, r.IsVisible, r.Players)).ToArray();
+            Watch(grains.GetGrain<IRoomDirectoryGrain>(version).Report(current, seq, lines, [.. settled[version]]));
+        }
+
+        reportedVersions = versions;
+        Watch(registry.Report(current));
+    }
+
+    private async Task<MatchGrant> Ask(Task<RoomTicket> call)
+    {
+        RoomTicket answer;
+        try
+        {
+            answer = await call.WaitAsync(timing.CallDeadline);
+        }
+        catch (TimeoutException)
+        {
+            return Unavailable($"the room directory did not answer within {timing.CallDeadline.TotalSeconds:0.#} s");
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return Unavailable($"the room directory failed: {e.GetBaseException().Message}");
+        }
+
+        if (answer.Error is { } code)
+        {
+            return MatchGrant.Refused(code, answer.ErrorText);
+        }
+
+        var grant = MatchGrant.Here((MatchKind)answer.Kind, answer.RoomName, answer.Capacity, answer.IsOpen, answer.IsVisible, answer.Ticket);
+        return answer.ElsewhereAddress is { } address ? grant with { Elsewhere = new HostEndpoint(address, answer.ElsewherePort) } : grant;
+    }
+
+    private MatchGrant Unavailable(string cause)
+    {
+        log(RoomLogLevel.Warning, $"matchmaking unavailable: {cause}");
+        return MatchGrant.Refused(RoomErrorCode.MatchmakingUnavailable, $"matchmaking is unavailable: {cause}");
+    }
+
+    private void Watch(Task oneWay) => oneWay.ContinueWith(
+        failed =>
+        {
+            // A lost report costs nothing the next one does not mend; say so once in a while, not on every pass.
+            double now = RoomServer.MonotonicSeconds();
+            if (now - lastFailureLog > timing.Lease.TotalSeconds)
+            {
+                lastFailureLog = now;
+                log(RoomLogLevel.Warning, $"a report to the room directory failed: {failed.Exception?.GetBaseException().Message}");
+            }
+        },
+        CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+}

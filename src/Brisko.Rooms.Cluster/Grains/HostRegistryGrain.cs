@@ -1,0 +1,32 @@
+using Brisko.Rooms.Cluster.Directory;
+using Orleans.Concurrency;
+
+namespace Brisko.Rooms.Cluster.Grains;
+
+/// <summary>Hosts on a lease: a host that stops reporting is no longer offered new rooms once its lease runs out.</summary>
+[Reentrant]
+internal sealed class HostRegistryGrain(DirectoryTiming timing) : Grain, IHostRegistryGrain
+{
+    private readonly Dictionary<string, (HostCard Card, double ExpiresAt)> hosts = new(StringComparer.Ordinal);
+    private readonly double activatedAt = Now;
+
+    private static double Now => System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency;
+
+    public Task Report(HostCard host)
+    {
+        hosts[host.HostId] = (host, Now + timing.Lease.TotalSeconds);
+        return Task.CompletedTask;
+    }
+
+    public Task<HostList> Hosts()
+    {
+        double now = Now;
+        foreach (var dead in hosts.Where(h => h.Value.ExpiresAt <= now).Select(h => h.Key).ToList())
+        {
+            hosts.Remove(dead);
+        }
+
+        var live = hosts.Values.Select(h => new HostSighting(h.Card, h.ExpiresAt - now)).ToArray();
+        return Task.FromResult(new HostList(live, now - activatedAt >= timing.WarmUp.TotalSeconds));
+    }
+}
