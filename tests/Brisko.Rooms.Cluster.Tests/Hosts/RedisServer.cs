@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using System.Net.Sockets;
+
+namespace Brisko.Rooms.Cluster.Tests.Hosts;
+
+/// <summary>Debian's redis-server on a free loopback port, with nothing written to disk, for one test fixture.</summary>
+public sealed class RedisServer : IDisposable
+{
+    public const string Missing = "redis-server is not installed (apt-get install redis-server); the cluster tests need it";
+
+    private readonly Process process;
+
+    public RedisServer()
+    {
+        Port = FreePorts.Tcp();
+        process = Process.Start(new ProcessStartInfo(Executable ?? throw new InvalidOperationException(Missing),
+            ["--port", Port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--bind", "127.0.0.1", "--save", "", "--appendonly", "no"])
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        })!;
+        process.BeginOutputReadLine();
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (!Answers())
+        {
+            if (DateTime.UtcNow > deadline || process.HasExited)
+            {
+                throw new InvalidOperationException($"redis-server did not start on port {Port}");
+            }
+
+            Thread.Sleep(20);
+        }
+    }
+
+    /// <summary>The redis-server on the path, or null.</summary>
+    public static string? Executable { get; } = (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
+        .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+        .Select(dir => Path.Combine(dir, "redis-server"))
+        .FirstOrDefault(File.Exists);
+
+    public int Port { get; }
+
+    public string Address => $"127.0.0.1:{Port}";
+
+    /// <summary>Stops the process where it stands (SIGSTOP): connections stay open and nothing answers, as when Redis is unreachable.</summary>
+    public void Pause() => Signal("STOP");
+
+    public void Resume() => Signal("CONT");
+
+    public void Dispose()
+    {
+        Resume();
+        process.Kill();
+        process.WaitForExit();
+        process.Dispose();
+    }
+
+    private void Signal(string name)
+    {
+        using var kill = Process.Start("kill", [$"-{name}", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
+    private bool Answers()
+    {
+        try
+        {
+            using var client = new TcpClient("127.0.0.1", Port);
+            using var stream = client.GetStream();
+            stream.Write("PING\r\n"u8);
+            var reply = new byte[7];
+            return stream.Read(reply) > 0 && reply[0] == (byte)'+';
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
+}
