@@ -158,6 +158,24 @@ public class HandleObjectActionTests
         Assert.Equal(state, play.PetAnimator.GetCurrentAnimatorStateInfo().Name);
         float heading = play.Pet.Transform.EulerAngles.Y;
         Assert.Equal(faces ? 90f : 0f, heading, 0.5f);
+        Assert.Equal(tag == "ScratchObject" ? 1 : 0, play.Sounds.Count("purr"));
+    }
+
+    [Theory]
+    [InlineData("SwitchOnObject")]
+    [InlineData("JumpAtObject")]
+    public void SwitchesAndJumpAtObjectsLaunchThePetAtTwentyMetresASecond(string tag)
+    {
+        using var play = new PetPlaygroundFixture();
+        play.Body.IsKinematic = false;
+        play.Place("Thing", tag, new Vector3(0, 0.5f, 1.2f));
+        play.StepSeconds(0.5f);
+
+        play.PressAction();
+        play.Step();
+
+        Assert.Equal(1, play.LogCount("JumpWithSpeed 20"));
+        Assert.True(play.Body.Velocity.Y > 15f, $"taking off at {play.Body.Velocity.Y} m/s");
     }
 
     [Fact]

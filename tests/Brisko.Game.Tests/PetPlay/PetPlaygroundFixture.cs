@@ -70,7 +70,7 @@ public sealed class PetPlaygroundFixture : IDisposable
         Actions.JumpButton = JumpButton;
         Pet.AddComponent<JoystickEventMecanim>();
         Pet.AddComponent<RigidbodyFPSController>();
-        Pet.AddComponent<CatSoundEffects>();
+        Pet.AddComponent<CatSoundEffects>().PurringSound = Clip("purr");
 
         Rig = new GameObject("Multipurpose Camera Rig").AddComponent<FollowCameraRig>();
         Rig.Target = Pet.Transform;

@@ -360,4 +360,40 @@ public class SimpleInteractionTests
         play.StepSeconds(1f);
         Assert.True(gem.IsDestroyed);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATrampolineKeepsBouncingThePetOnlyWhenSetTo(bool bounce)
+    {
+        using var play = new PetPlaygroundFixture();
+        var trampoline = play.Place("Trampoline", "Untagged", new Vector3(0, 0.15f, 0));
+        trampoline.GetComponent<BoxCollider>()!.Size = new Vector3(2f, 0.3f, 2f);
+        var mat = trampoline.AddComponent<BoxCollider>();
+        mat.Size = new Vector3(1.8f, 0.6f, 1.8f);
+        mat.Center = new Vector3(0, 0.45f, 0);
+        mat.IsTrigger = true;
+        trampoline.AddComponent<JumpInteraction>().BounceOnCollisionStay = bounce;
+        play.Pet.Transform.Position = new Vector3(0, 1.2f, 0);
+        play.Body.IsKinematic = false;
+
+        float highest = 0;
+        for (int frame = 0; frame < 200; frame++)
+        {
+            play.Step();
+            highest = MathF.Max(highest, play.Pet.Transform.Position.Y);
+        }
+
+        int bounces = play.LogCount("JumpInteraction HandleInteraction");
+        if (bounce)
+        {
+            Assert.True(bounces > 3, $"{bounces} bounces");
+            Assert.True(highest > 2.2f, $"up to {highest} m");
+        }
+        else
+        {
+            Assert.Equal(0, bounces);
+            Assert.True(highest < 1.3f);
+        }
+    }
 }
