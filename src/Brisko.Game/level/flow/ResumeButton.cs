@@ -1,0 +1,13 @@
+namespace Brisko.Game;
+
+/// <summary>The unlock panel's button that stays in the level: the panel goes and time runs again.</summary>
+public sealed class ResumeButton : Behaviour
+{
+    public GameObject? LevelUnlockedPanel;
+
+    public void OnClick()
+    {
+        LevelUnlockedPanel?.SetActive(false);
+        Time.TimeScale = 1;
+    }
+}
