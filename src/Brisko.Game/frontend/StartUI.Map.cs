@@ -6,9 +6,6 @@ namespace Brisko.Game;
 /// </summary>
 public partial class StartUI
 {
-    /// <summary>The menu that started the current scene; it keeps pointing at that menu after the load.</summary>
-    public static StartUI? Instance;
-
     /// <summary>The scene of the place chosen on the map; written by the map.</summary>
     public string MultiplayerLevelLoadName = string.Empty;
 
@@ -21,20 +18,10 @@ public partial class StartUI
     /// <summary>The remote setting "show_pre_tutorial_ad_android", read when the tutorial is started from here.</summary>
     public bool ShowPreTutorialAd;
 
-    private static readonly bool MapResetRegistered = RegisterMapReset();
-
-    protected override void Awake() => Instance = this;
-
     /// <summary>Loads the chosen scene in the background. The menu's own steps around a launch (the player's name, its loading text) belong to the menu.</summary>
     public void StartMultiplayerGame()
     {
         GameStarted = true;
         SceneManager.LoadSceneAsync(MultiplayerLevelLoadName);
-    }
-
-    private static bool RegisterMapReset()
-    {
-        Engine.RegisterReset(static () => Instance = null);
-        return true;
     }
 }
