@@ -3,9 +3,7 @@ namespace Brisko.Game;
 /// <summary>
 /// The few members of the start menu's selection half that the menu's services (shop, photos, rating,
 /// hourly reward, cross promotion) need: the published instance, the pet and accessory on display, hiding
-/// them, and the balance texts. The selection half (carousels, prices, modes) extends this class; its
-/// start-up sequence takes over <see cref="Awake"/> and <see cref="Start"/>, keeping the two service steps
-/// scheduled here.
+/// them, and the balance texts. The start-up sequence (StartUI.cs) schedules the two service steps.
 /// </summary>
 public partial class StartUI
 {
@@ -50,18 +48,6 @@ public partial class StartUI
     {
         CoinsText?.Value = ItemStore.GetNumCoins().ToString(System.Globalization.CultureInfo.InvariantCulture);
         DiamondsText?.Value = ItemStore.GetNumDiamonds().ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    protected override void Awake()
-    {
-        Instance = this;
-        Debug.Log("Markeplace URL : " + RateURL);
-    }
-
-    protected override void Start()
-    {
-        Invoke(nameof(SetMarketUrls), 1f);
-        Invoke(nameof(ShowHideCrossPromo), 2f);
     }
 
     private static bool RegisterInstanceReset()

@@ -91,6 +91,7 @@ public class HourlyRewardTests
     {
         using var game = new GameFixture();
         Clock.Override(() => Noon);
+        PrefsEncodings.SetBool(PrefsKeys.InitialFreeCoinsGiven, true);
         var menu = new GameObject("StartUI").AddComponent<StartUI>();
         menu.CoinsText = new GameObject("Coins").AddComponent<Brisko.Platform.UI.Text>();
         menu.DiamondsText = new GameObject("Diamonds").AddComponent<Brisko.Platform.UI.Text>();

@@ -8,6 +8,8 @@ internal sealed class MenuStage
 {
     public MenuStage()
     {
+        // A device that had its first-run coins long ago: balances in these tests are the services' alone.
+        PrefsEncodings.SetBool(PrefsKeys.InitialFreeCoinsGiven, true);
         Menu = new GameObject("StartUI").AddComponent<StartUI>();
         Menu.Pets = [new GameObject("Sammy"), new GameObject("Tiger")];
         Menu.Pets[1].SetActive(false);
