@@ -62,6 +62,10 @@ public sealed class RoomHost : IAsyncDisposable
                     m.IAmAliveTablePublishTimeout = probe * 4;
                     m.TableRefreshTimeout = probe * 4;
                 });
+                // After a silo dies, the grain directory holds back new activations of what it owned for this long,
+                // in case it is not dead after all. Orleans' default (tens of seconds) suits its default detection
+                // window; with a shorter window the hold can be shorter, or the directory grains stay away that long.
+                s.Configure<GrainDirectoryOptions>(d => d.RangeLeaseDuration = probe * 8);
             }
         });
         var silo = builder.Build();

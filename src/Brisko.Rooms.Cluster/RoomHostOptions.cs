@@ -31,7 +31,8 @@ public sealed record RoomHostOptions
 
     /// <summary>
     /// How long a silo waits for a probe's answer before it counts one as missed; null keeps Orleans' own
-    /// (a dead host then takes some 10 s to be declared dead). Tests shorten it.
+    /// (a dead host then takes some 10 s to be declared dead, and what its silo held waits out Orleans' safety
+    /// lease of the grain directory before it comes back elsewhere). Tests shorten it, and the lease with it.
     /// </summary>
     public TimeSpan? ProbeTimeout { get; init; }
 }
