@@ -1,5 +1,4 @@
 using Brisko.Platform.Animation;
-using Brisko.Platform.Cameras;
 
 namespace Brisko.Game;
 
@@ -11,8 +10,6 @@ namespace Brisko.Game;
 /// </summary>
 public sealed class EmotionHandler : Behaviour
 {
-    private const string PetName = "CharController";
-    private const string CameraRigName = "Multipurpose Camera Rig";
     private const float CameraSeconds = 4f;
     private const float ExclamationSeconds = 5f;
 
@@ -73,9 +70,9 @@ public sealed class EmotionHandler : Behaviour
     private void StartEmote()
     {
         Debug.Log("EmotionTrigger : StartEmote");
-        if (EmotionCameraPoint is { IsDestroyed: false } point && Rig() is { } rig)
+        if (EmotionCameraPoint is { IsDestroyed: false } point)
         {
-            rig.SetTarget(point);
+            PetCameraRig.PointAt(point);
             Invoke(nameof(ReturnCamera), CameraSeconds);
         }
 
@@ -106,13 +103,7 @@ public sealed class EmotionHandler : Behaviour
     }
 
     // Whatever the camera shows by now (another character's reaction, a ride), it goes back to the pet.
-    private void ReturnCamera()
-    {
-        if (Rig() is { } rig && GameObject.Find(PetName) is { } carrier)
-        {
-            rig.SetTarget(carrier);
-        }
-    }
+    private void ReturnCamera() => PetCameraRig.PointAtPet();
 
     private void HideExclamation() => ExclamationLabel()?.SetActive(false);
 
@@ -158,7 +149,7 @@ public sealed class EmotionHandler : Behaviour
     protected override void Start()
     {
         animator = GetComponentInChildren<Animator>();
-        pet = GameObject.Find(PetName);
+        pet = GameObject.Find(PetCameraRig.CarrierName);
         splineAnimation = GetComponent<SplineAnimator>();
         if (UseSplineWalk && splineAnimation is not null)
         {
@@ -176,8 +167,6 @@ public sealed class EmotionHandler : Behaviour
 
         ExclamationLabel()?.SetActive(false);
     }
-
-    private static FollowCameraRig? Rig() => GameObject.Find(CameraRigName)?.GetComponent<FollowCameraRig>();
 
     private static GameObject? ExclamationLabel() => Game.Instance?.ExclamationLabel is { IsDestroyed: false } label ? label : null;
 }
