@@ -28,6 +28,7 @@ public static class Engine
         Layers.Reset();
         Resources.Reset();
         SceneManager.Reset();
+        ChangeFeed.Reset();
         Application.Reset();
 
         List<Exception>? failures = null;

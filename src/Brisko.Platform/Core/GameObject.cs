@@ -57,7 +57,11 @@ public sealed partial class GameObject
                 throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is a number from 0 to 31.");
             }
 
-            layer = value;
+            if (layer != value)
+            {
+                layer = value;
+                ChangeFeed.Note(this);
+            }
         }
     }
 

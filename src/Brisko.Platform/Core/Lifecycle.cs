@@ -29,6 +29,8 @@ internal static class Lifecycle
     /// <summary>Refreshes an object and everything below it, parents before children.</summary>
     public static void RefreshTree(GameObject go)
     {
+        // Activation and home changes all come through here: whoever mirrors the object (physics) hears of it.
+        ChangeFeed.Note(go);
         Refresh(go);
         var children = go.Transform.ChildList;
         for (var i = 0; i < children.Count; i++)

@@ -54,6 +54,12 @@ public sealed partial class Transform
 
     internal List<Transform> ChildList { get; } = [];
 
+    /// <summary>Changes of this transform and of its object's activation, layer and home go to <see cref="ChangeFeed"/>.</summary>
+    internal bool Watched { get; set; }
+
+    /// <summary>In the change feed now, so a burst of changes is noted once.</summary>
+    internal bool ChangeNoted { get; set; }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -443,6 +449,11 @@ public sealed partial class Transform
         Version++;
         HasChanged = true;
         worldDirty = true;
+        if (Watched && !ChangeNoted)
+        {
+            ChangeFeed.Note(this);
+        }
+
         var children = ChildList;
         for (var i = 0; i < children.Count; i++)
         {

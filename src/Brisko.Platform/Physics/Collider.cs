@@ -10,7 +10,7 @@ namespace Brisko.Platform;
 /// <remarks>
 /// Changes of size, centre, trigger flag, layer or transform take effect at the next fixed step.
 /// </remarks>
-public abstract class Collider : Component
+public abstract class Collider : Component, IPhysicsComponent
 {
     private bool enabled = true;
     private bool isTrigger;
@@ -22,11 +22,14 @@ public abstract class Collider : Component
     /// <summary>The body this collider belongs to; kept after removal so exit callbacks still reach the body's object.</summary>
     internal Rigidbody? Attached;
     internal int SeenVersion = int.MinValue;
-    internal int SeenStructure = -1;
     internal bool Dirty = true;
     private PhysicsCallbacks listenerMask;
     private int listenerVersion = -1;
     private Rigidbody? listenerBody;
+
+    int IPhysicsComponent.RegistryIndex { get; set; } = -1;
+
+    bool IPhysicsComponent.SyncQueued { get; set; }
 
     /// <summary>A disabled collider takes no part in contacts, triggers or queries.</summary>
     public bool Enabled
@@ -156,12 +159,12 @@ public abstract class Collider : Component
     protected void MarkChanged()
     {
         Dirty = true;
-        PhysicsSystem3D.MarkDirty();
+        PhysicsSystem3D.Changed(this);
     }
 
     internal override void OnAttached() => PhysicsSystem3D.Register(this);
 
-    internal override void OnDestroyedInternal() => PhysicsSystem3D.MarkDirty();
+    internal override void OnDestroyedInternal() => PhysicsSystem3D.Changed(this);
 
     internal override void ResetEngineStateForClone()
     {
@@ -170,7 +173,6 @@ public abstract class Collider : Component
         StaticBody = null;
         Attached = null;
         SeenVersion = int.MinValue;
-        SeenStructure = -1;
         Dirty = true;
         listenerVersion = -1;
         listenerBody = null;

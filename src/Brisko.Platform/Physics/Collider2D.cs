@@ -7,7 +7,7 @@ namespace Brisko.Platform;
 /// Base of the 2D colliders. A collider without a <see cref="Rigidbody2D"/> at or above its object is static and
 /// follows its transform when code moves it. A trigger is an Aether sensor: it reports overlaps and pushes nothing.
 /// </summary>
-public abstract class Collider2D : Component
+public abstract class Collider2D : Component, IPhysicsComponent
 {
     private bool enabled = true;
     private bool isTrigger;
@@ -17,11 +17,14 @@ public abstract class Collider2D : Component
     internal PhysicsBody2D? StaticBody;
     internal Rigidbody2D? Attached;
     internal int SeenVersion = int.MinValue;
-    internal int SeenStructure = -1;
     internal bool Dirty = true;
     private PhysicsCallbacks listenerMask;
     private int listenerVersion = -1;
     private Rigidbody2D? listenerBody;
+
+    int IPhysicsComponent.RegistryIndex { get; set; } = -1;
+
+    bool IPhysicsComponent.SyncQueued { get; set; }
 
     public bool Enabled
     {
@@ -83,12 +86,12 @@ public abstract class Collider2D : Component
     protected void MarkChanged()
     {
         Dirty = true;
-        PhysicsSystem2D.MarkDirty();
+        PhysicsSystem2D.Changed(this);
     }
 
     internal override void OnAttached() => PhysicsSystem2D.Register(this);
 
-    internal override void OnDestroyedInternal() => PhysicsSystem2D.MarkDirty();
+    internal override void OnDestroyedInternal() => PhysicsSystem2D.Changed(this);
 
     internal override void ResetEngineStateForClone()
     {
@@ -97,7 +100,6 @@ public abstract class Collider2D : Component
         StaticBody = null;
         Attached = null;
         SeenVersion = int.MinValue;
-        SeenStructure = -1;
         Dirty = true;
         listenerVersion = -1;
         listenerBody = null;

@@ -83,7 +83,7 @@ internal sealed class PhysicsSystem2D : PhysicsSystemBase<PhysicsSystem2D, Colli
     protected override bool IsEnabled(Collider2D collider) => collider.Enabled;
 
     protected override bool UpToDate(Collider2D c) =>
-        c.Shape is { InWorld: true } shape && !c.Dirty && c.Transform.Version == c.SeenVersion && Structure == c.SeenStructure
+        c.Shape is { InWorld: true } shape && !c.Dirty && c.Transform.Version == c.SeenVersion
         && shape.Layer == c.GameObject.Layer;
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
@@ -151,7 +151,6 @@ internal sealed class PhysicsSystem2D : PhysicsSystemBase<PhysicsSystem2D, Colli
 
         c.Attached = rb;
         c.SeenVersion = version;
-        c.SeenStructure = Structure;
         c.Dirty = false;
     }
 

@@ -99,8 +99,12 @@ internal sealed class PhysicsSystem3D : PhysicsSystemBase<PhysicsSystem3D, Colli
 
     protected override bool IsEnabled(Collider collider) => collider.Enabled;
 
+    protected override bool WatchesSource(Collider collider) => collider is MeshCollider;
+
+    protected override bool SourceChanged(Collider c) => c.Shape is { InWorld: true } shape && c.SourceChanged(shape.Geometry);
+
     protected override bool UpToDate(Collider c) =>
-        c.Shape is { InWorld: true } shape && !c.Dirty && c.Transform.Version == c.SeenVersion && Structure == c.SeenStructure
+        c.Shape is { InWorld: true } shape && !c.Dirty && c.Transform.Version == c.SeenVersion
         && shape.Layer == c.GameObject.Layer && !c.SourceChanged(shape.Geometry);
 
     private static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
@@ -174,7 +178,6 @@ internal sealed class PhysicsSystem3D : PhysicsSystemBase<PhysicsSystem3D, Colli
 
         c.Attached = rb;
         c.SeenVersion = version;
-        c.SeenStructure = Structure;
         c.Dirty = false;
     }
 

@@ -34,6 +34,10 @@ public sealed class Rigidbody : Component, IWorldBody
 
     bool IWorldBody.InWorld => Body is not null;
 
+    int IPhysicsComponent.RegistryIndex { get; set; } = -1;
+
+    bool IPhysicsComponent.SyncQueued { get; set; }
+
     /// <summary>Mass in kilograms (default 1).</summary>
     public float Mass
     {
@@ -327,7 +331,7 @@ public sealed class Rigidbody : Component, IWorldBody
 
     internal override void OnAttached() => PhysicsSystem3D.Register(this);
 
-    internal override void OnDestroyedInternal() => PhysicsSystem3D.MarkDirty();
+    internal override void OnDestroyedInternal() => PhysicsSystem3D.Changed(this);
 
     internal override void ResetEngineStateForClone()
     {

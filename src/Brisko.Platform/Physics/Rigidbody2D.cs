@@ -38,6 +38,10 @@ public sealed class Rigidbody2D : Component, IWorldBody
 
     bool IWorldBody.InWorld => Body is not null;
 
+    int IPhysicsComponent.RegistryIndex { get; set; } = -1;
+
+    bool IPhysicsComponent.SyncQueued { get; set; }
+
     public RigidbodyType2D BodyType
     {
         get => bodyType;
@@ -282,7 +286,7 @@ public sealed class Rigidbody2D : Component, IWorldBody
 
     internal override void OnAttached() => PhysicsSystem2D.Register(this);
 
-    internal override void OnDestroyedInternal() => PhysicsSystem2D.MarkDirty();
+    internal override void OnDestroyedInternal() => PhysicsSystem2D.Changed(this);
 
     internal override void ResetEngineStateForClone()
     {

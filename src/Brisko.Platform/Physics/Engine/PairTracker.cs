@@ -24,6 +24,15 @@ internal sealed class ContactPair<TShape>
     public int LiveIndex;
     public ulong Key;
 
+    /// <summary>Kept quietly (asleep in touch), out of the list looked at each step until something wakes it.</summary>
+    public bool Parked;
+
+    /// <summary>What the keeper filed a parked pair under, one per side, and where in each.</summary>
+    public object? ParkedWithA;
+    public object? ParkedWithB;
+    public int ParkSlotA;
+    public int ParkSlotB;
+
     /// <summary>Velocity of B relative to A: at the impact for a new contact, else at the end of the step.</summary>
     public Vector3 RelativeVelocity;
 
@@ -40,15 +49,22 @@ internal readonly record struct PairEvent<TShape>(ContactPair<TShape> Pair, Pair
 internal interface IPairKeeper<TShape>
     where TShape : class
 {
-    /// <summary>True to keep the pair without an event: it neither stays (asleep, as in game engines) nor exits.</summary>
+    /// <summary>
+    /// True to keep the pair without an event: it neither stays (asleep, as in game engines) nor exits. A kept pair
+    /// is parked until it is touched again or the keeper wakes it (<see cref="PairTracker{TShape}.Wake"/>) because
+    /// what decided it changed, so a world at rest costs nothing per step.
+    /// </summary>
     bool StillTouching(ContactPair<TShape> pair);
+
+    /// <summary>The pair was parked (<paramref name="parked"/>) or came back to the pairs looked at each step.</summary>
+    void ParkedChanged(ContactPair<TShape> pair, bool parked);
 }
 
 /// <summary>
 /// Turns the set of pairs touching after each step into enter, stay and exit events, by comparing it with the
 /// set of the previous step.
 /// </summary>
-internal sealed class PairTracker<TShape>
+internal sealed class PairTracker<TShape>(IPairKeeper<TShape> keeper)
     where TShape : class
 {
     private readonly Dictionary<ulong, ContactPair<TShape>> byKey = new();
@@ -59,11 +75,10 @@ internal sealed class PairTracker<TShape>
 
     public int StepIndex { get; private set; }
 
-    public int LiveCount => live.Count;
+    /// <summary>Pairs in touch, parked ones included.</summary>
+    public int LiveCount => byKey.Count;
 
     public ReadOnlySpan<PairEvent<TShape>> Events => CollectionsMarshal.AsSpan(events);
-
-    public ContactPair<TShape> LiveAt(int index) => live[index];
 
     public void Begin()
     {
@@ -95,6 +110,7 @@ internal sealed class PairTracker<TShape>
         ulong key = ((ulong)(uint)idA << 32) | (uint)idB;
         if (byKey.TryGetValue(key, out var pair))
         {
+            Wake(pair);
             if (pair.SeenStep != StepIndex)
             {
                 pair.SeenStep = StepIndex;
@@ -116,14 +132,29 @@ internal sealed class PairTracker<TShape>
         pair.NativeA = 0;
         pair.NativeB = 0;
         pair.NativeContact = null;
+        pair.Parked = false;
         live.Add(pair);
         byKey.Add(key, pair);
         events.Add(new PairEvent<TShape>(pair, PairPhase.Enter));
         return pair;
     }
 
-    /// <summary>Ends the step: pairs not seen are exits, unless the keeper says they are asleep in touch (kept quietly).</summary>
-    public void End(IPairKeeper<TShape> keeper)
+    /// <summary>Brings a parked pair back to the pairs looked at each step; <see cref="End"/> then judges it again.</summary>
+    public void Wake(ContactPair<TShape> pair)
+    {
+        if (!pair.Parked)
+        {
+            return;
+        }
+
+        pair.Parked = false;
+        pair.LiveIndex = live.Count;
+        live.Add(pair);
+        keeper.ParkedChanged(pair, parked: false);
+    }
+
+    /// <summary>Ends the step: pairs not seen are exits, unless the keeper says they are asleep in touch (kept quietly, parked).</summary>
+    public void End()
     {
         for (int i = live.Count - 1; i >= 0; i--)
         {
@@ -136,6 +167,9 @@ internal sealed class PairTracker<TShape>
             if (keeper.StillTouching(pair))
             {
                 pair.SeenStep = StepIndex;
+                TakeFromLive(i);
+                pair.Parked = true;
+                keeper.ParkedChanged(pair, parked: true);
                 continue;
             }
 
@@ -155,6 +189,13 @@ internal sealed class PairTracker<TShape>
 
     private void RemoveAt(int index)
     {
+        var pair = TakeFromLive(index);
+        byKey.Remove(pair.Key);
+        released.Add(pair);
+    }
+
+    private ContactPair<TShape> TakeFromLive(int index)
+    {
         var pair = live[index];
         int last = live.Count - 1;
         if (index != last)
@@ -165,7 +206,6 @@ internal sealed class PairTracker<TShape>
         }
 
         live.RemoveAt(last);
-        byKey.Remove(pair.Key);
-        released.Add(pair);
+        return pair;
     }
 }

@@ -16,6 +16,9 @@ internal sealed class PhysicsBody(JBody native, object owner, BodyMode mode)
     public readonly JBody Native = native;
     public readonly object Owner = owner;
     public readonly List<PhysicsShape> Shapes = new(1);
+
+    /// <summary>Pairs kept quietly while asleep in touch with this body; woken when it wakes or loses a shape.</summary>
+    public readonly List<ContactPair<PhysicsShape>> Parked = new();
     public BodyMode Mode = mode;
 
     public float Mass = 1f;

@@ -74,7 +74,7 @@ internal sealed class PhysicsWorld2D : IPairKeeper<PhysicsShape2D>
 {
     private readonly World world;
     private readonly List<PhysicsBody2D> bodies = [];
-    private readonly PairTracker<PhysicsShape2D> tracker = new();
+    private readonly PairTracker<PhysicsShape2D> tracker;
     private readonly RayCastReportFixtureDelegate rayCallback;
     private int nextId;
     private QueryHit2D rayBest;
@@ -85,6 +85,7 @@ internal sealed class PhysicsWorld2D : IPairKeeper<PhysicsShape2D>
     public PhysicsWorld2D(LayerMatrix layers)
     {
         Layers = layers;
+        tracker = new PairTracker<PhysicsShape2D>(this);
         world = new World(new AVector2(0, -9.81f));
         world.ContactManager.ContactFilter = Filter;
         rayCallback = OnRayHit;
@@ -207,7 +208,7 @@ internal sealed class PhysicsWorld2D : IPairKeeper<PhysicsShape2D>
         world.Step(dt);
         Finish();
         Gather();
-        tracker.End(this);
+        tracker.End();
     }
 
     public int ReadContacts(ContactPair<PhysicsShape2D> pair, Span<(Vector2 Point, Vector2 Normal)> into)
@@ -275,6 +276,11 @@ internal sealed class PhysicsWorld2D : IPairKeeper<PhysicsShape2D>
     }
 
     bool IPairKeeper<PhysicsShape2D>.StillTouching(ContactPair<PhysicsShape2D> pair) => false;
+
+    // Aether reports every pair in touch each step, so 2D keeps none quietly and parks none.
+    void IPairKeeper<PhysicsShape2D>.ParkedChanged(ContactPair<PhysicsShape2D> pair, bool parked)
+    {
+    }
 
     private static BodyType ToNative(BodyMode mode) => mode switch
     {

@@ -27,7 +27,7 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
     private readonly List<PhysicsBody> pendingMass = new();
     private readonly List<PhysicsBody> awake = new();
     private readonly List<PhysicsShape> triggers = new();
-    private readonly PairTracker<PhysicsShape> tracker = new();
+    private readonly PairTracker<PhysicsShape> tracker;
     private readonly ProxySink sink = new();
     private int nextShapeId;
     private float dampingDt = 0.02f;
@@ -36,6 +36,7 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
     public PhysicsWorld3D(LayerMatrix layers)
     {
         Layers = layers;
+        tracker = new PairTracker<PhysicsShape>(this);
         world = new World();
         world.BroadPhaseFilter = this;
         world.PreSubStep += OnPreSubStep;
@@ -103,6 +104,7 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
 
     public void RemoveBody(PhysicsBody body)
     {
+        WakeParked(body);
         for (int i = body.Shapes.Count - 1; i >= 0; i--)
         {
             var shape = body.Shapes[i];
@@ -191,6 +193,7 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
             return;
         }
 
+        WakeParked(body);
         for (int i = 0; i < shape.Native.Count; i++)
         {
             body.Native.RemoveShape(shape.Native[i], MassInertiaUpdateMode.Preserve);
@@ -344,7 +347,13 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
         FinishMovers();
         GatherContacts();
         GatherTriggers();
-        tracker.End(this);
+        // A body awake in this step may have left the pairs it was parked in; the tracker judges them again.
+        for (int i = 0; i < awake.Count; i++)
+        {
+            WakeParked(awake[i]);
+        }
+
+        tracker.End();
     }
 
     /// <summary>Reads the contact points of a collision pair found in the last step; normals push A away from B.</summary>
@@ -402,6 +411,55 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
         // (a move, a new shape, a removal) wakes the bodies or takes the shape out of the world. Like game
         // engines, sleeping contacts report no stay; they cost nothing until something wakes them.
         !pair.IsTrigger && pair.A.Body is { } a && pair.B.Body is { } b && a.AwakeStep != tracker.StepIndex && b.AwakeStep != tracker.StepIndex;
+
+    void IPairKeeper<PhysicsShape>.ParkedChanged(ContactPair<PhysicsShape> pair, bool parked)
+    {
+        if (parked)
+        {
+            var a = pair.A.Body!;
+            var b = pair.B.Body!;
+            pair.ParkedWithA = a;
+            pair.ParkSlotA = a.Parked.Count;
+            a.Parked.Add(pair);
+            pair.ParkedWithB = b;
+            pair.ParkSlotB = b.Parked.Count;
+            b.Parked.Add(pair);
+            return;
+        }
+
+        Unfile((PhysicsBody)pair.ParkedWithA!, pair.ParkSlotA);
+        Unfile((PhysicsBody)pair.ParkedWithB!, pair.ParkSlotB);
+        pair.ParkedWithA = null;
+        pair.ParkedWithB = null;
+    }
+
+    private static void Unfile(PhysicsBody holder, int slot)
+    {
+        var list = holder.Parked;
+        int last = list.Count - 1;
+        var moved = list[last];
+        list[slot] = moved;
+        if (moved.ParkedWithA == holder && moved.ParkSlotA == last)
+        {
+            moved.ParkSlotA = slot;
+        }
+        else
+        {
+            moved.ParkSlotB = slot;
+        }
+
+        list.RemoveAt(last);
+    }
+
+    /// <summary>Whatever decided that the body's parked pairs still touch has changed: the tracker looks at them again.</summary>
+    private void WakeParked(PhysicsBody body)
+    {
+        var parked = body.Parked;
+        while (parked.Count > 0)
+        {
+            tracker.Wake(parked[^1]);
+        }
+    }
 
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
