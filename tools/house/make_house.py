@@ -1,0 +1,750 @@
+#!/usr/bin/env python3
+"""Writes content/scenes/Game.yaml, the house, from the room plan below.
+
+The house is mostly boxes placed by hand; writing them out by a script keeps walls, doorways and the
+twinkles of ninety-odd objects consistent. Edit the plan here and run the script again:
+
+    python3 tools/house/make_house.py
+"""
+import os
+
+OUT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "scenes", "Game.yaml")
+
+WALL_H = 2.4
+WALL_T = 0.2
+DOOR_W = 1.6
+
+lines = []
+
+
+def emit(text, indent=1):
+    for ln in text.strip("\n").split("\n"):
+        lines.append("  " * indent + ln)
+
+
+def v(p):
+    return "[" + ", ".join(fmt(x) for x in p) + "]"
+
+
+def fmt(x):
+    if isinstance(x, str):
+        return x
+    r = round(float(x), 3)
+    return str(int(r)) if r == int(r) else str(r)
+
+
+def tf(pos=None, rot=None, scale=None):
+    parts = []
+    if pos is not None:
+        parts.append("position: " + v(pos))
+    if rot is not None:
+        parts.append("rotation: " + v(rot))
+    if scale is not None:
+        parts.append("scale: " + (v(scale) if isinstance(scale, (list, tuple)) else fmt(scale)))
+    return "transform: { " + ", ".join(parts) + " }"
+
+
+def prim(name, pos, scale, mat, mesh="Cube", rot=None):
+    """A visual part (child), no collider."""
+    return (f"- name: {name}\n  {tf(pos, rot, scale)}\n  components:\n"
+            f"    - MeshFilter: {{ SharedMesh: Primitives/{mesh} }}\n    - MeshRenderer: {{ SharedMaterial: {mat} }}")
+
+
+def static_box(name, pos, scale, mat, tag=None, mesh="Cube", collider=True, rot=None, extra=""):
+    """A root-level piece of static geometry: visual and collider in one (merged by the renderer, baked for walking)."""
+    s = f"- name: {name}\n"
+    if tag:
+        s += f"  tag: {tag}\n"
+    s += f"  {tf(pos, rot, scale)}\n  components:\n"
+    s += f"    - MeshFilter: {{ SharedMesh: Primitives/{mesh} }}\n    - MeshRenderer: {{ SharedMaterial: {mat} }}\n"
+    if collider:
+        s += "    - BoxCollider\n" if mesh == "Cube" else "    - CapsuleCollider\n"
+    s += extra
+    emit(s)
+
+
+def indent_block(block, n):
+    return "\n".join(("  " * n + ln) if ln else ln for ln in block.split("\n"))
+
+
+TWINKLE = "- name: InteractionStarTwinkle\n  template: Props/InteractionStarTwinkle\n  transform: { position: [0, %s, 0] }"
+
+
+def actionable(name, tag, pos, size, parts, item, score, interaction=None, mission=None, group=None,
+               template=None, rot=None, body=None, extra_components="", extra_children="", twinkle_y=None,
+               collider=True):
+    """An object the action button acts on: tag, collider, score, interaction, twinkle, optional mission."""
+    s = f"- name: {name}\n"
+    if template:
+        s += f"  template: {template}\n"
+    s += f"  tag: {tag}\n  {tf(pos, rot)}\n  components:\n"
+    if collider and not template:
+        s += f"    - BoxCollider: {{ Size: {v(size)}, Center: [0, {fmt(size[1] / 2)}, 0] }}\n"
+    if body:
+        s += f"    - Rigidbody: {body}\n"
+    g = f", InteractionGroup: {group}" if group else ""
+    s += f"    - ItemInteract: {{ ItemName: \"{item}\", CollisionScore: {score}{g} }}\n"
+    if interaction:
+        s += f"    - {interaction}\n"
+    if mission:
+        s += f"    - AchievementHandler: {{ AchivementName: {mission} }}\n"
+    s += extra_components
+    s += "  children:\n"
+    for p in parts:
+        s += indent_block(p, 2) + "\n"
+    if extra_children:
+        s += indent_block(extra_children.strip("\n"), 2) + "\n"
+    ty = twinkle_y if twinkle_y is not None else size[1] + 0.25
+    s += indent_block(TWINKLE % fmt(ty), 2) + "\n"
+    emit(s)
+
+
+def knockable(name, pos, size, parts, item, score, glass=False, tin=False, mass=0.6, emote=None, mission=None,
+              group=None, mesh_parts=True, rot=None):
+    """A loose thing the pet bumps over: a body, its score, the characters who mind."""
+    s = f"- name: {name}\n  {tf(pos, rot)}\n  components:\n"
+    s += f"    - BoxCollider: {{ Size: {v(size)}, Center: [0, {fmt(size[1] / 2)}, 0] }}\n"
+    s += f"    - Rigidbody: {{ Mass: {fmt(mass)} }}\n"
+    flags = (", IsGlassCeramic: true" if glass else "") + (", IsTin: true" if tin else "")
+    s += f"    - ItemCollision: {{ ItemName: \"{item}\", CollisionScore: {score}{flags} }}\n"
+    if emote:
+        s += "    - EmotionTrigger: { CharactersToEmote: [" + ", ".join("{ ref: %s }" % e for e in emote) + "] }\n"
+    if mission:
+        g = f", AchievementGroup: {group}" if group else ""
+        s += f"    - AchievementHandler: {{ AchivementName: {mission}{g} }}\n"
+    s += "  children:\n"
+    for p in parts:
+        s += indent_block(p, 2) + "\n"
+    emit(s)
+
+
+def wall_along_x(name, z, x0, x1, gaps, mat):
+    """A wall on the line z from x0 to x1 with doorways centred at the gaps."""
+    cuts = sorted(gaps)
+    start = x0
+    segs = []
+    for gx in cuts:
+        segs.append((start, gx - DOOR_W / 2))
+        start = gx + DOOR_W / 2
+    segs.append((start, x1))
+    for i, (a, b) in enumerate(segs):
+        if b - a < 0.05:
+            continue
+        static_box(f"{name} {i + 1}", [(a + b) / 2, WALL_H / 2, z], [b - a, WALL_H, WALL_T], mat, tag="Wall")
+    for gx in cuts:
+        static_box(f"{name} Lintel {fmt(gx)}", [gx, WALL_H - 0.2, z], [DOOR_W, 0.4, WALL_T], mat, collider=False)
+
+
+def wall_along_z(name, x, z0, z1, gaps, mat):
+    cuts = sorted(gaps)
+    start = z0
+    segs = []
+    for gz in cuts:
+        segs.append((start, gz - DOOR_W / 2))
+        start = gz + DOOR_W / 2
+    segs.append((start, z1))
+    for i, (a, b) in enumerate(segs):
+        if b - a < 0.05:
+            continue
+        static_box(f"{name} {i + 1}", [x, WALL_H / 2, (a + b) / 2], [WALL_T, WALL_H, b - a], mat, tag="Wall")
+    for gz in cuts:
+        static_box(f"{name} Lintel {fmt(gz)}", [x, WALL_H - 0.2, gz], [WALL_T, 0.4, DOOR_W], mat, collider=False)
+
+
+def door_text(name, text, pos, rot):
+    emit(f"""
+- name: {name}
+  {tf(pos, rot)}
+  components:
+    - TextMesh: {{ Text: "{text}", CharacterSize: 0.12, FontSize: 48, Anchor: MiddleCenter, Color: "#5a3a1e" }}
+""")
+
+
+def person(name, pos, rot, height, shirt, trousers, hair, components, extra_children="", mission=None):
+    """A family member built of simple shapes (origin at the feet), with the reaction and the script."""
+    k = height / 1.7
+    parts = [
+        prim("LegL", [-0.1 * k, 0.42 * k, 0], [0.14 * k, 0.42 * k, 0.14 * k], trousers, "Cylinder"),
+        prim("LegR", [0.1 * k, 0.42 * k, 0], [0.14 * k, 0.42 * k, 0.14 * k], trousers, "Cylinder"),
+        prim("Body", [0, 1.1 * k, 0], [0.42 * k, 0.32 * k, 0.26 * k], shirt, "Capsule"),
+        prim("ArmL", [-0.27 * k, 1.08 * k, 0.05 * k], [0.1 * k, 0.3 * k, 0.1 * k], shirt, "Capsule", rot=[-20, 0, 8]),
+        prim("ArmR", [0.27 * k, 1.08 * k, 0.05 * k], [0.1 * k, 0.3 * k, 0.1 * k], shirt, "Capsule", rot=[-20, 0, -8]),
+        prim("Head", [0, 1.52 * k, 0], [0.27 * k, 0.3 * k, 0.27 * k], "HouseSkin", "Sphere"),
+        prim("Hair", [0, 1.62 * k, -0.03 * k], [0.29 * k, 0.16 * k, 0.29 * k], hair, "Sphere"),
+        prim("EyeL", [-0.06 * k, 1.55 * k, 0.12 * k], [0.04 * k, 0.04 * k, 0.02 * k], "PropDark", "Sphere"),
+        prim("EyeR", [0.06 * k, 1.55 * k, 0.12 * k], [0.04 * k, 0.04 * k, 0.02 * k], "PropDark", "Sphere"),
+    ]
+    s = f"- name: {name}\n  {tf(pos, rot)}\n  components:\n"
+    s += f"    - CapsuleCollider: {{ Radius: {fmt(0.25 * k)}, Height: {fmt(height)}, Center: [0, {fmt(height / 2)}, 0] }}\n"
+    s += "    - EmotionHandler: { EmotionTriggerName: upset_trigger, EmotionCameraPoint: { ref: %s/CameraPoint } }\n" % name
+    if mission:
+        s += f"    - AchievementHandler: {{ AchivementName: {mission} }}\n"
+    s += components
+    s += "  children:\n"
+    for p in parts:
+        s += indent_block(p, 2) + "\n"
+    s += indent_block(f"- name: CameraPoint\n  {tf([0, 1.2 * k, 0])}", 2) + "\n"
+    if extra_children:
+        s += indent_block(extra_children.strip("\n"), 2) + "\n"
+    emit(s)
+
+
+# ---------------------------------------------------------------------------------------------------------------
+emit("""# The house: a hallway with seven rooms off it (kitchen, living room and study to the north; the boy's and the
+# girl's bedrooms, the bathroom and the garage to the south), the family at home, the sleeping puppy in the
+# garage, and mischief everywhere. Written by tools/house/make_house.py: edit the plan there and run it again.
+# Open it with: dotnet run --project src/Brisko -- --scene Game""", 0)
+emit("objects:", 0)
+
+emit("""
+- name: DemoPetChoice
+  components:
+    - DemoPetChoice
+- name: Sun
+  transform: { rotation: [55, -30, 0] }
+  components:
+    - Light: { Type: Directional, Intensity: 1.05, Color: "#fff1dc" }
+- name: NavMeshSurface
+  components:
+    - NavMeshSurface: { CellSize: 0.2, AgentRadius: 0.25, AgentHeight: 0.6, MaxStepHeight: 0.3 }
+- name: MeshExploder
+  components:
+    - MeshExploder
+- name: LeaderboardServices
+  components:
+    - LeaderboardServices
+- name: GameMusic
+  components:
+    - AudioSource: { PlayOnAwake: false, Loop: true, Clip: music-happy, Volume: 0.35 }
+- name: GameUI
+  components:
+    - CoinsManager: { CoinsText: { ref: Canvas/Coins }, DiamondsText: { ref: Canvas/Diamonds } }
+    - CoinGemSpawner: { CoinPrefab: { prefab: House/Coin }, DiamondPrefab: { prefab: House/Diamond }, CoinSpawnPointsParent: { ref: CoinSpawnPoints }, DiamondSpawnPointsParent: { ref: GemSpawnPoints }, NumCoinsToSpawn: 20, NumDiamondsToSpawn: 4 }
+- name: Multipurpose Camera Rig
+  tag: MainCamera
+  transform: { position: [-12, 1.6, -3.4], rotation: [16, 90, 0] }
+  components:
+    - Camera: { FieldOfView: 58, ClearFlags: SolidColor, BackgroundColor: "#f6e9d2" }
+    - AudioListener
+    - FollowCameraRig: { Target: { ref: CharController }, Distance: 3.0, Height: 1.7, LookHeight: 0.4, MoveSmoothing: 8, TurnSmoothing: 3, CameraSmoothing: 14 }
+- name: CharController
+  tag: Player
+  transform: { position: [-12, 0.05, 0], rotation: [0, 90, 0] }
+  components:
+    - Rigidbody: { Mass: 10 }
+    - RigidbodyFPSController
+    - JoystickEventMecanim
+    - HandleObjectAction: { JumpButton: { ref: CharController/JumpButton } }
+    - AudioSource: { PlayOnAwake: false }
+    - CatSoundEffects: { PurringSound: purr, MeowSound: meow }
+    - Game:
+        Pets: [{ ref: CharController/Sammy }]
+        ActionButton: { ref: CharController/ActionButton }
+        ExclamationLabel: { ref: Canvas/Exclamation }
+        TotalScoreText: { ref: Canvas/TotalScore }
+        Joystick: { ref: CharController/Move_Turn_Joystick }
+        JumpButton: { ref: CharController/JumpButton }
+        HitButton: { ref: CharController/PunchButton }
+        GlassBreakAudioClip: glass-break
+        CeramicGlassClinkAudioClip: clink
+        ThudSounds: [thud]
+        TinAudioClip: tin-knock
+        CoinCollectAudioClip: coin
+  children:
+    - name: BodyCollider
+      tag: Player
+      transform: { rotation: [0, 180, 0] }
+      components:
+        - CapsuleCollider: { Direction: 2, Radius: 0.2, Height: 0.82, Center: [0, 0.2, -0.03] }
+    - name: Reach
+      tag: Player
+      transform: { position: [0, 0.3, 0.3] }
+      components:
+        - SphereCollider: { Radius: 0.75, IsTrigger: true }
+    - name: CameraTarget
+      transform: { position: [0, 0.35, 0] }
+    - name: Sammy
+      template: Pets/Sammy
+    - name: ShadowFollow
+      components:
+        - BlobShadow: { Radius: 0.4, Opacity: 0.45 }
+        - GroundShadowProbe
+    - name: Move_Turn_Joystick
+      components:
+        - Joystick: { Speed: [150, -3.5], XAxisTarget: { ref: CharController }, YAxisTarget: { ref: CharController } }
+    - name: JumpButton
+      components:
+        - TouchButton: { Receiver: { ref: CharController }, MethodName: Jump, Offset: [-190, 190] }
+    - name: PunchButton
+      components:
+        - TouchButton: { Receiver: { ref: CharController }, MethodName: Punch, Offset: [-420, 150] }
+    - name: ActionButton
+      active: false
+      components:
+        - TouchButton: { Receiver: { ref: CharController }, MethodName: HandleAction, Label: Act, Offset: [-330, 380], Radius: 110 }
+- name: StopButton
+  active: false
+  components:
+    - TouchButton: { MethodName: Disembark, Label: Stop, Key: Q, Offset: [-330, 380], Radius: 110 }
+- name: Canvas
+  components:
+    - Canvas: { ReferenceResolution: [1920, 1080] }
+  children:
+    - name: GameTalkText
+      components:
+        - RectTransform: { AnchorMin: [0.5, 1], AnchorMax: [0.5, 1], SizeDelta: [1200, 120], AnchoredPosition: [0, -120] }
+        - Text: { Enabled: false, FontSize: 54, Color: "#3a2a10", Alignment: MiddleCenter }
+    - name: TotalScore
+      components:
+        - RectTransform: { AnchorMin: [0, 1], AnchorMax: [0, 1], SizeDelta: [400, 80], AnchoredPosition: [230, -60] }
+        - Text: { Value: "0", FontSize: 56, Color: "#ffffff", Alignment: MiddleLeft }
+    - name: Coins
+      components:
+        - RectTransform: { AnchorMin: [1, 1], AnchorMax: [1, 1], SizeDelta: [360, 70], AnchoredPosition: [-200, -50] }
+        - Text: { Value: "0", FontSize: 44, Color: "#ffd000", Alignment: MiddleRight }
+    - name: Diamonds
+      components:
+        - RectTransform: { AnchorMin: [1, 1], AnchorMax: [1, 1], SizeDelta: [360, 70], AnchoredPosition: [-200, -120] }
+        - Text: { Value: "0", FontSize: 44, Color: "#7fe0ff", Alignment: MiddleRight }
+    - name: Exclamation
+      active: false
+      components:
+        - RectTransform: { AnchorMin: [0.5, 0.5], AnchorMax: [0.5, 0.5], SizeDelta: [200, 200], AnchoredPosition: [0, 260] }
+        - Text: { Value: "!", FontSize: 160, Color: "#ff4030", Alignment: MiddleCenter }
+""")
+
+# --- Floors (one per room: the room shown is the one whose floor the pet stands on) -------------------------------
+ROOMS = {
+    # name: (x0, x1, z0, z1, floor material, wall material)
+    "Hallway": (-15, 15, -1.5, 1.5, "HouseFloorWood", "HouseWallCream"),
+    "Kitchen": (-15, -5, 1.5, 10, "HouseFloorTile", "HouseWallGreen"),
+    "LivingRoom": (-5, 7, 1.5, 10, "HouseFloorWood", "HouseWallCream"),
+    "Study": (7, 15, 1.5, 10, "HouseFloorCarpet", "HouseWallBlue"),
+    "BoyBedroom": (-15, -7, -10, -1.5, "HouseFloorCarpet", "HouseWallBlue"),
+    "GirlBedroom": (-7, 1, -10, -1.5, "HouseFloorWood", "HouseWallPink"),
+    "Bathroom": (1, 6, -10, -1.5, "HouseFloorTile", "HouseWallBlue"),
+    "Garage": (6, 15, -10, -1.5, "HouseFloorConcrete", "HouseWallGray"),
+}
+for room, (x0, x1, z0, z1, fm, _) in ROOMS.items():
+    static_box(f"{room}Floor", [(x0 + x1) / 2, -0.1, (z0 + z1) / 2], [x1 - x0, 0.2, z1 - z0], fm, tag="Floor")
+
+# A lawn and a path outside the front door, so the door opens onto something.
+static_box("Lawn", [-22, -0.15, 0], [14, 0.2, 30], "PlayGrass", tag="Floor")
+static_box("FrontPath", [-17.5, -0.04, 0], [5, 0.02, 1.6], "PlayPath", collider=False)
+
+# --- Walls ----------------------------------------------------------------------------------------------------------
+wall_along_x("North Wall", 10, -15.1, 15.1, [], "HouseWallCream")
+wall_along_x("South Wall", -10, -15.1, 15.1, [], "HouseWallCream")
+wall_along_z("West Wall", -15, -10, 10, [0], "HouseWallCream")
+wall_along_z("East Wall", 15, -10, 10, [], "HouseWallCream")
+wall_along_x("Hall North Wall", 1.5, -15, 15, [-10, 1, 11], "HouseWallCream")
+wall_along_x("Hall South Wall", -1.5, -15, 15, [-11, -3, 3.5, 10.5], "HouseWallCream")
+wall_along_z("Kitchen Living Wall", -5, 1.5, 10, [], "HouseWallGreen")
+wall_along_z("Living Study Wall", 7, 1.5, 10, [], "HouseWallBlue")
+wall_along_z("Boy Girl Wall", -7, -10, -1.5, [], "HouseWallBlue")
+wall_along_z("Girl Bath Wall", 1, -10, -1.5, [], "HouseWallPink")
+wall_along_z("Bath Garage Wall", 6, -10, -1.5, [], "HouseWallGray")
+# Skirting along the hallway, so the long corridor reads as a corridor.
+static_box("Hall Skirting North", [0, 0.06, 1.38], [30, 0.12, 0.04], "HouseTrim", collider=False)
+static_box("Hall Skirting South", [0, 0.06, -1.38], [30, 0.12, 0.04], "HouseTrim", collider=False)
+
+# --- Door texts -----------------------------------------------------------------------------------------------------
+door_text("KitchenDoorText", "Kitchen", [-10, 2.0, 1.38], [0, 0, 0])
+door_text("LivingRoomDoorText", "Living Room", [1, 2.0, 1.38], [0, 0, 0])
+door_text("StudyDoorText", "Study", [11, 2.0, 1.38], [0, 0, 0])
+door_text("BoyBedroomDoorText", "Boy's Room", [-11, 2.0, -1.38], [0, 180, 0])
+door_text("GirlBedroomDoorText", "Girl's Room", [-3, 2.0, -1.38], [0, 180, 0])
+door_text("BathroomDoorText", "Bathroom", [3.5, 2.0, -1.38], [0, 180, 0])
+door_text("GarageDoorText", "Garage", [10.5, 2.0, -1.38], [0, 180, 0])
+door_text("FrontDoorText", "Outside", [-14.88, 2.0, 0], [0, -90, 0])
+
+# --- Hallway ----------------------------------------------------------------------------------------------------------
+emit("""
+- name: TimeTrial
+  template: Props/Stopwatch
+  tag: TimeTrialObject
+  transform: { position: [-6, 0, 1.05], rotation: [0, 180, 0] }
+  children:
+    - name: InteractionStarTwinkle
+      template: Props/InteractionStarTwinkle
+""")
+actionable("Scratch Post", "ScratchObject", [-1.5, 0, -1.05], None, [], "Scratch Post", 40,
+           interaction="SimpleInteraction", mission="achievementUseScratchPost", template="Props/ScratchPost", twinkle_y=1.2)
+actionable("Window Seat", "WaitTimeObject", [6, 0, 1.1], [1.4, 0.4, 0.5],
+           [prim("Seat", [0, 0.2, 0], [1.4, 0.4, 0.5], "HouseFabric"), prim("Window", [0, 1.4, 0.3], [1.2, 0.9, 0.05], "PropGlass")],
+           "Window Seat", 20, interaction="SimpleInteraction")
+actionable("Shoe Rack", "HitWithPawObject", [-13.5, 0, 1.1], [1.0, 0.5, 0.4],
+           [prim("Rack", [0, 0.25, 0], [1.0, 0.5, 0.4], "HouseDarkWood"), prim("Boot", [-0.25, 0.6, 0], [0.2, 0.2, 0.35], "PropDark"),
+            prim("Shoe", [0.25, 0.56, 0], [0.18, 0.12, 0.32], "PropRed")],
+           "Shoe Rack", 20, interaction="SimpleInteraction")
+actionable("Slipper", "GiveItemObject", [13.5, 0, -1.0], [0.3, 0.15, 0.4],
+           [prim("Sole", [0, 0.05, 0], [0.22, 0.1, 0.38], "PropPink")],
+           "Slipper", 25, interaction="GiveItemInteraction: { Item: { ref: Slipper/Carried }, MessageText: \"A slipper for Dad!\" }",
+           extra_children=prim("Carried", [0, 0.4, 0.3], [0.15, 0.08, 0.25], "PropPink"))
+knockable("Umbrella Stand", [-13.6, 0, -1.0], [0.35, 0.7, 0.35],
+          [prim("Pot", [0, 0.3, 0], [0.32, 0.3, 0.32], "PropBlue", "Cylinder"), prim("Umbrella", [0.05, 0.75, 0], [0.06, 0.4, 0.06], "PropRed", "Cylinder")],
+          "Umbrella Stand", 20)
+knockable("Coat Rack", [13.5, 0, 1.0], [0.4, 1.7, 0.4],
+          [prim("Pole", [0, 0.85, 0], [0.06, 0.85, 0.06], "HouseDarkWood", "Cylinder"), prim("Coat", [0, 1.3, 0.1], [0.4, 0.5, 0.2], "PropGreen", "Capsule"),
+           prim("Foot", [0, 0.03, 0], [0.4, 0.06, 0.4], "HouseDarkWood", "Cylinder")], "Coat Rack", 25, mass=3)
+static_box("Front Door", [-15.05, 1.0, 0.55], [0.08, 2.0, 0.1], "HouseDarkWood", collider=False)
+emit("""
+- name: Hall Runner
+  transform: { position: [0, 0.006, 0], scale: [22, 0.01, 1.4] }
+  components:
+    - MeshFilter: { SharedMesh: Primitives/Cube }
+    - MeshRenderer: { SharedMaterial: HouseFloorRug }
+""")
+
+# --- Kitchen (x -15..-5, z 1.5..10) ---------------------------------------------------------------------------------
+static_box("Kitchen Counter", [-11, 0.45, 9.5], [7.5, 0.9, 0.8], "HouseTrim", tag="Furniture")
+static_box("Kitchen Worktop", [-11, 0.92, 9.5], [7.6, 0.05, 0.85], "HouseDarkWood", collider=False)
+static_box("Fridge", [-14.4, 0.95, 8.4], [1.0, 1.9, 0.9], "PropWhite", tag="Furniture")
+static_box("Fridge Handle", [-13.88, 1.2, 8.1], [0.04, 0.5, 0.05], "PropMetal", collider=False)
+static_box("Kitchen Table", [-9, 0.38, 5], [2.0, 0.06, 1.2], "PropWood", tag="Furniture", collider=False)
+for i, (dx, dz) in enumerate([(-0.9, -0.5), (0.9, -0.5), (-0.9, 0.5), (0.9, 0.5)]):
+    static_box(f"Kitchen Table Leg {i + 1}", [-9 + dx, 0.18, 5 + dz], [0.08, 0.36, 0.08], "PropWood")
+static_box("Kitchen Rug", [-9, 0.005, 5], [3.2, 0.01, 2.4], "HouseFloorRug", collider=False)
+static_box("Mom Chair", [-11.0, 0.22, 5], [0.5, 0.44, 0.5], "PropWood")
+actionable("Toaster", "SwitchOnObject", [-12.8, 0, 7.6], [0.5, 0.35, 0.35], [], "Toaster", 30,
+           interaction="SimpleInteraction: { InteractionAudio: click }", template="Props/Toaster", twinkle_y=0.8)
+actionable("Food Bowl", "EatDrinkObject", [-7, 0, 8.5], [0.4, 0.12, 0.4],
+           [prim("Bowl", [0, 0.05, 0], [0.36, 0.05, 0.36], "PropRed", "Cylinder"), prim("Food", [0, 0.1, 0], [0.28, 0.02, 0.28], "PropOrange", "Cylinder")],
+           "Food Bowl", 25, interaction="SimpleInteraction")
+actionable("Water Bowl", "EatDrinkObject", [-6.3, 0, 8.5], [0.4, 0.12, 0.4],
+           [prim("Bowl", [0, 0.05, 0], [0.36, 0.05, 0.36], "PropBlue", "Cylinder"), prim("Water", [0, 0.1, 0], [0.28, 0.02, 0.28], "HouseWater", "Cylinder")],
+           "Water Bowl", 25, interaction="SimpleInteraction")
+actionable("Fish Plate", "EatDrinkObject", [-7.5, 0, 5.0], [0.45, 0.12, 0.45],
+           [prim("Plate", [0, 0.03, 0], [0.42, 0.03, 0.42], "PropWhite", "Cylinder"), prim("Fish", [0, 0.09, 0], [0.3, 0.08, 0.1], "PropOrange", "Sphere")],
+           "Fish Supper", 35, interaction="SimpleInteraction")
+actionable("Kitchen Bin", "HitWithPawObject", [-5.6, 0, 3.5], [0.45, 0.7, 0.45],
+           [prim("Can", [0, 0.35, 0], [0.42, 0.35, 0.42], "PropMetal", "Cylinder"), prim("Lid", [0, 0.72, 0], [0.45, 0.03, 0.45], "PropDark", "Cylinder")],
+           "Bin", 25, interaction="SimpleInteraction: { InteractionAudio: tin-knock }")
+actionable("Washing Machine", "SwitchOnObject", [-8.0, 0, 9.5], [0.8, 0.85, 0.7],
+           [prim("Box", [0, 0.42, 0], [0.8, 0.85, 0.7], "PropWhite"), prim("Window", [0, 0.45, -0.36], [0.45, 0.02, 0.45], "PropGlass", "Cylinder", rot=[90, 0, 0])],
+           "Washing Machine", 30, interaction="SimpleInteraction")
+actionable("Broom", "HitWithPawObject", [-5.5, 0, 9.4], [0.3, 1.3, 0.3],
+           [prim("Stick", [0, 0.7, 0], [0.04, 0.6, 0.04], "PropWood", "Cylinder"), prim("Brush", [0, 0.1, 0], [0.3, 0.2, 0.1], "PropYellow")],
+           "Broom", 20, interaction="PushInteraction: { PushDirection: [0, 0, -300] }", body="{ Mass: 1, IsKinematic: true }")
+actionable("Kitchen Mouse", "MoveAwayObject", [-13.75, 0, 7.75], [0.25, 0.15, 0.35],
+           [prim("Body", [0, 0.07, 0], [0.14, 0.1, 0.24], "PropMetal", "Sphere"), prim("EarL", [-0.05, 0.13, 0.08], [0.06, 0.06, 0.02], "PropPink", "Sphere"),
+            prim("EarR", [0.05, 0.13, 0.08], [0.06, 0.06, 0.02], "PropPink", "Sphere"), prim("Tail", [0, 0.03, -0.18], [0.015, 0.1, 0.015], "PropPink", "Cylinder", rot=[90, 0, 0])],
+           "Mouse", 50, interaction="MoveToPointInteraction: { MoveToPoints: [{ ref: Mouse Hole }], Speed: 3 }", mission="achievementFindTheMouse",
+           rot=[0, 90, 0])
+static_box("Mouse Hole", [-14.89, 0.08, 6.0], [0.02, 0.16, 0.2], "PropDark", collider=False)
+for i in range(3):
+    knockable(f"Tin Can {i + 1}", [-12.2 + 0.3 * i, 0, 3.0], [0.16, 0.22, 0.16],
+              [prim("Can", [0, 0.11, 0], [0.15, 0.11, 0.15], "PropMetal", "Cylinder")], "Tin Can", 15, tin=True, mass=0.3)
+person("Mom", [-11.0, 0, 5.0], [0, 90, 0], 1.65, "PropPink", "PropBlue", "HouseDarkWood",
+       "    - MomBehavior: { MobilePhone: { ref: Mom/Phone } }\n", mission="achievementAnnoyMom",
+       extra_children=prim("Phone", [0.22, 1.1, 0.25], [0.08, 0.14, 0.02], "PropDark"))
+static_box("Mom Footstool", [-10.3, 0.1, 5.9], [0.5, 0.2, 0.5], "PropWood")
+knockable("Mom Coffee Cup", [-10.3, 0.2, 5.9], [0.2, 0.22, 0.2],
+          [prim("Mug", [0, 0.1, 0], [0.18, 0.1, 0.18], "PropWhite", "Cylinder"), prim("Coffee", [0, 0.2, 0], [0.15, 0.01, 0.15], "PropWood", "Cylinder")],
+          "Coffee Cup", 30, glass=True, mass=0.3, emote=["Mom"])
+knockable("Mom Tablet", [-10.3, 0, 4.0], [0.3, 0.05, 0.22],
+          [prim("Tablet", [0, 0.02, 0], [0.3, 0.03, 0.22], "HouseScreen")], "Tablet", 25, mass=0.4, emote=["Mom"])
+
+# --- Living room (x -5..7, z 1.5..10) ------------------------------------------------------------------------------
+static_box("Living Rug", [1, 0.005, 6], [6, 0.01, 4], "HouseFloorRug", collider=False)
+actionable("Sofa", "SleepObject", [1, 0, 9.2], [3.0, 0.5, 0.9],
+           [prim("Seat", [0, 0.22, 0], [3.0, 0.44, 0.9], "HouseFabric"), prim("Back", [0, 0.6, 0.35], [3.0, 0.6, 0.25], "HouseFabric"),
+            prim("ArmL", [-1.45, 0.4, 0], [0.2, 0.4, 0.9], "HouseFabric"), prim("ArmR", [1.45, 0.4, 0], [0.2, 0.4, 0.9], "HouseFabric")],
+           "Nap", 50, interaction="SimpleInteraction: { InteractionAudio: purr }", mission="achievementTakeANap", twinkle_y=1.1)
+static_box("TV Stand", [1, 0.25, 2.2], [1.8, 0.5, 0.5], "HouseDarkWood", tag="Furniture")
+actionable("TV", "HitWithPawObject", [1, 0.5, 2.2], [1.2, 0.75, 0.15],
+           [prim("Screen", [0, 0.4, 0], [1.2, 0.7, 0.08], "HouseScreen"), prim("Foot", [0, 0.03, 0], [0.4, 0.05, 0.2], "PropDark")],
+           "TV", 60, interaction="PushInteraction: { PushDirection: [0, 0, 900] }", mission="achievementBreakTheTv",
+           body="{ Mass: 4, IsKinematic: true }", extra_components="    - ExplodeCollide\n    - AudioSource: { PlayOnAwake: false, Clip: glass-break }\n")
+actionable("Pool Table", "PopupObject", [-2.2, 0, 5.5], [1.4, 0.6, 2.4],
+           [prim("Top", [0, 0.55, 0], [1.4, 0.1, 2.4], "HouseFelt"), prim("Body", [0, 0.28, 0], [1.2, 0.5, 2.2], "HouseDarkWood")],
+           "Pool Table", 50, interaction="PopupItemInteraction: { ObjectsToPopup: [{ ref: Pool Ball 1 }, { ref: Pool Ball 2 }, { ref: Pool Ball 3 }, { ref: Pool Ball 4 }], Force: 60 }",
+           mission="achievementMessWithPoolTable", twinkle_y=1.0)
+for i, (mat, dx, dz) in enumerate([("PropRed", -0.3, 0.5), ("PropYellow", 0.2, 0.3), ("PropBlue", -0.1, -0.4), ("PropWhite", 0.3, -0.6)]):
+    emit(f"""
+- name: Pool Ball {i + 1}
+  transform: {{ position: [{fmt(-2.2 + dx)}, 0.68, {fmt(5.5 + dz)}], scale: 0.12 }}
+  components:
+    - MeshFilter: {{ SharedMesh: Primitives/Sphere }}
+    - MeshRenderer: {{ SharedMaterial: {mat} }}
+    - SphereCollider
+    - Rigidbody: {{ Mass: 0.2, IsKinematic: true }}
+""")
+actionable("Aquarium", "EatDrinkObject", [5.5, 0, 9.3], [1.4, 1.2, 0.6],
+           [prim("Cabinet", [0, 0.3, 0], [1.4, 0.6, 0.6], "HouseDarkWood"), prim("Tank", [0, 0.9, 0], [1.3, 0.6, 0.5], "HouseWater"),
+            prim("Fish A", [-0.2, 0.9, 0], [0.15, 0.08, 0.04], "PropOrange", "Sphere"), prim("Fish B", [0.3, 1.0, 0.1], [0.12, 0.07, 0.04], "PropYellow", "Sphere")],
+           "Fish", 40, interaction="SimpleInteraction", mission="achievementFindTheFish", twinkle_y=1.5)
+actionable("Rocking Chair", "RideObject", [5.5, 0, 4.5], [0.8, 0.5, 0.8],
+           [prim("Seat", [0, 0.45, 0], [0.7, 0.1, 0.7], "PropWood"), prim("Back", [0, 0.85, -0.32], [0.7, 0.8, 0.08], "PropWood"),
+            prim("Rocker", [0, 0.1, 0], [0.8, 0.12, 0.9], "HouseDarkWood")],
+           "Rocking Chair", 35, interaction="RideObjectInteraction: { RideOnPoint: { ref: Rocking Chair/Seat }, RandomShake: true, InteractTime: 6 }",
+           rot=[0, 220, 0])
+actionable("Floor Lamp", "SwitchOnObject", [-4.4, 0, 9.4], [0.4, 1.6, 0.4], [], "Lamp", 25,
+           interaction="EnableObjectInteraction: { Object: { ref: Floor Lamp/Glow }, Enable: true, DisableOnStart: true }",
+           template="Props/Lamp", extra_children=prim("Glow", [0, 1.45, 0], [0.3, 0.3, 0.3], "HouseGlow", "Sphere"),
+           twinkle_y=1.9)
+actionable("Cushion", "HitWithPawObject", [3.2, 0, 6.8], None, [], "Cushion", 20,
+           interaction="SimpleInteraction", template="Props/Cushion", twinkle_y=0.6)
+actionable("Piano", "HitWithPawObject", [-4.3, 0, 5.5], [0.7, 1.1, 1.6],
+           [prim("Body", [0, 0.55, 0], [0.6, 1.1, 1.6], "PropDark"), prim("Keys", [0.33, 0.7, 0], [0.15, 0.04, 1.4], "PropWhite")],
+           "Piano", 30, interaction="SimpleInteraction: { InteractionAudio: music-happy }")
+actionable("Record Player", "SwitchOnObject", [6.5, 0, 2.2], [0.6, 0.5, 0.5],
+           [prim("Cabinet", [0, 0.2, 0], [0.6, 0.4, 0.5], "PropWood"), prim("Disc", [0, 0.42, 0], [0.35, 0.01, 0.35], "PropDark", "Cylinder")],
+           "Record Player", 30, interaction="SimpleInteraction")
+actionable("Fox", "HitWithPawObject", [-4.85, 1.4, 3.2], [0.2, 0.5, 0.5],
+           [prim("Head", [0.1, 0.25, 0], [0.3, 0.3, 0.35], "PropOrange", "Sphere"), prim("Snout", [0.25, 0.2, 0], [0.15, 0.1, 0.1], "PropWhite", "Sphere"),
+            prim("EarL", [0.1, 0.45, -0.1], [0.06, 0.14, 0.06], "PropOrange", "Cone"), prim("EarR", [0.1, 0.45, 0.1], [0.06, 0.14, 0.06], "PropOrange", "Cone")],
+           "Fox", 30, interaction="AnimalFriendUnlockInteraction")
+knockable("Living Vase", [3.5, 0, 9.4], [0.32, 0.55, 0.32], [prim("Belly", [0, 0.2, 0], [0.32, 0.34, 0.32], "PropPink", "Sphere")], "Vase", 30, glass=True, mass=0.5)
+knockable("Plant Pot", [-4.4, 0, 2.1], [0.4, 0.8, 0.4],
+          [prim("Pot", [0, 0.2, 0], [0.36, 0.2, 0.36], "PropOrange", "Cylinder"), prim("Leaves", [0, 0.6, 0], [0.5, 0.5, 0.5], "PlayLeaves", "Sphere")], "Plant", 20, mass=1.5)
+for i in range(3):
+    knockable(f"Living Books {i + 1}", [2.6 + 0.25 * i, 0, 3.4], [0.18, 0.3, 0.24],
+              [prim("Book", [0, 0.15, 0], [0.16, 0.3, 0.22], ["PropRed", "PropGreen", "PropBlue"][i])], "Book", 10, mass=0.3)
+
+# --- Study (x 7..15, z 1.5..10) ----------------------------------------------------------------------------------------
+static_box("Study Desk", [13.8, 0.3, 8.8], [2.0, 0.6, 0.9], "PropWood", tag="Furniture")
+actionable("Computer", "HitWithPawObject", [13.8, 0.6, 8.5], [0.6, 0.45, 0.15],
+           [prim("Monitor", [0, 0.25, 0], [0.6, 0.4, 0.06], "HouseScreen"), prim("Stand", [0, 0.03, 0], [0.2, 0.05, 0.15], "PropDark")],
+           "Computer", 60, interaction="PushInteraction: { PushDirection: [0, 0, -700] }", mission="achievementBreakAComputer",
+           body="{ Mass: 3, IsKinematic: true }", extra_components="    - ExplodeCollide\n    - AudioSource: { PlayOnAwake: false, Clip: glass-break }\n")
+actionable("Office Chair", "RideObject", [12.5, 0, 8.2], [0.6, 0.5, 0.6],
+           [prim("Seat", [0, 0.45, 0], [0.55, 0.08, 0.55], "PropDark"), prim("Pole", [0, 0.22, 0], [0.06, 0.2, 0.06], "PropMetal", "Cylinder"),
+            prim("Back", [0, 0.8, -0.25], [0.5, 0.6, 0.06], "PropDark")],
+           "Office Chair", 35, interaction="RideObjectInteraction: { RideOnPoint: { ref: Office Chair/Seat }, RandomShake: true, InteractTime: 6 }")
+actionable("Printer", "SwitchOnObject", [8.0, 0, 9.4], [0.6, 0.4, 0.5],
+           [prim("Box", [0, 0.2, 0], [0.6, 0.4, 0.5], "PropWhite"), prim("Paper", [0, 0.41, -0.1], [0.3, 0.01, 0.3], "HouseTrim")],
+           "Printer", 25, interaction="SimpleInteraction")
+actionable("Filing Cabinet", "HitWithPawObject", [14.6, 0, 4.0], [0.5, 1.0, 0.6],
+           [prim("Box", [0, 0.5, 0], [0.5, 1.0, 0.6], "PropMetal")], "Filing Cabinet", 20, interaction="SimpleInteraction")
+actionable("Globe", "HitWithPawObject", [8.2, 0, 6.5], [0.5, 0.9, 0.5],
+           [prim("Stand", [0, 0.3, 0], [0.08, 0.3, 0.08], "PropWood", "Cylinder"), prim("World", [0, 0.7, 0], [0.45, 0.45, 0.45], "PropBlue", "Sphere")],
+           "Globe", 25, interaction="SimpleInteraction")
+static_box("Putting Green", [11, 0.005, 3.6], [5.0, 0.01, 1.2], "HouseFelt", collider=False)
+person("Dad", [13.6, 0, 3.6], [0, -90, 0], 1.8, "PropGreen", "PropDark", "PropDark",
+       "    - DadBehavior: { GolfBallPrefab: { prefab: House/GolfBall }, RoomObject: { ref: Study }, GolfClub: { ref: Dad/GolfClub }, BallStartPoint: { ref: Dad/BallStart } }\n",
+       mission="achievementAnnoyDad",
+       extra_children=prim("GolfClub", [0, 0.5, 0.35], [0.03, 0.5, 0.03], "PropMetal", "Cylinder", rot=[15, 0, 0]) + "\n- name: BallStart\n  transform: { position: [0, 0.06, 0.6] }")
+emit("""
+- name: Study
+- name: golf_cup_collider
+  transform: { position: [8.9, 0.05, 3.6] }
+  components:
+    - SphereCollider: { Radius: 0.15, IsTrigger: true }
+  children:
+    - name: Cup
+      transform: { scale: [0.22, 0.01, 0.22] }
+      components:
+        - MeshFilter: { SharedMesh: Primitives/Cylinder }
+        - MeshRenderer: { SharedMaterial: PropDark }
+    - name: Flag
+      transform: { position: [0, 0.4, 0], scale: [0.02, 0.4, 0.02] }
+      components:
+        - MeshFilter: { SharedMesh: Primitives/Cylinder }
+        - MeshRenderer: { SharedMaterial: PropWhite }
+""")
+knockable("Golf Trophy", [14.4, 0, 5.4], [0.25, 0.45, 0.25],
+          [prim("Cup", [0, 0.3, 0], [0.2, 0.15, 0.2], "PropYellow", "Sphere"), prim("Base", [0, 0.08, 0], [0.2, 0.16, 0.2], "PropDark")],
+          "Trophy", 30, tin=True, mass=0.6, emote=["Dad"])
+knockable("Paper Bin", [9.0, 0, 9.3], [0.3, 0.4, 0.3], [prim("Bin", [0, 0.2, 0], [0.28, 0.2, 0.28], "PropMetal", "Cylinder")], "Paper Bin", 15, tin=True, mass=0.4)
+
+# --- Boy's bedroom (x -15..-7, z -10..-1.5) --------------------------------------------------------------------------
+actionable("Bunk Bed", "ClimbObject", [-13.8, 0, -8.4], [1.2, 0.6, 2.2],
+           [prim("Lower", [0, 0.3, 0], [1.2, 0.3, 2.2], "PropBlue"), prim("Upper", [0, 1.3, 0], [1.2, 0.2, 2.2], "PropBlue"),
+            prim("Post", [0.55, 0.8, 1.05], [0.08, 1.6, 0.08], "PropWood")],
+           "Bunk Bed", 40, interaction="ClimbObjectInteraction: { MoveToPoints: [{ ref: Bunk Bed/Top }], Speed: 4, FaceArrivalPoint: true }",
+           extra_children="- name: Top\n  transform: { position: [0, 1.45, 0] }", twinkle_y=1.8)
+actionable("Toy Tank", "HitWithPawObject", [-9.5, 0, -6.5], [0.7, 0.45, 0.9],
+           [prim("Hull", [0, 0.15, 0], [0.7, 0.22, 0.9], "PropGreen"), prim("Turret", [0, 0.33, -0.05], [0.4, 0.15, 0.4], "PropGreen", "Cylinder"),
+            prim("Gun", [0, 0.33, 0.35], [0.06, 0.3, 0.06], "PropDark", "Cylinder", rot=[90, 0, 0])],
+           "Tank", 50, interaction="SimpleInteraction: { InteractionAudio: tin-knock }", mission="achievementAttackTheTank")
+actionable("Toy Box", "PopupObject", [-7.8, 0, -9.2], [0.9, 0.6, 0.6],
+           [prim("Box", [0, 0.3, 0], [0.9, 0.6, 0.6], "PropRed"), prim("Lid", [0, 0.62, 0], [0.92, 0.05, 0.62], "PropYellow")],
+           "Toy Box", 30, interaction="PopupItemInteraction: { ObjectsToPopup: [{ ref: Toy Ball }], Force: 40 }")
+emit("""
+- name: Toy Ball
+  transform: { position: [-7.8, 0.8, -9.2], scale: 0.25 }
+  components:
+    - MeshFilter: { SharedMesh: Primitives/Sphere }
+    - MeshRenderer: { SharedMaterial: PropYellow }
+    - SphereCollider
+    - Rigidbody: { Mass: 0.2, IsKinematic: true }
+""")
+actionable("Football", "HitWithPawObject", [-10.5, 0, -3.5], [0.3, 0.3, 0.3],
+           [prim("Ball", [0, 0.15, 0], [0.3, 0.3, 0.3], "PropWhite", "Sphere")], "Football", 25,
+           interaction="PushInteraction: { PushDirection: [0, 0, -150] }", body="{ Mass: 0.4, IsKinematic: true }")
+actionable("Drum", "HitWithPawObject", [-14.2, 0, -4.0], [0.5, 0.45, 0.5],
+           [prim("Shell", [0, 0.2, 0], [0.5, 0.2, 0.5], "PropRed", "Cylinder"), prim("Skin", [0, 0.41, 0], [0.48, 0.01, 0.48], "PropWhite", "Cylinder")],
+           "Drum", 25, interaction="SimpleInteraction: { InteractionAudio: thud }")
+actionable("Game Console", "SwitchOnObject", [-11.5, 0, -9.4], [0.8, 0.5, 0.4],
+           [prim("Stand", [0, 0.2, 0], [0.8, 0.4, 0.4], "HouseDarkWood"), prim("Console", [0, 0.45, 0], [0.4, 0.08, 0.3], "PropDark")],
+           "Game Console", 30, interaction="SimpleInteraction: { InteractionAudio: click }")
+actionable("Blanket Fort", "BuildObject", [-12.0, 0, -4.5], [1.0, 0.7, 1.0],
+           [prim("Blanket", [0, 0.35, 0], [1.0, 0.7, 1.0], "HouseFabricRed", "Cone")], "Blanket Fort", 40, interaction="SimpleInteraction")
+actionable("Dog", "HitWithPawObject", [-14.85, 1.4, -6.0], [0.2, 0.5, 0.5],
+           [prim("Head", [0.1, 0.25, 0], [0.3, 0.32, 0.35], "PropWood", "Sphere"), prim("Snout", [0.25, 0.2, 0], [0.15, 0.12, 0.14], "PropSand", "Sphere"),
+            prim("EarL", [0.08, 0.3, -0.18], [0.06, 0.2, 0.1], "HouseDarkWood", "Sphere"), prim("EarR", [0.08, 0.3, 0.18], [0.06, 0.2, 0.1], "HouseDarkWood", "Sphere")],
+           "Dog", 30, interaction="AnimalFriendUnlockInteraction")
+person("Boy", [-9.0, 0, -8.8], [0, 0, 0], 1.25, "PropBlue", "PropDark", "PropWood",
+       "    - BoyBehavior: { RemoteControl: { ref: Boy/Remote }, Book: { ref: Boy/Book }, Tank: { ref: RC Car }, Chair: { ref: Boy Chair }, ChairPosition: [-9, 0.2, -9.3], ChainAngles: [0, 0, 0] }\n",
+       mission="achievementAnnoyBoy",
+       extra_children=prim("Remote", [0.15, 0.75, 0.2], [0.12, 0.05, 0.08], "PropDark") + "\n" + prim("Book", [0, 0.8, 0.22], [0.25, 0.18, 0.04], "PropRed"))
+static_box("Boy Chair", [-9.0, 0.2, -9.3], [0.5, 0.4, 0.5], "PropBlue")
+emit("""
+- name: RC Path
+  transform: { position: [-10.5, 0, -6.0] }
+  components:
+    - SplinePath: { Points: [[1.5, 0, 0], [0, 0, 1.2], [-1.5, 0, 0], [0, 0, -1.2]], Closed: true }
+- name: RC Car
+  transform: { position: [-9.0, 0, -6.0] }
+  components:
+    - SplineAnimator: { spline: { ref: RC Path }, wrapMode: Loop, speed: 0.12 }
+  children:
+    - name: Body
+      transform: { position: [0, 0.08, 0], scale: [0.2, 0.1, 0.32] }
+      components:
+        - MeshFilter: { SharedMesh: Primitives/Cube }
+        - MeshRenderer: { SharedMaterial: PropRed }
+""")
+for i in range(4):
+    knockable(f"Boy Book Pile {i + 1}", [-8.2, 0.0 + 0.08 * i, -7.8], [0.3, 0.08, 0.22],
+              [prim("Book", [0, 0.04, 0], [0.3, 0.08, 0.22], ["PropRed", "PropYellow", "PropGreen", "PropBlue"][i])],
+              "Book Pile", 10, mass=0.3, emote=["Boy"])
+for i in range(3):
+    knockable(f"Block Tower {i + 1}", [-12.5, 0.3 * i, -7.0], [0.3, 0.3, 0.3],
+              [prim("Block", [0, 0.15, 0], [0.3, 0.3, 0.3], ["PropYellow", "PropBlue", "PropRed"][i])], "Blocks", 10, mass=0.3)
+
+# --- Girl's bedroom (x -7..1, z -10..-1.5) ---------------------------------------------------------------------------
+person("Girl", [-3.5, 0, -8.6], [0, 0, 0], 1.3, "PropPink", "PropPink", "PropYellow",
+       "    - GirlBehavior: { Guitar: { ref: Girl/Guitar } }\n", mission="achievementAnnoyGirl",
+       extra_children=prim("Guitar", [0, 0.75, 0.2], [0.3, 0.4, 0.08], "PropWood", "Sphere"))
+knockable("Music Stand", [-3.5, 0, -7.7], [0.4, 1.0, 0.3],
+          [prim("Pole", [0, 0.45, 0], [0.03, 0.45, 0.03], "PropMetal", "Cylinder"), prim("Sheet", [0, 0.95, 0], [0.4, 0.3, 0.02], "PropWhite", rot=[20, 180, 0])],
+          "Music Stand", 30, tin=True, mass=0.8, emote=["Girl"])
+actionable("Girl Bed", "SleepObject", [-6.0, 0, -8.6], [1.2, 0.5, 2.0],
+           [prim("Frame", [0, 0.2, 0], [1.2, 0.4, 2.0], "PropWhite"), prim("Quilt", [0, 0.42, 0.1], [1.15, 0.08, 1.6], "PropPink"),
+            prim("Pillow", [0, 0.48, -0.8], [0.7, 0.12, 0.3], "PropWhite")],
+           "Girl's Bed", 30, interaction="SimpleInteraction")
+actionable("Rocking Horse", "RideObject", [-1.0, 0, -7.0], None, [], "Rocking Horse", 40,
+           interaction="RideObjectInteraction: { RideOnPoint: { ref: Rocking Horse/Seat }, RandomShake: true, InteractTime: 6 }",
+           template="Props/RockingHorse", rot=[0, 90, 0], twinkle_y=1.2)
+actionable("Doll House", "HitWithPawObject", [0.2, 0, -9.3], [1.0, 1.0, 0.6],
+           [prim("House", [0, 0.4, 0], [1.0, 0.8, 0.6], "PropPink"), prim("Roof", [0, 0.9, 0], [0.8, 0.2, 0.6], "PropRed", "Cone")],
+           "Doll House", 30, interaction="SimpleInteraction")
+actionable("Teddy", "HitWithPawObject", [-6.2, 0, -3.0], [0.4, 0.5, 0.35],
+           [prim("Body", [0, 0.2, 0], [0.35, 0.35, 0.3], "PropWood", "Sphere"), prim("Head", [0, 0.45, 0], [0.25, 0.25, 0.25], "PropWood", "Sphere")],
+           "Teddy", 20, interaction="SimpleInteraction")
+actionable("Mirror Table", "HitWithPawObject", [0.4, 0, -4.5], [0.5, 0.7, 1.0],
+           [prim("Table", [0, 0.3, 0], [0.5, 0.6, 1.0], "PropWhite"), prim("Mirror", [0.2, 1.0, 0], [0.04, 0.7, 0.6], "PropGlass")],
+           "Mirror", 25, interaction="SimpleInteraction")
+actionable("Jewellery Box", "PopupObject", [-2.0, 0, -3.0], [0.4, 0.25, 0.3],
+           [prim("Box", [0, 0.12, 0], [0.4, 0.25, 0.3], "PropPink")], "Jewellery Box", 25,
+           interaction="PopupItemInteraction: { ObjectsToPopup: [{ ref: Necklace }], Force: 20 }")
+emit("""
+- name: Necklace
+  transform: { position: [-2.0, 0.32, -3.0], scale: [0.12, 0.04, 0.12] }
+  components:
+    - MeshFilter: { SharedMesh: Primitives/Sphere }
+    - MeshRenderer: { SharedMaterial: PropYellow }
+    - SphereCollider
+    - Rigidbody: { Mass: 0.1, IsKinematic: true }
+""")
+knockable("Ballet Shoes", [-5.0, 0, -5.0], [0.3, 0.12, 0.3], [prim("Shoes", [0, 0.06, 0], [0.3, 0.1, 0.25], "PropPink", "Sphere")], "Ballet Shoes", 15, mass=0.2)
+static_box("Girl Rug", [-3, 0.005, -6], [3.5, 0.01, 2.5], "HouseWallPink", collider=False)
+
+# --- Bathroom (x 1..6, z -10..-1.5) ----------------------------------------------------------------------------------
+static_box("Bath", [4.8, 0.3, -8.4], [1.8, 0.6, 2.6], "PropWhite", tag="Furniture")
+static_box("Bath Water", [4.8, 0.58, -8.4], [1.6, 0.02, 2.4], "HouseWater", collider=False)
+actionable("Toilet", "SwitchOnObject", [1.6, 0, -9.2], [0.5, 0.45, 0.7],
+           [prim("Bowl", [0, 0.2, 0], [0.45, 0.4, 0.55], "PropWhite", "Cylinder"), prim("Cistern", [0, 0.6, -0.3], [0.45, 0.4, 0.15], "PropWhite")],
+           "Flush", 30, interaction="SimpleInteraction")
+actionable("Bath Tap", "SwitchOnObject", [3.8, 0, -8.4], [0.2, 0.7, 0.3],
+           [prim("Tap", [0, 0.6, 0], [0.08, 0.15, 0.08], "PropMetal", "Cylinder")], "Bath Tap", 25, interaction="SimpleInteraction")
+actionable("Rubber Duck", "HitWithPawObject", [2.5, 0, -5.5], [0.25, 0.25, 0.3],
+           [prim("Body", [0, 0.1, 0], [0.25, 0.2, 0.3], "PropYellow", "Sphere"), prim("Head", [0, 0.22, 0.08], [0.14, 0.14, 0.14], "PropYellow", "Sphere"),
+            prim("Beak", [0, 0.22, 0.17], [0.07, 0.04, 0.06], "PropOrange", "Sphere")],
+           "Rubber Duck", 20, interaction="SimpleInteraction")
+actionable("Towel", "HitWithPawObject", [5.7, 0, -4.0], [0.2, 1.2, 0.8],
+           [prim("Rail", [0, 1.0, 0], [0.04, 0.04, 0.8], "PropMetal"), prim("Cloth", [0, 0.7, 0], [0.05, 0.6, 0.7], "PropBlue")],
+           "Towel", 20, interaction="SimpleInteraction")
+actionable("Mouse", "HitWithPawObject", [1.15, 1.4, -4.0], [0.2, 0.4, 0.4],
+           [prim("Head", [0.1, 0.2, 0], [0.25, 0.22, 0.28], "PropMetal", "Sphere"), prim("EarL", [0.08, 0.36, -0.12], [0.04, 0.14, 0.14], "PropPink", "Sphere"),
+            prim("EarR", [0.08, 0.36, 0.12], [0.04, 0.14, 0.14], "PropPink", "Sphere")],
+           "Mouse Head", 30, interaction="AnimalFriendUnlockInteraction")
+actionable("Plunger", "HitWithPawObject", [1.5, 0, -7.5], None, [], "Plunger", 20, interaction="SimpleInteraction", template="Props/Plunger", twinkle_y=0.9)
+for i in range(6):
+    knockable(f"Toilet Roll {i + 1}", [2.6 + 0.22 * (i % 3) + (0.11 if i >= 3 else 0), 0.2 * (i // 3), -9.4], [0.2, 0.2, 0.2],
+              [prim("Roll", [0, 0.1, 0], [0.18, 0.1, 0.18], "PropWhite", "Cylinder")], "Toilet Roll", 10, mass=0.15,
+              mission="achievementKnockOverTheToiletRolls", group="ToiletRolls")
+for i in range(2):
+    knockable(f"Shampoo {i + 1}", [4.0 + 0.3 * i, 0, -3.5], [0.15, 0.3, 0.15],
+              [prim("Bottle", [0, 0.15, 0], [0.13, 0.15, 0.13], ["PropGreen", "PropPink"][i], "Cylinder")], "Shampoo", 15, mass=0.3)
+
+# --- Garage (x 6..15, z -10..-1.5) -----------------------------------------------------------------------------------
+static_box("Workbench", [14.2, 0.35, -6], [1.4, 0.7, 3.0], "PropWood", tag="Furniture")
+actionable("Toolbox", "HitWithPawObject", [13.2, 0, -4.0], [0.6, 0.35, 0.3],
+           [prim("Box", [0, 0.17, 0], [0.6, 0.35, 0.3], "PropRed"), prim("Handle", [0, 0.38, 0], [0.3, 0.04, 0.04], "PropMetal")],
+           "Toolbox", 25, interaction="SimpleInteraction: { InteractionAudio: tin-knock }")
+actionable("Bike", "RideObject", [8.0, 0, -8.5], [0.5, 0.6, 1.5],
+           [prim("Frame", [0, 0.5, 0], [0.06, 0.06, 1.0], "PropBlue"), prim("WheelF", [0, 0.3, 0.55], [0.6, 0.04, 0.6], "PropDark", "Cylinder", rot=[0, 0, 90]),
+            prim("WheelB", [0, 0.3, -0.55], [0.6, 0.04, 0.6], "PropDark", "Cylinder", rot=[0, 0, 90]), prim("Saddle", [0, 0.75, -0.3], [0.15, 0.05, 0.25], "PropDark")],
+           "Bike", 40, interaction="RideObjectInteraction: { RideOnPoint: { ref: Bike/Saddle }, RandomShake: true, InteractTime: 6 }")
+actionable("Go Kart", "DriveObject", [10.5, 0.25, -5.5], [0.8, 0.5, 1.2], [], "Go Kart", 50,
+           template="Props/ToyCar",
+           interaction="DriveObjectInteraction: { RideOnPoint: { ref: Go Kart/SeatMount/Seat }, DriveController: { ref: Go Kart }, ActionStopButton: { ref: StopButton }, JumpButton: { ref: CharController/JumpButton }, PunchButton: { ref: CharController/PunchButton }, LimitSpeed: -4, InteractionAudio: whoosh, LoopAudio: true }",
+           extra_components="", extra_children="- name: SeatMount\n  transform: { position: [0, 0.35, -0.1] }\n  children:\n    - name: Seat", twinkle_y=0.9)
+for i in range(6):
+    knockable(f"Big Box {i + 1}", [7.2 + 0.62 * (i % 3) + (0.31 if i >= 3 else 0), 0.6 * (i // 3), -2.8], [0.6, 0.6, 0.6],
+              [prim("Box", [0, 0.3, 0], [0.6, 0.6, 0.6], "PropSand")], "Box", 15, mass=1.0,
+              mission="achievementBigBoxBash", group="BigBoxes")
+knockable("Oil Can", [12.0, 0, -9.3], [0.25, 0.35, 0.25], [prim("Can", [0, 0.17, 0], [0.22, 0.17, 0.22], "PropYellow", "Cylinder")], "Oil Can", 15, tin=True, mass=0.4)
+knockable("Paint Tin", [12.4, 0, -9.3], [0.25, 0.25, 0.25], [prim("Tin", [0, 0.12, 0], [0.22, 0.12, 0.22], "PropBlue", "Cylinder")], "Paint Tin", 15, tin=True, mass=0.4)
+static_box("Dog Basket", [9.5, 0.1, -9.0], [1.0, 0.2, 0.8], "PropWood")
+emit("""
+- name: Puppy
+  tag: HitWithPawObject
+  transform: { position: [9.5, 0.2, -9.0], rotation: [0, 30, 0] }
+  components:
+    - BoxCollider: { Size: [0.4, 0.3, 0.6], Center: [0, 0.15, 0] }
+    - SphereCollider: { Radius: 1.3, IsTrigger: true }
+    - PuppyFriend
+    - AudioSource: { PlayOnAwake: false, Clip: meow, Loop: true, Volume: 0.4 }
+    - ItemInteract: { ItemName: "Puppy", CollisionScore: 40 }
+    - SimpleInteraction
+    - AchievementHandler: { AchivementName: achievementAnnoyTheDog }
+  children:
+    - name: Body
+      transform: { position: [0, 0.13, 0], scale: [0.32, 0.24, 0.5] }
+      components:
+        - MeshFilter: { SharedMesh: Primitives/Sphere }
+        - MeshRenderer: { SharedMaterial: PropSand }
+    - name: Head
+      transform: { position: [0, 0.2, 0.3], scale: [0.22, 0.2, 0.22] }
+      components:
+        - MeshFilter: { SharedMesh: Primitives/Sphere }
+        - MeshRenderer: { SharedMaterial: PropSand }
+    - name: Ear
+      transform: { position: [0.1, 0.27, 0.3], scale: [0.06, 0.14, 0.1] }
+      components:
+        - MeshFilter: { SharedMesh: Primitives/Sphere }
+        - MeshRenderer: { SharedMaterial: PropWood }
+    - name: InteractionStarTwinkle
+      template: Props/InteractionStarTwinkle
+      transform: { position: [0, 0.7, 0] }
+""")
+
+# --- Coin and gem spawn points --------------------------------------------------------------------------------------
+coins = [(-13, 0), (-9, 0), (-5, 0), (-1, 0), (3, 0), (7, 0), (12, 0), (-12, 6), (-8, 3), (-6.5, 6.5), (-2, 8.5), (3, 5),
+         (4, 8), (10, 7), (12, 5.5), (-12, -6), (-9, -4), (-4, -5), (-1.5, -9), (3.5, -6.5), (2.5, -3), (9, -5), (12, -7),
+         (13, -3)]
+emit("- name: CoinSpawnPoints\n  children:")
+for i, (x, z) in enumerate(coins):
+    emit(f"- name: CoinPoint{i + 1}\n  {tf([x, 0.45, z])}", 2)
+gems = [(-14, 3), (6, 9), (14, 9), (-14, -9.2), (-0.5, -5.5), (7.5, -9.2)]
+emit("- name: GemSpawnPoints\n  children:")
+for i, (x, z) in enumerate(gems):
+    emit(f"- name: GemPoint{i + 1}\n  {tf([x, 0.5, z])}", 2)
+
+with open(OUT, "w", encoding="utf-8") as f:
+    f.write("\n".join(lines) + "\n")
+print("wrote", os.path.normpath(OUT), len(lines), "lines")
