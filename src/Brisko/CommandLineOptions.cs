@@ -8,7 +8,7 @@ public sealed record CommandLineOptions
     public const string DefaultScene = "Loading";
 
     public const string Usage =
-        "usage: brisko [--headless] [--scene NAME] [--frames N] [--dt SECONDS] [--screenshot FILE] [--data DIR] [--content DIR]";
+        "usage: brisko [--headless] [--scene NAME] [--frames N] [--dt SECONDS] [--screenshot FILE] [--bot] [--data DIR] [--content DIR]";
 
     /// <summary>Run without a window (no renderer, no audio, no input devices).</summary>
     public bool Headless { get; init; }
@@ -28,6 +28,9 @@ public sealed record CommandLineOptions
     public string? ContentFolder { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>The autoplayer plays the level; headless, its result is printed at the end.</summary>
+    public bool Bot { get; init; }
 
     /// <summary>In the window: save a PNG of the window after the last of <see cref="Frames"/> (1 if not given), then exit.</summary>
     public string? Screenshot { get; init; }
@@ -55,6 +58,9 @@ public sealed record CommandLineOptions
             {
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--bot":
+                    options = options with { Bot = true };
                     break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };

@@ -27,6 +27,11 @@ public sealed class HeadlessRunner(TextWriter output)
                 return ExitCodes.SceneFailed;
             }
 
+            if (options.Bot)
+            {
+                Brisko.Game.AutoPlayerSystem.Attach(host.Input);
+            }
+
             var frames = options.Frames ?? int.MaxValue;
             Debug.Log($"Brisko {Application.Version} headless: scene {options.Scene}, " +
                 (options.Frames is { } n ? $"{n} frames" : "until quit") + $" of {options.Dt:0.####} s");
@@ -45,8 +50,21 @@ public sealed class HeadlessRunner(TextWriter output)
                 ran++;
             }
 
+            var report = Brisko.Game.LevelReport.Current();
+            if (options.Bot && Brisko.Game.LevelReport.MissionsLeft() is { Count: > 0 } left)
+            {
+                Debug.Log("Missions not done: " + string.Join(", ", left));
+            }
+
             host.Quit();
             Debug.Log($"Ran {ran} frames; {Time.Elapsed:0.###} s of game time.");
+            if (options.Bot)
+            {
+                foreach (var line in report.Lines())
+                {
+                    output.WriteLine(line);
+                }
+            }
             return ExitCodes.Ok;
         }
         finally

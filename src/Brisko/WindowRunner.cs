@@ -45,6 +45,12 @@ public static class WindowRunner
 
             using (host)
             {
+                if (options.Bot)
+                {
+                    // The demo: the autoplayer holds the controls in the window.
+                    Brisko.Game.AutoPlayerSystem.Attach(new SimulatedInput());
+                }
+
                 SceneManager.LoadScene(options.Scene);
                 if (SceneManager.GetActiveScene().Name != options.Scene)
                 {

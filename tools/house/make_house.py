@@ -242,9 +242,6 @@ emit("""
         ActionButton: { ref: CharController/ActionButton }
         ExclamationLabel: { ref: Canvas/Exclamation }
         TotalScoreText: { ref: Canvas/TotalScore }
-        Joystick: { ref: CharController/Move_Turn_Joystick }
-        JumpButton: { ref: CharController/JumpButton }
-        HitButton: { ref: CharController/PunchButton }
         GlassBreakAudioClip: glass-break
         CeramicGlassClinkAudioClip: clink
         ThudSounds: [thud]

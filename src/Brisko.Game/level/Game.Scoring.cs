@@ -145,6 +145,7 @@ public partial class Game
         {
             LevelUnlockedPanel?.SetActive(true);
             LevelUnlockShown = true;
+            UnlockedPlace = nextPlace;
             Invoke(nameof(StopTime), 3f);
             ItemStore.SaveUnlocked("place_" + nextPlace, false);
         }

@@ -112,6 +112,9 @@ public partial class Game
     /// <summary>The audio source on the carrier that plays every shared sound, fetched on first use.</summary>
     public AudioSource? GameAudioSource => gameAudioSource ??= GetComponent<AudioSource>();
 
+    /// <summary>The place this level play unlocked; null until one is.</summary>
+    internal string? UnlockedPlace { get; private set; }
+
     internal int LevelMaxScore => levelMaxScore;
 
     internal int LevelCurrentScore => levelCurrentScore;

@@ -1,0 +1,376 @@
+using Brisko.Platform.Navigation;
+
+namespace Brisko.Game;
+
+/// <summary>
+/// Plays a single-player level by itself, through the same controls a player has: it picks the nearest thing
+/// still worth points (an actionable object not yet used, a knockable not yet knocked, a sleeping animal),
+/// plans a route to it on the level's walking grid, steers the joystick along the route with the gamepad
+/// stick, presses the action button when the button shows, punches and walks into what has to be knocked,
+/// and jumps when it is stuck. Call <see cref="Tick"/> once before every frame.
+/// </summary>
+public sealed class AutoPlayer
+{
+    /// <summary>Seconds spent on one target before it is given up for now.</summary>
+    private const float TargetTimeout = 30f;
+
+    /// <summary>Seconds of the close approach before the target is given up for now.</summary>
+    private const float ApproachTimeout = 7f;
+
+    /// <summary>Tries per target; a target given up this often is left alone.</summary>
+    private const int MaxAttempts = 3;
+
+    /// <summary>Distance at which a route corner counts as reached, m.</summary>
+    private const float CornerReach = 0.35f;
+
+    /// <summary>Distance to the target from which the pet walks straight at it, m.</summary>
+    private const float ApproachDistance = 1.3f;
+
+    /// <summary>Seconds a vehicle is driven before getting out.</summary>
+    private const float DriveSeconds = 3f;
+
+    private readonly SimulatedInput input;
+    private readonly Dictionary<GameObject, int> attempts = [];
+    private readonly HashSet<GameObject> pressed = [];
+    private readonly NavMeshPath path = new();
+    private readonly List<Vector3> corners = [];
+    private GameObject? target;
+    private int corner;
+    private float targetTime;
+    private float approachTime;
+    private float cooldown;
+    private float punchCooldown;
+    private float stuckClock;
+    private Vector3 stuckFrom;
+    private int stuckCount;
+    private float driveTime;
+
+    /// <summary>A player that steers through <paramref name="input"/>, the input the engine polls.</summary>
+    public AutoPlayer(SimulatedInput input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        this.input = input;
+    }
+
+    /// <summary>The object the player is heading for, if any.</summary>
+    public GameObject? Target => target is { IsDestroyed: false } ? target : null;
+
+    /// <summary>Decides this frame's input.</summary>
+    public void Tick()
+    {
+        if (Game.Instance is not { IsDestroyed: false } game)
+        {
+            Steer(0, 0);
+            return;
+        }
+
+        float dt = Time.UnscaledDeltaTime;
+        if (Time.TimeScale == 0 && game.LevelUnlockShown)
+        {
+            // The unlock panel holds the game; its continue button hides it and lets time run.
+            game.HideLevelUnlockPanel();
+            game.ResumeNormalTime();
+            return;
+        }
+
+        if (game.TutorialPanel is { ActiveInHierarchy: true } || game.Joystick is { ActiveSelf: false })
+        {
+            // The first visit's tutorial panel holds the controls until its start button is pressed.
+            game.StartGameFromTutorial();
+            return;
+        }
+
+        var carrier = game.GameObject;
+        var actions = carrier.GetComponent<HandleObjectAction>();
+        cooldown -= dt;
+        punchCooldown -= dt;
+        if (IsDriving())
+        {
+            driveTime += dt;
+            Steer(0, driveTime < DriveSeconds ? 1 : 0);
+            if (driveTime > DriveSeconds)
+            {
+                input.Tap(Key.Q);
+            }
+
+            return;
+        }
+
+        driveTime = 0;
+        if (actions is { hidingAction: true } || cooldown > 0)
+        {
+            Steer(0, 0);
+            ResetStuck(carrier);
+            return;
+        }
+
+        if (TryAct(game, actions))
+        {
+            return;
+        }
+
+        if (!IsWorthy(target))
+        {
+            ChooseTarget(carrier.Transform.Position);
+        }
+
+        if (target is null)
+        {
+            Steer(0, 0);
+            return;
+        }
+
+        targetTime += dt;
+        if (targetTime > TargetTimeout)
+        {
+            GiveUp();
+            return;
+        }
+
+        Drive(carrier, dt);
+    }
+
+    /// <summary>Presses the action button on anything worth it that is in reach.</summary>
+    private bool TryAct(Game game, HandleObjectAction? actions)
+    {
+        if (actions is null || game.ActionButton is not { ActiveInHierarchy: true })
+        {
+            return false;
+        }
+
+        if (actions.CurrentActionObject is not { IsDestroyed: false } thing || !IsActionable(thing) || pressed.Contains(thing))
+        {
+            return false;
+        }
+
+        Steer(0, 0);
+        input.Tap(Key.E);
+        pressed.Add(thing);
+        cooldown = 0.6f;
+        if (thing == target)
+        {
+            target = null;
+        }
+
+        return true;
+    }
+
+    private void Drive(GameObject carrier, float dt)
+    {
+        Vector3 at = carrier.Transform.Position;
+        Vector3 goal = target!.Transform.Position;
+        float toTarget = Flat(goal - at).Length();
+        Vector3 aim;
+        if (toTarget < ApproachDistance || corner >= corners.Count)
+        {
+            aim = goal;
+            approachTime += dt;
+            if (approachTime > ApproachTimeout)
+            {
+                GiveUp();
+                return;
+            }
+
+            if (target.GetComponent<ItemCollision>() is not null && toTarget < 0.9f && punchCooldown <= 0)
+            {
+                input.Tap(Key.F);
+                punchCooldown = 0.8f;
+            }
+        }
+        else
+        {
+            while (corner < corners.Count - 1 && Flat(corners[corner] - at).Length() < CornerReach)
+            {
+                corner++;
+            }
+
+            aim = corners[corner];
+        }
+
+        Vector3 want = Flat(aim - at);
+        Vector3 facing = Flat(carrier.Transform.Forward);
+        if (want.LengthSquared() < 1e-4f || facing.LengthSquared() < 1e-6f)
+        {
+            Steer(0, 0.5f);
+            return;
+        }
+
+        float turn = DeltaYaw(facing, want);
+        float forward = MathF.Abs(turn) < 35 ? 1f : MathF.Abs(turn) < 90 ? 0.35f : 0f;
+        if (toTarget < 0.7f)
+        {
+            forward *= 0.6f;
+        }
+
+        Steer(Math.Clamp(turn / 25f, -1f, 1f), forward);
+        WatchForStuck(carrier, dt, forward > 0);
+    }
+
+    private void WatchForStuck(GameObject carrier, float dt, bool pushing)
+    {
+        stuckClock += dt;
+        if (stuckClock < 1.2f)
+        {
+            return;
+        }
+
+        Vector3 now = carrier.Transform.Position;
+        if (pushing && Flat(now - stuckFrom).Length() < 0.2f)
+        {
+            stuckCount++;
+            input.Tap(Key.Space);
+            if (stuckCount % 3 == 0)
+            {
+                Plan(now);
+            }
+
+            if (stuckCount >= 7)
+            {
+                GiveUp();
+            }
+        }
+
+        stuckClock = 0;
+        stuckFrom = now;
+    }
+
+    private void ResetStuck(GameObject carrier)
+    {
+        stuckClock = 0;
+        stuckFrom = carrier.Transform.Position;
+    }
+
+    private void GiveUp()
+    {
+        if (target is not null)
+        {
+            attempts[target] = attempts.GetValueOrDefault(target) + 1;
+        }
+
+        target = null;
+    }
+
+    private void ChooseTarget(Vector3 from)
+    {
+        target = null;
+        var candidates = Candidates().OrderBy(c => Flat(c.Transform.Position - from).LengthSquared()).Take(8).ToList();
+        float best = float.PositiveInfinity;
+        foreach (var candidate in candidates)
+        {
+            float length = RouteLength(from, candidate.Transform.Position);
+            // Tries already spent push a target back behind fresh ones.
+            length += attempts.GetValueOrDefault(candidate) * 25f;
+            if (length < best)
+            {
+                best = length;
+                target = candidate;
+            }
+        }
+
+        targetTime = 0;
+        approachTime = 0;
+        stuckCount = 0;
+        if (target is not null)
+        {
+            Plan(from);
+        }
+    }
+
+    private void Plan(Vector3 from)
+    {
+        corners.Clear();
+        corner = 0;
+        if (target is null)
+        {
+            return;
+        }
+
+        Vector3 goal = GoalFor(target.Transform.Position);
+        if (NavMesh.CalculatePath(from, goal, path))
+        {
+            corners.AddRange(path.Corners);
+        }
+        else
+        {
+            corners.Add(goal);
+        }
+    }
+
+    private static Vector3 GoalFor(Vector3 position) =>
+        NavMesh.SamplePosition(new Vector3(position.X, 0, position.Z), out NavHit hit, 2f) ? hit.Position : position;
+
+    private float RouteLength(Vector3 from, Vector3 to)
+    {
+        if (!NavMesh.CalculatePath(from, GoalFor(to), path) || path.Corners.Count == 0)
+        {
+            return Flat(to - from).Length() * 3f;
+        }
+
+        float length = 0;
+        Vector3 previous = from;
+        foreach (var c in path.Corners)
+        {
+            length += Flat(c - previous).Length();
+            previous = c;
+        }
+
+        return length + Flat(to - previous).Length();
+    }
+
+    private IEnumerable<GameObject> Candidates()
+    {
+        foreach (var item in GameObject.FindObjectsOfType<ItemInteract>())
+        {
+            if (IsWorthy(item.GameObject))
+            {
+                yield return item.GameObject;
+            }
+        }
+
+        foreach (var item in GameObject.FindObjectsOfType<ItemCollision>())
+        {
+            if (IsWorthy(item.GameObject))
+            {
+                yield return item.GameObject;
+            }
+        }
+    }
+
+    private bool IsWorthy(GameObject? thing)
+    {
+        if (thing is not { IsDestroyed: false, ActiveInHierarchy: true } || attempts.GetValueOrDefault(thing) >= MaxAttempts)
+        {
+            return false;
+        }
+
+        if (thing.GetComponent<ItemCollision>() is { } knockable)
+        {
+            return !knockable.Collided;
+        }
+
+        return IsActionable(thing) && !pressed.Contains(thing);
+    }
+
+    private static bool IsActionable(GameObject thing) =>
+        HandleObjectAction.IsActionTag(thing.Tag) && thing.Tag != HandleObjectAction.TimeTrialObject
+        && thing.GetComponent<ItemInteract>() is { Interacted: false };
+
+    private static bool IsDriving() => GameObject.Find("StopButton") is { ActiveInHierarchy: true };
+
+    private void Steer(float turn, float forward)
+    {
+        // The gamepad stick reports up as negative.
+        input.SetGamepadAxis(GamepadAxis.LeftX, turn);
+        input.SetGamepadAxis(GamepadAxis.LeftY, -forward);
+    }
+
+    /// <summary>Degrees to turn from <paramref name="facing"/> to <paramref name="want"/>; positive turns right.</summary>
+    internal static float DeltaYaw(Vector3 facing, Vector3 want)
+    {
+        float a = MathF.Atan2(want.X, want.Z) - MathF.Atan2(facing.X, facing.Z);
+        float deg = a * Mathf.Rad2Deg;
+        return Mathf.Repeat(deg + 180f, 360f) - 180f;
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+}

@@ -1,0 +1,26 @@
+namespace Brisko.Game;
+
+/// <summary>Runs an <see cref="AutoPlayer"/> once a frame inside the engine loop, after the behaviours' updates.</summary>
+public sealed class AutoPlayerSystem(AutoPlayer player) : IUpdateSystem
+{
+    public int Order => 900;
+
+    public AutoPlayer Player => player;
+
+    public void Update(float dt) => player.Tick();
+
+    /// <summary>
+    /// Makes the autoplayer play the level: it steers through <paramref name="input"/>, which becomes the
+    /// loop's input, and plays a cat (the start menu's choice is skipped, and a cat can use everything).
+    /// </summary>
+    public static AutoPlayerSystem Attach(SimulatedInput input)
+    {
+        Game.PetName = "Sammy";
+        Game.CurrentPetType = PetType.Cat;
+        input.ConnectGamepad();
+        Engine.Loop.InputSource = input;
+        var system = new AutoPlayerSystem(new AutoPlayer(input));
+        Engine.Loop.AddSystem(system);
+        return system;
+    }
+}
