@@ -11,6 +11,12 @@ internal sealed record LoadOptions
     /// <summary>Null: the tool hosts a server of its own in-process (its CPU then cannot be told apart).</summary>
     public IPEndPoint? Server { get; init; }
 
+    /// <summary>Every host given to --server (a cluster's hosts, comma-separated); clients are spread over them in turn.</summary>
+    public IReadOnlyList<IPEndPoint> Servers { get; init; } = [];
+
+    /// <summary>Matchmaking mode: seconds a client stays in a room before it leaves and joins again.</summary>
+    public double Stay { get; init; } = 1;
+
     /// <summary>For ping-pong: an echo server started with --mode echo-server; null hosts one in-process.</summary>
     public IPEndPoint? Echo { get; init; }
 
@@ -27,12 +33,20 @@ internal sealed record LoadOptions
     public int Workers { get; init; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
 
     public const string Usage = """
-        usage: RoomLoad [--server HOST:PORT] [--mode load|pingpong|hold|echo-server] [--seconds S] [--workers W]
+        usage: RoomLoad [--server HOST:PORT[,HOST:PORT...]] [--mode load|pingpong|hold|echo-server] [--seconds S] [--workers W]
           load:     --rooms R --clients-per-room C   every client streams 20 Hz transforms and one reliable call a second
           pingpong: --clients N [--echo HOST:PORT]   32-byte reliable ping-pong, a bare LiteNetLib echo server against the room relay
           echo-server: --port P                      the bare echo server on its own, for a fair --echo
           hold:     --clients N                      N connections in rooms of 10, held for S seconds
+          matchmaking: --clients N [--stay S]        join a random room (create one when none), stay S s, leave, again
+          several servers (a cluster's hosts): clients are spread over them in turn (load and matchmaking modes)
         """;
+
+    private static LoadOptions WithServers(LoadOptions options, string list)
+    {
+        var servers = list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(IPEndPoint.Parse).ToList();
+        return servers.Count == 0 ? throw new ArgumentException("--server needs HOST:PORT") : options with { Server = servers[0], Servers = servers };
+    }
 
     public static LoadOptions Parse(string[] args)
     {
@@ -43,7 +57,8 @@ internal sealed record LoadOptions
             int NextInt() => int.Parse(Next(), CultureInfo.InvariantCulture);
             options = args[i] switch
             {
-                "--server" => options with { Server = IPEndPoint.Parse(Next()) },
+                "--server" => WithServers(options, Next()),
+                "--stay" => options with { Stay = double.Parse(Next(), CultureInfo.InvariantCulture) },
                 "--echo" => options with { Echo = IPEndPoint.Parse(Next()) },
                 "--port" => options with { Port = NextInt() },
                 "--mode" => options with { Mode = Next() },

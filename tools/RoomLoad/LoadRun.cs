@@ -7,7 +7,7 @@ namespace RoomLoad;
 /// <summary>Rooms full of clients that stream transforms at 20 Hz and send one reliable call a second.</summary>
 internal static class LoadRun
 {
-    public static int Run(LoadOptions options, System.Net.IPEndPoint server)
+    public static int Run(LoadOptions options, System.Net.IPEndPoint server, IReadOnlyList<System.Net.IPEndPoint> servers)
     {
         int total = options.Rooms * options.ClientsPerRoom;
         var callLatency = Enumerable.Range(0, options.Workers).Select(_ => new LatencyHistogram()).ToArray();
@@ -15,15 +15,18 @@ internal static class LoadRun
         var uplink = Enumerable.Range(0, options.Workers).Select(_ => new LatencyHistogram()).ToArray();
         var downlink = Enumerable.Range(0, options.Workers).Select(_ => new LatencyHistogram()).ToArray();
         var clients = Enumerable.Range(0, total).Select(i => new LoadClient(i, callLatency, streamLatency, uplink, downlink)).ToList();
-        var workers = new Workers<LoadClient>(clients, options.Workers);
+        // One client in no room per server asks for its figures; in a cluster, players end up on their rooms' hosts.
+        var probes = servers.Select((_, i) => new LoadClient(-1 - i, callLatency, streamLatency, uplink, downlink)).ToList();
+        var workers = new Workers<LoadClient>([.. clients, .. probes], options.Workers);
         void Step(LoadClient c, int w) => c.Step(w);
 
-        foreach (var c in clients)
+        foreach (var c in clients.Concat(probes))
         {
-            c.Client.Connect(server.Address.ToString(), server.Port, "load.1");
+            var to = servers[(c.Index < 0 ? -1 - c.Index : c.Index) % servers.Count];
+            c.Client.Connect(to.Address.ToString(), to.Port, "load.1");
         }
 
-        Phase(workers.Run(Step, () => clients.All(c => c.Client.State == ClientState.ConnectedToMaster), TimeSpan.FromSeconds(60)), "connect");
+        Phase(workers.Run(Step, () => clients.Concat(probes).All(c => c.Client.State == ClientState.ConnectedToMaster), TimeSpan.FromSeconds(60)), "connect");
         foreach (var c in clients)
         {
             c.Client.JoinOrCreateRoom($"load-{c.Index / options.ClientsPerRoom}", new RoomOptions { MaxPlayers = (byte)options.ClientsPerRoom });
@@ -46,9 +49,8 @@ internal static class LoadRun
             c.Sending = true;
         }
 
-        var probe = clients[0].Client;
         workers.Run(Step, () => LoadClient.Clock.Elapsed.TotalSeconds >= start, TimeSpan.FromSeconds(5));
-        var before = Stats(workers, probe, Step);
+        var before = probes.Select(p => Stats(workers, p.Client, Step)).ToList();
         foreach (var c in clients)
         {
             c.Measuring = true;
@@ -63,7 +65,7 @@ internal static class LoadRun
         }
 
         double seconds = window.Elapsed.TotalSeconds;
-        var after = Stats(workers, probe, Step);
+        var after = probes.Select(p => Stats(workers, p.Client, Step)).ToList();
         // Let the last calls land before counting what is missing.
         workers.Run(Step, () => false, TimeSpan.FromSeconds(1.5));
 
@@ -95,12 +97,17 @@ internal static class LoadRun
 
         Print("reliable-lost", lost);
         Print("reliable-out-of-order", outOfOrder);
-        Print("server-cpu-cores", (after.CpuSeconds - before.CpuSeconds) / seconds);
-        Print("server-held-p99-ms", after.HeldLatencyP99Ms);
-        Print("server-held-max-ms", after.HeldLatencyMaxMs);
-        Print("server-working-set-mb", after.WorkingSetBytes / 1048576.0);
+        // Across several hosts: CPU and memory add up, the held latency is the worst host's.
+        Print("server-cpu-cores", (after.Sum(a => a.CpuSeconds) - before.Sum(b => b.CpuSeconds)) / seconds);
+        Print("server-held-p99-ms", after.Max(a => a.HeldLatencyP99Ms));
+        Print("server-held-max-ms", after.Max(a => a.HeldLatencyMaxMs));
+        Print("server-working-set-mb", after.Sum(a => a.WorkingSetBytes) / 1048576.0);
+        if (servers.Count > 1)
+        {
+            Print("servers", servers.Count);
+        }
         Print("tool-gc-pause-ms", GC.GetTotalPauseDuration().TotalMilliseconds);
-        foreach (var c in clients)
+        foreach (var c in clients.Concat(probes))
         {
             c.Client.Dispose();
         }

@@ -36,12 +36,15 @@ public static class Program
 
         return options.Mode switch
         {
-            "load" => LoadRun.Run(options, server),
+            "load" => LoadRun.Run(options, server, Servers(options, server)),
             "pingpong" => PingPongRun.Run(options, server),
             "hold" => HoldRun.Run(options, server),
+            "matchmaking" => MatchmakingRun.Run(options, Servers(options, server)),
             _ => Fail($"unknown mode {options.Mode}"),
         };
     }
+
+    private static IReadOnlyList<IPEndPoint> Servers(LoadOptions options, IPEndPoint server) => options.Servers.Count > 0 ? options.Servers : [server];
 
     private static int Fail(string message)
     {
