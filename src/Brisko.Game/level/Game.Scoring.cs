@@ -143,10 +143,16 @@ public partial class Game
         string? nextPlace = NextPlace(SceneName);
         if (ratio > MinLevelUnlock && !LevelUnlockShown && nextPlace is not null && !ItemStore.CheckUnlocked("place_" + nextPlace))
         {
-            LevelUnlockedPanel?.SetActive(true);
             LevelUnlockShown = true;
             UnlockedPlace = nextPlace;
-            Invoke(nameof(StopTime), 3f);
+            // Time stops behind the panel and only its buttons start it again: a place without the panel
+            // (the playgrounds) would freeze for good, physics and triggers with it, and take the controls along.
+            if (LevelUnlockedPanel is not null)
+            {
+                LevelUnlockedPanel.SetActive(true);
+                Invoke(nameof(StopTime), 3f);
+            }
+
             ItemStore.SaveUnlocked("place_" + nextPlace, false);
         }
     }

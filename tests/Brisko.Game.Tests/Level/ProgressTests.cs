@@ -37,6 +37,20 @@ public class ProgressTests
         Assert.False(game.LevelUnlockedPanel.ActiveSelf);
     }
 
+    [Fact]
+    public void APlaceWithoutAnUnlockPanelUnlocksTheNextOneAndKeepsTimeRunning()
+    {
+        using var level = new LevelSceneFixture();
+        var game = level.Play("Game");
+        game.LevelUnlockedPanel = null;
+
+        level.CountVases(10);
+        level.Host.StepSeconds(3.5f);
+
+        Assert.Contains("place_garden", ItemStore.BoughtItems);
+        Assert.Equal(1, Time.TimeScale);
+    }
+
     [Theory]
     [InlineData("Game", "place_garden")]
     [InlineData("Beach", "place_supermarket")]

@@ -39,16 +39,14 @@ public class MischiefYardTests
             body.Velocity = Vector3.Zero;   // the forced jumps would carry it away
             game.Host.Step(3);
 
-            // Placed by hand rather than walked there, the pet is not always found in its new volumes at once by
-            // the trigger pass, so the test checks the reach itself and hands the object over as the trigger would.
-            var reach = GameObject.Find("CharController/ActionReach")!.GetComponent<SphereCollider>()!;
-            var touching = Physics.OverlapSphere(reach.Transform.TransformPoint(reach.Center), reach.Radius);
-            Assert.True(touching.Any(c => c.GameObject == target), target.Name + " is out of the pet's reach");
-            actions.CurrentActionObject = target;
-            Game.Instance!.ShowHideActionButton(true);
+            // The trigger pass finds the object in the pet's reach and brings the button up; E presses it. Passing
+            // half of the yard unlocks the next place, which must not stop time here: the yard has no unlock panel.
+            Assert.True(actions.CurrentActionObject == target, $"{target.Name}: the reach reports {actions.CurrentActionObject?.Name ?? "nothing"}");
+            Assert.True(pet.Transform.Find("ActionButton")!.GameObject.ActiveSelf, target.Name + ": no action button");
 
             int pressed = game.LogCount("HandleObjectAction HandleAction");
-            pet.Transform.Find("ActionButton")!.GetComponent<Brisko.Platform.Controls.TouchButton>()!.Tap();
+            game.Host.Input.Tap(Key.E);
+            game.Host.Step();
             Assert.Equal(pressed + 1, game.LogCount("HandleObjectAction HandleAction"));
             if (target.CompareTag("RideObject") || target.CompareTag("ClimbObject"))
             {
