@@ -30,7 +30,8 @@ public class SceneFlowTests
         Assert.Contains(shown, text => text.StartsWith("加载中... ", StringComparison.Ordinal));
         Assert.All(shown.Where(t => t.Length > 0), text => Assert.Matches(@"^加载中\.\.\.( [0-7]?[0-9]%)?$", text));
 
-        Press("Menu/Signs/HousePlaySign");
+        // What the map's house sign does (the map shows once single player is chosen).
+        GameObject.FindObjectOfType<MapItemClick>(includeInactive: true)!.StartLevel("HousePlaySign");
         game.Host.StepUntil(() => Active == "Game", 3000);
         Assert.Equal("Game", Active);
         game.Step(5);
