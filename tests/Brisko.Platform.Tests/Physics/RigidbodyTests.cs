@@ -69,6 +69,33 @@ public class RigidbodyTests
         Assert.Equal(turned, body.Rotation);
     }
 
+    [Theory]
+    [InlineData(RigidbodyConstraints.FreezeRotation)]
+    [InlineData(RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation)]
+    [InlineData(RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ)]
+    public void FrozenAxesHoldWhileTheFreeOneStillLandsOnTheFloor(RigidbodyConstraints constraints)
+    {
+        using var host = PhysicsFixtures.Host();
+        PhysicsFixtures.Floor();
+        var (go, body) = PhysicsFixtures.Box(new Vector3(0.3f, 3f, 0.2f), "Crate");
+        body.Constraints = constraints;
+        host.Steps(1);
+        body.AddForce(new Vector3(2, 0, 1), ForceMode.VelocityChange);
+        host.Steps(150);
+
+        Vector3 p = go.Transform.Position;
+        Assert.InRange(p.Y, 0.47f, 0.51f);
+        if ((constraints & RigidbodyConstraints.FreezePositionX) != 0)
+        {
+            Assert.Equal(0.3f, p.X, 4);
+            Assert.Equal(0.2f, p.Z, 4);
+        }
+        else
+        {
+            Assert.True(p.X > 1f, p.ToString());
+        }
+    }
+
     [Fact]
     public void KinematicBodiesIgnoreGravityAndForcesAndDynamicOnesFallAgain()
     {
