@@ -9,9 +9,12 @@ public class HostCluster : IAsyncLifetime
 
     public HostProcess this[int index] => Hosts[index];
 
+    /// <summary>False where the tests that use it are skipped: no cluster is started for nothing.</summary>
+    protected virtual bool Wanted => RedisServer.Executable is not null;
+
     public async Task InitializeAsync()
     {
-        if (RedisServer.Executable is null)
+        if (!Wanted)
         {
             return;
         }
