@@ -7,6 +7,7 @@ twinkles of ninety-odd objects consistent. Edit the plan here and run the script
     python3 tools/house/make_house.py
 """
 import os
+import re
 
 OUT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "scenes", "Game.yaml")
 
@@ -15,11 +16,30 @@ WALL_T = 0.2
 DOOR_W = 1.6
 
 lines = []
+room_lines = {}
+room_of = {}
+current_room = None
 
 
 def emit(text, indent=1):
+    """Writes objects at the scene's root, or into the room being furnished (see room())."""
+    target = lines if current_room is None or indent == 0 else room_lines[current_room]
     for ln in text.strip("\n").split("\n"):
-        lines.append("  " * indent + ln)
+        if current_room is not None and indent == 1 and ln.startswith("- name: "):
+            room_of[ln[len("- name: "):].strip()] = current_room
+        target.append("  " * (indent + (2 if target is not lines else 0)) + ln)
+
+
+def room(name):
+    """Objects emitted from now on belong to this room: RoomRenderer shows them only while the pet is in it."""
+    global current_room
+    current_room = name
+    room_lines.setdefault(name, [])
+
+
+def outside():
+    global current_room
+    current_room = None
 
 
 def v(p):
@@ -154,6 +174,7 @@ def wall_along_z(name, x, z0, z1, gaps, mat):
 def door_text(name, text, pos, rot):
     emit(f"""
 - name: {name}
+  tag: DoorText
   {tf(pos, rot)}
   components:
     - TextMesh: {{ Text: "{text}", CharacterSize: 0.12, FontSize: 48, Anchor: MiddleCenter, Color: "#5a3a1e" }}
@@ -217,97 +238,30 @@ emit("""
   components:
     - AudioSource: { PlayOnAwake: false, Loop: true, Clip: music-happy, Volume: 0.35 }
 - name: GameUI
+  template: Level/LevelUI
+- name: CoinGemSpawner
   components:
-    - CoinsManager: { CoinsText: { ref: Canvas/Coins }, DiamondsText: { ref: Canvas/Diamonds } }
-    - CoinGemSpawner: { CoinPrefab: { prefab: House/Coin }, DiamondPrefab: { prefab: House/Diamond }, CoinSpawnPointsParent: { ref: CoinSpawnPoints }, DiamondSpawnPointsParent: { ref: GemSpawnPoints }, NumCoinsToSpawn: 20, NumDiamondsToSpawn: 4 }
+    - CoinGemSpawner: { CoinPrefab: { prefab: Level/Coin }, DiamondPrefab: { prefab: Level/Diamond }, CoinSpawnPointsParent: { ref: CoinSpawnPoints }, DiamondSpawnPointsParent: { ref: GemSpawnPoints }, NumCoinsToSpawn: 20, NumDiamondsToSpawn: 4 }
 - name: Multipurpose Camera Rig
-  tag: MainCamera
+  template: Level/CameraRig
   transform: { position: [-12, 1.6, -3.4], rotation: [16, 90, 0] }
-  components:
-    - Camera: { FieldOfView: 58, ClearFlags: SolidColor, BackgroundColor: "#f6e9d2" }
-    - AudioListener
-    - FollowCameraRig: { Target: { ref: CharController }, Distance: 3.0, Height: 1.7, LookHeight: 0.4, MoveSmoothing: 8, TurnSmoothing: 3, CameraSmoothing: 14 }
+  overrides:
+    - components:
+        - Camera: { FieldOfView: 58, FarClipPlane: 150, ClearFlags: SolidColor, BackgroundColor: "#f6e9d2" }
+        - FollowCameraRig: { Distance: 3.0, Height: 1.7, LookHeight: 0.4, MoveSmoothing: 8, TurnSmoothing: 3, CameraSmoothing: 14 }
 - name: CharController
-  tag: Player
+  template: Level/CharController
   transform: { position: [-12, 0.05, 0], rotation: [0, 90, 0] }
-  components:
-    - Rigidbody: { Mass: 10 }
-    - RigidbodyFPSController
-    - JoystickEventMecanim
-    - HandleObjectAction: { JumpButton: { ref: CharController/JumpButton } }
-    - AudioSource: { PlayOnAwake: false }
-    - CatSoundEffects: { PurringSound: purr, MeowSound: meow }
-    - Game:
-        Pets: [{ ref: CharController/Sammy }]
-        ActionButton: { ref: CharController/ActionButton }
-        ExclamationLabel: { ref: Canvas/Exclamation }
-        TotalScoreText: { ref: Canvas/TotalScore }
-        GlassBreakAudioClip: glass-break
-        CeramicGlassClinkAudioClip: clink
-        ThudSounds: [thud]
-        TinAudioClip: tin-knock
-        CoinCollectAudioClip: coin
-  children:
-    - name: BodyCollider
-      tag: Player
-      transform: { rotation: [0, 180, 0] }
-      components:
-        - CapsuleCollider: { Direction: 2, Radius: 0.2, Height: 0.82, Center: [0, 0.2, -0.03] }
-    - name: Reach
-      tag: Player
-      transform: { position: [0, 0.3, 0.3] }
-      components:
-        - SphereCollider: { Radius: 0.75, IsTrigger: true }
-    - name: CameraTarget
-      transform: { position: [0, 0.35, 0] }
-    - name: Sammy
-      template: Pets/Sammy
-    - name: ShadowFollow
-      components:
-        - BlobShadow: { Radius: 0.4, Opacity: 0.45 }
-        - GroundShadowProbe
-    - name: Move_Turn_Joystick
-      components:
-        - Joystick: { Speed: [150, -3.5], XAxisTarget: { ref: CharController }, YAxisTarget: { ref: CharController } }
-    - name: JumpButton
-      components:
-        - TouchButton: { Receiver: { ref: CharController }, MethodName: Jump, Offset: [-190, 190] }
-    - name: PunchButton
-      components:
-        - TouchButton: { Receiver: { ref: CharController }, MethodName: Punch, Offset: [-420, 150] }
-    - name: ActionButton
-      active: false
-      components:
-        - TouchButton: { Receiver: { ref: CharController }, MethodName: HandleAction, Label: Act, Offset: [-330, 380], Radius: 110 }
+  overrides:
+    - components:
+        - RoomRenderer:
+            InitialRoom: { ref: Hallway }
+            TimeTrial: { ref: TimeTrial }
+            Rooms: [{ ref: Hallway }, { ref: Kitchen }, { ref: LivingRoom }, { ref: Study }, { ref: BoyBedroom }, { ref: GirlBedroom }, { ref: Bathroom }, { ref: Garage }]
 - name: StopButton
   active: false
   components:
     - TouchButton: { MethodName: Disembark, Label: Stop, Key: Q, Offset: [-330, 380], Radius: 110 }
-- name: Canvas
-  components:
-    - Canvas: { ReferenceResolution: [1920, 1080] }
-  children:
-    - name: GameTalkText
-      components:
-        - RectTransform: { AnchorMin: [0.5, 1], AnchorMax: [0.5, 1], SizeDelta: [1200, 120], AnchoredPosition: [0, -120] }
-        - Text: { Enabled: false, FontSize: 54, Color: "#3a2a10", Alignment: MiddleCenter }
-    - name: TotalScore
-      components:
-        - RectTransform: { AnchorMin: [0, 1], AnchorMax: [0, 1], SizeDelta: [400, 80], AnchoredPosition: [230, -60] }
-        - Text: { Value: "0", FontSize: 56, Color: "#ffffff", Alignment: MiddleLeft }
-    - name: Coins
-      components:
-        - RectTransform: { AnchorMin: [1, 1], AnchorMax: [1, 1], SizeDelta: [360, 70], AnchoredPosition: [-200, -50] }
-        - Text: { Value: "0", FontSize: 44, Color: "#ffd000", Alignment: MiddleRight }
-    - name: Diamonds
-      components:
-        - RectTransform: { AnchorMin: [1, 1], AnchorMax: [1, 1], SizeDelta: [360, 70], AnchoredPosition: [-200, -120] }
-        - Text: { Value: "0", FontSize: 44, Color: "#7fe0ff", Alignment: MiddleRight }
-    - name: Exclamation
-      active: false
-      components:
-        - RectTransform: { AnchorMin: [0.5, 0.5], AnchorMax: [0.5, 0.5], SizeDelta: [200, 200], AnchoredPosition: [0, 260] }
-        - Text: { Value: "!", FontSize: 160, Color: "#ff4030", Alignment: MiddleCenter }
 """)
 
 # --- Floors (one per room: the room shown is the one whose floor the pet stands on) -------------------------------
@@ -322,8 +276,8 @@ ROOMS = {
     "Bathroom": (1, 6, -10, -1.5, "HouseFloorTile", "HouseWallBlue"),
     "Garage": (6, 15, -10, -1.5, "HouseFloorConcrete", "HouseWallGray"),
 }
-for room, (x0, x1, z0, z1, fm, _) in ROOMS.items():
-    static_box(f"{room}Floor", [(x0 + x1) / 2, -0.1, (z0 + z1) / 2], [x1 - x0, 0.2, z1 - z0], fm, tag="Floor")
+for rname, (x0, x1, z0, z1, fm, _) in ROOMS.items():
+    static_box(f"{rname}Floor", [(x0 + x1) / 2, -0.1, (z0 + z1) / 2], [x1 - x0, 0.2, z1 - z0], fm, tag="Floor")
 
 # A lawn and a path outside the front door, so the door opens onto something.
 static_box("Lawn", [-22, -0.15, 0], [14, 0.2, 30], "PlayGrass", tag="Floor")
@@ -355,6 +309,7 @@ door_text("BathroomDoorText", "Bathroom", [3.5, 2.0, -1.38], [0, 180, 0])
 door_text("GarageDoorText", "Garage", [10.5, 2.0, -1.38], [0, 180, 0])
 door_text("FrontDoorText", "Outside", [-14.88, 2.0, 0], [0, -90, 0])
 
+outside()
 # --- Hallway ----------------------------------------------------------------------------------------------------------
 emit("""
 - name: TimeTrial
@@ -365,6 +320,7 @@ emit("""
     - name: InteractionStarTwinkle
       template: Props/InteractionStarTwinkle
 """)
+room("Hallway")
 actionable("Scratch Post", "ScratchObject", [-1.5, 0, -1.05], None, [], "Scratch Post", 40,
            interaction="SimpleInteraction", mission="achievementUseScratchPost", template="Props/ScratchPost", twinkle_y=1.2)
 actionable("Window Seat", "WaitTimeObject", [6, 0, 1.1], [1.4, 0.4, 0.5],
@@ -393,6 +349,7 @@ emit("""
     - MeshRenderer: { SharedMaterial: HouseFloorRug }
 """)
 
+room("Kitchen")
 # --- Kitchen (x -15..-5, z 1.5..10) ---------------------------------------------------------------------------------
 static_box("Kitchen Counter", [-11, 0.45, 9.5], [7.5, 0.9, 0.8], "HouseTrim", tag="Furniture")
 static_box("Kitchen Worktop", [-11, 0.92, 9.5], [7.6, 0.05, 0.85], "HouseDarkWood", collider=False)
@@ -432,9 +389,13 @@ static_box("Mouse Hole", [-14.89, 0.08, 6.0], [0.02, 0.16, 0.2], "PropDark", col
 for i in range(3):
     knockable(f"Tin Can {i + 1}", [-12.2 + 0.3 * i, 0, 3.0], [0.16, 0.22, 0.16],
               [prim("Can", [0, 0.11, 0], [0.15, 0.11, 0.15], "PropMetal", "Cylinder")], "Tin Can", 15, tin=True, mass=0.3)
-person("Mom", [-11.0, 0, 5.0], [0, 90, 0], 1.65, "PropPink", "PropBlue", "HouseDarkWood",
-       "    - MomBehavior: { MobilePhone: { ref: Mom/Phone } }\n", mission="achievementAnnoyMom",
-       extra_children=prim("Phone", [0.22, 1.1, 0.25], [0.08, 0.14, 0.02], "PropDark"))
+emit("""
+- name: Mom
+  template: Characters/Mom
+  transform: { position: [-11.0, 0, 5.0], rotation: [0, 90, 0] }
+  components:
+    - AchievementHandler: { AchivementName: achievementAnnoyMom }
+""")
 static_box("Mom Footstool", [-10.3, 0.1, 5.9], [0.5, 0.2, 0.5], "PropWood")
 knockable("Mom Coffee Cup", [-10.3, 0.2, 5.9], [0.2, 0.22, 0.2],
           [prim("Mug", [0, 0.1, 0], [0.18, 0.1, 0.18], "PropWhite", "Cylinder"), prim("Coffee", [0, 0.2, 0], [0.15, 0.01, 0.15], "PropWood", "Cylinder")],
@@ -442,14 +403,15 @@ knockable("Mom Coffee Cup", [-10.3, 0.2, 5.9], [0.2, 0.22, 0.2],
 knockable("Mom Tablet", [-10.3, 0, 4.0], [0.3, 0.05, 0.22],
           [prim("Tablet", [0, 0.02, 0], [0.3, 0.03, 0.22], "HouseScreen")], "Tablet", 25, mass=0.4, emote=["Mom"])
 
+room("LivingRoom")
 # --- Living room (x -5..7, z 1.5..10) ------------------------------------------------------------------------------
 static_box("Living Rug", [1, 0.005, 6], [6, 0.01, 4], "HouseFloorRug", collider=False)
 actionable("Sofa", "SleepObject", [1, 0, 9.2], [3.0, 0.5, 0.9],
            [prim("Seat", [0, 0.22, 0], [3.0, 0.44, 0.9], "HouseFabric"), prim("Back", [0, 0.6, 0.35], [3.0, 0.6, 0.25], "HouseFabric"),
             prim("ArmL", [-1.45, 0.4, 0], [0.2, 0.4, 0.9], "HouseFabric"), prim("ArmR", [1.45, 0.4, 0], [0.2, 0.4, 0.9], "HouseFabric")],
            "Nap", 50, interaction="SimpleInteraction: { InteractionAudio: purr }", mission="achievementTakeANap", twinkle_y=1.1)
-static_box("TV Stand", [1, 0.25, 2.2], [1.8, 0.5, 0.5], "HouseDarkWood", tag="Furniture")
-actionable("TV", "HitWithPawObject", [1, 0.5, 2.2], [1.2, 0.75, 0.15],
+static_box("TV Stand", [4.2, 0.25, 2.1], [1.8, 0.5, 0.5], "HouseDarkWood", tag="Furniture")
+actionable("TV", "HitWithPawObject", [4.2, 0.5, 2.1], [1.2, 0.75, 0.15],
            [prim("Screen", [0, 0.4, 0], [1.2, 0.7, 0.08], "HouseScreen"), prim("Foot", [0, 0.03, 0], [0.4, 0.05, 0.2], "PropDark")],
            "TV", 60, interaction="PushInteraction: { PushDirection: [0, 0, 900] }", mission="achievementBreakTheTv",
            body="{ Mass: 4, IsKinematic: true }", extra_components="    - ExplodeCollide\n    - AudioSource: { PlayOnAwake: false, Clip: glass-break }\n")
@@ -499,6 +461,7 @@ for i in range(3):
     knockable(f"Living Books {i + 1}", [2.6 + 0.25 * i, 0, 3.4], [0.18, 0.3, 0.24],
               [prim("Book", [0, 0.15, 0], [0.16, 0.3, 0.22], ["PropRed", "PropGreen", "PropBlue"][i])], "Book", 10, mass=0.3)
 
+room("Study")
 # --- Study (x 7..15, z 1.5..10) ----------------------------------------------------------------------------------------
 static_box("Study Desk", [13.8, 0.3, 8.8], [2.0, 0.6, 0.9], "PropWood", tag="Furniture")
 actionable("Computer", "HitWithPawObject", [13.8, 0.6, 8.5], [0.6, 0.45, 0.15],
@@ -517,34 +480,27 @@ actionable("Filing Cabinet", "HitWithPawObject", [14.6, 0, 4.0], [0.5, 1.0, 0.6]
 actionable("Globe", "HitWithPawObject", [8.2, 0, 6.5], [0.5, 0.9, 0.5],
            [prim("Stand", [0, 0.3, 0], [0.08, 0.3, 0.08], "PropWood", "Cylinder"), prim("World", [0, 0.7, 0], [0.45, 0.45, 0.45], "PropBlue", "Sphere")],
            "Globe", 25, interaction="SimpleInteraction")
-static_box("Putting Green", [11, 0.005, 3.6], [5.0, 0.01, 1.2], "HouseFelt", collider=False)
-person("Dad", [13.6, 0, 3.6], [0, -90, 0], 1.8, "PropGreen", "PropDark", "PropDark",
-       "    - DadBehavior: { GolfBallPrefab: { prefab: House/GolfBall }, RoomObject: { ref: Study }, GolfClub: { ref: Dad/GolfClub }, BallStartPoint: { ref: Dad/BallStart } }\n",
-       mission="achievementAnnoyDad",
-       extra_children=prim("GolfClub", [0, 0.5, 0.35], [0.03, 0.5, 0.03], "PropMetal", "Cylinder", rot=[15, 0, 0]) + "\n- name: BallStart\n  transform: { position: [0, 0.06, 0.6] }")
 emit("""
-- name: Study
-- name: golf_cup_collider
-  transform: { position: [8.9, 0.05, 3.6] }
+- name: Tee
+  transform: { position: [13.55, 0.05, 3.6] }
+- name: Golf Green
+  template: Characters/GolfCup
+  transform: { position: [11.6, 0, 3.6] }
+- name: Dad
+  template: Characters/Dad
+  transform: { position: [13.6, 0, 4.15], rotation: [0, 180, 0] }
+  overrides:
+    - components:
+        - DadBehavior: { RoomObject: { ref: Study }, BallStartPoint: { ref: Tee } }
   components:
-    - SphereCollider: { Radius: 0.15, IsTrigger: true }
-  children:
-    - name: Cup
-      transform: { scale: [0.22, 0.01, 0.22] }
-      components:
-        - MeshFilter: { SharedMesh: Primitives/Cylinder }
-        - MeshRenderer: { SharedMaterial: PropDark }
-    - name: Flag
-      transform: { position: [0, 0.4, 0], scale: [0.02, 0.4, 0.02] }
-      components:
-        - MeshFilter: { SharedMesh: Primitives/Cylinder }
-        - MeshRenderer: { SharedMaterial: PropWhite }
+    - AchievementHandler: { AchivementName: achievementAnnoyDad }
 """)
 knockable("Golf Trophy", [14.4, 0, 5.4], [0.25, 0.45, 0.25],
           [prim("Cup", [0, 0.3, 0], [0.2, 0.15, 0.2], "PropYellow", "Sphere"), prim("Base", [0, 0.08, 0], [0.2, 0.16, 0.2], "PropDark")],
           "Trophy", 30, tin=True, mass=0.6, emote=["Dad"])
 knockable("Paper Bin", [9.0, 0, 9.3], [0.3, 0.4, 0.3], [prim("Bin", [0, 0.2, 0], [0.28, 0.2, 0.28], "PropMetal", "Cylinder")], "Paper Bin", 15, tin=True, mass=0.4)
 
+room("BoyBedroom")
 # --- Boy's bedroom (x -15..-7, z -10..-1.5) --------------------------------------------------------------------------
 actionable("Bunk Bed", "ClimbObject", [-13.8, 0, -8.4], [1.2, 0.6, 2.2],
            [prim("Lower", [0, 0.3, 0], [1.2, 0.3, 2.2], "PropBlue"), prim("Upper", [0, 1.3, 0], [1.2, 0.2, 2.2], "PropBlue"),
@@ -582,26 +538,30 @@ actionable("Dog", "HitWithPawObject", [-14.85, 1.4, -6.0], [0.2, 0.5, 0.5],
            [prim("Head", [0.1, 0.25, 0], [0.3, 0.32, 0.35], "PropWood", "Sphere"), prim("Snout", [0.25, 0.2, 0], [0.15, 0.12, 0.14], "PropSand", "Sphere"),
             prim("EarL", [0.08, 0.3, -0.18], [0.06, 0.2, 0.1], "HouseDarkWood", "Sphere"), prim("EarR", [0.08, 0.3, 0.18], [0.06, 0.2, 0.1], "HouseDarkWood", "Sphere")],
            "Dog", 30, interaction="AnimalFriendUnlockInteraction")
-person("Boy", [-9.0, 0, -8.8], [0, 0, 0], 1.25, "PropBlue", "PropDark", "PropWood",
-       "    - BoyBehavior: { RemoteControl: { ref: Boy/Remote }, Book: { ref: Boy/Book }, Tank: { ref: RC Car }, Chair: { ref: Boy Chair }, ChairPosition: [-9, 0.2, -9.3], ChainAngles: [0, 0, 0] }\n",
-       mission="achievementAnnoyBoy",
-       extra_children=prim("Remote", [0.15, 0.75, 0.2], [0.12, 0.05, 0.08], "PropDark") + "\n" + prim("Book", [0, 0.8, 0.22], [0.25, 0.18, 0.04], "PropRed"))
-static_box("Boy Chair", [-9.0, 0.2, -9.3], [0.5, 0.4, 0.5], "PropBlue")
+emit("""
+- name: Boy
+  template: Characters/Boy
+  transform: { position: [-9.0, 0, -8.6], rotation: [0, 0, 0] }
+  components:
+    - BoyBehavior: { Tank: { ref: RC Tank }, Chair: { ref: Boy Chair }, ChairPosition: [-9.6, 0, -9.2], ChainAngles: [0, 20, 0], RemoteControl: { ref: Boy/Body/ArmR/ElbowR/GripR/RemoteControl }, Book: { ref: Boy/Body/ArmR/ElbowR/GripR/Book } }
+    - AchievementHandler: { AchivementName: achievementAnnoyBoy }
+""")
+emit("""
+- name: Boy Chair
+  template: Characters/ReadingChair
+  transform: { position: [-10.2, 0, -9.2], rotation: [0, 20, 0], scale: 0.8 }
+""")
 emit("""
 - name: RC Path
   transform: { position: [-10.5, 0, -6.0] }
   components:
     - SplinePath: { Points: [[1.5, 0, 0], [0, 0, 1.2], [-1.5, 0, 0], [0, 0, -1.2]], Closed: true }
-- name: RC Car
+- name: RC Tank
+  template: Characters/ToyTank
   transform: { position: [-9.0, 0, -6.0] }
-  components:
-    - SplineAnimator: { spline: { ref: RC Path }, wrapMode: Loop, speed: 0.12 }
-  children:
-    - name: Body
-      transform: { position: [0, 0.08, 0], scale: [0.2, 0.1, 0.32] }
-      components:
-        - MeshFilter: { SharedMesh: Primitives/Cube }
-        - MeshRenderer: { SharedMaterial: PropRed }
+  overrides:
+    - components:
+        - SplineAnimator: { spline: { ref: RC Path } }
 """)
 for i in range(4):
     knockable(f"Boy Book Pile {i + 1}", [-8.2, 0.0 + 0.08 * i, -7.8], [0.3, 0.08, 0.22],
@@ -611,10 +571,15 @@ for i in range(3):
     knockable(f"Block Tower {i + 1}", [-12.5, 0.3 * i, -7.0], [0.3, 0.3, 0.3],
               [prim("Block", [0, 0.15, 0], [0.3, 0.3, 0.3], ["PropYellow", "PropBlue", "PropRed"][i])], "Blocks", 10, mass=0.3)
 
+room("GirlBedroom")
 # --- Girl's bedroom (x -7..1, z -10..-1.5) ---------------------------------------------------------------------------
-person("Girl", [-3.5, 0, -8.6], [0, 0, 0], 1.3, "PropPink", "PropPink", "PropYellow",
-       "    - GirlBehavior: { Guitar: { ref: Girl/Guitar } }\n", mission="achievementAnnoyGirl",
-       extra_children=prim("Guitar", [0, 0.75, 0.2], [0.3, 0.4, 0.08], "PropWood", "Sphere"))
+emit("""
+- name: Girl
+  template: Characters/Girl
+  transform: { position: [-3.5, 0, -8.6], rotation: [0, 0, 0] }
+  components:
+    - AchievementHandler: { AchivementName: achievementAnnoyGirl }
+""")
 knockable("Music Stand", [-3.5, 0, -7.7], [0.4, 1.0, 0.3],
           [prim("Pole", [0, 0.45, 0], [0.03, 0.45, 0.03], "PropMetal", "Cylinder"), prim("Sheet", [0, 0.95, 0], [0.4, 0.3, 0.02], "PropWhite", rot=[20, 180, 0])],
           "Music Stand", 30, tin=True, mass=0.8, emote=["Girl"])
@@ -649,6 +614,7 @@ emit("""
 knockable("Ballet Shoes", [-5.0, 0, -5.0], [0.3, 0.12, 0.3], [prim("Shoes", [0, 0.06, 0], [0.3, 0.1, 0.25], "PropPink", "Sphere")], "Ballet Shoes", 15, mass=0.2)
 static_box("Girl Rug", [-3, 0.005, -6], [3.5, 0.01, 2.5], "HouseWallPink", collider=False)
 
+room("Bathroom")
 # --- Bathroom (x 1..6, z -10..-1.5) ----------------------------------------------------------------------------------
 static_box("Bath", [4.8, 0.3, -8.4], [1.8, 0.6, 2.6], "PropWhite", tag="Furniture")
 static_box("Bath Water", [4.8, 0.58, -8.4], [1.6, 0.02, 2.4], "HouseWater", collider=False)
@@ -677,6 +643,7 @@ for i in range(2):
     knockable(f"Shampoo {i + 1}", [4.0 + 0.3 * i, 0, -3.5], [0.15, 0.3, 0.15],
               [prim("Bottle", [0, 0.15, 0], [0.13, 0.15, 0.13], ["PropGreen", "PropPink"][i], "Cylinder")], "Shampoo", 15, mass=0.3)
 
+room("Garage")
 # --- Garage (x 6..15, z -10..-1.5) -----------------------------------------------------------------------------------
 static_box("Workbench", [14.2, 0.35, -6], [1.4, 0.7, 3.0], "PropWood", tag="Furniture")
 actionable("Toolbox", "HitWithPawObject", [13.2, 0, -4.0], [0.6, 0.35, 0.3],
@@ -699,37 +666,21 @@ knockable("Paint Tin", [12.4, 0, -9.3], [0.25, 0.25, 0.25], [prim("Tin", [0, 0.1
 static_box("Dog Basket", [9.5, 0.1, -9.0], [1.0, 0.2, 0.8], "PropWood")
 emit("""
 - name: Puppy
+  template: Characters/Puppy
   tag: HitWithPawObject
   transform: { position: [9.5, 0.2, -9.0], rotation: [0, 30, 0] }
   components:
     - BoxCollider: { Size: [0.4, 0.3, 0.6], Center: [0, 0.15, 0] }
-    - SphereCollider: { Radius: 1.3, IsTrigger: true }
-    - PuppyFriend
-    - AudioSource: { PlayOnAwake: false, Clip: meow, Loop: true, Volume: 0.4 }
     - ItemInteract: { ItemName: "Puppy", CollisionScore: 40 }
     - SimpleInteraction
     - AchievementHandler: { AchivementName: achievementAnnoyTheDog }
   children:
-    - name: Body
-      transform: { position: [0, 0.13, 0], scale: [0.32, 0.24, 0.5] }
-      components:
-        - MeshFilter: { SharedMesh: Primitives/Sphere }
-        - MeshRenderer: { SharedMaterial: PropSand }
-    - name: Head
-      transform: { position: [0, 0.2, 0.3], scale: [0.22, 0.2, 0.22] }
-      components:
-        - MeshFilter: { SharedMesh: Primitives/Sphere }
-        - MeshRenderer: { SharedMaterial: PropSand }
-    - name: Ear
-      transform: { position: [0.1, 0.27, 0.3], scale: [0.06, 0.14, 0.1] }
-      components:
-        - MeshFilter: { SharedMesh: Primitives/Sphere }
-        - MeshRenderer: { SharedMaterial: PropWood }
     - name: InteractionStarTwinkle
       template: Props/InteractionStarTwinkle
       transform: { position: [0, 0.7, 0] }
 """)
 
+outside()
 # --- Coin and gem spawn points --------------------------------------------------------------------------------------
 coins = [(-13, 0), (-9, 0), (-5, 0), (-1, 0), (3, 0), (7, 0), (12, 0), (-12, 6), (-8, 3), (-6.5, 6.5), (-2, 8.5), (3, 5),
          (4, 8), (10, 7), (12, 5.5), (-12, -6), (-9, -4), (-4, -5), (-1.5, -9), (3.5, -6.5), (2.5, -3), (9, -5), (12, -7),
@@ -742,6 +693,18 @@ emit("- name: GemSpawnPoints\n  children:")
 for i, (x, z) in enumerate(gems):
     emit(f"- name: GemPoint{i + 1}\n  {tf([x, 0.5, z])}", 2)
 
+for name, body in room_lines.items():
+    lines.append(f"  - name: {name}")
+    lines.append("    children:")
+    lines.extend(body)
+
+
+def prefix(m):
+    name = m.group(1)
+    return "{ ref: " + (room_of[name] + "/" + name if name in room_of else name) + m.group(2)
+
+
+text = re.sub(r"\{ ref: ([^/},]+?)(\s*[/}])", prefix, "\n".join(lines) + "\n")
 with open(OUT, "w", encoding="utf-8") as f:
-    f.write("\n".join(lines) + "\n")
+    f.write(text)
 print("wrote", os.path.normpath(OUT), len(lines), "lines")

@@ -161,7 +161,16 @@ public sealed class AutoPlayer
         Vector3 goal = target!.Transform.Position;
         float toTarget = Flat(goal - at).Length();
         Vector3 aim;
-        if (toTarget < ApproachDistance || corner >= corners.Count)
+        while (corner < corners.Count && Flat(corners[corner] - at).Length() < CornerReach)
+        {
+            corner++;
+        }
+
+        // Straight at the target once the route is walked, or when it is close with nothing in between
+        // (not through the wall of the next room).
+        bool approach = corner >= corners.Count
+            || (toTarget < ApproachDistance && NavMesh.IsStraightPathClear(at, GoalFor(goal)));
+        if (approach)
         {
             aim = goal;
             approachTime += dt;
@@ -179,11 +188,6 @@ public sealed class AutoPlayer
         }
         else
         {
-            while (corner < corners.Count - 1 && Flat(corners[corner] - at).Length() < CornerReach)
-            {
-                corner++;
-            }
-
             aim = corners[corner];
         }
 
@@ -245,6 +249,7 @@ public sealed class AutoPlayer
         if (target is not null)
         {
             attempts[target] = attempts.GetValueOrDefault(target) + 1;
+            Debug.Log($"AutoPlayer gives up {target.Name} for now (try {attempts[target]}), at {Game.Instance?.Transform.Position}, stuck {stuckCount}, approach {approachTime:0.0}");
         }
 
         target = null;
@@ -272,6 +277,7 @@ public sealed class AutoPlayer
         stuckCount = 0;
         if (target is not null)
         {
+            Debug.Log($"AutoPlayer heads for {target.Name}");
             Plan(from);
         }
     }
@@ -319,7 +325,7 @@ public sealed class AutoPlayer
 
     private IEnumerable<GameObject> Candidates()
     {
-        foreach (var item in GameObject.FindObjectsOfType<ItemInteract>())
+        foreach (var item in GameObject.FindObjectsOfType<ItemInteract>(includeInactive: true))
         {
             if (IsWorthy(item.GameObject))
             {
@@ -327,7 +333,7 @@ public sealed class AutoPlayer
             }
         }
 
-        foreach (var item in GameObject.FindObjectsOfType<ItemCollision>())
+        foreach (var item in GameObject.FindObjectsOfType<ItemCollision>(includeInactive: true))
         {
             if (IsWorthy(item.GameObject))
             {
@@ -338,7 +344,7 @@ public sealed class AutoPlayer
 
     private bool IsWorthy(GameObject? thing)
     {
-        if (thing is not { IsDestroyed: false, ActiveInHierarchy: true } || attempts.GetValueOrDefault(thing) >= MaxAttempts)
+        if (thing is not { IsDestroyed: false } || !IsInPlay(thing) || attempts.GetValueOrDefault(thing) >= MaxAttempts)
         {
             return false;
         }
@@ -349,6 +355,29 @@ public sealed class AutoPlayer
         }
 
         return IsActionable(thing) && !pressed.Contains(thing);
+    }
+
+    /// <summary>
+    /// Active, or only hidden with the room it stands in (rooms show while the pet is in them, so walking
+    /// there brings it back).
+    /// </summary>
+    private static bool IsInPlay(GameObject thing)
+    {
+        if (thing.Scene is null || !thing.ActiveSelf)
+        {
+            return false;
+        }
+
+        var rooms = Game.Instance?.GetComponent<RoomRenderer>()?.Rooms;
+        for (var t = thing.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (!t.GameObject.ActiveSelf && (rooms is null || !rooms.Contains(t.GameObject)))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static bool IsActionable(GameObject thing) =>
