@@ -277,10 +277,11 @@ ROOMS = {
     "Garage": (6, 15, -10, -1.5, "HouseFloorConcrete", "HouseWallGray"),
 }
 for rname, (x0, x1, z0, z1, fm, _) in ROOMS.items():
-    static_box(f"{rname}Floor", [(x0 + x1) / 2, -0.1, (z0 + z1) / 2], [x1 - x0, 0.2, z1 - z0], fm, tag="Floor")
+    # A metre thick: a pet landing from a forced jump must not pass through it in one physics step.
+    static_box(f"{rname}Floor", [(x0 + x1) / 2, -0.5, (z0 + z1) / 2], [x1 - x0, 1.0, z1 - z0], fm, tag="Floor")
 
 # A lawn and a path outside the front door, so the door opens onto something.
-static_box("Lawn", [-22, -0.15, 0], [14, 0.2, 30], "PlayGrass", tag="Floor")
+static_box("Lawn", [-22, -0.55, 0], [14, 1.0, 30], "PlayGrass", tag="Floor")
 static_box("FrontPath", [-17.5, -0.04, 0], [5, 0.02, 1.6], "PlayPath", collider=False)
 
 # --- Walls ----------------------------------------------------------------------------------------------------------
@@ -288,6 +289,10 @@ wall_along_x("North Wall", 10, -15.1, 15.1, [], "HouseWallCream")
 wall_along_x("South Wall", -10, -15.1, 15.1, [], "HouseWallCream")
 wall_along_z("West Wall", -15, -10, 10, [0], "HouseWallCream")
 wall_along_z("East Wall", 15, -10, 10, [], "HouseWallCream")
+# Invisible guards above the outer walls: a pet thrown high by a forced jump comes down inside the house.
+for gname, gpos, gscale in [("North Guard", [0, 5.2, 10], [30.4, 5.6, 0.2]), ("South Guard", [0, 5.2, -10], [30.4, 5.6, 0.2]),
+                            ("East Guard", [15, 5.2, 0], [0.2, 5.6, 20]), ("West Guard", [-15, 5.2, 0], [0.2, 5.6, 20])]:
+    emit(f"- name: {gname}\n  {tf(gpos, None, gscale)}\n  components:\n    - BoxCollider")
 wall_along_x("Hall North Wall", 1.5, -15, 15, [-10, 1, 11], "HouseWallCream")
 wall_along_x("Hall South Wall", -1.5, -15, 15, [-11, -3, 3.5, 10.5], "HouseWallCream")
 wall_along_z("Kitchen Living Wall", -5, 1.5, 10, [], "HouseWallGreen")
@@ -323,9 +328,10 @@ emit("""
 room("Hallway")
 actionable("Scratch Post", "ScratchObject", [-1.5, 0, -1.05], None, [], "Scratch Post", 40,
            interaction="SimpleInteraction", mission="achievementUseScratchPost", template="Props/ScratchPost", twinkle_y=1.2)
-actionable("Window Seat", "WaitTimeObject", [6, 0, 1.1], [1.4, 0.4, 0.5],
-           [prim("Seat", [0, 0.2, 0], [1.4, 0.4, 0.5], "HouseFabric"), prim("Window", [0, 1.4, 0.3], [1.2, 0.9, 0.05], "PropGlass")],
-           "Window Seat", 20, interaction="SimpleInteraction")
+actionable("Sunny Spot", "WaitTimeObject", [6, 0, 0.9], [1.0, 0.04, 0.8],
+           [prim("Patch", [0, 0.01, 0], [1.0, 0.02, 0.8], "PropYellow"), prim("Window", [0, 1.4, 0.48], [1.2, 0.9, 0.05], "PropGlass")],
+           "Sunbathing", 20, interaction="SimpleInteraction", twinkle_y=0.5, collider=False,
+           extra_components="    - BoxCollider: { Size: [1.0, 0.4, 0.8], Center: [0, 0.2, 0], IsTrigger: true }\n")
 actionable("Shoe Rack", "HitWithPawObject", [-13.5, 0, 1.1], [1.0, 0.5, 0.4],
            [prim("Rack", [0, 0.25, 0], [1.0, 0.5, 0.4], "HouseDarkWood"), prim("Boot", [-0.25, 0.6, 0], [0.2, 0.2, 0.35], "PropDark"),
             prim("Shoe", [0.25, 0.56, 0], [0.18, 0.12, 0.32], "PropRed")],
@@ -502,11 +508,9 @@ knockable("Paper Bin", [9.0, 0, 9.3], [0.3, 0.4, 0.3], [prim("Bin", [0, 0.2, 0],
 
 room("BoyBedroom")
 # --- Boy's bedroom (x -15..-7, z -10..-1.5) --------------------------------------------------------------------------
-actionable("Bunk Bed", "ClimbObject", [-13.8, 0, -8.4], [1.2, 0.6, 2.2],
-           [prim("Lower", [0, 0.3, 0], [1.2, 0.3, 2.2], "PropBlue"), prim("Upper", [0, 1.3, 0], [1.2, 0.2, 2.2], "PropBlue"),
-            prim("Post", [0.55, 0.8, 1.05], [0.08, 1.6, 0.08], "PropWood")],
-           "Bunk Bed", 40, interaction="ClimbObjectInteraction: { MoveToPoints: [{ ref: Bunk Bed/Top }], Speed: 4, FaceArrivalPoint: true }",
-           extra_children="- name: Top\n  transform: { position: [0, 1.45, 0] }", twinkle_y=1.8)
+static_box("Bunk Bed", [-13.8, 0.3, -8.4], [1.2, 0.6, 2.2], "PropBlue", tag="Furniture")
+static_box("Bunk Bed Upper", [-13.8, 1.3, -8.4], [1.2, 0.2, 2.2], "PropBlue", collider=False)
+static_box("Bunk Bed Post", [-13.25, 0.8, -7.35], [0.08, 1.6, 0.08], "PropWood")
 actionable("Toy Tank", "HitWithPawObject", [-9.5, 0, -6.5], [0.7, 0.45, 0.9],
            [prim("Hull", [0, 0.15, 0], [0.7, 0.22, 0.9], "PropGreen"), prim("Turret", [0, 0.33, -0.05], [0.4, 0.15, 0.4], "PropGreen", "Cylinder"),
             prim("Gun", [0, 0.33, 0.35], [0.06, 0.3, 0.06], "PropDark", "Cylinder", rot=[90, 0, 0])],
@@ -657,6 +661,18 @@ actionable("Go Kart", "DriveObject", [10.5, 0.25, -5.5], [0.8, 0.5, 1.2], [], "G
            template="Props/ToyCar",
            interaction="DriveObjectInteraction: { RideOnPoint: { ref: Go Kart/SeatMount/Seat }, DriveController: { ref: Go Kart }, ActionStopButton: { ref: StopButton }, JumpButton: { ref: CharController/JumpButton }, PunchButton: { ref: CharController/PunchButton }, LimitSpeed: -4, InteractionAudio: whoosh, LoopAudio: true }",
            extra_components="", extra_children="- name: SeatMount\n  transform: { position: [0, 0.35, -0.1] }\n  children:\n    - name: Seat", twinkle_y=0.9)
+emit("""
+- name: Climbing Frame
+  template: Props/ClimbingFrame
+  tag: ClimbObject
+  transform: { position: [12.0, 0, -7.0] }
+  components:
+    - ItemInteract: { ItemName: "Climbing Frame", CollisionScore: 40 }
+    - ClimbObjectInteraction: { MoveToPoints: [{ ref: Climbing Frame/Top }], Speed: 4, FaceArrivalPoint: true }
+  children:
+    - name: InteractionStarTwinkle
+      template: Props/InteractionStarTwinkle
+""")
 for i in range(6):
     knockable(f"Big Box {i + 1}", [7.2 + 0.62 * (i % 3) + (0.31 if i >= 3 else 0), 0.6 * (i // 3), -2.8], [0.6, 0.6, 0.6],
               [prim("Box", [0, 0.3, 0], [0.6, 0.6, 0.6], "PropSand")], "Box", 15, mass=1.0,

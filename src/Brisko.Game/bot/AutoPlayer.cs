@@ -31,7 +31,8 @@ public sealed class AutoPlayer
 
     private readonly SimulatedInput input;
     private readonly Dictionary<GameObject, int> attempts = [];
-    private readonly HashSet<GameObject> pressed = [];
+    /// <summary>When the action button was last pressed for each object (unscaled seconds).</summary>
+    private readonly Dictionary<GameObject, float> pressed = [];
     private readonly NavMeshPath path = new();
     private readonly List<Vector3> corners = [];
     private GameObject? target;
@@ -44,6 +45,8 @@ public sealed class AutoPlayer
     private Vector3 stuckFrom;
     private int stuckCount;
     private float driveTime;
+    private float reverseTime;
+    private float reverseTurn = 1f;
 
     /// <summary>A player that steers through <paramref name="input"/>, the input the engine polls.</summary>
     public AutoPlayer(SimulatedInput input)
@@ -121,6 +124,15 @@ public sealed class AutoPlayer
         }
 
         targetTime += dt;
+        if (reverseTime > 0)
+        {
+            // Backing out of a corner: reverse while turning, then take the route again.
+            reverseTime -= dt;
+            Steer(reverseTurn, -1f);
+            ResetStuck(carrier);
+            return;
+        }
+
         if (targetTime > TargetTimeout)
         {
             GiveUp();
@@ -138,14 +150,17 @@ public sealed class AutoPlayer
             return false;
         }
 
-        if (actions.CurrentActionObject is not { IsDestroyed: false } thing || !IsActionable(thing) || pressed.Contains(thing))
+        if (actions.CurrentActionObject is not { IsDestroyed: false } thing || !IsActionable(thing) || RecentlyPressed(thing))
         {
             return false;
         }
 
         Steer(0, 0);
+        Debug.Log($"AutoPlayer acts on {thing.Name}");
         input.Tap(Key.E);
-        pressed.Add(thing);
+        // A press can miss (the object slipped out of reach before the button saw it); it is pressed again
+        // later unless the object scored.
+        pressed[thing] = Time.UnscaledElapsed;
         cooldown = 0.6f;
         if (thing == target)
         {
@@ -222,9 +237,14 @@ public sealed class AutoPlayer
         if (pushing && Flat(now - stuckFrom).Length() < 0.2f)
         {
             stuckCount++;
-            input.Tap(Key.Space);
-            if (stuckCount % 3 == 0)
+            if (stuckCount % 2 == 1)
             {
+                input.Tap(Key.Space);
+            }
+            else
+            {
+                reverseTime = 0.8f;
+                reverseTurn = -reverseTurn;
                 Plan(now);
             }
 
@@ -354,8 +374,11 @@ public sealed class AutoPlayer
             return !knockable.Collided;
         }
 
-        return IsActionable(thing) && !pressed.Contains(thing);
+        return IsActionable(thing) && !RecentlyPressed(thing);
     }
+
+    private bool RecentlyPressed(GameObject thing) =>
+        pressed.TryGetValue(thing, out float at) && Time.UnscaledElapsed - at < 1.5f;
 
     /// <summary>
     /// Active, or only hidden with the room it stands in (rooms show while the pet is in them, so walking

@@ -1,0 +1,82 @@
+using Brisko.Platform;
+
+namespace Brisko.Game.Tests.House;
+
+/// <summary>The house as authored: its rooms, its missions and scoring objects, and the autoplayer playing it.</summary>
+public sealed class HouseTests : IDisposable
+{
+    /// <summary>The missions the house must offer, each reached by a deed in one of its rooms.</summary>
+    private static readonly string[] RequiredMissions =
+    [
+        "achievementAnnoyBoy", "achievementAnnoyGirl", "achievementAnnoyDad", "achievementAnnoyMom",
+        "achievementMessWithPoolTable", "achievementKnockOverTheToiletRolls", "achievementBreakAComputer",
+        "achievementBreakTheTv", "achievementAttackTheTank", "achievementFindTheMouse", "achievementUseScratchPost",
+        "achievementTakeANap", "achievementAnnoyTheDog",
+    ];
+
+    private static readonly string[] Rooms = ["Hallway", "Kitchen", "LivingRoom", "Study", "BoyBedroom", "GirlBedroom", "Bathroom", "Garage"];
+
+    private readonly GameFixture game = new();
+
+    public HouseTests() => TestContent.Install();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void TheHouseHasItsRoomsMissionsScoringObjectsTwinklesAndSpawnPoints()
+    {
+        game.Host.LoadScene("Game");
+        game.Host.Step(1);
+
+        foreach (var room in Rooms)
+        {
+            Assert.True(GameObject.Find(room + "Floor") is { } floor && floor.CompareTag("Floor"), room + "Floor");
+            Assert.NotNull(GameObject.Find(room));
+        }
+
+        var handlers = GameObject.FindObjectsOfType<AchievementHandler>(includeInactive: true);
+        var missions = handlers.Select(h => h.AchivementName).Distinct().ToList();
+        var catalogue = AchievementCatalogue.Achievements.Select(a => a.Id).ToHashSet();
+        Assert.All(missions, m => Assert.Contains("vorbel_" + m, catalogue));
+        Assert.All(RequiredMissions, m => Assert.Contains(m, missions));
+
+        var scoring = GameObject.FindObjectsOfType<ItemInteract>(includeInactive: true);
+        Assert.True(scoring.Count(i => i.GetComponent<AchievementHandler>() is null) >= 40, "40 scoring objects besides the missions");
+        foreach (var item in scoring.Where(i => HandleObjectAction.IsActionTag(i.Tag)))
+        {
+            Assert.True(GameExtensions.FindChildByName(item.Transform, Interaction.TwinkleName) is not null, item.Name + " twinkles");
+        }
+
+        Assert.True(GameObject.Find("CoinSpawnPoints")!.Transform.ChildCount >= 20);
+        Assert.True(GameObject.Find("GemSpawnPoints")!.Transform.ChildCount >= 4);
+        foreach (var head in new[] { "Dog", "Mouse", "Fox" })
+        {
+            Assert.NotNull(GameObject.FindObjectsOfType<AnimalFriendUnlockInteraction>(includeInactive: true).FirstOrDefault(a => a.Name == head));
+        }
+
+        Assert.DoesNotContain(game.Log.Entries, e => e.Level != LogLevel.Log);
+    }
+
+    [Fact]
+    public void TheAutoplayerReachesHalfTheHouseAndEveryMissionWithinTwentyMinutes()
+    {
+        // Frames of 1/30 s: the physics keeps its own fixed step, so this only halves the updates.
+        const float dt = 1f / 30f;
+        AutoPlayerSystem.Attach(game.Host.Input);
+        game.Host.LoadScene("Game");
+
+        game.Host.StepUntil(() => LevelReport.Current() is { MissionsTotal: > 0 } r && r.MissionsDone == r.MissionsTotal && r.Progress > 0.5f, (int)(20 * 60 / dt), dt);
+
+        var report = LevelReport.Current();
+        Assert.True(report.Progress > 0.5f, $"progress {report.Progress}");
+        Assert.Equal(report.MissionsTotal, report.MissionsDone);
+        Assert.Equal("Garden", report.UnlockedPlace);
+        Assert.True(Time.Elapsed <= 20 * 60, $"{Time.Elapsed} s of game time");
+    }
+
+    [Theory]
+    [InlineData(0.5f, 3, 15, null, "progress: 0.5", "missions: 3/15", "unlocked: none")]
+    [InlineData(0.98484f, 15, 15, "Garden", "progress: 0.985", "missions: 15/15", "unlocked: Garden")]
+    public void TheReportPrintsItsThreeLines(float progress, int done, int total, string? place, string p, string m, string u) =>
+        Assert.Equal([p, m, u], new LevelReport(progress, done, total, place).Lines());
+}
