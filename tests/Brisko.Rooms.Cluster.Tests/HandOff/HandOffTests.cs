@@ -1,0 +1,124 @@
+using Brisko.Rooms.Client;
+using Brisko.Rooms.Protocol;
+using Brisko.Rooms.Server;
+using Brisko.Rooms.Server.Matchmaking;
+using Brisko.Rooms.Tests.Loopback;
+
+namespace Brisko.Rooms.Cluster.Tests.HandOff;
+
+/// <summary>
+/// The client's side of a hand-over between two real room servers on loopback, with a directory that answers
+/// as the test says: no Orleans and no Redis, so it runs everywhere.
+/// </summary>
+public sealed class HandOffTests : IDisposable
+{
+    private static readonly Guid Ticket = Guid.NewGuid();
+    private readonly ScriptedMatchmaker masterDirectory = new();
+    private readonly ScriptedMatchmaker roomDirectory = new();
+    private readonly RoomServer master;
+    private readonly RoomServer roomHost;
+    private readonly TestClient client = new("a", new RoomClientSettings { ConnectTimeoutMs = 1000 });
+
+    public HandOffTests()
+    {
+        master = new RoomServer(RoomServerOptions.Loopback() with { Matchmaker = masterDirectory });
+        roomHost = new RoomServer(RoomServerOptions.Loopback() with { Matchmaker = roomDirectory });
+        master.Start();
+        roomHost.Start();
+        Assert.True(client.Client.Connect("127.0.0.1", master.Port, "20.Test"));
+        Pump.Until(() => client.Client.State == ClientState.ConnectedToMaster, "connected", client);
+    }
+
+    public void Dispose()
+    {
+        client.Dispose();
+        master.Dispose();
+        roomHost.Dispose();
+    }
+
+    private static MatchGrant Farm(MatchKind kind) => MatchGrant.Here(kind, "Farm", 10, true, true, Ticket);
+
+    [Fact]
+    public void AJoinSentToAnotherHostEndsInJoinedRoomThereAndNothingElse()
+    {
+        masterDirectory.Answer = r => Farm(r.Kind) with { Elsewhere = new HostEndpoint("127.0.0.1", roomHost.Port) };
+        roomDirectory.Redeem = (version, ticket) => version == "20.Test" && ticket == Ticket ? Farm(MatchKind.JoinOrCreate) : MatchGrant.Refused(RoomErrorCode.HandOffFailed, "no");
+
+        Assert.True(client.Client.JoinOrCreateRoom("Farm", new RoomOptions { MaxPlayers = 10 }));
+        Pump.Until(() => client.Client.InRoom, "in the room", client);
+
+        Assert.Equal(["connected", "joined:Farm"], client.Events);
+        Assert.Equal((0, 1), (master.RoomCount, roomHost.RoomCount));
+        Pump.Until(() => client.Client.IsClockSynchronised, "the room host's clock", client);
+
+        // Leaving lands on the room's host, which is a master like any other.
+        Assert.True(client.Client.LeaveRoom());
+        Pump.Until(() => client.Client.State == ClientState.ConnectedToMaster && roomHost.RoomCount == 0, "left", client);
+        Assert.Equal(1, roomHost.ConnectionCount);
+    }
+
+    [Theory]
+    [InlineData(MatchKind.Random, "join-random-failed:HandOffFailed")]
+    [InlineData(MatchKind.Create, "create-failed:HandOffFailed")]
+    public void ARoomHostThatCannotBeReachedSendsTheClientBackToItsMasterWithTheJoinsOwnFailure(MatchKind kind, string failure)
+    {
+        int nobody;
+        using (var probe = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0)))
+        {
+            nobody = ((System.Net.IPEndPoint)probe.Client.LocalEndPoint!).Port;
+        }
+
+        masterDirectory.Answer = r => Farm(r.Kind) with { Elsewhere = new HostEndpoint("127.0.0.1", nobody) };
+        Assert.True(kind == MatchKind.Random ? client.Client.JoinRandomRoom() : client.Client.CreateRoom(null, new RoomOptions()));
+        Pump.Until(() => client.Events.Count == 2, "the join's outcome", client);
+
+        Assert.Equal(["connected", failure], client.Events);
+        Assert.Equal(ClientState.ConnectedToMaster, client.Client.State);
+        Assert.Equal(1, master.ConnectionCount);
+
+        // Still a working client of the master: the next join, kept here, succeeds.
+        masterDirectory.Answer = r => Farm(r.Kind) with { Ticket = Guid.Empty };
+        Assert.True(client.Client.JoinOrCreateRoom("Farm", new RoomOptions()));
+        Pump.Until(() => client.Client.InRoom, "in the room", client);
+        Assert.Equal(1, master.RoomCount);
+    }
+
+    [Fact]
+    public void ATicketTheRoomHostRefusesIsTheFailureOfTheJoinTheGameAskedFor()
+    {
+        masterDirectory.Answer = r => Farm(r.Kind) with { Elsewhere = new HostEndpoint("127.0.0.1", roomHost.Port) };
+        roomDirectory.Redeem = (_, _) => MatchGrant.Refused(RoomErrorCode.HandOffFailed, "the hand-over is unknown or expired");
+
+        Assert.True(client.Client.CreateRoom("Farm", new RoomOptions()));
+        Pump.Until(() => client.Events.Count == 2, "the join's outcome", client);
+
+        Assert.Equal(["connected", "create-failed:HandOffFailed"], client.Events);
+        Assert.Equal(ClientState.ConnectedToMaster, client.Client.State);
+    }
+
+    [Fact]
+    public void ADirectoryThatFailsCostsTheClientAClearRefusal()
+    {
+        masterDirectory.Answer = _ => throw new TimeoutException("the directory is away");
+        string? text = null;
+        client.Client.JoinRandomFailed += (_, message) => text = message;
+
+        Assert.True(client.Client.JoinRandomRoom());
+        Pump.Until(() => client.Events.Count == 2, "the join's outcome", client);
+
+        Assert.Equal(["connected", "join-random-failed:MatchmakingUnavailable"], client.Events);
+        Assert.Contains("the directory is away", text);
+    }
+
+    private sealed class ScriptedMatchmaker : IRoomMatchmaker
+    {
+        public Func<MatchRequest, MatchGrant> Answer { get; set; } = _ => MatchGrant.Refused(RoomErrorCode.NoMatchFound, "none");
+
+        public Func<string, Guid, MatchGrant> Redeem { get; set; } = (_, _) => MatchGrant.Refused(RoomErrorCode.HandOffFailed, "none");
+
+        // Answered on another thread, as a remote directory answers.
+        public ValueTask<MatchGrant> MatchAsync(MatchRequest request) => new(Task.Run(() => Answer(request)));
+
+        public ValueTask<MatchGrant> RedeemAsync(string appVersion, Guid ticket) => new(Task.Run(() => Redeem(appVersion, ticket)));
+    }
+}
