@@ -22,6 +22,9 @@ public sealed record DirectoryTiming
     /// <summary>How long a place kept for a client handed to another host stays kept.</summary>
     public TimeSpan TicketLifetime { get; init; } = TimeSpan.FromSeconds(10);
 
-    /// <summary>How long a host waits for the directory before it tells the client matchmaking is unavailable.</summary>
-    public TimeSpan CallDeadline { get; init; } = TimeSpan.FromSeconds(3);
+    /// <summary>
+    /// How long a host waits for the directory before it tells the client matchmaking is unavailable: 3 s, or
+    /// longer when a long lease makes the warm-up longer, so that a directory just come up can still answer.
+    /// </summary>
+    public TimeSpan CallDeadline => TimeSpan.FromSeconds(Math.Max(3, WarmUp.TotalSeconds + 1));
 }

@@ -14,6 +14,7 @@ public sealed class HostProcess : IDisposable
 
     private readonly Process process;
     private readonly TaskCompletionSource up = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private bool disposed;
 
     public HostProcess(string name, RedisServer redis)
     {
@@ -39,6 +40,8 @@ public sealed class HostProcess : IDisposable
         process.ErrorDataReceived += (_, e) => Take(e.Data);
         process.Exited += (_, _) => up.TrySetException(new InvalidOperationException($"host {Name} exited:\n{string.Join("\n", Log)}"));
         process.Start();
+        // A test run that ends without disposing its fixtures must not leave hosts behind.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Dispose();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
     }
@@ -65,13 +68,22 @@ public sealed class HostProcess : IDisposable
 
     public void Dispose()
     {
-        if (!process.HasExited)
+        lock (process)
         {
-            process.Kill();
-            process.WaitForExit();
-        }
+            if (disposed)
+            {
+                return;
+            }
 
-        process.Dispose();
+            disposed = true;
+            if (!process.HasExited)
+            {
+                process.Kill();
+                process.WaitForExit();
+            }
+
+            process.Dispose();
+        }
     }
 
     public override string ToString() => $"{Name} (port {Port})";

@@ -9,6 +9,7 @@ public sealed class RedisServer : IDisposable
     public const string Missing = "redis-server is not installed (apt-get install redis-server); the cluster tests need it";
 
     private readonly Process process;
+    private bool disposed;
 
     public RedisServer()
     {
@@ -20,6 +21,7 @@ public sealed class RedisServer : IDisposable
             UseShellExecute = false,
         })!;
         process.BeginOutputReadLine();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Dispose();
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
         while (!Answers())
         {
@@ -49,10 +51,19 @@ public sealed class RedisServer : IDisposable
 
     public void Dispose()
     {
-        Resume();
-        process.Kill();
-        process.WaitForExit();
-        process.Dispose();
+        lock (process)
+        {
+            if (disposed)
+            {
+                return;
+            }
+
+            disposed = true;
+            Resume();
+            process.Kill();
+            process.WaitForExit();
+            process.Dispose();
+        }
     }
 
     private void Signal(string name)
