@@ -27,6 +27,10 @@ public partial class StartUI
         PlaceChoosePanel?.SetActive(false);
         CheckShowUnlock();
         WritePetCount();
+
+        // The pet wears the chosen accessory on its own panel too, so a restored selection shows both.
+        SetWearItems();
+        ShowAccessory();
     }
 
     /// <summary>The accessory carousel over the pet on display, the accessory mounted on it.</summary>
