@@ -9,7 +9,9 @@ twinkles of ninety-odd objects consistent. Edit the plan here and run the script
 import os
 import re
 
-OUT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "scenes", "Game.yaml")
+OUT = os.environ.get("HOUSE_OUT") or os.path.join(os.path.dirname(__file__), "..", "..", "content", "scenes", "Game.yaml")
+# For screenshots of one room: HOUSE_START="x,z,yaw" puts the pet there.
+START = [float(c) for c in os.environ.get("HOUSE_START", "-12,0,90").split(",")]
 
 WALL_H = 2.4
 WALL_T = 0.2
@@ -251,14 +253,14 @@ emit("""
         - FollowCameraRig: { Distance: 3.0, Height: 1.7, LookHeight: 0.4, MoveSmoothing: 8, TurnSmoothing: 3, CameraSmoothing: 14 }
 - name: CharController
   template: Level/CharController
-  transform: { position: [-12, 0.05, 0], rotation: [0, 90, 0] }
+  transform: { position: [%s, 0.05, %s], rotation: [0, %s, 0] }
   overrides:
     - components:
         - RoomRenderer:
             InitialRoom: { ref: Hallway }
             TimeTrial: { ref: TimeTrial }
             Rooms: [{ ref: Hallway }, { ref: Kitchen }, { ref: LivingRoom }, { ref: Study }, { ref: BoyBedroom }, { ref: GirlBedroom }, { ref: Bathroom }, { ref: Garage }]
-- name: StopButton
+""" % (fmt(START[0]), fmt(START[1]), fmt(START[2])) + """- name: StopButton
   active: false
   components:
     - TouchButton: { MethodName: Disembark, Label: Stop, Key: Q, Offset: [-330, 380], Radius: 110 }
@@ -346,7 +348,21 @@ knockable("Umbrella Stand", [-13.6, 0, -1.0], [0.35, 0.7, 0.35],
 knockable("Coat Rack", [13.5, 0, 1.0], [0.4, 1.7, 0.4],
           [prim("Pole", [0, 0.85, 0], [0.06, 0.85, 0.06], "HouseDarkWood", "Cylinder"), prim("Coat", [0, 1.3, 0.1], [0.4, 0.5, 0.2], "PropGreen", "Capsule"),
            prim("Foot", [0, 0.03, 0], [0.4, 0.06, 0.4], "HouseDarkWood", "Cylinder")], "Coat Rack", 25, mass=3)
-static_box("Front Door", [-15.05, 1.0, 0.55], [0.08, 2.0, 0.1], "HouseDarkWood", collider=False)
+# The front door, a step beyond the doorway: bumping it takes the pet out to the yard.
+emit("""
+- name: Front Door
+  transform: { position: [-15.35, 1.0, 0], scale: [0.1, 2.0, 1.6] }
+  components:
+    - MeshFilter: { SharedMesh: Primitives/Cube }
+    - MeshRenderer: { SharedMaterial: HouseDarkWood }
+    - BoxCollider
+    - ChangeScene: { SceneName: Outside }
+- name: Front Door Knob
+  transform: { position: [-15.28, 1.0, 0.55], scale: 0.08 }
+  components:
+    - MeshFilter: { SharedMesh: Primitives/Sphere }
+    - MeshRenderer: { SharedMaterial: AccGold }
+""")
 emit("""
 - name: Hall Runner
   transform: { position: [0, 0.006, 0], scale: [22, 0.01, 1.4] }
@@ -365,7 +381,6 @@ static_box("Kitchen Table", [-9, 0.38, 5], [2.0, 0.06, 1.2], "PropWood", tag="Fu
 for i, (dx, dz) in enumerate([(-0.9, -0.5), (0.9, -0.5), (-0.9, 0.5), (0.9, 0.5)]):
     static_box(f"Kitchen Table Leg {i + 1}", [-9 + dx, 0.18, 5 + dz], [0.08, 0.36, 0.08], "PropWood")
 static_box("Kitchen Rug", [-9, 0.005, 5], [3.2, 0.01, 2.4], "HouseFloorRug", collider=False)
-static_box("Mom Chair", [-11.0, 0.22, 5], [0.5, 0.44, 0.5], "PropWood")
 actionable("Toaster", "SwitchOnObject", [-12.8, 0, 7.6], [0.5, 0.35, 0.35], [], "Toaster", 30,
            interaction="SimpleInteraction: { InteractionAudio: click }", template="Props/Toaster", twinkle_y=0.8)
 actionable("Food Bowl", "EatDrinkObject", [-7, 0, 8.5], [0.4, 0.12, 0.4],
