@@ -1,11 +1,11 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Brisko.Platform;
+using Brisko.Platform.PhysicsEngine;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
-using Brisko.Platform.PhysicsEngine;
 using PhysicsApi = Brisko.Platform.Physics;
 
 namespace Brisko.Bench.Physics;
