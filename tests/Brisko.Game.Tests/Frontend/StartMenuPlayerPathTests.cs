@@ -77,7 +77,8 @@ public sealed class StartMenuPlayerPathTests : IDisposable
         host.Step(2);
         AssertShadowInPartyHat(coins);
 
-        // A new process over the same data folder.
+        // The player closes the game (which flushes the store) and starts it again over the same data folder.
+        host.Quit();
         host.Dispose();
         host = StartProcess();
         OpenMenu();
