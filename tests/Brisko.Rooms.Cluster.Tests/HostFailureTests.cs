@@ -62,6 +62,8 @@ public class HostFailureTests(HostCluster cluster, ITestOutputHelper output) : I
             }
 
             double rejoined = clock.Elapsed.TotalSeconds;
+            // A lease (2 s), Orleans' detection and the grain directory's hold (4 s at these probes), with room to spare.
+            Assert.True(rejoined < 15, $"back in a room only after {rejoined:0.0} s");
             Assert.Equal(1, back.Client.CurrentRoom!.PlayerCount); // a new room: the dead host's is not offered
             Assert.All(failures, f => Assert.Matches("join-failed:(MatchmakingUnavailable|HandOffFailed)", f));
 
