@@ -407,6 +407,9 @@ actionable("Kitchen Mouse", "MoveAwayObject", [-13.75, 0, 7.75], [0.25, 0.15, 0.
            "Mouse", 50, interaction="MoveToPointInteraction: { MoveToPoints: [{ ref: Mouse Hole }], Speed: 3 }", mission="achievementFindTheMouse",
            rot=[0, 90, 0])
 static_box("Mouse Hole", [-14.89, 0.08, 6.0], [0.02, 0.16, 0.2], "PropDark", collider=False)
+actionable("Bar Stool", "JumpAtObject", [-6.2, 0, 5.0], [0.45, 0.6, 0.45],
+           [prim("Seat", [0, 0.58, 0], [0.42, 0.05, 0.42], "PropRed", "Cylinder"), prim("Leg", [0, 0.28, 0], [0.06, 0.28, 0.06], "PropMetal", "Cylinder")],
+           "Bar Stool", 25, interaction="SimpleInteraction")
 for i in range(3):
     knockable(f"Tin Can {i + 1}", [-12.2 + 0.3 * i, 0, 3.0], [0.16, 0.22, 0.16],
               [prim("Can", [0, 0.11, 0], [0.15, 0.11, 0.15], "PropMetal", "Cylinder")], "Tin Can", 15, tin=True, mass=0.3)
@@ -692,6 +695,45 @@ for i in range(6):
     knockable(f"Big Box {i + 1}", [7.2 + 0.62 * (i % 3) + (0.31 if i >= 3 else 0), 0.6 * (i // 3), -2.8], [0.6, 0.6, 0.6],
               [prim("Box", [0, 0.3, 0], [0.6, 0.6, 0.6], "PropSand")], "Box", 15, mass=1.0,
               mission="achievementBigBoxBash", group="BigBoxes")
+actionable("Punching Bag", "HitObject", [8.0, 0, -5.5], [0.5, 1.3, 0.5],
+           [prim("Bag", [0, 0.75, 0], [0.45, 0.55, 0.45], "PropRed", "Capsule"), prim("Chain", [0, 1.5, 0], [0.03, 0.2, 0.03], "PropMetal", "Cylinder"),
+            prim("Stand", [0, 0.03, 0], [0.6, 0.06, 0.6], "PropDark", "Cylinder")],
+           "Punching Bag", 30, interaction="SimpleInteraction: { InteractionAudio: thud }")
+emit("""
+- name: Toy Truck
+  template: Props/ToyCar
+  tag: DriveToObject
+  transform: { position: [12.5, 0.25, -4.2], rotation: [0, -90, 0] }
+  overrides:
+    - components:
+        - Rigidbody: { Mass: 5, IsKinematic: true, Constraints: "FreezeRotationX, FreezeRotationZ" }
+  components:
+    - ItemInteract: { ItemName: "Toy Truck", CollisionScore: 50 }
+    - Animation: { Clips: [vehicles/wheel_roll], Clip: vehicles/wheel_roll }
+    - DriveToObjectInteraction: { RideOnPoint: { ref: Toy Truck/SeatMount/Seat }, DriveController: { ref: Toy Truck }, JumpButton: { ref: CharController/JumpButton }, DriveToPoint: { ref: Parking Spot }, MessageText: "Park the truck on the yellow spot!", DirectionalArrow: { ref: Toy Truck/Arrow }, LimitSpeed: -4, LimitTurnSpeed: 90, WheelAnimation: wheel_roll, InteractionAudio: whoosh, LoopAudio: true }
+  children:
+    - name: SeatMount
+      transform: { position: [0, 0.35, -0.1] }
+      children:
+        - name: Seat
+    - name: Bumper
+      components:
+        - BoxCollider: { Size: [0.8, 0.6, 1.3], IsTrigger: true }
+    - name: Arrow
+      transform: { position: [0, 1.1, 0], rotation: [180, 0, 0], scale: [0.25, 0.3, 0.25] }
+      components:
+        - MeshFilter: { SharedMesh: Primitives/Cone }
+        - MeshRenderer: { SharedMaterial: PropOrange }
+    - name: InteractionStarTwinkle
+      template: Props/InteractionStarTwinkle
+      transform: { position: [0, 0.9, 0] }
+- name: Parking Spot
+  transform: { position: [9.0, 0.01, -3.2], scale: [1.4, 0.02, 1.6] }
+  components:
+    - MeshFilter: { SharedMesh: Primitives/Cube }
+    - MeshRenderer: { SharedMaterial: PropYellow }
+    - BoxCollider: { IsTrigger: true, Size: [1, 20, 1] }
+""")
 knockable("Oil Can", [12.0, 0, -9.3], [0.25, 0.35, 0.25], [prim("Can", [0, 0.17, 0], [0.22, 0.17, 0.22], "PropYellow", "Cylinder")], "Oil Can", 15, tin=True, mass=0.4)
 knockable("Paint Tin", [12.4, 0, -9.3], [0.25, 0.25, 0.25], [prim("Tin", [0, 0.12, 0], [0.22, 0.12, 0.22], "PropBlue", "Cylinder")], "Paint Tin", 15, tin=True, mass=0.4)
 static_box("Dog Basket", [9.5, 0.1, -9.0], [1.0, 0.2, 0.8], "PropWood")
@@ -713,7 +755,7 @@ emit("""
 
 outside()
 # --- Coin and gem spawn points --------------------------------------------------------------------------------------
-coins = [(-13, 0), (-9, 0), (-5, 0), (-1, 0), (3, 0), (7, 0), (12, 0), (-12, 6), (-8, 3), (-6.5, 6.5), (-2, 8.5), (3, 5),
+coins = [(-14.2, 0.9), (-9, 0), (-5, 0), (-1, 0), (3, 0), (7, 0), (12, 0), (-12, 6), (-8, 3), (-6.5, 6.5), (-2, 8.5), (3, 5),
          (4, 8), (10, 7), (12, 5.5), (-12, -6), (-9, -4), (-4, -5), (-1.5, -9), (3.5, -6.5), (2.5, -3), (9, -5), (12, -7),
          (13, -3)]
 emit("- name: CoinSpawnPoints\n  children:")

@@ -404,7 +404,7 @@ public sealed class AutoPlayer
     }
 
     private static bool IsActionable(GameObject thing) =>
-        HandleObjectAction.IsActionTag(thing.Tag) && thing.Tag != HandleObjectAction.TimeTrialObject
+        HandleObjectAction.IsActionTag(thing.Tag) && thing.Tag is not (HandleObjectAction.TimeTrialObject or HandleObjectAction.DriveToTag)
         && thing.GetComponent<ItemInteract>() is { Interacted: false };
 
     private static bool IsDriving() => GameObject.Find("StopButton") is { ActiveInHierarchy: true };

@@ -47,6 +47,17 @@ public sealed class HouseTests : IDisposable
             Assert.True(GameExtensions.FindChildByName(item.Transform, Interaction.TwinkleName) is not null, item.Name + " twinkles");
         }
 
+        string[] tags =
+        [
+            HandleObjectAction.HitTag, HandleObjectAction.ScratchTag, HandleObjectAction.EatDrinkTag, HandleObjectAction.SleepTag,
+            HandleObjectAction.SwitchOnTag, HandleObjectAction.HitWithPawTag, HandleObjectAction.JumpAtTag, HandleObjectAction.RideOnTag,
+            HandleObjectAction.DriveOnTag, HandleObjectAction.MoveAwayTag, HandleObjectAction.GiveItemTag, HandleObjectAction.DriveToTag,
+            HandleObjectAction.ClimbObjectTag, HandleObjectAction.PopupObjectTag, HandleObjectAction.TimeTrialObject,
+            HandleObjectAction.WaitTimeTagObject, HandleObjectAction.BuildObjectTagObject,
+        ];
+        var used = GameObject.FindObjectsOfType<Component>(includeInactive: true).Select(c => c.GameObject.Tag).ToHashSet();
+        Assert.Equal([], tags.Except(used));
+
         Assert.True(GameObject.Find("CoinSpawnPoints")!.Transform.ChildCount >= 20);
         Assert.True(GameObject.Find("GemSpawnPoints")!.Transform.ChildCount >= 4);
         foreach (var head in new[] { "Dog", "Mouse", "Fox" })
