@@ -1,0 +1,68 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
+using Brisko.Platform;
+
+namespace Brisko.Bench.Level;
+
+/// <summary>
+/// One headless frame of the house (content/scenes/Game.yaml) at 60 frames a second: scripts, animation,
+/// the fixed steps that fall due and the physics step with its callbacks. Every iteration is exactly one frame
+/// and no outlier is dropped, so the P99 column is the 99th percentile of single frames (goal: under 4 ms).
+/// "Idle": the house with nobody at the controls; "Bot": the autoplayer drives the pet through the rooms.
+/// <c>dotnet run -c Release --project bench/Brisko.Bench -- --filter '*HouseFrame*'</c>
+/// </summary>
+[MemoryDiagnoser]
+[Config(typeof(SingleFrameConfig))]
+public class HouseFrameBenchmark
+{
+    private const float Dt = 1f / 60f;
+    private HouseSession session = null!;
+
+    [Params("Idle", "Bot")]
+    public string Player { get; set; } = "Idle";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        session = new HouseSession();
+        if (Player == "Bot")
+        {
+            Brisko.Game.AutoPlayerSystem.Attach(session.Host.Input);
+        }
+
+        session.Load(HouseSession.House);
+
+        // Past the start steps and the first seconds, where the level is settling rather than being played.
+        session.Host.Step(300, Dt);
+        HouseSession.Expect(HouseSession.House);
+    }
+
+    [Benchmark]
+    public void Frame() => session.Host.Step(1, Dt);
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        Console.WriteLine($"// House after the run: {HouseSession.ObjectCount()} objects, {Time.Elapsed:0.#} s of game time, scene '{SceneManager.GetActiveScene().Name}'");
+        session.Dispose();
+    }
+
+    /// <summary>One frame an iteration, 3,000 of them, nothing removed: percentiles of single frames.</summary>
+    private sealed class SingleFrameConfig : ManualConfig
+    {
+        public SingleFrameConfig()
+        {
+            AddJob(Job.Default
+                .WithStrategy(RunStrategy.Monitoring)
+                .WithLaunchCount(1)
+                .WithWarmupCount(200)
+                .WithIterationCount(3000)
+                .WithInvocationCount(1)
+                .WithUnrollFactor(1)
+                .WithOutlierMode(Perfolizer.Mathematics.OutlierDetection.OutlierMode.DontRemove));
+            AddColumn(BenchmarkDotNet.Columns.StatisticColumn.P50, BenchmarkDotNet.Columns.StatisticColumn.P95, new PercentileColumn(99), BenchmarkDotNet.Columns.StatisticColumn.Max);
+        }
+    }
+}
