@@ -131,8 +131,7 @@ public static class NavGridBaker
             for (int x = x0; x <= x1; x++)
             {
                 var c = new Vector2(grid.Origin.X + ((x + 0.5f) * cell), grid.Origin.Y + ((z + 0.5f) * cell));
-                float d = s.DistanceTo(c);
-                if (inflate > 0f ? d < inflate : d <= 0f)
+                if (s.IsWithin(c, inflate))
                 {
                     visit((z * grid.Width) + x, c);
                 }

@@ -145,6 +145,55 @@ public readonly struct NavSource
         return inside ? 0f : best;
     }
 
+    /// <summary>
+    /// Whether <paramref name="p"/> lies on the footprint (<paramref name="inflate"/> 0) or closer to it than
+    /// <paramref name="inflate"/>: the same answer as comparing <see cref="DistanceTo"/>, without its square roots.
+    /// The baker asks this for every cell under every source, so it is the bake's inner loop.
+    /// </summary>
+    internal bool IsWithin(Vector2 p, float inflate)
+    {
+        if (polygon == null)
+        {
+            Vector2 ab = SegmentB - SegmentA;
+            float len2 = ab.LengthSquared();
+            float t = len2 > 0f ? Math.Clamp(Vector2.Dot(p - SegmentA, ab) / len2, 0f, 1f) : 0f;
+            float reach = Radius + inflate;
+            float d2 = Vector2.DistanceSquared(p, SegmentA + (ab * t));
+            return inflate > 0f ? d2 < reach * reach : d2 <= reach * reach;
+        }
+
+        // Inside the counter-clockwise hull: on the left of (or on) every edge.
+        bool inside = true;
+        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
+        {
+            if (Cross(polygon[i] - polygon[j], p - polygon[j]) < 0f)
+            {
+                inside = false;
+                break;
+            }
+        }
+
+        if (inside || !(inflate > 0f))
+        {
+            return inside;
+        }
+
+        float limit = inflate * inflate;
+        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
+        {
+            Vector2 a = polygon[j];
+            Vector2 ab = polygon[i] - a;
+            float len2 = ab.LengthSquared();
+            float t = len2 > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f) : 0f;
+            if (Vector2.DistanceSquared(p, a + (ab * t)) < limit)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static float Cross(Vector2 a, Vector2 b) => (a.X * b.Y) - (a.Y * b.X);
 
     // Andrew's monotone chain; counter-clockwise, no repeated end point.

@@ -68,4 +68,42 @@ public class NavGridBakerTests
         Assert.True(grid.Width <= 256 && grid.Depth <= 256);
         Assert.Throws<ArgumentException>(() => NavGridBaker.Bake([], new NavBakeSettings()));
     }
+
+    public static TheoryData<string> Footprints => ["rotated box", "axis box", "capsule", "edge-on sheet"];
+
+    /// <summary>The bake's square-root-free containment test gives the same answer as the distance everywhere around a footprint.</summary>
+    [Theory]
+    [MemberData(nameof(Footprints))]
+    public void WithinAgreesWithDistance(string footprint)
+    {
+        NavSource source = footprint switch
+        {
+            "rotated box" => NavSource.FromBox(Matrix4x4.CreateRotationY(0.6f) * Matrix4x4.CreateTranslation(3, 0, 2), Vector3.Zero, new(2, 1, 1)),
+            "axis box" => NavSource.FromBounds(new(0, 0, 0), new(2, 1, 1)),
+            "capsule" => NavSource.FromCapsule(new(1, 0, 1), new(3, 0, 2), 0.5f),
+            _ => NavSource.FromPoints([new(0, 0, 0), new(2, 0, 2), new(0, 2, 0), new(2, 2, 2)]),
+        };
+        int checkedCells = 0;
+        for (float x = -2f; x <= 6f; x += 0.13f)
+        {
+            for (float z = -2f; z <= 6f; z += 0.13f)
+            {
+                var p = new Vector2(x, z);
+                float d = source.DistanceTo(p);
+                foreach (float inflate in new[] { 0f, 0.4f, 1.1f })
+                {
+                    bool expected = inflate > 0f ? d < inflate : d <= 0f;
+
+                    // Points a hair from the boundary may round either way; everything else must agree.
+                    if (MathF.Abs(d - inflate) > 1e-4f)
+                    {
+                        Assert.True(expected == source.IsWithin(p, inflate), $"{footprint} at {p}, inflate {inflate}: distance {d}");
+                        checkedCells++;
+                    }
+                }
+            }
+        }
+
+        Assert.True(checkedCells > 9000);
+    }
 }
