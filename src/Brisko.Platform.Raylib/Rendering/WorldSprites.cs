@@ -185,7 +185,7 @@ internal sealed unsafe class WorldSprites : IDisposable
             float height = lines * lineStep;
             var (ax, ay) = Fractions(text.Anchor);
             float k = text.LineHeight / (PixelSize * FontAtlas.LineHeightFactor);
-            var model = Matrix4x4.CreateScale(k, -k, k) * RenderSpace.World(text.Transform.LocalToWorldMatrix);
+            var model = TextModel(text.Transform.LocalToWorldMatrix, k);
             float fog = RenderSettings.FogAmount(Vector3.Distance(text.Transform.Position, eye));
             var c = text.Color;
             var color = new Raylib_cs.Color(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A * (1 - fog)));
@@ -213,6 +213,14 @@ internal sealed unsafe class WorldSprites : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
+
+    /// <summary>
+    /// Glyph space (x right, y down, in font pixels of <paramref name="pixelScale"/> world units) to render
+    /// space: the text lies in the object's XY plane, reading along +X with its lines going down -Y, so that
+    /// from the object's -Z side (a viewer it faces) it reads left to right and upright.
+    /// </summary>
+    internal static Matrix4x4 TextModel(in Matrix4x4 localToWorld, float pixelScale) =>
+        Matrix4x4.CreateScale(pixelScale, -pixelScale, pixelScale) * RenderSpace.World(localToWorld);
 
     private static (float X, float Y) Fractions(TextAnchor anchor) => anchor switch
     {
