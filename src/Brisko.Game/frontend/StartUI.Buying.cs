@@ -94,57 +94,15 @@ public partial class StartUI
     public void BuyPet(bool moveToAccsPanel)
     {
         Debug.Log("BuyPetMoveToAccPanel");
-        if (!IsCurrentItemUnlocked())
-        {
-            if ((uint)currentPetIndex >= (uint)PetPriceInfo.Length || PetPriceInfo[currentPetIndex] is not { } e)
-            {
-                return;
-            }
-
-            string id = ItemIdPrefixPet + (e.Pet?.Name ?? currentItemName);
-            if (!Pay(e.NumCoins, e.NumDiamonds, id))
-            {
-                return;
-            }
-        }
-
-        CloseBuyDialog();
-        if (moveToAccsPanel)
-        {
-            SwitchToAccessoryPanel();
-        }
-        else
-        {
-            ShowSingleMultiPanel();
-        }
+        var e = (uint)currentPetIndex < (uint)PetPriceInfo.Length ? PetPriceInfo[currentPetIndex] : null;
+        Buy(e?.NumCoins ?? 0, e?.NumDiamonds ?? 0, ItemIdPrefixPet + (e?.Pet?.Name ?? currentItemName), moveToAccsPanel ? SwitchToAccessoryPanel : ShowSingleMultiPanel);
     }
 
     public void BuyAccessory(bool moveToPetPanel)
     {
         Debug.Log("BuyAccessory");
-        if (!IsCurrentItemUnlocked())
-        {
-            if ((uint)currentAccIndex >= (uint)AccessoryPriceInfo.Length || AccessoryPriceInfo[currentAccIndex] is not { } e)
-            {
-                return;
-            }
-
-            string id = ItemIdPrefixAccs + (e.Accessory?.Name ?? currentItemName);
-            if (!Pay(e.NumCoins, e.NumDiamonds, id))
-            {
-                return;
-            }
-        }
-
-        CloseBuyDialog();
-        if (moveToPetPanel)
-        {
-            SwitchToPetPanel();
-        }
-        else
-        {
-            ShowSingleMultiPanel();
-        }
+        var e = (uint)currentAccIndex < (uint)AccessoryPriceInfo.Length ? AccessoryPriceInfo[currentAccIndex] : null;
+        Buy(e?.NumCoins ?? 0, e?.NumDiamonds ?? 0, ItemIdPrefixAccs + (e?.Accessory?.Name ?? currentItemName), moveToPetPanel ? SwitchToPetPanel : ShowSingleMultiPanel);
     }
 
     /// <summary>Swaps the highlighted tab: outline, title size and title colour.</summary>
@@ -172,6 +130,18 @@ public partial class StartUI
         BuyPanel?.SetActive(false);
         obj?.SetActive(false);
         ShowHideGameItems(true);
+    }
+
+    /// <summary>Pays for the item on display unless it is unlocked, then goes on; a failed payment stays in the dialog.</summary>
+    private void Buy(int coins, int diamonds, string itemId, Action goOn)
+    {
+        if (!IsCurrentItemUnlocked() && !Pay(coins, diamonds, itemId))
+        {
+            return;
+        }
+
+        CloseBuyDialog();
+        goOn();
     }
 
     private void CloseBuyDialog()

@@ -195,21 +195,16 @@ public partial class StartUI
         ShowAccessory();
     }
 
-    /// <summary>Every third press of the pet buttons asks for an advert.</summary>
-    private void CountPetPress()
-    {
-        if (++i >= 3)
-        {
-            i = 0;
-            ADManager.Instance.Number();
-        }
-    }
+    private void CountPetPress() => CountPress(ref i);
 
-    private void CountAccessoryPress()
+    private void CountAccessoryPress() => CountPress(ref a);
+
+    /// <summary>Every third press of one carousel's buttons asks for an advert; each carousel counts its own.</summary>
+    private static void CountPress(ref int presses)
     {
-        if (++a >= 3)
+        if (++presses >= 3)
         {
-            a = 0;
+            presses = 0;
             ADManager.Instance.Number();
         }
     }
