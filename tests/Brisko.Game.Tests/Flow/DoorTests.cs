@@ -48,6 +48,28 @@ public class DoorTests
     }
 
     [Fact]
+    public void EnteringAZoneNamesItInTheMinimapsHeader()
+    {
+        using var game = new GameFixture();
+        TestContent.Install();
+        game.Host.LoadScene("TutorialRoom");
+        var minimap = new GameObject("Minimap") { Tag = "Minimap" };
+        var header = new GameObject("Header");
+        header.Transform.SetParent(minimap.Transform);
+        var text = header.AddComponent<Brisko.Platform.UI.Text>();
+        text.Value = "Playroom";
+        var zone = Block("Zone", new Vector3(0, 0.5f, -2f), trigger: true).AddComponent<ZoneChanger>();
+        zone.zoneName = "Toy corner";
+        game.Step(2);
+        Assert.Equal("Playroom", text.Value);
+
+        WalkForward(game);
+        game.Host.StepSeconds(0.6f);
+
+        Assert.Equal("Toy corner", text.Value);
+    }
+
+    [Fact]
     public void ActingOnTheCatFriendCompletesTheTutorialsMission()
     {
         using var game = new GameFixture();
