@@ -39,6 +39,7 @@ public sealed class RoomHost : IAsyncDisposable
         var builder = Host.CreateEmptyApplicationBuilder(new HostApplicationBuilderSettings());
         builder.Logging.AddProvider(new RoomLogProvider(log));
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
+        builder.Logging.AddFilter("Brisko", LogLevel.Information);
         builder.Services.AddSingleton(options.Timing);
         builder.UseOrleans(s =>
         {

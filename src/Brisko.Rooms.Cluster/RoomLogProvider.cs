@@ -3,7 +3,10 @@ using Microsoft.Extensions.Logging;
 
 namespace Brisko.Rooms.Cluster;
 
-/// <summary>Puts what Orleans has to say into the room server's own log, so one host writes one log.</summary>
+/// <summary>
+/// Puts what Orleans has to say (warnings and worse) and what this project's grains say into the room server's
+/// own log, so one host writes one log.
+/// </summary>
 internal sealed class RoomLogProvider(RoomLog log) : ILoggerProvider
 {
     public ILogger CreateLogger(string categoryName) => new Logger(log, categoryName);
@@ -17,7 +20,8 @@ internal sealed class RoomLogProvider(RoomLog log) : ILoggerProvider
     {
         public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
 
-        public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Warning;
+        public bool IsEnabled(LogLevel logLevel) =>
+            logLevel >= LogLevel.Warning || (logLevel == LogLevel.Information && category.StartsWith("Brisko.", StringComparison.Ordinal));
 
         public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
         {
@@ -26,7 +30,7 @@ internal sealed class RoomLogProvider(RoomLog log) : ILoggerProvider
                 return;
             }
 
-            var level = logLevel >= LogLevel.Error ? RoomLogLevel.Error : RoomLogLevel.Warning;
+            var level = logLevel >= LogLevel.Error ? RoomLogLevel.Error : logLevel >= LogLevel.Warning ? RoomLogLevel.Warning : RoomLogLevel.Info;
             log(level, exception is null ? $"{category}: {formatter(state, exception)}" : $"{category}: {formatter(state, exception)}: {exception.Message}");
         }
     }

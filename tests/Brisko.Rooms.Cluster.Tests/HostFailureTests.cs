@@ -27,6 +27,7 @@ public class HostFailureTests(HostCluster cluster, ITestOutputHelper output) : I
             Enter(safe, cluster[0], "Safe");
             Assert.True(cluster[2].Logged("room \"Doomed\" created"));
             Assert.True(cluster[0].Logged("room \"Safe\" created"));
+            Assert.True(cluster[2].Logged($"directory of version \"{Version}\" up")); // where its first join was asked
 
             // The other room keeps talking through the whole failure; a reliable call is numbered so a gap would show.
             int sent = 0;
@@ -66,6 +67,16 @@ public class HostFailureTests(HostCluster cluster, ITestOutputHelper output) : I
             Assert.True(rejoined < 15, $"back in a room only after {rejoined:0.0} s");
             Assert.Equal(1, back.Client.CurrentRoom!.PlayerCount); // a new room: the dead host's is not offered
             Assert.All(failures, f => Assert.Matches("join-failed:(MatchmakingUnavailable|HandOffFailed)", f));
+
+            // The directory of this version lived on the dead host (it is placed where its first join was asked) and
+            // came back empty elsewhere: the surviving host's report must have made it whole again.
+            var late = new TestClient("late", QuickToNotice);
+            everyone = [.. everyone, late];
+            Assert.True(late.Client.Connect("127.0.0.1", cluster[1].Port, Version));
+            Pump.Until(() => { Talk(); return late.Client.State == ClientState.ConnectedToMaster; }, "the late player connected", everyone);
+            Assert.True(late.Client.JoinOrCreateRoom("Safe", Ten));
+            Pump.Until(() => { Talk(); return late.Client.CurrentRoom?.PlayerCount == 3; }, "the late player in the old room", everyone);
+            Assert.Contains(cluster.Hosts.Take(2), h => h.Logged($"directory of version \"{Version}\" up"));
 
             Pump.Until(() => { Talk(); return sent == 1000 && safe[1].Calls.Count == 1000; }, "every call of the other room", TimeSpan.FromSeconds(60), everyone);
             Assert.Equal(Enumerable.Range(0, 1000).Select(i => $"call:Tick({i})"), safe[1].Calls);

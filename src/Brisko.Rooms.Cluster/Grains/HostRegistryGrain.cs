@@ -5,6 +5,7 @@ namespace Brisko.Rooms.Cluster.Grains;
 
 /// <summary>Hosts on a lease: a host that stops reporting is no longer offered new rooms once its lease runs out.</summary>
 [Reentrant]
+[Orleans.Placement.PreferLocalPlacement]
 internal sealed class HostRegistryGrain(DirectoryTiming timing) : Grain, IHostRegistryGrain
 {
     private readonly Dictionary<string, (HostCard Card, double ExpiresAt)> hosts = new(StringComparer.Ordinal);

@@ -1,4 +1,5 @@
 using Brisko.Rooms.Cluster.Directory;
+using Microsoft.Extensions.Logging;
 using Orleans.Concurrency;
 
 namespace Brisko.Rooms.Cluster.Grains;
@@ -6,10 +7,12 @@ namespace Brisko.Rooms.Cluster.Grains;
 /// <summary>
 /// Holds the <see cref="RoomBook"/> of one version. Reentrant so that reports keep arriving while a request
 /// waits out the warm-up; every decision itself runs in one turn with no await inside, which is what keeps
-/// it whole.
+/// it whole. It lives on the host whose player first asked for the version (or, after that host died, on the
+/// next host to call it): versions spread over the hosts as players come, and nothing is placed by guesswork.
 /// </summary>
 [Reentrant]
-internal sealed class RoomDirectoryGrain(DirectoryTiming timing) : Grain, IRoomDirectoryGrain
+[Orleans.Placement.PreferLocalPlacement]
+internal sealed class RoomDirectoryGrain(DirectoryTiming timing, ILogger<RoomDirectoryGrain> logger) : Grain, IRoomDirectoryGrain
 {
     private readonly RoomBook book = new(timing);
     private double readyAt;
@@ -31,11 +34,12 @@ internal sealed class RoomDirectoryGrain(DirectoryTiming timing) : Grain, IRoomD
                 readyAt = Now;
             }
         }
-        catch (TimeoutException)
+        catch (Exception e) when (e is TimeoutException or OrleansException)
         {
             // The registry is away too; the full warm-up stands.
         }
 
+        logger.LogInformation("directory of version \"{Version}\" up on this host; it answers in {Seconds:0.00} s", this.GetPrimaryKeyString(), Math.Max(0, readyAt - Now));
         this.RegisterGrainTimer(RefreshHosts, new GrainTimerCreationOptions(timing.ReportInterval, timing.ReportInterval) { Interleave = true });
     }
 
@@ -62,8 +66,16 @@ internal sealed class RoomDirectoryGrain(DirectoryTiming timing) : Grain, IRoomD
 
     private async Task RefreshHosts(CancellationToken cancellationToken)
     {
-        var known = await Registry.Hosts().WaitAsync(timing.CallDeadline, cancellationToken);
-        book.SeeHosts(known.Hosts, Now);
+        try
+        {
+            var known = await Registry.Hosts().WaitAsync(timing.CallDeadline, cancellationToken);
+            book.SeeHosts(known.Hosts, Now);
+        }
+        catch (Exception e) when (e is TimeoutException or OrleansException)
+        {
+            // The registry is away (its host died); hosts that report here keep their leases all the same.
+        }
+
         book.Sweep(Now);
     }
 }
