@@ -9,6 +9,7 @@ namespace Brisko.Platform.Content;
 public sealed class ContentLibrary
 {
     private readonly Dictionary<string, ParsedFile> parsed = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, CompiledScene> scenes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, TemplateResult> templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, GameObject> templateObjects = new(StringComparer.Ordinal);
     private readonly HashSet<string> compiling = new(StringComparer.Ordinal);
@@ -126,6 +127,35 @@ public sealed class ContentLibrary
 
         parsed[full] = new ParsedFile(root, own.Items, stamp);
         diagnostics.AddRange(own.Items);
+    }
+
+    /// <summary>
+    /// The plans of a scene file, compiled once and kept while the file is unchanged (a scene loaded again is only
+    /// built); the plans are read-only to the builder, so every load shares them.
+    /// </summary>
+    internal IEnumerable<float> CompileScene(string file, int eventsPerSlice, Action<CompiledScene> done)
+    {
+        var full = Path.GetFullPath(file);
+        var stamp = File.Exists(full) ? File.GetLastWriteTimeUtc(full) : DateTime.MinValue;
+        if (scenes.TryGetValue(full, out var hit) && hit.Stamp == stamp)
+        {
+            done(hit);
+            yield break;
+        }
+
+        var compiler = new SceneFileCompiler(this, full);
+        foreach (var p in compiler.Run(eventsPerSlice))
+        {
+            yield return p;
+        }
+
+        var result = new CompiledScene(compiler.Roots, compiler.Diagnostics.Items, compiler.Stamp);
+        if (!compiler.Diagnostics.HasErrors)
+        {
+            scenes[full] = result;
+        }
+
+        done(result);
     }
 
     /// <summary>Checks a template and everything it uses; the problems found (none when it loads cleanly).</summary>
@@ -290,6 +320,8 @@ public sealed class ContentLibrary
 
         return new TemplateResult(own.HasErrors ? null : plan, own.Items);
     }
+
+    internal sealed record CompiledScene(IReadOnlyList<ObjectPlan> Roots, IReadOnlyList<ContentDiagnostic> Diagnostics, DateTime Stamp);
 
     private sealed record ParsedFile(ContentNode? Root, IReadOnlyList<ContentDiagnostic> Diagnostics, DateTime Stamp);
 

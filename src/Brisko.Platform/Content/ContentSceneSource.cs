@@ -55,20 +55,16 @@ public sealed class ContentSceneSource : ISceneSource
             throw new ArgumentException($"No scene '{name}' in {Library.Show(Library.ScenesFolder)}.", nameof(name));
         }
 
+        // Layers first: object layers given by name are looked up while the file compiles.
         var d = new ContentDiagnostics();
-        foreach (var p in Library.ParseInSlices(file, d, EventsPerSlice))
-        {
-            yield return 0.3f * p;
-        }
-
-        var compiler = new FileCompiler(Library, d, template: false);
-        var (count, roots) = DocumentReader.ReadSceneObjects(Library.Show(file), Library.Parse(file, new ContentDiagnostics()), d);
         Library.DefineLayers(d);
-        foreach (var p in compiler.Compile(count, roots, ObjectsPerSlice))
+        ContentLibrary.CompiledScene? scene = null;
+        foreach (var p in Library.CompileScene(file, EventsPerSlice, s => scene = s))
         {
-            yield return 0.3f + (0.3f * p);
+            yield return 0.6f * p;
         }
 
+        d.AddRange(scene!.Diagnostics);
         if (d.HasErrors)
         {
             throw new ContentLoadException(d.Sorted());
@@ -76,7 +72,7 @@ public sealed class ContentSceneSource : ISceneSource
 
         ContentLibrary.Report(d);
         var plans = new PlanBuilder(d);
-        foreach (var p in plans.BuildObjects(compiler.Roots, builder, ObjectsPerSlice))
+        foreach (var p in plans.BuildObjects(scene.Roots, builder, ObjectsPerSlice))
         {
             yield return 0.6f + (0.2f * p);
         }

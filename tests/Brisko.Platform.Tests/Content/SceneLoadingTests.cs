@@ -144,10 +144,68 @@ public class SceneLoadingTests
             Assert.StartsWith(expected[i], problems[i].ToString()[(problems[i].File.Length + 1)..]);
         }
 
+        // The load compiles each object while the file is read, and looks references up at the end: it finds the same.
         var logged = Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Error);
         Assert.Contains("Scene 'Broken' failed to load", logged.Message);
-        Assert.Contains("Broken.yaml:5:9: error: A: unknown component type 'Rigidbodyy'", logged.Message);
-        Assert.Contains("Broken.yaml:13:15:", logged.Message);
+        Assert.All(expected, line => Assert.Contains("Broken.yaml:" + line, logged.Message));
+    }
+
+    [Fact]
+    public void ASyntaxErrorIsTheOnlyProblemReportedEvenAfterObjectsWithProblems()
+    {
+        using var content = new TempContent().Write("scenes/Torn.yaml", """
+            objects:
+              - name: A
+                components:
+                  - Rigidbodyy: { Mass: 1 }
+              - name: B
+                components: [ContentProbe
+              - name: C
+            """);
+        var (host, source) = content.Start();
+        using var _h = host;
+
+        host.LoadScene("Torn");
+
+        var logged = Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Error).Message;
+        Assert.Contains("Torn.yaml:6:", logged);
+        Assert.Contains("bad YAML", logged);
+        Assert.DoesNotContain("Rigidbodyy", logged);
+        Assert.Equal(source.Check("Torn").Select(p => p.ToString()), logged.Split('\n').Where(l => l.Contains("Torn.yaml:", StringComparison.Ordinal)).Select(l => l.Trim()));
+    }
+
+    [Fact]
+    public void ALoadedSceneIsCompiledOnceButEveryLoadBuildsFreshObjectsAndAnEditedFileIsReadAgain()
+    {
+        using var content = new TempContent().Write("scenes/Den.yaml", """
+            objects:
+              - name: Pet
+                components:
+                  - ContentProbe: { Count: 3, Others: [{ ref: Bed }] }
+              - name: Bed
+            """);
+        var (host, _) = content.Start();
+        using var _h = host;
+
+        host.LoadScene("Den");
+        var first = GameObject.Find("Pet")!.GetComponent<ContentProbe>()!;
+        first.Count = 99;
+        first.Others.Clear();
+        host.LoadScene("Den");
+        var second = GameObject.Find("Pet")!.GetComponent<ContentProbe>()!;
+
+        Assert.NotSame(first, second);
+        Assert.Equal(3, second.Count);
+        Assert.Same(GameObject.Find("Bed"), Assert.Single(second.Others));
+
+        var file = Path.Combine(content.Root, "scenes", "Den.yaml");
+        File.WriteAllText(file, "objects:\n  - name: Pet\n    components:\n      - ContentProbe: { Count: 4 }\n");
+        File.SetLastWriteTimeUtc(file, File.GetLastWriteTimeUtc(file).AddSeconds(5));
+        host.LoadScene("Den");
+
+        Assert.Equal(4, GameObject.Find("Pet")!.GetComponent<ContentProbe>()!.Count);
+        Assert.Null(GameObject.Find("Bed"));
+        Assert.Empty(host.Log.Entries);
     }
 
     [Fact]

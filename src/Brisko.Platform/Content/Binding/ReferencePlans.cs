@@ -18,6 +18,17 @@ internal sealed class ObjectReferencePlan(ObjectPlan target, bool transform) : V
     }
 }
 
+/// <summary>A reference whose object is looked up once the whole file is read; null when the lookup failed (an error was reported).</summary>
+internal sealed class DeferredPlan : ValuePlan
+{
+    public ValuePlan? Resolved { get; set; }
+
+    public override object? Evaluate(IPlanTargets targets) =>
+        (Resolved ?? throw new InvalidOperationException("A reference of a file with errors was used.")).Evaluate(targets);
+
+    public override ValuePlan Remap(PlanRemap remap) => Resolved?.Remap(remap) ?? this;
+}
+
 /// <summary>A reference to a component of an object of the same file.</summary>
 internal sealed class ComponentReferencePlan(ComponentPlan target) : ValuePlan
 {

@@ -5,6 +5,12 @@ internal interface IObjectPaths
 {
     /// <summary>The object at <paramref name="path"/>, or null with the reason.</summary>
     ObjectPlan? Find(string path, out string? problem);
+
+    /// <summary>
+    /// Whether the file is compiled while it is read, so that paths can only be looked up once every object is
+    /// known: the scope then keeps the lookups until <see cref="ReferenceScope.ResolveDeferred"/>.
+    /// </summary>
+    bool DefersLookups { get; }
 }
 
 /// <summary>
@@ -14,6 +20,19 @@ internal interface IObjectPaths
 /// </summary>
 internal sealed class ReferenceScope(ContentLibrary library, IObjectPaths? objects) : IValueScope
 {
+    private readonly List<(DeferredPlan Plan, MappingNode Map, ScalarNode Path, Type Target, string Field, ContentDiagnostics Diagnostics)> deferred = [];
+
+    /// <summary>Looks up the object references kept while the file was read, now that every object is known.</summary>
+    public void ResolveDeferred()
+    {
+        foreach (var (plan, map, path, target, field, d) in deferred)
+        {
+            plan.Resolved = ResolveReference(map, path, target, field, d);
+        }
+
+        deferred.Clear();
+    }
+
     public bool TryCompile(ContentNode node, Type target, string field, ValueCompiler compiler, out ValuePlan? plan)
     {
         var engineObject = IsObjectField(target);
@@ -47,8 +66,9 @@ internal sealed class ReferenceScope(ContentLibrary library, IObjectPaths? objec
     private ValuePlan? CompileReference(MappingNode map, Type target, string field, ContentDiagnostics d)
     {
         var kind = map.Entries[0].Key.Value;
-        foreach (var (key, _) in map.Entries.Skip(1))
+        for (var e = 1; e < map.Entries.Count; e++)
         {
+            var key = map.Entries[e].Key;
             if (!(kind == "ref" && key.Value == "component"))
             {
                 d.Error(key.Start, field, kind == "ref"
@@ -86,7 +106,19 @@ internal sealed class ReferenceScope(ContentLibrary library, IObjectPaths? objec
             return null;
         }
 
-        var obj = objects.Find(pathNode.Value, out var problem);
+        if (objects.DefersLookups)
+        {
+            var later = new DeferredPlan();
+            deferred.Add((later, map, pathNode, target, field, d));
+            return later;
+        }
+
+        return ResolveReference(map, pathNode, target, field, d);
+    }
+
+    private ValuePlan? ResolveReference(MappingNode map, ScalarNode pathNode, Type target, string field, ContentDiagnostics d)
+    {
+        var obj = objects!.Find(pathNode.Value, out var problem);
         if (obj is null)
         {
             d.Error(pathNode.Start, field, problem!);

@@ -63,6 +63,18 @@ public static class DocumentReader
         return (seq.Count, ReadObjects(seq, "objects", diagnostics));
     }
 
+    /// <summary>Reads one item of a scene's objects list (as the reader hands them over), or null after reporting why it is none.</summary>
+    public static ObjectDefinition? ReadSceneItem(ContentNode item, ContentDiagnostics diagnostics)
+    {
+        if (item is MappingNode m)
+        {
+            return ReadObject(m, diagnostics);
+        }
+
+        diagnostics.Error(item.Start, "objects", $"expected an object (a mapping with name, components, ...), found {item.Describe()}");
+        return null;
+    }
+
     private static IEnumerable<ObjectDefinition> ReadObjects(SequenceNode seq, string field, ContentDiagnostics diagnostics)
     {
         foreach (var item in seq.Items)
@@ -120,8 +132,9 @@ public static class DocumentReader
     {
         var obj = new ObjectDefinition(map.Start);
         CheckKeys(map, ObjectKeys, "object", diagnostics);
-        foreach (var (key, value) in map.Entries)
+        for (var e = 0; e < map.Entries.Count; e++)
         {
+            var (key, value) = map.Entries[e];
             switch (key.Value)
             {
                 case "name":
@@ -185,8 +198,9 @@ public static class DocumentReader
 
             var o = new OverrideDefinition(map.Start);
             CheckKeys(map, OverrideKeys, "override", diagnostics);
-            foreach (var (key, value) in map.Entries)
+            for (var e = 0; e < map.Entries.Count; e++)
             {
+                var (key, value) = map.Entries[e];
                 switch (key.Value)
                 {
                     case "path":
@@ -291,9 +305,10 @@ public static class DocumentReader
 
     private static void CheckKeys(MappingNode map, string[] allowed, string what, ContentDiagnostics diagnostics)
     {
-        foreach (var (key, _) in map.Entries)
+        for (var e = 0; e < map.Entries.Count; e++)
         {
-            if (!allowed.Contains(key.Value, StringComparer.Ordinal))
+            var (key, _) = map.Entries[e];
+            if (Array.IndexOf(allowed, key.Value) < 0)
             {
                 diagnostics.Error(key.Start, key.Value, $"unknown key in {what}{NameHints.DidYouMean(NameHints.Closest(key.Value, allowed))}; expected one of: {string.Join(", ", allowed)}");
             }

@@ -15,6 +15,7 @@ internal sealed class FileCompiler : IObjectPaths
     private readonly bool template;
     private readonly ValueCompiler values;
     private readonly List<PendingFields> pending = [];
+    private readonly ReferenceScope references;
     private Dictionary<string, List<ObjectPlan>>? rootsByName;
 
     public FileCompiler(ContentLibrary library, ContentDiagnostics diagnostics, bool template)
@@ -22,10 +23,42 @@ internal sealed class FileCompiler : IObjectPaths
         this.library = library;
         this.diagnostics = diagnostics;
         this.template = template;
-        values = new ValueCompiler(diagnostics, new ReferenceScope(library, this));
+        references = new ReferenceScope(library, this);
+        values = new ValueCompiler(diagnostics, references);
     }
 
     public List<ObjectPlan> Roots { get; } = [];
+
+    public bool DefersLookups { get; private set; }
+
+    /// <summary>
+    /// Compiles a root object as soon as the reader has it: its structure and its fields, keeping references to
+    /// objects by path for <see cref="FinishRoots"/>, when every object of the file is known. The definition and
+    /// its nodes are not needed afterwards, so a large scene never holds the tree of the whole file.
+    /// </summary>
+    public void AddRoot(ObjectDefinition definition)
+    {
+        DefersLookups = true;
+        if (Structure(definition, "", chain: []) is { } plan)
+        {
+            Roots.Add(plan);
+        }
+
+        foreach (var item in pending)
+        {
+            CompileFields(item);
+        }
+
+        pending.Clear();
+    }
+
+    /// <summary>Resolves the references to objects kept by <see cref="AddRoot"/>.</summary>
+    public void FinishRoots()
+    {
+        rootsByName = null;
+        DefersLookups = false;
+        references.ResolveDeferred();
+    }
 
     /// <summary>Compiles in slices of about <paramref name="objectsPerSlice"/> objects; yields the progress (0..1) after each slice.</summary>
     public IEnumerable<float> Compile(IReadOnlyList<ObjectDefinition> definitions, int objectsPerSlice) =>
@@ -315,8 +348,10 @@ internal sealed class FileCompiler : IObjectPaths
     private void CompileFields(PendingFields item)
     {
         var type = item.Component.Type;
-        foreach (var (key, node) in item.Fields.Entries)
+        item.Component.Fields.EnsureCapacity(item.Component.Fields.Count + item.Fields.Count);
+        for (var e = 0; e < item.Fields.Entries.Count; e++)
         {
+            var (key, node) = item.Fields.Entries[e];
             var label = $"{item.Path}: {type.Name}.{key.Value}";
             var member = ContentMembers.Find(type, key.Value);
             if (member is null)

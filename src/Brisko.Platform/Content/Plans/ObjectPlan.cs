@@ -99,19 +99,21 @@ public sealed class ComponentPlan(Type type, SourceMark source)
     /// <summary>Sets a field, replacing an earlier value of the same member (an override replaces the template's).</summary>
     public void Set(FieldPlan field)
     {
-        var i = Fields.FindIndex(f => f.Member == field.Member);
-        if (i >= 0)
+        for (var i = 0; i < Fields.Count; i++)
         {
-            Fields[i] = field;
+            if (Fields[i].Member == field.Member)
+            {
+                Fields[i] = field;
+                return;
+            }
         }
-        else
-        {
-            Fields.Add(field);
-        }
+
+        Fields.Add(field);
     }
 }
 
-public sealed record FieldPlan(MemberSetter Member, ValuePlan Value, SourceMark Source);
+/// <summary>One field to set: kept inline in its component's list, as a scene has many.</summary>
+public readonly record struct FieldPlan(MemberSetter Member, ValuePlan Value, SourceMark Source);
 
 /// <summary>Maps references of a copied tree onto the copies.</summary>
 public sealed class PlanRemap(IReadOnlyDictionary<ObjectPlan, ObjectPlan> objects, IReadOnlyDictionary<ComponentPlan, ComponentPlan> components)

@@ -27,7 +27,7 @@ public sealed partial class ValueCompiler
 
         if (node is ScalarNode s)
         {
-            return Color.TryParseHex(s.Value, out var c) ? new ConstantPlan(c) : Expected(node, field, expected);
+            return Color.TryParseHex(s.Value, out var c) ? Constant(c) : Expected(node, field, expected);
         }
 
         var n = ReadNumbers(node, field, 3, 4, expected);
@@ -42,7 +42,7 @@ public sealed partial class ValueCompiler
             return null;
         }
 
-        return new ConstantPlan(new Color(n[0], n[1], n[2], n.Length == 4 ? n[3] : 1));
+        return Constant(new Color(n[0], n[1], n[2], n.Length == 4 ? n[3] : 1));
     }
 
     private static bool IsEngineObject(Type t) =>

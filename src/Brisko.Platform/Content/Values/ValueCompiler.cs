@@ -25,6 +25,10 @@ public interface IValueScope
 /// </summary>
 public sealed partial class ValueCompiler(ContentDiagnostics diagnostics, IValueScope? scope = null)
 {
+    // A level repeats its values (scale 1, Loop: true, the same colour) thousands of times; one plan each is
+    // plenty, as constants are immutable, and a load then keeps far less for the collector to copy.
+    private readonly Dictionary<object, ConstantPlan> constants = [];
+
     public ContentDiagnostics Diagnostics { get; } = diagnostics;
 
     /// <summary>Returns the plan for the value, or null after reporting why it does not fit.</summary>
@@ -45,7 +49,7 @@ public sealed partial class ValueCompiler(ContentDiagnostics diagnostics, IValue
             return node switch
             {
                 ScalarNode { IsNull: true } => ConstantPlan.Null,
-                ScalarNode s => new ConstantPlan(s.Value),
+                ScalarNode s => Constant(s.Value),
                 _ => Expected(node, field, "a text"),
             };
         }
@@ -64,7 +68,7 @@ public sealed partial class ValueCompiler(ContentDiagnostics diagnostics, IValue
 
         if (IsNumber(target))
         {
-            return CompileNumber(node, target, field) is { } number ? new ConstantPlan(number) : null;
+            return CompileNumber(node, target, field) is { } number ? Constant(number) : null;
         }
 
         if (target == typeof(char))
@@ -79,7 +83,7 @@ public sealed partial class ValueCompiler(ContentDiagnostics diagnostics, IValue
 
         if (target == typeof(Quaternion))
         {
-            return ReadRotation(node, field) is { } q ? new ConstantPlan(q) : null;
+            return ReadRotation(node, field) is { } q ? Constant(q) : null;
         }
 
         if (TryCompileEngineValue(node, target, field, out var engineValue))
@@ -104,6 +108,18 @@ public sealed partial class ValueCompiler(ContentDiagnostics diagnostics, IValue
 
         Diagnostics.Error(node.Start, field, $"fields of type {TypeNames.Show(target)} cannot be set from content");
         return null;
+    }
+
+    /// <summary>The plan of an immutable value (a string or a value type), shared by every field of the file that sets it.</summary>
+    public ConstantPlan Constant(object value)
+    {
+        if (!constants.TryGetValue(value, out var plan))
+        {
+            plan = new ConstantPlan(value);
+            constants.Add(value, plan);
+        }
+
+        return plan;
     }
 
     /// <summary>Reads a rotation: [x, y, z] Euler degrees (Z, then X, then Y) or [x, y, z, w] / {x, y, z, w} quaternion.</summary>
@@ -174,8 +190,9 @@ public sealed partial class ValueCompiler(ContentDiagnostics diagnostics, IValue
     {
         var values = new float[count];
         var ok = true;
-        foreach (var (key, value) in map.Entries)
+        for (var e = 0; e < map.Entries.Count; e++)
         {
+            var (key, value) = map.Entries[e];
             var axis = key.Value switch
             {
                 "x" or "X" => 0,
@@ -231,7 +248,7 @@ public sealed partial class ValueCompiler(ContentDiagnostics diagnostics, IValue
             3 => new Vector3(n[0], n[1], n[2]),
             _ => new Vector4(n[0], n[1], n[2], n[3]),
         };
-        return new ConstantPlan(v);
+        return Constant(v);
     }
 
     private ValuePlan? CompileEnum(ContentNode node, Type target, string field)
@@ -341,8 +358,9 @@ public sealed partial class ValueCompiler(ContentDiagnostics diagnostics, IValue
         var members = new List<MemberSetter>(map.Count);
         var values = new List<ValuePlan>(map.Count);
         var ok = true;
-        foreach (var (key, value) in map.Entries)
+        for (var e = 0; e < map.Entries.Count; e++)
         {
+            var (key, value) = map.Entries[e];
             var member = ContentMembers.Find(target, key.Value);
             if (member is null)
             {

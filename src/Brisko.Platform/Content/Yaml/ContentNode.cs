@@ -87,8 +87,9 @@ public sealed class MappingNode : ContentNode
             return index.TryGetValue(key, out value);
         }
 
-        foreach (var (k, v) in Entries)
+        for (var e = 0; e < Entries.Count; e++)
         {
+            var (k, v) = Entries[e];
             if (string.Equals(k.Value, key, StringComparison.Ordinal))
             {
                 value = v;

@@ -15,8 +15,11 @@ public sealed class YamlContentReader
     private readonly IParser parser;
     private readonly ContentDiagnostics diagnostics;
     private readonly List<Frame> stack = [];
+    private readonly Stack<Frame> spareFrames = new();
     private readonly Dictionary<string, ContentNode> anchors = new(StringComparer.Ordinal);
     private int documents;
+    private string? streamKey;
+    private Action<ContentNode>? streamSink;
     private SourceMark lastMark;
     private long lastIndex;
 
@@ -36,6 +39,17 @@ public sealed class YamlContentReader
 
     /// <summary>How far through the text the parser is, 0..1.</summary>
     public float Progress => IsDone || text.Length == 0 ? 1 : Math.Clamp((float)lastIndex / text.Length, 0, 1);
+
+    /// <summary>
+    /// Hands each item of the list under <paramref name="rootKey"/> in the root mapping to <paramref name="sink"/>
+    /// as soon as it is read, instead of keeping it in the tree (that list stays empty there). A scene's objects are
+    /// compiled while the rest of the file is read, so the tree of the whole file never has to be held at once.
+    /// </summary>
+    public void StreamItems(string rootKey, Action<ContentNode> sink)
+    {
+        streamKey = rootKey;
+        streamSink = sink;
+    }
 
     /// <summary>Reads the whole text at once.</summary>
     public static ContentNode? Read(string file, string text, ContentDiagnostics diagnostics)
@@ -130,21 +144,24 @@ public sealed class YamlContentReader
                 Complete(new ScalarNode(lastMark, "", ScalarStyle.Plain));
                 return true;
             case SequenceStart s:
-                stack.Add(new Frame(lastMark, mapping: false, s.Style == SequenceStyle.Flow, AnchorOf(s.Anchor)));
+                stack.Add(OpenFrame(lastMark, mapping: false, s.Style == SequenceStyle.Flow, AnchorOf(s.Anchor)));
                 return true;
             case MappingStart m:
-                stack.Add(new Frame(lastMark, mapping: true, m.Style == MappingStyle.Flow, AnchorOf(m.Anchor)));
+                stack.Add(OpenFrame(lastMark, mapping: true, m.Style == MappingStyle.Flow, AnchorOf(m.Anchor)));
                 return true;
             case SequenceEnd or MappingEnd:
                 var frame = stack[^1];
                 stack.RemoveAt(stack.Count - 1);
+                // The node gets arrays of exactly its size; the frame and its lists serve the next collection.
                 ContentNode node = frame.Mapping
-                    ? new MappingNode(frame.Start, frame.Entries)
-                    : new SequenceNode(frame.Start, frame.Items);
+                    ? new MappingNode(frame.Start, frame.TakeEntries())
+                    : new SequenceNode(frame.Start, frame.TakeItems());
                 if (frame.Anchor is not null)
                 {
                     anchors[frame.Anchor] = node;
                 }
+
+                spareFrames.Push(frame);
 
                 Complete(node);
                 return true;
@@ -164,6 +181,12 @@ public sealed class YamlContentReader
         var top = stack[^1];
         if (!top.Mapping)
         {
+            if (streamSink is not null && stack.Count == 2 && stack[0] is { Mapping: true, Key: { } key } && key.Value == streamKey)
+            {
+                streamSink(node);
+                return;
+            }
+
             top.Items.Add(node);
             return;
         }
@@ -197,6 +220,13 @@ public sealed class YamlContentReader
         {
             top.Entries.Add(new KeyValuePair<ScalarNode, ContentNode>(top.Key, node));
         }
+    }
+
+    private Frame OpenFrame(SourceMark start, bool mapping, bool flow, string? anchor)
+    {
+        var frame = spareFrames.Count > 0 ? spareFrames.Pop() : new Frame();
+        frame.Open(start, mapping, flow, anchor);
+        return frame;
     }
 
     private ContentNode Remember(AnchorName anchor, ContentNode node)
@@ -256,23 +286,24 @@ public sealed class YamlContentReader
         return message.TrimEnd('.').Trim();
     }
 
-    private sealed class Frame(SourceMark start, bool mapping, bool flow, string? anchor)
+    private sealed class Frame
     {
-        private List<ContentNode>? items;
-        private List<KeyValuePair<ScalarNode, ContentNode>>? entries;
+        private readonly List<ContentNode> items = [];
+        private readonly List<KeyValuePair<ScalarNode, ContentNode>> entries = [];
         private Dictionary<string, ScalarNode>? keys;
+        private bool indexed;
 
-        public SourceMark Start { get; } = start;
+        public SourceMark Start { get; private set; }
 
-        public bool Mapping { get; } = mapping;
+        public bool Mapping { get; private set; }
 
-        public bool Flow { get; } = flow;
+        public bool Flow { get; private set; }
 
-        public string? Anchor { get; } = anchor;
+        public string? Anchor { get; private set; }
 
-        public List<ContentNode> Items => items ??= [];
+        public List<ContentNode> Items => items;
 
-        public List<KeyValuePair<ScalarNode, ContentNode>> Entries => entries ??= [];
+        public List<KeyValuePair<ScalarNode, ContentNode>> Entries => entries;
 
         public bool HasKey { get; set; }
 
@@ -282,23 +313,43 @@ public sealed class YamlContentReader
             set
             {
                 field = value;
-                if (value is not null && keys is not null)
+                if (value is not null && indexed)
                 {
-                    keys[value.Value] = value;
+                    keys![value.Value] = value;
                 }
             }
         }
 
+        public void Open(SourceMark start, bool mapping, bool flow, string? anchor)
+        {
+            Start = start;
+            Mapping = mapping;
+            Flow = flow;
+            Anchor = anchor;
+            HasKey = false;
+            Key = null;
+            items.Clear();
+            entries.Clear();
+            if (indexed)
+            {
+                keys!.Clear();
+                indexed = false;
+            }
+        }
+
+        public ContentNode[] TakeItems() => items.Count == 0 ? [] : [.. items];
+
+        public KeyValuePair<ScalarNode, ContentNode>[] TakeEntries() => entries.Count == 0 ? [] : [.. entries];
+
         // Small mappings (nearly all) are searched in place; a large one gets an index.
         public ScalarNode? FindKey(string key)
         {
-            if (keys is not null)
+            if (indexed)
             {
-                return keys.GetValueOrDefault(key);
+                return keys!.GetValueOrDefault(key);
             }
 
-            var list = Entries;
-            foreach (var (k, _) in list)
+            foreach (var (k, _) in entries)
             {
                 if (string.Equals(k.Value, key, StringComparison.Ordinal))
                 {
@@ -306,10 +357,11 @@ public sealed class YamlContentReader
                 }
             }
 
-            if (list.Count >= 8)
+            if (entries.Count >= 8)
             {
-                keys = new Dictionary<string, ScalarNode>(StringComparer.Ordinal);
-                foreach (var (k, _) in list)
+                keys ??= new Dictionary<string, ScalarNode>(StringComparer.Ordinal);
+                indexed = true;
+                foreach (var (k, _) in entries)
                 {
                     keys[k.Value] = k;
                 }
