@@ -9,7 +9,7 @@ namespace Brisko.Bench.Content;
 
 /// <summary>
 /// A scene file of 2,000 objects (200 roots with 9 children each) with 3 components each, loaded
-/// from disk: cold (parse, compile, build, wake; goal under 100 ms), with the parsed file cached, and
+/// from disk: cold (parse, compile, build, wake; goal under 100 ms), with the compiled file cached, and
 /// asynchronously with the frame loop running, where the longest frame must stay under 16 ms. The
 /// asynchronous runs print their longest frame and slice at the end.
 /// </summary>
@@ -57,7 +57,7 @@ public class SceneLoadBenchmarks
         SceneManager.LoadScene(Scene);
     }
 
-    /// <summary>The second load of the same file: the parsed file is kept.</summary>
+    /// <summary>The second load of the same file: its compiled plans are kept, so only building and waking remain.</summary>
     [Benchmark]
     public void LoadParsedFileCached()
     {
