@@ -27,6 +27,7 @@ public sealed class BeachAutoplayTests : IDisposable
         Assert.Equal(BeachContentTests.Missions.Count, report.MissionsTotal);
         Assert.True(report.Progress > 0.5f, $"progress {report.Progress}");
         Assert.Equal("Supermarket", report.UnlockedPlace);
+        Assert.True(ItemStore.CheckUnlocked("place_supermarket"), "the supermarket is recorded as unlocked");
         Assert.DoesNotContain(game.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
