@@ -457,7 +457,9 @@ actionable("Aquarium", "EatDrinkObject", [5.5, 0, 9.3], [1.4, 1.2, 0.6],
            [prim("Cabinet", [0, 0.3, 0], [1.4, 0.6, 0.6], "HouseDarkWood"), prim("Tank", [0, 0.9, 0], [1.3, 0.6, 0.5], "HouseWater"),
             prim("Fish A", [-0.2, 0.9, 0], [0.15, 0.08, 0.04], "PropOrange", "Sphere"), prim("Fish B", [0.3, 1.0, 0.1], [0.12, 0.07, 0.04], "PropYellow", "Sphere")],
            "Fish", 40, interaction="SimpleInteraction", mission="achievementFindTheFish", twinkle_y=1.5)
-actionable("Rocking Chair", "RideObject", [5.5, 0, 4.5], [0.8, 0.5, 0.8],
+# Rides keep a slim collider: a ride shakes its object and puts the pet back where it stood, and a wide box
+# turned by the shake would close round the pet.
+actionable("Rocking Chair", "RideObject", [5.5, 0, 4.5], [0.35, 0.5, 0.35],
            [prim("Seat", [0, 0.45, 0], [0.7, 0.1, 0.7], "PropWood"), prim("Back", [0, 0.85, -0.32], [0.7, 0.8, 0.08], "PropWood"),
             prim("Rocker", [0, 0.1, 0], [0.8, 0.12, 0.9], "HouseDarkWood")],
            "Rocking Chair", 35, interaction="RideObjectInteraction: { RideOnPoint: { ref: Rocking Chair/Seat }, RandomShake: true, InteractTime: 6 }",
@@ -474,7 +476,7 @@ actionable("Piano", "HitWithPawObject", [-4.3, 0, 5.5], [0.7, 1.1, 1.6],
 actionable("Record Player", "SwitchOnObject", [6.5, 0, 2.2], [0.6, 0.5, 0.5],
            [prim("Cabinet", [0, 0.2, 0], [0.6, 0.4, 0.5], "PropWood"), prim("Disc", [0, 0.42, 0], [0.35, 0.01, 0.35], "PropDark", "Cylinder")],
            "Record Player", 30, interaction="SimpleInteraction")
-actionable("Fox", "HitWithPawObject", [-4.85, 1.4, 3.2], [0.2, 0.5, 0.5],
+actionable("Fox", "HitWithPawObject", [-4.85, 0.75, 3.2], [0.2, 0.5, 0.5],
            [prim("Head", [0.1, 0.25, 0], [0.3, 0.3, 0.35], "PropOrange", "Sphere"), prim("Snout", [0.25, 0.2, 0], [0.15, 0.1, 0.1], "PropWhite", "Sphere"),
             prim("EarL", [0.1, 0.45, -0.1], [0.06, 0.14, 0.06], "PropOrange", "Cone"), prim("EarR", [0.1, 0.45, 0.1], [0.06, 0.14, 0.06], "PropOrange", "Cone")],
            "Fox", 30, interaction="AnimalFriendUnlockInteraction")
@@ -492,7 +494,7 @@ actionable("Computer", "HitWithPawObject", [13.8, 0.6, 8.5], [0.6, 0.45, 0.15],
            [prim("Monitor", [0, 0.25, 0], [0.6, 0.4, 0.06], "HouseScreen"), prim("Stand", [0, 0.03, 0], [0.2, 0.05, 0.15], "PropDark")],
            "Computer", 60, interaction="PushInteraction: { PushDirection: [0, 0, -700] }", mission="achievementBreakAComputer",
            body="{ Mass: 3, IsKinematic: true }", extra_components="    - ExplodeCollide\n    - AudioSource: { PlayOnAwake: false, Clip: glass-break }\n")
-actionable("Office Chair", "RideObject", [12.5, 0, 8.2], [0.6, 0.5, 0.6],
+actionable("Office Chair", "RideObject", [12.5, 0, 8.2], [0.3, 0.5, 0.3],
            [prim("Seat", [0, 0.45, 0], [0.55, 0.08, 0.55], "PropDark"), prim("Pole", [0, 0.22, 0], [0.06, 0.2, 0.06], "PropMetal", "Cylinder"),
             prim("Back", [0, 0.8, -0.25], [0.5, 0.6, 0.06], "PropDark")],
            "Office Chair", 35, interaction="RideObjectInteraction: { RideOnPoint: { ref: Office Chair/Seat }, RandomShake: true, InteractTime: 6 }")
@@ -556,7 +558,7 @@ actionable("Game Console", "SwitchOnObject", [-11.5, 0, -9.4], [0.8, 0.5, 0.4],
            "Game Console", 30, interaction="SimpleInteraction: { InteractionAudio: click }")
 actionable("Blanket Fort", "BuildObject", [-12.0, 0, -4.5], [1.0, 0.7, 1.0],
            [prim("Blanket", [0, 0.35, 0], [1.0, 0.7, 1.0], "HouseFabricRed", "Cone")], "Blanket Fort", 40, interaction="SimpleInteraction")
-actionable("Dog", "HitWithPawObject", [-14.85, 1.4, -6.0], [0.2, 0.5, 0.5],
+actionable("Dog", "HitWithPawObject", [-14.85, 0.75, -6.0], [0.2, 0.5, 0.5],
            [prim("Head", [0.1, 0.25, 0], [0.3, 0.32, 0.35], "PropWood", "Sphere"), prim("Snout", [0.25, 0.2, 0], [0.15, 0.12, 0.14], "PropSand", "Sphere"),
             prim("EarL", [0.08, 0.3, -0.18], [0.06, 0.2, 0.1], "HouseDarkWood", "Sphere"), prim("EarR", [0.08, 0.3, 0.18], [0.06, 0.2, 0.1], "HouseDarkWood", "Sphere")],
            "Dog", 30, interaction="AnimalFriendUnlockInteraction")
@@ -652,7 +654,7 @@ actionable("Rubber Duck", "HitWithPawObject", [2.5, 0, -5.5], [0.25, 0.25, 0.3],
 actionable("Towel", "HitWithPawObject", [5.7, 0, -4.0], [0.2, 1.2, 0.8],
            [prim("Rail", [0, 1.0, 0], [0.04, 0.04, 0.8], "PropMetal"), prim("Cloth", [0, 0.7, 0], [0.05, 0.6, 0.7], "PropBlue")],
            "Towel", 20, interaction="SimpleInteraction")
-actionable("Mouse", "HitWithPawObject", [1.15, 1.4, -4.0], [0.2, 0.4, 0.4],
+actionable("Mouse", "HitWithPawObject", [1.15, 0.75, -4.0], [0.2, 0.4, 0.4],
            [prim("Head", [0.1, 0.2, 0], [0.25, 0.22, 0.28], "PropMetal", "Sphere"), prim("EarL", [0.08, 0.36, -0.12], [0.04, 0.14, 0.14], "PropPink", "Sphere"),
             prim("EarR", [0.08, 0.36, 0.12], [0.04, 0.14, 0.14], "PropPink", "Sphere")],
            "Mouse Head", 30, interaction="AnimalFriendUnlockInteraction")
@@ -671,7 +673,7 @@ static_box("Workbench", [14.2, 0.35, -6], [1.4, 0.7, 3.0], "PropWood", tag="Furn
 actionable("Toolbox", "HitWithPawObject", [13.2, 0, -4.0], [0.6, 0.35, 0.3],
            [prim("Box", [0, 0.17, 0], [0.6, 0.35, 0.3], "PropRed"), prim("Handle", [0, 0.38, 0], [0.3, 0.04, 0.04], "PropMetal")],
            "Toolbox", 25, interaction="SimpleInteraction: { InteractionAudio: tin-knock }")
-actionable("Bike", "RideObject", [8.0, 0, -8.5], [0.5, 0.6, 1.5],
+actionable("Bike", "RideObject", [8.0, 0, -8.5], [0.3, 0.6, 0.6],
            [prim("Frame", [0, 0.5, 0], [0.06, 0.06, 1.0], "PropBlue"), prim("WheelF", [0, 0.3, 0.55], [0.6, 0.04, 0.6], "PropDark", "Cylinder", rot=[0, 0, 90]),
             prim("WheelB", [0, 0.3, -0.55], [0.6, 0.04, 0.6], "PropDark", "Cylinder", rot=[0, 0, 90]), prim("Saddle", [0, 0.75, -0.3], [0.15, 0.05, 0.25], "PropDark")],
            "Bike", 40, interaction="RideObjectInteraction: { RideOnPoint: { ref: Bike/Saddle }, RandomShake: true, InteractTime: 6 }")
