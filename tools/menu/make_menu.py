@@ -1,0 +1,373 @@
+"""Writes content/scenes/VelmorStart.yaml, the start menu: edit the layout here and run it again.
+
+Usage: python3 tools/menu/make_menu.py   (then python3 tools/fonts/make-subset.py when texts changed)
+"""
+import json
+import pathlib
+out = []
+def w(line, ind=0): out.append("  "*ind + line)
+
+def q(s): return json.dumps(s, ensure_ascii=False)
+
+def rect(amin=(0.5,0.5), amax=None, size=(100,100), pos=(0,0), pivot=None):
+    amax = amax or amin
+    s = f"RectTransform: {{ AnchorMin: [{amin[0]}, {amin[1]}], AnchorMax: [{amax[0]}, {amax[1]}], "
+    if pivot: s += f"Pivot: [{pivot[0]}, {pivot[1]}], "
+    s += f"SizeDelta: [{size[0]}, {size[1]}], AnchoredPosition: [{pos[0]}, {pos[1]}] }}"
+    return s
+
+FILL = rect((0,0),(1,1),(0,0),(0,0))
+
+def img(color, radius=0, extra=""):
+    return f"Image: {{ Color: {q(color)}, CornerRadius: {radius}{extra} }}"
+
+def text(value, size=40, color="#ffffff", align="MiddleCenter", bold=False, extra=""):
+    b = ", FontStyle: Bold" if bold else ""
+    return f"Text: {{ Value: {q(value)}, FontSize: {size}, Color: {q(color)}, Alignment: {align}{b}{extra} }}"
+
+def outline(color="#3a2a1080", d=2):
+    return f"Outline: {{ EffectColor: {q(color)}, EffectDistance: [{d}, -{d}] }}"
+
+def button(method, arg=None, target="StartUI", component=None):
+    a = f", Argument: {q(arg)}" if arg is not None else ""
+    c = f", Component: {component}" if component else ""
+    return f"Button: {{ OnClick: {{ Calls: [{{ Target: {{ ref: {target} }}{c}, Method: {method}{a} }}] }} }}"
+
+class Node:
+    def __init__(self, name, comps=(), children=(), active=True, tag=None, transform=None, template=None, overrides=None):
+        self.name, self.comps, self.children, self.active = name, list(comps), list(children), active
+        self.tag, self.transform, self.template, self.overrides = tag, transform, template, overrides
+    def emit(self, ind):
+        w(f"- name: {q(self.name)}", ind)
+        if self.template: w(f"  template: {self.template}", ind)
+        if self.tag: w(f"  tag: {self.tag}", ind)
+        if not self.active: w("  active: false", ind)
+        if self.transform: w(f"  transform: {self.transform}", ind)
+        if self.comps:
+            w("  components:", ind)
+            for c in self.comps:
+                if isinstance(c, list):
+                    w(f"    - {c[0]}", ind)
+                    for l in c[1:]: w(f"        {l}", ind)
+                else:
+                    w(f"    - {c}", ind)
+        if self.children:
+            w("  children:", ind)
+            for ch in self.children: ch.emit(ind+1)
+
+def label(name, value, size=40, color="#ffffff", bold=True, r=FILL, ol=True, align="MiddleCenter", active=True):
+    comps = [r, text(value, size, color, align, bold)]
+    if ol: comps.append(outline())
+    return Node(name, comps, active=active)
+
+def btn(name, caption, method, arg=None, size=(300,100), pos=(0,0), amin=(0.5,0.5), color="#5cc65c", radius=None, fs=44, target="StartUI", component=None, extra=(), children=(), pivot=None, active=True):
+    radius = size[1]//2 if radius is None else radius
+    kids = []
+    if caption is not None:
+        kids.append(label("Label", caption, fs))
+    kids += list(children)
+    return Node(name, [rect(amin, amin, size, pos, pivot), img(color, radius), outline("#00000040", 3), button(method, arg, target, component)] + list(extra), kids, active=active)
+
+def panel(name, size, pos=(0,0), color="#fff8eaf2", children=(), active=True, amin=(0.5,0.5), radius=36, extra=()):
+    return Node(name, [rect(amin, amin, size, pos), img(color, radius), outline("#7a4a1a60", 4)] + list(extra), list(children), active=active)
+
+def group(name, children=(), active=True, r=FILL, extra=()):
+    return Node(name, [r] + list(extra), list(children), active=active)
+
+def dim(name, children, active=False, extra=()):
+    # A full-screen veil that takes the pointer away from what lies behind a dialog.
+    return Node(name, [FILL, img("#00000088", 0)] + list(extra), children, active=active)
+
+P = "StartUI/Canvas"
+# ---------- pets and accessories ----------
+cats = [("Sammy", 0, 0, 100, 100, 100), ("Shadow", 300, 0, 110, 100, 120), ("Misty", 500, 0, 90, 130, 110)]
+animals = [("Rex", 0, 3, 140, 90, 120), ("Bunny", 800, 0, 70, 150, 100), ("Piggy", 0, 8, 130, 80, 80)]
+accessories = [("none", 0, 0), ("PartyHat", 0, 0), ("CowboyHat", 100, 0), ("TopHat", 0, 3), ("Crown", 0, 8),
+               ("RoundGlasses", 0, 0), ("SunGlasses", 200, 0), ("StarGlasses", 0, 2),
+               ("PencilMoustache", 150, 0), ("BushyMoustache", 250, 0), ("HandlebarMoustache", 0, 4)]
+pets = cats + animals
+def petpath(n): return ("Stage/Cats/" if n in [c[0] for c in cats] else "Stage/Animals/") + n
+
+w("# The start menu, the first thing a player sees: the chosen pet on a turntable in a small sunny room, the pet")
+w("# and accessory carousels with their prices, coins and gems, the mode choice, the level map with its signs,")
+w("# the multiplayer start panel, the achievement list with the animal heads, and the shop. Canvas units:")
+w("# 1920x1080, origin at the centre. All pets and accessories start hidden; the menu shows the chosen ones.")
+w("# Written by tools/menu/make_menu.py: edit the layout there and run it again.")
+w("objects:")
+Node("Main Camera", ["Camera: { FieldOfView: 38, ClearFlags: SolidColor, BackgroundColor: \"#fbe9c8\", FarClipPlane: 60 }", "AudioListener"],
+     tag="MainCamera", transform="{ position: [0, 1.05, -2.7], rotation: [14, 0, 0] }").emit(0)
+Node("Sun", ["Light: { Type: Directional, Intensity: 1.15 }"], transform="{ rotation: [48, -35, 0] }").emit(0)
+Node("Back", ["QuitOnEscapeOrBack"]).emit(0)
+Node("Fill Light", ["Light: { Type: Directional, Intensity: 0.35 }"], transform="{ rotation: [20, 150, 0] }").emit(0)
+
+def mesh(name, prim, mat, pos, scale, rot=(0,0,0)):
+    return Node(name, [f"MeshFilter: {{ SharedMesh: Primitives/{prim} }}", f"MeshRenderer: {{ SharedMaterial: {mat} }}"],
+                transform=f"{{ position: [{pos[0]}, {pos[1]}, {pos[2]}], rotation: [{rot[0]}, {rot[1]}, {rot[2]}], scale: [{scale[0]}, {scale[1]}, {scale[2]}] }}")
+
+room = [mesh("Floor", "Cube", "MenuFloor", (0, -0.05, 2), (14, 0.1, 10)),
+        mesh("BackWall", "Cube", "MenuWall", (0, 2.5, 4.5), (14, 5, 0.1)),
+        mesh("Rug", "Cylinder", "MenuRug", (0, 0.005, 0.3), (2.6, 0.005, 2.0)),
+        mesh("PotLeft", "Cylinder", "MenuPot", (-1.55, 0.18, 1.6), (0.34, 0.18, 0.34)),
+        mesh("PlantLeft", "Sphere", "MenuLeaf", (-1.55, 0.62, 1.6), (0.62, 0.7, 0.62)),
+        mesh("PotRight", "Cylinder", "MenuPot", (1.7, 0.15, 2.2), (0.3, 0.15, 0.3)),
+        mesh("PlantRight", "Sphere", "MenuLeaf", (1.7, 0.52, 2.2), (0.55, 0.6, 0.55)),
+        mesh("Ball", "Sphere", "MenuBall", (1.05, 0.11, 0.9), (0.22, 0.22, 0.22))]
+Node("Room", [], room).emit(0)
+
+pet_nodes_c = [Node(n, [], template=f"Pets/{n}", active=False) for n, *_ in cats]
+pet_nodes_a = [Node(n, [], template=f"Pets/{n}", active=False) for n, *_ in animals]
+turn_items = ", ".join(f"{{ ref: {petpath(n)} }}" for n, *_ in pets)
+stage = Node("Stage", [f"MenuTurntable: {{ Speed: 18, StartAngle: 160, Disc: {{ ref: Stage/Turntable }}, Items: [{turn_items}] }}"],
+             [Node("Turntable", [], [mesh("Base", "Cylinder", "MenuTurntable", (0, 0.03, 0), (1.25, 0.03, 1.25)),
+                                    mesh("Top", "Cylinder", "MenuTurntableTop", (0, 0.062, 0), (1.1, 0.004, 1.1)),
+                                    mesh("Stripe", "Cube", "MenuTurntable", (0, 0.067, 0), (1.0, 0.002, 0.06))]),
+              Node("Cats", [], pet_nodes_c), Node("Animals", [], pet_nodes_a)],
+             transform="{ position: [0, 0, 0] }")
+stage.emit(0)
+acc_nodes = [Node(n, [], template=f"Accessories/{n}", active=False) for n, *_ in accessories]
+Node("Accessories", [], acc_nodes, transform="{ position: [0, -5, 0] }").emit(0)
+
+# ---------- the UI ----------
+def counter(name, textname, color, radius, pos, shop):
+    kids = [Node("Icon", [rect((0,0.5),(0,0.5),(58,58),(36,0)), img(color, radius), outline("#00000040", 2)]),
+            label(textname, "0", 44, r=rect((0,0),(1,1),(-110,0),(20,0)))]
+    if shop:
+        kids.append(btn("Plus", "+", "ShowShopPanel", size=(56,56), pos=(-34,0), amin=(1,0.5), color="#5cc65c", fs=44))
+    return Node(name, [rect((1,1),(1,1),(260,72),pos,(1,1)), img("#00000055", 36)], kids)
+
+coins_canvas = group("CoinsCanvas", [counter("CoinCounter", "CoinsText", "#ffc83a", 29, (-40,-36), True),
+                                     counter("GemCounter", "DiamondsText", "#4fd8f0", 10, (-40,-120), True)])
+
+tab_pet = Node("ChoosePetButton", [rect((0.5,1),(0.5,1),(300,96),(-165,-40),(0.5,1)), img("#fff8ea", 48), "Outline: { EffectColor: \"#00a608\", EffectDistance: [5, -5] }", button("SwitchToPetPanel")],
+               [Node("Title", [FILL, text("宠物", 40, "#00a608", bold=True)])])
+tab_acc = Node("ChooseAccsButton", [rect((0.5,1),(0.5,1),(300,96),(165,-40),(0.5,1)), img("#fff8ea", 48), "Outline: { EffectColor: \"#00a608\", EffectDistance: [5, -5], Enabled: false }", button("SwitchToAccessoryPanel")],
+               [Node("Title", [FILL, text("配饰", 30, "#a65300", bold=True)])])
+
+def arrow(name, caption, method, x, bounce=False):
+    extra = ["Bounce: { Scale: 1.15, Time: 0.12, BounceOnStart: false }"] if bounce else []
+    return btn(name, caption, method, size=(132,132), pos=(x, 40), color="#ff9f40", fs=72, extra=extra)
+
+def gauge(name, caption, color, y):
+    return Node(name + "Row", [rect((0.5,0.5),(0.5,0.5),(360,96),(0,y))], [
+        label("Caption", caption, 34, "#6a3c12", r=rect((0,0.5),(0,0.5),(150,60),(75,0)), ol=False),
+        Node("Track", [rect((1,0.5),(1,0.5),(84,84),(-60,0)), img("#00000022", 42)]),
+        Node(name, [rect((1,0.5),(1,0.5),(84,84),(-60,0)), img(color, 42, ", Type: Filled, FillMethod: Radial360, FillAmount: 0")]),
+        Node("Hole", [rect((1,0.5),(1,0.5),(48,48),(-60,0)), img("#fff8ea", 24)])])
+
+stats = panel("StatsPanel", (400, 420), (-700, -20), children=[
+    label("Heading", "能力", 44, "#6a3c12", r=rect((0.5,1),(0.5,1),(360,70),(0,-44)), ol=False),
+    group("Gauges", [gauge("HitProgressRadial", "力量", "#ff6f61", 50), gauge("JumpProgressRadial", "跳跃", "#5fb0e8", -60), gauge("RunProgressRadial", "速度", "#5cc65c", -170)], r=rect((0.5,0.5),(0.5,0.5),(360,360),(0,-4)))])
+
+play = lambda name: btn(name, "开始游戏", "SwitchToPlacesPanel", size=(420,120), pos=(0,70), amin=(0.5,0), color="#5cc65c", fs=52, pivot=(0.5,0))
+
+pet_panel = group("PetChoosePanel", [
+    arrow("PetPrevButton", "<", "PetSelectPrev", -400),
+    arrow("PetNextButton", ">", "PetSelectNext", 400, bounce=True),
+    label("PetNameText", "Sammy", 64, "#ff7a2d", r=rect((0.5,0),(0.5,0),(700,90),(0,300))),
+    label("PetCountTitle", "(1/6)", 36, "#6a3c12", r=rect((0.5,0),(0.5,0),(300,60),(0,246)), ol=False),
+    stats,
+    play("PlayButton"),
+    btn("QuickStartButton", "快速开始", "QuickGameStart", size=(300,96), pos=(-40,80), amin=(1,0), color="#ff9f40", fs=40, pivot=(1,0)),
+])
+acc_panel = group("AccChoosePanel", [
+    arrow("AccPrevButton", "<", "AccSelectPrev", -400),
+    arrow("AccNextButton", ">", "AccSelectNext", 400, bounce=True),
+    label("AccNameText", "none", 64, "#ff7a2d", r=rect((0.5,0),(0.5,0),(700,90),(0,300))),
+    play("PlayButton"),
+    btn("PhotoButton", "拍照", "ShowPhotoPanel", size=(240,96), pos=(-40,80), amin=(1,0), color="#5fb0e8", fs=40, pivot=(1,0)),
+], active=False)
+
+price = Node("UnlockPricePanel", [rect((0.5,0),(0.5,0),(260,76),(330,300)), img("#6a3c12dd", 40), outline("#00000040", 3)], [
+    Node("PriceCoinsImage", [rect((0,0.5),(0,0.5),(56,56),(44,0)), img("#ffc83a", 28), outline("#00000040", 2)]),
+    Node("PriceDiamondsImage", [rect((0,0.5),(0,0.5),(56,56),(44,0)), img("#4fd8f0", 10), outline("#00000040", 2)], active=False),
+    label("PriceText", "0", 48, "#fff3b0", r=rect((0,0),(1,1),(-100,0),(30,0))),
+], active=False)
+
+def chest(name, size, pos, amin, method=None, arg=None):
+    comps = [rect(amin, amin, size, pos), "Animator: { Controller: menu/chest }"]
+    if method:
+        comps += [img("#00000001", 0), button(method, arg)]
+    w_, h_ = size
+    return Node(name, comps, [
+        Node("Box", [rect((0.5,0),(0.5,0),(w_*0.8,h_*0.5),(0,h_*0.25)), img("#c0783a", 10), outline("#5a3010a0", 3)], [
+            Node("Band", [rect((0.5,0.5),(0.5,0.5),(w_*0.14,h_*0.5),(0,0)), img("#ffd23c", 4)])]),
+        Node("Lid", [rect((0.5,0),(0.5,0),(w_*0.86,h_*0.26),(0,h_*0.62)), img("#d98b46", 14), outline("#5a3010a0", 3)])])
+
+reward_icon = Node("DailyRewardIcon", [rect((0,1),(0,1),(400,120),(40,-200),(0,1)), img("#00000033", 30)], [
+    chest("ChestMain", (110,110), (60,0), (0,0.5), "ShowHideDialog", "true"),
+    Node("ProgressBack", [rect((0,0.5),(0,0.5),(240,26),(250,-20)), img("#00000044", 13)]),
+    Node("ProgressBar", [rect((0,0.5),(0,0.5),(240,26),(250,-20)), img("#ffc83a", 13, ", Type: Filled, FillMethod: Horizontal, FillAmount: 0")]),
+    label("TimerText", "00:00:00", 36, r=rect((0,0.5),(0,0.5),(240,50),(250,22))),
+    label("UnlockText", "打开宝箱!", 34, "#fff3b0", r=rect((0,0.5),(0,0.5),(240,50),(250,22)), active=False)])
+
+reward_dialog = dim("ChestDialog", [panel("Dialog", (900, 640), children=[
+    label("Title", "每小时奖励", 56, "#6a3c12", r=rect((0.5,1),(0.5,1),(800,90),(0,-55)), ol=False),
+    chest("ChestPage", (220,220), (0,40), (0.5,0.5)),
+    label("DisplayTimerText", "00:00:00", 44, "#6a3c12", r=rect((0.5,0.5),(0.5,0.5),(500,60),(0,-110)), ol=False),
+    Node("RewardImage", [rect((0.5,0.5),(0.5,0.5),(90,90),(-150,-110)), img("#ffffff", 45)], active=False),
+    label("RewardNameText", "", 48, "#e07a1a", r=rect((0.5,0.5),(0.5,0.5),(400,70),(60,-110)), ol=False),
+    Node("Confetti", [rect((0.5,1),(0.5,1),(700,40),(0,-120)), text("恭喜!", 48, "#ffb000", bold=True)], active=False),
+    Node("CoinAnim", [rect((0.5,0.5),(0.5,0.5),(80,80),(0,40)), img("#ffc83a", 40)], active=False),
+    btn("ClaimButton", "领取", "ClaimPlayerReward", size=(280,96), pos=(-170,60), amin=(0.5,0), color="#5cc65c", fs=44, target="StartUI/Canvas/DailyRewardIcon", component="HourlyReward"),
+    btn("CloseButton", "关闭", "ShowHideDialog", "false", size=(240,96), pos=(170,60), amin=(0.5,0), color="#e0705a", fs=40, target="StartUI/Canvas/DailyRewardIcon", component="HourlyReward")])])
+
+D = "ChestDialog/Dialog"
+reward_icon.comps.append(f"HourlyReward: {{ progressBar: {{ ref: {P}/DailyRewardIcon/ProgressBar }}, timerText: {{ ref: {P}/DailyRewardIcon/TimerText }}, displayTimerText: {{ ref: {P}/{D}/DisplayTimerText }}, UnlockText: {{ ref: {P}/DailyRewardIcon/UnlockText }}, claimRewardBtn: {{ ref: {P}/{D}/ClaimButton }}, chestAnimMain: {{ ref: {P}/DailyRewardIcon/ChestMain }}, chestAnimPage: {{ ref: {P}/{D}/ChestPage }}, chestUIDialog: {{ ref: {P}/ChestDialog }}, confettiParticle: {{ ref: {P}/{D}/Confetti }}, coinAnim: {{ ref: {P}/{D}/CoinAnim }}, RewardImage: {{ ref: {P}/{D}/RewardImage }}, RewardNameText: {{ ref: {P}/{D}/RewardNameText }}, rewardTimeInMinutes: 60, Coins: [100, 150, 200, 300], Diamonds: [1, 2] }}")
+
+extras = group("Extras", [
+    btn("HalloweenButton", "万圣节", "StartHalloweenLevel", size=(230,76), pos=(-40,-220), amin=(1,1), color="#ff9f40", fs=34, pivot=(1,1)),
+    btn("EasterButton", "复活节", "StartEasterLevel", size=(230,76), pos=(-40,-308), amin=(1,1), color="#ff9f40", fs=34, pivot=(1,1)),
+    btn("AchievementsButton", "成就", "ShowAchievements", size=(230,76), pos=(-40,-396), amin=(1,1), color="#b07be0", fs=34, pivot=(1,1)),
+    btn("JumpGameButton", "跳跃游戏", "LoadTobrek", size=(230,76), pos=(-40,-484), amin=(1,1), color="#5fb0e8", fs=34, pivot=(1,1)),
+    btn("SwingGameButton", "秋千游戏", "LoadZilpa", size=(230,76), pos=(-40,-572), amin=(1,1), color="#5fb0e8", fs=34, pivot=(1,1)),
+    btn("ChatButton", "聊天", "LoadChatScene", size=(230,76), pos=(-40,-660), amin=(1,1), color="#5fb0e8", fs=34, pivot=(1,1)),
+    Node("Quality", [rect((0,0),(0,0),(300,84),(40,40),(0,0)), img("#00000044", 42)], [
+        Node("HD", [rect((0,0.5),(0,0.5),(140,76),(74,0)), img("#5cc65c", 38), button("SetHDQuality")], [label("HDQualityText", "高清", 36)]),
+        Node("SD", [rect((1,0.5),(1,0.5),(140,76),(-74,0)), img("#ff9f40", 38), button("SetSDQuality")], [label("SDQualityText", "标清", 36)])]),
+    Node("Title", [rect((0,1),(0,1),(520,130),(40,-30),(0,1)), text("Brisko", 110, "#ff8a3d", "MiddleLeft", True), outline("#6a3c12c0", 5)]),
+    label("Subtitle", "选择你的宠物!", 40, "#6a3c12", r=rect((0,1),(0,1),(520,60),(48,-140),(0,1)), align="MiddleLeft", ol=False),
+])
+
+buy_panel = dim("BuyPanel", [panel("Dialog", (980, 480), children=[
+    label("BuyPanelTitleText", "是否购买解锁?", 54, "#6a3c12", r=rect((0.5,1),(0.5,1),(900,200),(0,-150)), ol=False),
+    btn("BuyButtonPetsAccs", "购买", "TryToBuy", "true", size=(320,110), pos=(-190,-130), color="#5cc65c", fs=50),
+    btn("BuyButtonPlaces", "购买并开始", "TryToBuy", "false", size=(360,110), pos=(-190,-130), color="#5cc65c", fs=46, active=False),
+    btn("CancelButton", "取消", "CloseBuyPanel", size=(300,110), pos=(200,-130), color="#e0705a", fs=50)]),
+    dim("LowBalancePanel", [panel("Dialog", (860, 380), color="#fff3e0f8", children=[
+        label("Text", "金币或钻石不足!", 56, "#c0392b", r=rect((0.5,1),(0.5,1),(800,140),(0,-110)), ol=False),
+        btn("OkButton", "好的", "CloseBuyPanel", size=(300,110), pos=(0,-100), color="#5fb0e8", fs=50)])])])
+
+single_multi = dim("SingleMultiPanel", [panel("Dialog", (1100, 560), children=[
+    label("Title", "选择模式", 60, "#6a3c12", r=rect((0.5,1),(0.5,1),(900,100),(0,-70)), ol=False),
+    btn("SinglePlayerButton", "单人游戏", "ShowPlacePanel", "true", size=(300,160), pos=(-340,0), color="#5cc65c", radius=40, fs=46),
+    btn("MultiplayerButton", "多人游戏", "ShowPlacePanel", "false", size=(300,160), pos=(0,0), color="#5fb0e8", radius=40, fs=46),
+    btn("SurvivalButton", "生存模式", "StartSurvival", size=(300,160), pos=(340,0), color="#e0705a", radius=40, fs=46),
+    btn("BackButton", "返回", "ReturnToPetPanel", size=(240,90), pos=(0,-200), color="#ff9f40", fs=40)])])
+
+places = [("House", "房子", "#ff9f7a", (-465, 130)), ("Garden", "花园", "#8fd07a", (-155, 200)), ("School", "学校", "#f7c86a", (155, 130)),
+          ("Playground", "游乐场", "#7ac8f0", (465, 200)), ("Beach", "海滩", "#f5dc8a", (-465, -170)), ("Farm", "农场", "#c8a060", (-155, -100)),
+          ("Supermarket", "超市", "#f08ab0", (155, -170))]
+signs = []
+for key, zh, color, (x, y) in places:
+    signs.append(Node(key + "Sign", [rect((0.5,0.5),(0.5,0.5),(260,170),(x,y)), img(color, 30), outline("#6a3c1260", 4), button("StartLevel", key + "Sign", target="StartUI/Canvas/MapItems", component="MapItemClick")], [
+        label("Label", zh, 48, "#ffffff", r=rect((0.5,0.5),(0.5,0.5),(250,80),(0,20))),
+        btn(key + "PlaySign", "开始", "StartLevel", key + "PlaySign", size=(90,64), pos=(0,-52), color="#5cc65c", fs=36, target="StartUI/Canvas/MapItems", component="MapItemClick")]))
+signs.append(Node("TutorialPlaySign", [rect((0.5,0.5),(0.5,0.5),(260,170),(465,-100)), img("#b07be0", 30), outline("#6a3c1260", 4), button("StartLevel", "TutorialPlaySign", target="StartUI/Canvas/MapItems", component="MapItemClick")], [
+    label("Label", "教程", 48, r=rect((0.5,0.5),(0.5,0.5),(250,80),(0,20))),
+    btn("TutorialPlayButton", "开始", "StartLevel", "TutorialPlayButton", size=(90,64), pos=(0,-52), color="#5cc65c", fs=36, target="StartUI/Canvas/MapItems", component="MapItemClick")]))
+paths = [Node("Path%d" % k, [rect((0.5,0.5),(0.5,0.5),(s,18),(px,py)), img("#e8d3a0", 9)]) for k, (s, px, py) in enumerate([(1000, 0, 165), (1000, 0, -135), (18, 0, 15)])]
+map_items = Node("MapItems", [rect((0.5,0.5),(0.5,0.5),(1280,720),(-60,-40)), img("#bfe6a8", 60), outline("#5a8a3a80", 6), "MapItemClick"], paths + signs, active=False)
+place_panel = group("PlaceChoosePanel", [
+    label("Title", "选择地点", 64, "#ffffff", r=rect((0.5,1),(0.5,1),(800,100),(0,-40),(0.5,1))),
+    btn("BackButton", "返回", "ReturnToPetPanel", size=(220,90), pos=(40,150), amin=(0,0), color="#ff9f40", fs=40, pivot=(0,0))], active=False)
+
+def field(name, hint, y, w=560, at="MultiplayerStartPanel/Dialog"):
+    return Node(name, [rect((0.5,0.5),(0.5,0.5),(w,92),(-130,y)), img("#ffffff", 20), outline("#6a3c1260", 3),
+                       f"InputField: {{ TextComponent: {{ ref: {P}/{at}/{name}/Text }}, Placeholder: {{ ref: {P}/{at}/{name}/Placeholder }}, CharacterLimit: 20 }}"], [
+        Node("Placeholder", [rect((0,0),(1,1),(-40,0),(0,0)), text(hint, 36, "#a08a70", "MiddleLeft")]),
+        Node("Text", [rect((0,0),(1,1),(-40,0),(0,0)), text("", 38, "#3a2a10", "MiddleLeft")])])
+
+mp = dim("MultiplayerStartPanel", [panel("Dialog", (1120, 760), children=[
+    label("Title", "多人游戏", 60, "#6a3c12", r=rect((0.5,1),(0.5,1),(900,100),(0,-60)), ol=False),
+    label("NameLabel", "名字", 36, "#6a3c12", r=rect((0.5,0.5),(0.5,0.5),(560,50),(-130,220)), align="MiddleLeft", ol=False),
+    field("NameField", "Player_1234", 160),
+    btn("RandomRoomButton", "随机房间", "StartMultiplayerGame", size=(300,92), pos=(330,160), color="#5cc65c", fs=40),
+    label("RoomLabel", "房间名称", 36, "#6a3c12", r=rect((0.5,0.5),(0.5,0.5),(560,50),(-130,70)), align="MiddleLeft", ol=False),
+    field("JoinField", "房间名称", 10),
+    btn("JoinRoomButton", "加入房间", "JoinCustomMultiplayerGame", size=(300,92), pos=(330,10), color="#5fb0e8", fs=40),
+    Node("MultiplayerCreateRoom", [rect((0.5,0.5),(0.5,0.5),(1120,130),(0,-130))], [
+        label("CreateLabel", "新房间 (至少4个字符)", 36, "#6a3c12", r=rect((0.5,0.5),(0.5,0.5),(560,50),(-130,60)), align="MiddleLeft", ol=False),
+        field("CreateField", "新房间名称", -20, at="MultiplayerStartPanel/Dialog/MultiplayerCreateRoom"),
+        btn("CreateRoomButton", "创建房间", "CreateCustomMultiplayerRoom", size=(300,92), pos=(330,-20), color="#ff9f40", fs=40)]),
+    btn("BackButton", "返回", "ReturnToPetPanel", size=(240,90), pos=(0,-300), color="#e0705a", fs=40)])])
+
+heads = []
+from itertools import count
+animals_heads = ["cat","cow","dog","duck","eagle","elephant","fox","giraffe","hippo","horse","leopard","monkey","mouse","panda","tiger","whale","shark","wolf"]
+head_colors = ["#ffb74d","#f5f5f5","#c8a070","#ffe066","#a0785a","#b0bec5","#ff8a50","#f7c86a","#b39ddb","#a1887f","#ffd54f","#bc8f6f","#cfd8dc","#fafafa","#ffa040","#64b5f6","#90a4ae","#9e9e9e"]
+for k, (an, hc) in enumerate(zip(animals_heads, head_colors)):
+    col, row = k % 9, k // 9
+    heads.append(Node(an, [rect((0.5,0.5),(0.5,0.5),(96,96),(-400 + col*100, 40 - row*110)), img("#4a3a2a", 48), "AnimalHeadImage"], [
+        Node("Face", [rect((0.5,0.5),(0.5,0.5),(70,70),(0,0)), img(hc + "55", 35)]),
+        label("Name", an, 20, "#ffffff", r=rect((0.5,0),(0.5,0),(110,30),(0,-14))),
+        label("QuestionMark", "?", 56, "#fff3b0")]))
+
+ach = dim("AchievementsPanel", [panel("Dialog", (1200, 940), children=[
+    label("Title", "成就", 60, "#6a3c12", r=rect((0.5,1),(0.5,1),(900,90),(0,-55)), ol=False),
+    Node("Viewport", [rect((0.5,1),(0.5,1),(1100,520),(0,-370)), img("#00000010", 20), "RectMask",
+                      f"ScrollRect: {{ Content: {{ ref: {P}/AchievementsPanel/Dialog/Viewport/Content }}, Viewport: {{ ref: {P}/AchievementsPanel/Dialog/Viewport }} }}"], [
+        Node("Content", [rect((0,1),(1,1),(0,0),(0,0),(0.5,1)), "VerticalLayoutGroup: { Spacing: 10, PaddingTop: 10, PaddingLeft: 20, PaddingRight: 20, PaddingBottom: 10 }"])]),
+    label("HeadsTitle", "动物头像", 40, "#6a3c12", r=rect((0.5,0),(0.5,0),(600,60),(0,270)), ol=False),
+    Node("AnimalHeads", [rect((0.5,0),(0.5,0),(1000,240),(0,140))], heads),
+    btn("CloseButton", "关闭", "HideAchievements", size=(240,80), pos=(0,60), amin=(0.5,0), color="#e0705a", fs=40)])])
+
+shop = dim("ShopCanvas", [panel("Dialog", (1100, 640), children=[
+    label("Title", "商店", 60, "#6a3c12", r=rect((0.5,1),(0.5,1),(900,90),(0,-55)), ol=False),
+    Node("RewardedShopItem", [rect((0.5,0.5),(0.5,0.5),(440,260),(-240,20)), img("#ffe9b0", 30), outline("#6a3c1240", 3), button("ShowRewardedVideo")], [
+        label("Caption", "看视频", 40, "#6a3c12", r=rect((0.5,1),(0.5,1),(420,70),(0,-50)), ol=False),
+        label("RewardedVideoText", "2000 硬币", 44, "#e07a1a", r=rect((0.5,0.5),(0.5,0.5),(420,70),(0,-20)), ol=False),
+        label("NoRewardedVideoNotice", "这里没有视频", 30, "#c0392b", r=rect((0.5,0),(0.5,0),(420,50),(0,30)), ol=False, active=False)]),
+    Node("RateShopItem", [rect((0.5,0.5),(0.5,0.5),(440,260),(240,20)), img("#d7f0c8", 30), outline("#6a3c1240", 3), button("ShowRateRewarded")], [
+        label("Caption", "给我们评分", 40, "#6a3c12", r=rect((0.5,1),(0.5,1),(420,70),(0,-50)), ol=False),
+        label("RateRewardText", "2000 硬币", 44, "#2e8b3a", r=rect((0.5,0.5),(0.5,0.5),(420,70),(0,-20)), ol=False)]),
+    btn("CloseButton", "关闭", "HideShopPanel", size=(240,80), pos=(0,50), amin=(0.5,0), color="#e0705a", fs=40)])],
+    extra=[f"Shop: {{ RewardedVideoText: {{ ref: {P}/ShopCanvas/Dialog/RewardedShopItem/RewardedVideoText }}, RateRewardText: {{ ref: {P}/ShopCanvas/Dialog/RateShopItem/RateRewardText }}, RewardedShopItem: {{ ref: {P}/ShopCanvas/Dialog/RewardedShopItem }}, NoRewardedVideoNotice: {{ ref: {P}/ShopCanvas/Dialog/RewardedShopItem/NoRewardedVideoNotice }} }}"])
+
+photo = group("PhotoPanel", [
+    btn("TakePhotoButton", "拍照", "TakePhoto", size=(300,110), pos=(0,70), amin=(0.5,0), color="#5fb0e8", fs=48, pivot=(0.5,0)),
+    btn("ShareButton", "分享", "SharePhotoFacebook", size=(240,96), pos=(380,76), amin=(0.5,0), color="#5cc65c", fs=40, pivot=(0.5,0), active=False),
+    btn("CloseButton", "关闭", "ClosePhoto", size=(220,96), pos=(-380,76), amin=(0.5,0), color="#e0705a", fs=40, pivot=(0.5,0)),
+    label("PetNameTitleText", "", 60, r=rect((0.5,1),(0.5,1),(800,90),(0,-150),(0.5,1))),
+    label("PhotoSavedLabel", "照片已保存", 40, "#fff3b0", r=rect((0.5,0),(0.5,0),(600,60),(0,200)), active=False)], active=False)
+
+load_text = Node("LoadLevelText", [rect((0.5,0.5),(0.5,0.5),(900,140),(0,0)), text("加载 0%", 80, "#ffffff", bold=True), outline("#3a2a10c0", 4)], active=False)
+notice = Node("SceneNoticeText", [rect((0.5,0),(0.5,0),(1200,90),(0,220)), text("", 44, "#ffffff", bold=True), outline("#3a2a10e0", 3)], active=False)
+
+canvas = Node("Canvas", ["Canvas: { ReferenceResolution: [1920, 1080] }"],
+              [extras, reward_icon, coins_canvas, tab_pet, tab_acc, price, pet_panel, acc_panel, photo, place_panel, map_items, single_multi, mp, buy_panel, ach, shop, reward_dialog, load_text, notice])
+
+def ref(p): return f"{{ ref: {P}/{p} }}"
+pet_refs = ", ".join(f"{{ ref: {petpath(n)} }}" for n, *_ in pets)
+acc_refs = ", ".join(f"{{ ref: Accessories/{n} }}" for n, *_ in accessories)
+pet_info = [f"{{ Pet: {{ ref: {petpath(n)} }}, NumCoins: {c}, NumDiamonds: {d}, HitMod: {h}, JumpMod: {j}, RunMod: {r} }}" for n, c, d, h, j, r in pets]
+acc_info = [f"{{ Accessory: {{ ref: Accessories/{n} }}, NumCoins: {c}, NumDiamonds: {d} }}" for n, c, d in accessories]
+fields = [
+    f"Pets: [{pet_refs}]",
+    "PetPriceInfo:", *["  - " + x for x in pet_info],
+    f"Accessories: [{acc_refs}]",
+    "AccessoryPriceInfo:", *["  - " + x for x in acc_info],
+    "petX: 0", "petY: 0.066", "petZ: 0",
+    q("PetNameTitle") + ": " + q("{0} {1}"),
+    f"PetChoosePanel: {ref('PetChoosePanel')}", f"AccChoosePanel: {ref('AccChoosePanel')}",
+    f"PlaceChoosePanel: {ref('PlaceChoosePanel')}", f"MapItems: {ref('MapItems')}", f"SingleMultiPanel: {ref('SingleMultiPanel')}",
+    f"BuyPanel: {ref('BuyPanel')}", f"BuyPanelTitleText: {ref('BuyPanel/Dialog/BuyPanelTitleText')}",
+    f"BuyButtonPetsAccs: {ref('BuyPanel/Dialog/BuyButtonPetsAccs')}", f"BuyButtonPlaces: {ref('BuyPanel/Dialog/BuyButtonPlaces')}",
+    f"UnlockPricePanel: {ref('UnlockPricePanel')}", f"PriceCoinsImage: {ref('UnlockPricePanel/PriceCoinsImage')}",
+    f"PriceDiamondsImage: {ref('UnlockPricePanel/PriceDiamondsImage')}", f"PriceText: {ref('UnlockPricePanel/PriceText')}",
+    f"obj: {ref('BuyPanel/LowBalancePanel')}",
+    f"PetNameText: {ref('PetChoosePanel/PetNameText')}", f"PetCountTitle: {ref('PetChoosePanel/PetCountTitle')}", f"AccNameText: {ref('AccChoosePanel/AccNameText')}",
+    f"ChoosePetButtonOutline: {ref('ChoosePetButton')}", f"ChooseAccButtonOutline: {ref('ChooseAccsButton')}",
+    f"ChoosePetTitleText: {ref('ChoosePetButton/Title')}", f"ChooseAccsTitleText: {ref('ChooseAccsButton/Title')}",
+    f"PetNextButtonBounce: {ref('PetChoosePanel/PetNextButton')}", f"AccsNextButtonBounce: {ref('AccChoosePanel/AccNextButton')}",
+    f"HitProgressRadial: {ref('PetChoosePanel/StatsPanel/Gauges/HitProgressRadialRow/HitProgressRadial')}",
+    f"JumpProgressRadial: {ref('PetChoosePanel/StatsPanel/Gauges/JumpProgressRadialRow/JumpProgressRadial')}",
+    f"RunProgressRadial: {ref('PetChoosePanel/StatsPanel/Gauges/RunProgressRadialRow/RunProgressRadial')}",
+    f"CoinsText: {ref('CoinsCanvas/CoinCounter/CoinsText')}", f"DiamondsText: {ref('CoinsCanvas/GemCounter/DiamondsText')}",
+    f"MultiplayerNameInput: {ref('MultiplayerStartPanel/Dialog/NameField')}", f"MultiplayerNameText: {ref('MultiplayerStartPanel/Dialog/NameField/Text')}",
+    f"JoinCustomRoomName: {ref('MultiplayerStartPanel/Dialog/JoinField/Text')}", f"CreateCustomRoomName: {ref('MultiplayerStartPanel/Dialog/MultiplayerCreateRoom/CreateField/Text')}",
+    f"MultiplayerStartPanel: {ref('MultiplayerStartPanel')}",
+    f"ChoosePetButton: {ref('ChoosePetButton')}", f"ChooseAccsButton: {ref('ChooseAccsButton')}",
+    f"CoinsCanvas: {ref('CoinsCanvas')}", f"DailyRewardIcon: {ref('DailyRewardIcon')}", f"DownloadSceneCanvas: {ref('Extras')}",
+    f"LoadLevelText: {ref('LoadLevelText')}", f"SceneNoticeText: {ref('SceneNoticeText')}",
+    f"HDQualityText: {ref('Extras/Quality/HD/HDQualityText')}", f"SDQualityText: {ref('Extras/Quality/SD/SDQualityText')}",
+    "ClickSound: { ref: StartUI }",
+    f"AchievementsPanel: {ref('AchievementsPanel')}", f"AchievementsScrollContent: {ref('AchievementsPanel/Dialog/Viewport/Content')}",
+    "AchievementItemPrefab: { prefab: UI/AchievementRow }",
+    f"ShopCanvas: {ref('ShopCanvas')}",
+    f"PhotoPanel: {ref('PhotoPanel')}", f"FacebookPhotoButton: {ref('PhotoPanel/ShareButton')}",
+    f"PhotoSavedLabel: {ref('PhotoPanel/PhotoSavedLabel')}", f"PetNameTitleText: {ref('PhotoPanel/PetNameTitleText')}",
+]
+root = Node("StartUI", [["StartUI:"] + fields, "AudioSource: { Clip: Sounds/click, PlayOnAwake: false }", "LeaderboardServices"], [canvas])
+root.emit(0)
+open(pathlib.Path(__file__).resolve().parents[2] / "content" / "scenes" / "VelmorStart.yaml", "w", encoding="utf-8").write("\n".join(out) + "\n")
+
