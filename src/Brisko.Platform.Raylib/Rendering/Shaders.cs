@@ -6,20 +6,25 @@ namespace Brisko.Platform.Raylib.Rendering;
 /// </summary>
 internal static class Shaders
 {
-    public const string LitVertex = """
+    /// <summary>What every vertex stage takes in and hands the fragment stage.</summary>
+    private const string VertexInterface = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         uniform vec4 uvTransform;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        """;
+
+    public const string LitVertex = $$"""
+        {{VertexInterface}}
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -31,18 +36,8 @@ internal static class Shaders
         """;
 
     /// <summary>The vertex stage for merged batches, whose vertices are already in world space: less work per vertex.</summary>
-    public const string LitWorldVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform vec4 uvTransform;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
+    public const string LitWorldVertex = $$"""
+        {{VertexInterface}}
         void main()
         {
             fragPosition = vertexPosition;
@@ -54,19 +49,9 @@ internal static class Shaders
         """;
 
     /// <summary>The vertex stage for many copies of one mesh in one draw: each copy's model matrix is a vertex attribute.</summary>
-    public const string LitInstancedVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
+    public const string LitInstancedVertex = $$"""
+        {{VertexInterface}}
         in mat4 instanceTransform;
-        uniform mat4 mvp;
-        uniform vec4 uvTransform;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
