@@ -120,37 +120,25 @@ public static class Tweens
     public static Tweener Alpha(Graphic graphic, float to, float duration)
     {
         ArgumentNullException.ThrowIfNull(graphic);
-        return Start(
-            new AccessorProperty(graphic.GameObject, TweenValueKind.Float, () => new Vector4(graphic.Color.A, 0f, 0f, 0f), v =>
-            {
-                Color c = graphic.Color;
-                graphic.Color = new Color(c.R, c.G, c.B, v.X);
-            }),
-            null,
-            new Vector4(to, 0f, 0f, 0f),
-            duration);
+        return StartFloat(graphic.GameObject, () => graphic.Color.A, a =>
+        {
+            Color c = graphic.Color;
+            graphic.Color = new Color(c.R, c.G, c.B, a);
+        }, to, duration);
     }
 
     /// <summary>Fades a canvas group (and so everything below it).</summary>
     public static Tweener Alpha(CanvasGroup group, float to, float duration)
     {
         ArgumentNullException.ThrowIfNull(group);
-        return Start(
-            new AccessorProperty(group.GameObject, TweenValueKind.Float, () => new Vector4(group.Alpha, 0f, 0f, 0f), v => group.Alpha = v.X),
-            null,
-            new Vector4(to, 0f, 0f, 0f),
-            duration);
+        return StartFloat(group.GameObject, () => group.Alpha, a => group.Alpha = a, to, duration);
     }
 
     /// <summary>Runs the fill amount of an image to <paramref name="to"/>.</summary>
     public static Tweener Fill(Image image, float to, float duration)
     {
         ArgumentNullException.ThrowIfNull(image);
-        return Start(
-            new AccessorProperty(image.GameObject, TweenValueKind.Float, () => new Vector4(image.FillAmount, 0f, 0f, 0f), v => image.FillAmount = v.X),
-            null,
-            new Vector4(to, 0f, 0f, 0f),
-            duration);
+        return StartFloat(image.GameObject, () => image.FillAmount, f => image.FillAmount = f, to, duration);
     }
 
     /// <summary>Stops every tween of <paramref name="owner"/>; with <paramref name="complete"/> they jump to their end first.</summary>
@@ -205,6 +193,10 @@ public static class Tweens
 
     private static Tweener Start(TweenProperty property, GameObject? owner, Vector4 to, float duration) =>
         Register(new Tweener(property, owner, to, duration));
+
+    /// <summary>A tween of one float that lives on <paramref name="owner"/> (UI values: alpha, fill).</summary>
+    private static Tweener StartFloat(GameObject owner, Func<float> get, Action<float> set, float to, float duration) =>
+        Start(new AccessorProperty(owner, TweenValueKind.Float, () => new Vector4(get(), 0f, 0f, 0f), v => set(v.X)), null, new Vector4(to, 0f, 0f, 0f), duration);
 
     private static Tweener Register(Tweener tween)
     {
