@@ -148,12 +148,16 @@ public sealed class MenuLaunchTests
         Assert.False(menu.LoadLevelText!.GameObject.ActiveSelf);
         Assert.True(StartUI.GameStarted is false);
 
-        // The quick start to the beach, which this build does not have yet, leaves the mode alone.
-        var second = new GameObject("Second").AddComponent<StartUI>();
-        second.QuickGameStart();
-        Assert.Equal(GameTypeMode.Survival, StartUI.GameType);
         scene.Game.Host.StepUntil(() => SceneManager.GetActiveScene().Name == "Game", 4000);
         Assert.Equal("Game", SceneManager.GetActiveScene().Name);
+
+        // Back at the menu after the survival game, the quick start goes to the beach and leaves the mode alone.
+        scene.Game.Host.LoadScene("VelmorStart");
+        scene.Step();
+        scene.Menu.QuickGameStart();
+        scene.Game.Host.StepUntil(() => SceneManager.GetActiveScene().Name == "Beach", 4000);
+        Assert.Equal("Beach", SceneManager.GetActiveScene().Name);
+        Assert.Equal(GameTypeMode.Survival, StartUI.GameType);
     }
 
     [Fact]
