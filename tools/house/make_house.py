@@ -292,8 +292,8 @@ wall_along_x("South Wall", -10, -15.1, 15.1, [], "HouseWallCream")
 wall_along_z("West Wall", -15, -10, 10, [0], "HouseWallCream")
 wall_along_z("East Wall", 15, -10, 10, [], "HouseWallCream")
 # Invisible guards above the outer walls: a pet thrown high by a forced jump comes down inside the house.
-for gname, gpos, gscale in [("North Guard", [0, 5.2, 10], [30.4, 5.6, 0.2]), ("South Guard", [0, 5.2, -10], [30.4, 5.6, 0.2]),
-                            ("East Guard", [15, 5.2, 0], [0.2, 5.6, 20]), ("West Guard", [-15, 5.2, 0], [0.2, 5.6, 20])]:
+for gname, gpos, gscale in [("North Guard", [0, 16.2, 10], [30.4, 27.6, 0.2]), ("South Guard", [0, 16.2, -10], [30.4, 27.6, 0.2]),
+                            ("East Guard", [15, 16.2, 0], [0.2, 27.6, 20]), ("West Guard", [-15, 16.2, 0], [0.2, 27.6, 20])]:
     emit(f"- name: {gname}\n  {tf(gpos, None, gscale)}\n  components:\n    - BoxCollider")
 wall_along_x("Hall North Wall", 1.5, -15, 15, [-10, 1, 11], "HouseWallCream")
 wall_along_x("Hall South Wall", -1.5, -15, 15, [-11, -3, 3.5, 10.5], "HouseWallCream")
@@ -327,7 +327,14 @@ emit("""
     - name: InteractionStarTwinkle
       template: Props/InteractionStarTwinkle
 """)
+# The hallway's own things stay at the root, always there: the pet passes them all the time, and a room
+# shown again around a pet standing where its things are would shut the pet inside them.
 room("Hallway")
+emit("""
+- name: HallwayLight
+  transform: { position: [0, 2.3, 0] }
+""")
+outside()
 actionable("Scratch Post", "ScratchObject", [-1.5, 0, -1.05], None, [], "Scratch Post", 40,
            interaction="SimpleInteraction", mission="achievementUseScratchPost", template="Props/ScratchPost", twinkle_y=1.2)
 actionable("Sunny Spot", "WaitTimeObject", [6, 0, 0.9], [1.0, 0.04, 0.8],
@@ -489,8 +496,8 @@ for i in range(3):
 
 room("Study")
 # --- Study (x 7..15, z 1.5..10) ----------------------------------------------------------------------------------------
-static_box("Study Desk", [13.8, 0.3, 8.8], [2.0, 0.6, 0.9], "PropWood", tag="Furniture")
-actionable("Computer", "HitWithPawObject", [13.8, 0.6, 8.5], [0.6, 0.45, 0.15],
+static_box("Study Desk", [13.8, 0.3, 9.4], [2.0, 0.6, 0.9], "PropWood", tag="Furniture")
+actionable("Computer", "HitWithPawObject", [13.8, 0.6, 9.1], [0.6, 0.45, 0.15],
            [prim("Monitor", [0, 0.25, 0], [0.6, 0.4, 0.06], "HouseScreen"), prim("Stand", [0, 0.03, 0], [0.2, 0.05, 0.15], "PropDark")],
            "Computer", 60, interaction="PushInteraction: { PushDirection: [0, 0, -700] }", mission="achievementBreakAComputer",
            body="{ Mass: 3, IsKinematic: true }", extra_components="    - ExplodeCollide\n    - AudioSource: { PlayOnAwake: false, Clip: glass-break }\n")
@@ -528,19 +535,21 @@ knockable("Paper Bin", [9.0, 0, 9.3], [0.3, 0.4, 0.3], [prim("Bin", [0, 0.2, 0],
 
 room("BoyBedroom")
 # --- Boy's bedroom (x -15..-7, z -10..-1.5) --------------------------------------------------------------------------
-static_box("Bunk Bed", [-13.8, 0.3, -8.4], [1.2, 0.6, 2.2], "PropBlue", tag="Furniture")
-static_box("Bunk Bed Upper", [-13.8, 1.3, -8.4], [1.2, 0.2, 2.2], "PropBlue", collider=False)
-static_box("Bunk Bed Post", [-13.25, 0.8, -7.35], [0.08, 1.6, 0.08], "PropWood")
+# Furniture stands flush with the walls or well clear of them: a gap about a pet wide is a trap it cannot
+# turn round in.
+static_box("Bunk Bed", [-14.3, 0.3, -8.4], [1.2, 0.6, 2.2], "PropBlue", tag="Furniture")
+static_box("Bunk Bed Upper", [-14.3, 1.3, -8.4], [1.2, 0.2, 2.2], "PropBlue", collider=False)
+static_box("Bunk Bed Post", [-13.75, 0.8, -7.35], [0.08, 1.6, 0.08], "PropWood")
 actionable("Toy Tank", "HitWithPawObject", [-9.5, 0, -6.5], [0.7, 0.45, 0.9],
            [prim("Hull", [0, 0.15, 0], [0.7, 0.22, 0.9], "PropGreen"), prim("Turret", [0, 0.33, -0.05], [0.4, 0.15, 0.4], "PropGreen", "Cylinder"),
             prim("Gun", [0, 0.33, 0.35], [0.06, 0.3, 0.06], "PropDark", "Cylinder", rot=[90, 0, 0])],
            "Tank", 50, interaction="SimpleInteraction: { InteractionAudio: tin-knock }", mission="achievementAttackTheTank")
-actionable("Toy Box", "PopupObject", [-7.8, 0, -9.2], [0.9, 0.6, 0.6],
+actionable("Toy Box", "PopupObject", [-7.8, 0, -9.55], [0.9, 0.6, 0.6],
            [prim("Box", [0, 0.3, 0], [0.9, 0.6, 0.6], "PropRed"), prim("Lid", [0, 0.62, 0], [0.92, 0.05, 0.62], "PropYellow")],
            "Toy Box", 30, interaction="PopupItemInteraction: { ObjectsToPopup: [{ ref: Toy Ball }], Force: 40 }")
 emit("""
 - name: Toy Ball
-  transform: { position: [-7.8, 0.8, -9.2], scale: 0.25 }
+  transform: { position: [-7.8, 0.8, -9.55], scale: 0.25 }
   components:
     - MeshFilter: { SharedMesh: Primitives/Sphere }
     - MeshRenderer: { SharedMaterial: PropYellow }
@@ -738,12 +747,12 @@ emit("""
 """)
 knockable("Oil Can", [12.0, 0, -9.3], [0.25, 0.35, 0.25], [prim("Can", [0, 0.17, 0], [0.22, 0.17, 0.22], "PropYellow", "Cylinder")], "Oil Can", 15, tin=True, mass=0.4)
 knockable("Paint Tin", [12.4, 0, -9.3], [0.25, 0.25, 0.25], [prim("Tin", [0, 0.12, 0], [0.22, 0.12, 0.22], "PropBlue", "Cylinder")], "Paint Tin", 15, tin=True, mass=0.4)
-static_box("Dog Basket", [9.5, 0.1, -9.0], [1.0, 0.2, 0.8], "PropWood")
+static_box("Dog Basket", [9.5, 0.1, -9.45], [1.0, 0.2, 0.8], "PropWood")
 emit("""
 - name: Puppy
   template: Characters/Puppy
   tag: HitWithPawObject
-  transform: { position: [9.5, 0.2, -9.0], rotation: [0, 30, 0] }
+  transform: { position: [9.5, 0.2, -9.45], rotation: [0, 30, 0] }
   components:
     - BoxCollider: { Size: [0.4, 0.3, 0.6], Center: [0, 0.15, 0] }
     - ItemInteract: { ItemName: "Puppy", CollisionScore: 40 }
