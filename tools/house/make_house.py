@@ -703,7 +703,7 @@ emit("""
       template: Props/InteractionStarTwinkle
 """)
 for i in range(6):
-    knockable(f"Big Box {i + 1}", [7.2 + 0.62 * (i % 3) + (0.31 if i >= 3 else 0), 0.6 * (i // 3), -2.8], [0.6, 0.6, 0.6],
+    knockable(f"Big Box {i + 1}", [9.4 + 0.62 * (i % 3) + (0.31 if i >= 3 else 0), 0.6 * (i // 3), -7.6], [0.6, 0.6, 0.6],
               [prim("Box", [0, 0.3, 0], [0.6, 0.6, 0.6], "PropSand")], "Box", 15, mass=1.0,
               mission="achievementBigBoxBash", group="BigBoxes")
 actionable("Punching Bag", "HitObject", [8.0, 0, -5.5], [0.5, 1.3, 0.5],
