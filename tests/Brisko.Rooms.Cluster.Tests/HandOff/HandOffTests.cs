@@ -45,15 +45,16 @@ public sealed class HandOffTests : IDisposable
         roomDirectory.Redeem = (version, ticket) => version == "20.Test" && ticket == Ticket ? Farm(MatchKind.JoinOrCreate) : MatchGrant.Refused(RoomErrorCode.HandOffFailed, "no");
 
         Assert.True(client.Client.JoinOrCreateRoom("Farm", new RoomOptions { MaxPlayers = 10 }));
-        Pump.Until(() => client.Client.InRoom, "in the room", client);
+        // A server publishes its counts once per pass, a moment after its clients may hear the news.
+        Pump.Until(() => client.Client.InRoom && roomHost.RoomCount == 1, "in the room on its host", client);
 
         Assert.Equal(["connected", "joined:Farm"], client.Events);
-        Assert.Equal((0, 1), (master.RoomCount, roomHost.RoomCount));
+        Assert.Equal(0, master.RoomCount);
         Pump.Until(() => client.Client.IsClockSynchronised, "the room host's clock", client);
 
         // Leaving lands on the room's host, which is a master like any other.
         Assert.True(client.Client.LeaveRoom());
-        Pump.Until(() => client.Client.State == ClientState.ConnectedToMaster && roomHost.RoomCount == 0, "left", client);
+        Pump.Until(() => client.Client.State == ClientState.ConnectedToMaster && roomHost.RoomCount == 0 && master.ConnectionCount == 0, "left", client);
         Assert.Equal(1, roomHost.ConnectionCount);
     }
 
@@ -74,13 +75,12 @@ public sealed class HandOffTests : IDisposable
 
         Assert.Equal(["connected", failure], client.Events);
         Assert.Equal(ClientState.ConnectedToMaster, client.Client.State);
-        Assert.Equal(1, master.ConnectionCount);
+        Pump.Until(() => master.ConnectionCount == 1, "the client back on its master", client);
 
         // Still a working client of the master: the next join, kept here, succeeds.
         masterDirectory.Answer = r => Farm(r.Kind) with { Ticket = Guid.Empty };
         Assert.True(client.Client.JoinOrCreateRoom("Farm", new RoomOptions()));
-        Pump.Until(() => client.Client.InRoom, "in the room", client);
-        Assert.Equal(1, master.RoomCount);
+        Pump.Until(() => client.Client.InRoom && master.RoomCount == 1, "in the room, on the master", client);
     }
 
     [Fact]

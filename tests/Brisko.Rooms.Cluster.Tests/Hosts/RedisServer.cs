@@ -82,8 +82,9 @@ public sealed class RedisServer : IDisposable
             var reply = new byte[7];
             return stream.Read(reply) > 0 && reply[0] == (byte)'+';
         }
-        catch (SocketException)
+        catch (Exception e) when (e is SocketException or IOException)
         {
+            // Not listening yet, or listening but not yet serving.
             return false;
         }
     }
