@@ -9,7 +9,7 @@ namespace Brisko.Platform.Content;
 public sealed class ContentSceneSource : ISceneSource
 {
     /// <summary>Work per slice, chosen so that one slice stays within a few milliseconds.</summary>
-    internal const int EventsPerSlice = 2000;
+    internal const int EventsPerSlice = 500;
     internal const int ObjectsPerSlice = 100;
     internal const int ComponentsPerSlice = 300;
 

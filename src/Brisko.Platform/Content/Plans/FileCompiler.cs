@@ -154,8 +154,17 @@ internal sealed class FileCompiler : IObjectPaths
     {
         for (var i = start; i < parts.Length && current is not null; i++)
         {
-            var matches = current.Children.Where(c => string.Equals(c.Name, parts[i], StringComparison.Ordinal)).Take(2).ToList();
-            if (matches.Count == 0)
+            ObjectPlan? match = null;
+            var matches = 0;
+            foreach (var child in current.Children)
+            {
+                if (string.Equals(child.Name, parts[i], StringComparison.Ordinal) && ++matches == 1)
+                {
+                    match = child;
+                }
+            }
+
+            if (matches == 0)
             {
                 problem = i == 0
                     ? $"no object '{parts[i]}' (path '{path}')"
@@ -163,13 +172,13 @@ internal sealed class FileCompiler : IObjectPaths
                 return null;
             }
 
-            if (matches.Count > 1)
+            if (matches > 1)
             {
                 problem = $"several objects named '{parts[i]}' on the path '{path}'; a reference needs a unique path";
                 return null;
             }
 
-            current = matches[0];
+            current = match;
         }
 
         problem = current is null ? $"no object at '{path}'" : null;
