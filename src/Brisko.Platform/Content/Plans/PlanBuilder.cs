@@ -42,6 +42,16 @@ internal sealed class PlanBuilder(ContentDiagnostics diagnostics) : IPlanTargets
     /// <summary>Creates the roots in the scene being built, yielding after about <paramref name="objectsPerSlice"/> objects.</summary>
     public IEnumerable<float> BuildObjects(IReadOnlyList<ObjectPlan> roots, SceneBuilder builder, int objectsPerSlice)
     {
+        // Sized once: growing these for thousands of objects would leave garbage for every collection of the load.
+        var (objectCount, componentCount) = (0, 0);
+        foreach (var root in roots)
+        {
+            Count(root, ref objectCount, ref componentCount);
+        }
+
+        objects.EnsureCapacity(objectCount);
+        components.EnsureCapacity(componentCount);
+        built.EnsureCapacity(componentCount);
         var budget = objectsPerSlice;
         var done = 0;
         foreach (var root in roots)
@@ -81,6 +91,16 @@ internal sealed class PlanBuilder(ContentDiagnostics diagnostics) : IPlanTargets
                 budget = componentsPerSlice;
                 yield return (float)i / built.Count;
             }
+        }
+    }
+
+    private static void Count(ObjectPlan plan, ref int objectCount, ref int componentCount)
+    {
+        objectCount++;
+        componentCount += plan.Components.Count;
+        foreach (var child in plan.Children)
+        {
+            Count(child, ref objectCount, ref componentCount);
         }
     }
 
