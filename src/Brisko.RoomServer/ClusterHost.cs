@@ -27,7 +27,14 @@ internal static class ClusterHost
         }
 
         stopped.Wait();
-        host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        // Leaving the cluster writes to Redis; without Redis Orleans would retry for ever, so the wait is bounded.
+        var leaving = host.DisposeAsync().AsTask();
+        if (!leaving.Wait(TimeSpan.FromSeconds(15)))
+        {
+            Console.Error.WriteLine("the silo did not leave the cluster within 15 s (is Redis reachable?); stopping without it");
+            return 1;
+        }
+
         return 0;
     }
 }
