@@ -11,7 +11,8 @@ public static class WindowRunner
 {
     public static int Run(CommandLineOptions options)
     {
-        Engine.Reset();
+        // A player gets a fresh draw (coin layouts and the like) every launch; headless runs keep the fixed seed.
+        Engine.Reset(unchecked((int)Clock.UtcNow.Ticks));
         var sink = new ConsoleLogSink(Console.Out);
         Debug.AddSink(sink);
         try

@@ -6,8 +6,12 @@ namespace Brisko.Game;
 /// </summary>
 public sealed class CoinGemSpawner : Behaviour
 {
-    /// <summary>Shared by every spawner of the process, so two spawners never repeat each other's draw.</summary>
-    private static GameRandom _random = NewClockSeeded();
+    /// <summary>
+    /// Shared by every spawner of the process, so two spawners never repeat each other's draw. Seeded from
+    /// the engine's seed (not drawn from the shared generator, whose sequence stays the scripts' own): a
+    /// headless run lays out the same coins every time, while the window seeds the engine from the clock.
+    /// </summary>
+    private static GameRandom _random = FromEngineSeed();
 
     public GameObject? CoinPrefab;
 
@@ -23,7 +27,7 @@ public sealed class CoinGemSpawner : Behaviour
 
     public int NumDiamondsToSpawn = 4;
 
-    static CoinGemSpawner() => Engine.RegisterReset(static () => _random = NewClockSeeded());
+    static CoinGemSpawner() => Engine.RegisterReset(static () => _random = FromEngineSeed());
 
     /// <summary>Fixes the shared draw, for runs that must repeat.</summary>
     internal static void Seed(int seed) => _random = new GameRandom(seed);
@@ -70,5 +74,5 @@ public sealed class CoinGemSpawner : Behaviour
         }
     }
 
-    private static GameRandom NewClockSeeded() => new((int)(Clock.UtcNow.Ticks & int.MaxValue));
+    private static GameRandom FromEngineSeed() => new(Engine.Seed ^ 0x2C01D);
 }

@@ -8,6 +8,9 @@ public static class Engine
 {
     private static readonly List<Action> Resets = [];
 
+    /// <summary>The seed of the last <see cref="Reset"/>: generators of their own derive from it, so a run repeats.</summary>
+    public static int Seed { get; private set; } = 1;
+
     /// <summary>The frame loop.</summary>
     public static EngineLoop Loop { get; private set; } = new();
 
@@ -19,6 +22,7 @@ public static class Engine
     /// <exception cref="AggregateException">A registered reset threw (the others still ran).</exception>
     public static void Reset(int seed = 1)
     {
+        Seed = seed;
         Loop = new EngineLoop();
         Time.Reset();
         Clock.Reset();
