@@ -49,10 +49,18 @@ internal sealed partial class RoomService
     {
         var rooms = directory.Rooms.Select(r => new HostedRoomReport(r.AppVersion, r.Name, r.MaxPlayers, r.IsOpen, r.IsVisible, r.Members.Count)).ToList();
         var report = new HostReport(rooms, settledTickets.ToArray(), sessionCount);
-        settledTickets.Clear();
         roomsChanged = false;
         lastReport = now;
-        reporter.Report(report);
+        try
+        {
+            reporter.Report(report);
+            settledTickets.Clear();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The rooms must outlive a directory in trouble; the next report tells it everything again.
+            log(RoomLogLevel.Warning, $"report to the room directory failed: {e.Message}");
+        }
     }
 
     private void RoomsChanged() => roomsChanged = true;

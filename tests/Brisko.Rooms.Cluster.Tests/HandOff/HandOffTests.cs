@@ -110,6 +110,34 @@ public sealed class HandOffTests : IDisposable
         Assert.Contains("the directory is away", text);
     }
 
+    [Fact]
+    public void AReportThatThrowsCostsTheRoomsNothing()
+    {
+        var log = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var server = new RoomServer(RoomServerOptions.Loopback() with { Matchmaker = new ThrowingReporter() }, (_, m) => log.Enqueue(m));
+        server.Start();
+        using var player = new TestClient("b");
+        Assert.True(player.Client.Connect("127.0.0.1", server.Port, "20.Test"));
+        Pump.Until(() => player.Client.State == ClientState.ConnectedToMaster, "connected", player);
+        Assert.True(player.Client.JoinOrCreateRoom("Farm", new RoomOptions()));
+        Pump.Until(() => log.Count(m => m.Contains("report to the room directory failed", StringComparison.Ordinal)) >= 3, "reports failing", player);
+
+        Assert.True(player.Client.InRoom);
+        player.Client.Rpc(1, "Still", RpcTarget.AllViaServer, false);
+        Pump.Until(() => player.Saw("call:Still()"), "the room still serving", player);
+    }
+
+    private sealed class ThrowingReporter : IRoomMatchmaker, IRoomHostReporter
+    {
+        public TimeSpan ReportInterval => TimeSpan.FromMilliseconds(20);
+
+        public ValueTask<MatchGrant> MatchAsync(MatchRequest request) => new(Farm(request.Kind) with { Ticket = Guid.Empty });
+
+        public ValueTask<MatchGrant> RedeemAsync(string appVersion, Guid ticket) => throw new NotSupportedException();
+
+        public void Report(HostReport report) => throw new InvalidOperationException("the silo is going away");
+    }
+
     private sealed class ScriptedMatchmaker : IRoomMatchmaker
     {
         public Func<MatchRequest, MatchGrant> Answer { get; set; } = _ => MatchGrant.Refused(RoomErrorCode.NoMatchFound, "none");
