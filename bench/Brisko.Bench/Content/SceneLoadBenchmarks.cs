@@ -48,11 +48,23 @@ public class SceneLoadBenchmarks
         }
     }
 
+    /// <summary>
+    /// Each measured load starts from a settled heap. The previous run's world was built a moment ago and is dropped
+    /// by <see cref="Engine.Reset"/>; left young, it would be swept by the collections in the middle of the next load.
+    /// A game plays between two loads: the world it leaves is old by then, and the collections it made took the
+    /// garbage of the load before. (BenchmarkDotNet collects between iterations for the same reason.)
+    /// </summary>
+    [IterationSetup(Targets = [nameof(LoadCold), nameof(LoadParsedFileCached)])]
+    public void SettleHeap()
+    {
+        Engine.Reset();
+        Settle();
+    }
+
     /// <summary>Everything from the file on disk: read, parse, compile, build, wake.</summary>
     [Benchmark]
     public void LoadCold()
     {
-        Engine.Reset();
         SceneManager.Register(new ContentSceneSource(root));
         SceneManager.LoadScene(Scene);
     }
@@ -61,13 +73,12 @@ public class SceneLoadBenchmarks
     [Benchmark]
     public void LoadParsedFileCached()
     {
-        Engine.Reset();
         SceneManager.Register(cached!);
         SceneManager.LoadScene(Scene);
     }
 
     /// <summary>
-    /// LoadSceneAsync with the frame loop running under the window's frame budget (slices until 8 ms),
+    /// LoadSceneAsync with the frame loop running under the window's frame budget (slices that fit in 6 ms),
     /// timing each whole frame; then the slices one per frame, timing each.
     /// </summary>
     [Benchmark]
@@ -80,6 +91,7 @@ public class SceneLoadBenchmarks
     private double LongestFrame(int slicesPerFrame)
     {
         Engine.Reset();
+        Settle();
         SceneManager.AsyncSlicesPerFrame = slicesPerFrame;
         SceneManager.Register(new ContentSceneSource(root));
         var load = SceneManager.LoadSceneAsync(Scene);
@@ -93,6 +105,13 @@ public class SceneLoadBenchmarks
 
         Check(2000);
         return longest;
+    }
+
+    private static void Settle()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
     }
 
     private static void Check(int objects)

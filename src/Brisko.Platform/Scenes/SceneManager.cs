@@ -27,8 +27,14 @@ public static class SceneManager
     /// </summary>
     public static int AsyncSlicesPerFrame { get; set; }
 
-    /// <summary>Real milliseconds an asynchronous build may use per frame (at least one slice always runs).</summary>
-    public static double AsyncFrameBudgetMilliseconds { get; set; } = 8;
+    private const double DefaultAsyncFrameBudget = 6;
+
+    /// <summary>
+    /// Real milliseconds an asynchronous build may use per frame (at least one slice always runs). 6 by default: a
+    /// load allocates, and the young-generation collection that may fall into one of its frames (3 to 9 ms measured
+    /// on the benchmark scene) must still fit in a 16 ms frame with the slices.
+    /// </summary>
+    public static double AsyncFrameBudgetMilliseconds { get; set; } = DefaultAsyncFrameBudget;
 
     internal static List<GameObject> PersistentRoots { get; } = [];
 
@@ -158,7 +164,7 @@ public static class SceneManager
         switching = false;
         SceneLoaded = null;
         AsyncSlicesPerFrame = 0;
-        AsyncFrameBudgetMilliseconds = 8;
+        AsyncFrameBudgetMilliseconds = DefaultAsyncFrameBudget;
     }
 
     private static void PumpAsync()
@@ -185,9 +191,12 @@ public static class SceneManager
 
             var begin = FrameBudgetClock.Now;
             var slices = 0;
+            var longestSlice = 0.0;
             while (true)
             {
+                var sliceStart = FrameBudgetClock.Now;
                 var more = RunSlice(started.Scene, started.Steps, load.Name, out var progress);
+                longestSlice = Math.Max(longestSlice, FrameBudgetClock.MillisecondsSince(sliceStart));
                 if (more is null)
                 {
                     FinishFailed(load);
@@ -205,7 +214,8 @@ public static class SceneManager
                 }
 
                 var limit = AsyncSlicesPerFrame;
-                if ((limit > 0 && slices >= limit) || (limit <= 0 && FrameBudgetClock.MillisecondsSince(begin) >= AsyncFrameBudgetMilliseconds))
+                // Only slices that fit: the next one is taken to be as long as the longest so far this frame.
+                if ((limit > 0 && slices >= limit) || (limit <= 0 && FrameBudgetClock.MillisecondsSince(begin) + longestSlice >= AsyncFrameBudgetMilliseconds))
                 {
                     break;
                 }

@@ -7,9 +7,9 @@ namespace Brisko.Platform.Content;
 /// (those copies were most of a load's time, and its longest frames).
 /// </summary>
 /// <remarks>
-/// Parsing on a thread of its own while this one compiles was measured and dropped: on a busy machine every
-/// collection then waits for the second thread to stop, and each hand-over waits for the scheduler, so loads and
-/// their frames got longer.
+/// Parsing on a thread of its own while this one compiles was measured and dropped, even for loads that run to the
+/// end at once and even on an idle machine: the items read ahead wait for the compiler alive, so every collection
+/// copies more and waits for a second thread to stop; the loads got slower.
 /// </remarks>
 internal sealed class SceneFileCompiler(ContentLibrary library, string file)
 {
