@@ -8,6 +8,11 @@ twinkles of ninety-odd objects consistent. Edit the plan here and run the script
 """
 import os
 import re
+import sys
+
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "levelkit"))
+from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_block, level_services, stop_button, tf, twinkle, v  # noqa: E402
+from levelkit import mission as mission_handler  # noqa: E402
 
 OUT = os.environ.get("HOUSE_OUT") or os.path.join(os.path.dirname(__file__), "..", "..", "content", "scenes", "Game.yaml")
 # For screenshots of one room: HOUSE_START="x,z,yaw" puts the pet there.
@@ -44,28 +49,6 @@ def outside():
     current_room = None
 
 
-def v(p):
-    return "[" + ", ".join(fmt(x) for x in p) + "]"
-
-
-def fmt(x):
-    if isinstance(x, str):
-        return x
-    r = round(float(x), 3)
-    return str(int(r)) if r == int(r) else str(r)
-
-
-def tf(pos=None, rot=None, scale=None):
-    parts = []
-    if pos is not None:
-        parts.append("position: " + v(pos))
-    if rot is not None:
-        parts.append("rotation: " + v(rot))
-    if scale is not None:
-        parts.append("scale: " + (v(scale) if isinstance(scale, (list, tuple)) else fmt(scale)))
-    return "transform: { " + ", ".join(parts) + " }"
-
-
 def prim(name, pos, scale, mat, mesh="Cube", rot=None):
     """A visual part (child), no collider."""
     return (f"- name: {name}\n  {tf(pos, rot, scale)}\n  components:\n"
@@ -85,13 +68,6 @@ def static_box(name, pos, scale, mat, tag=None, mesh="Cube", collider=True, rot=
     emit(s)
 
 
-def indent_block(block, n):
-    return "\n".join(("  " * n + ln) if ln else ln for ln in block.split("\n"))
-
-
-TWINKLE = "- name: InteractionStarTwinkle\n  template: Props/InteractionStarTwinkle\n  transform: { position: [0, %s, 0] }"
-
-
 def actionable(name, tag, pos, size, parts, item, score, interaction=None, mission=None, group=None,
                template=None, rot=None, body=None, extra_components="", extra_children="", twinkle_y=None,
                collider=True):
@@ -109,7 +85,7 @@ def actionable(name, tag, pos, size, parts, item, score, interaction=None, missi
     if interaction:
         s += f"    - {interaction}\n"
     if mission:
-        s += f"    - AchievementHandler: {{ AchivementName: {mission} }}\n"
+        s += f"    - {mission_handler(mission)}\n"
     s += extra_components
     s += "  children:\n"
     for p in parts:
@@ -117,7 +93,7 @@ def actionable(name, tag, pos, size, parts, item, score, interaction=None, missi
     if extra_children:
         s += indent_block(extra_children.strip("\n"), 2) + "\n"
     ty = twinkle_y if twinkle_y is not None else size[1] + 0.25
-    s += indent_block(TWINKLE % fmt(ty), 2) + "\n"
+    s += indent_block(twinkle(ty), 2) + "\n"
     emit(s)
 
 
@@ -132,8 +108,7 @@ def knockable(name, pos, size, parts, item, score, glass=False, tin=False, mass=
     if emote:
         s += "    - EmotionTrigger: { CharactersToEmote: [" + ", ".join("{ ref: %s }" % e for e in emote) + "] }\n"
     if mission:
-        g = f", AchievementGroup: {group}" if group else ""
-        s += f"    - AchievementHandler: {{ AchivementName: {mission}{g} }}\n"
+        s += f"    - {mission_handler(mission, group)}\n"
     s += "  children:\n"
     for p in parts:
         s += indent_block(p, 2) + "\n"
@@ -201,7 +176,7 @@ def person(name, pos, rot, height, shirt, trousers, hair, components, extra_chil
     s += f"    - CapsuleCollider: {{ Radius: {fmt(0.25 * k)}, Height: {fmt(height)}, Center: [0, {fmt(height / 2)}, 0] }}\n"
     s += "    - EmotionHandler: { EmotionTriggerName: upset_trigger, EmotionCameraPoint: { ref: %s/CameraPoint } }\n" % name
     if mission:
-        s += f"    - AchievementHandler: {{ AchivementName: {mission} }}\n"
+        s += f"    - {mission_handler(mission)}\n"
     s += components
     s += "  children:\n"
     for p in parts:
@@ -219,52 +194,18 @@ emit("""# The house: a hallway with seven rooms off it (kitchen, living room and
 # Open it with: dotnet run --project src/Brisko -- --scene Game""", 0)
 emit("objects:", 0)
 
-emit("""
-- name: DemoPetChoice
-  components:
-    - DemoPetChoice
-- name: Sun
-  transform: { rotation: [55, -30, 0] }
-  components:
-    - Light: { Type: Directional, Intensity: 1.05, Color: "#fff1dc" }
-- name: NavMeshSurface
-  components:
-    - NavMeshSurface: { CellSize: 0.2, AgentRadius: 0.25, AgentHeight: 0.6, MaxStepHeight: 0.3 }
-- name: MeshExploder
-  components:
-    - MeshExploder
-- name: LeaderboardServices
-  components:
-    - LeaderboardServices
-- name: GameMusic
-  components:
-    - AudioSource: { PlayOnAwake: false, Loop: true, Clip: music-happy, Volume: 0.35 }
-- name: GameUI
-  template: Level/LevelUI
-- name: CoinGemSpawner
-  components:
-    - CoinGemSpawner: { CoinPrefab: { prefab: Level/Coin }, DiamondPrefab: { prefab: Level/Diamond }, CoinSpawnPointsParent: { ref: CoinSpawnPoints }, DiamondSpawnPointsParent: { ref: GemSpawnPoints }, NumCoinsToSpawn: 20, NumDiamondsToSpawn: 4 }
-- name: Multipurpose Camera Rig
-  template: Level/CameraRig
-  transform: { position: [-12, 1.6, -3.4], rotation: [16, 90, 0] }
-  overrides:
-    - components:
-        - Camera: { FieldOfView: 58, FarClipPlane: 150, ClearFlags: SolidColor, BackgroundColor: "#f6e9d2" }
-        - FollowCameraRig: { Distance: 3.0, Height: 1.7, LookHeight: 0.4, MoveSmoothing: 8, TurnSmoothing: 3, CameraSmoothing: 14 }
-- name: CharController
-  template: Level/CharController
-  transform: { position: [%s, 0.05, %s], rotation: [0, %s, 0] }
-  overrides:
-    - components:
-        - RoomRenderer:
-            InitialRoom: { ref: Hallway }
-            TimeTrial: { ref: TimeTrial }
-            Rooms: [{ ref: Hallway }, { ref: Kitchen }, { ref: LivingRoom }, { ref: Study }, { ref: BoyBedroom }, { ref: GirlBedroom }, { ref: Bathroom }, { ref: Garage }]
-""" % (fmt(START[0]), fmt(START[1]), fmt(START[2])) + """- name: StopButton
-  active: false
-  components:
-    - TouchButton: { MethodName: Disembark, Label: Stop, Key: Q, Offset: [-330, 380], Radius: 110 }
-""")
+emit(level_services(sun_rot=[55, -30, 0], sun_intensity=1.05, sun_color="#fff1dc", nav_cell=0.2))
+emit(coin_spawner("CoinSpawnPoints", "GemSpawnPoints"))
+emit(camera_rig([-12, 1.6, -3.4], [16, 90, 0],
+                camera='{ FieldOfView: 58, FarClipPlane: 150, ClearFlags: SolidColor, BackgroundColor: "#f6e9d2" }',
+                follow="{ Distance: 3.0, Height: 1.7, LookHeight: 0.4, MoveSmoothing: 8, TurnSmoothing: 3, CameraSmoothing: 14 }"))
+emit(char_controller([START[0], 0.05, START[1]], START[2], """
+- RoomRenderer:
+    InitialRoom: { ref: Hallway }
+    TimeTrial: { ref: TimeTrial }
+    Rooms: [{ ref: Hallway }, { ref: Kitchen }, { ref: LivingRoom }, { ref: Study }, { ref: BoyBedroom }, { ref: GirlBedroom }, { ref: Bathroom }, { ref: Garage }]
+"""))
+emit(stop_button())
 
 # --- Floors (one per room: the room shown is the one whose floor the pet stands on) -------------------------------
 ROOMS = {
