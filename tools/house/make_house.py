@@ -15,8 +15,9 @@ from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_bloc
 from levelkit import mission as mission_handler  # noqa: E402
 
 OUT = os.environ.get("HOUSE_OUT") or os.path.join(os.path.dirname(__file__), "..", "..", "content", "scenes", "Game.yaml")
-# For screenshots of one room: HOUSE_START="x,z,yaw" puts the pet there.
-START = [float(c) for c in os.environ.get("HOUSE_START", "-12,0,90").split(",")]
+# For screenshots of one room: HOUSE_START="x,z,yaw" puts the pet there. The start spot is mid-hallway, facing
+# along it: the start look from the front and the view from behind both have the corridor's length to stand in.
+START = [float(c) for c in os.environ.get("HOUSE_START", "-10,0,90").split(",")]
 
 WALL_H = 2.4
 WALL_T = 0.2
@@ -196,7 +197,7 @@ emit("objects:", 0)
 
 emit(level_services(sun_rot=[55, -30, 0], sun_intensity=1.05, sun_color="#fff1dc", nav_cell=0.2))
 emit(coin_spawner("CoinSpawnPoints", "GemSpawnPoints"))
-emit(camera_rig([-12, 1.6, -3.4], [16, 90, 0],
+emit(camera_rig([-7, 1.7, 0], [23, -90, 0],
                 camera='{ FieldOfView: 58, FarClipPlane: 150, ClearFlags: SolidColor, BackgroundColor: "#f6e9d2" }',
                 follow="{ Distance: 3.0, Height: 1.7, LookHeight: 0.4, MoveSmoothing: 8, TurnSmoothing: 3, CameraSmoothing: 14 }"))
 emit(char_controller([START[0], 0.05, START[1]], START[2], """
@@ -707,7 +708,7 @@ emit("""
 
 outside()
 # --- Coin and gem spawn points --------------------------------------------------------------------------------------
-coins = [(-14.2, 0.9), (-9, 0), (-5, 0), (-1, 0), (3, 0), (7, 0), (12, 0), (-12, 6), (-8, 3), (-6.5, 6.5), (-2, 8.5), (3, 5),
+coins = [(-14.2, 0.9), (-7.8, -0.5), (-5, 0), (-1, 0), (3, 0), (7, 0), (12, 0), (-12, 6), (-8, 3), (-6.5, 6.5), (-2, 8.5), (3, 5),
          (4, 8), (10, 7), (12, 5.5), (-12, -6), (-9, -4), (-4, -5), (-1.5, -9), (3.5, -6.5), (2.5, -3), (9, -5), (12, -7),
          (13, -3)]
 emit("- name: CoinSpawnPoints\n  children:")

@@ -215,13 +215,17 @@ public partial class Game
     }
 
     /// <summary>A short look at the pet from the front, then the camera trails the carrier.</summary>
+    /// <remarks>
+    /// Both ends are cuts: a swing half round the pet would pass beside it, where a corridor's wall pulls the
+    /// camera in low against the plaster.
+    /// </remarks>
     private IEnumerator StartCamera()
     {
         var marker = new GameObject("StartCameraTarget");
         marker.Transform.Position = Transform.Position;
         marker.Transform.Rotation = Rotation.Euler(Transform.EulerAngles + new Vector3(0, 180, 0));
-        RigOrNull()?.SetTarget(marker.Transform);
+        RigOrNull()?.SetTarget(marker.Transform, snap: true);
         yield return new WaitForSeconds(InitialCameraPause);
-        RigOrNull()?.SetTarget(Transform);
+        RigOrNull()?.SetTarget(Transform, snap: true);
     }
 }
