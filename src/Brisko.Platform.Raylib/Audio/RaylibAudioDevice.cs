@@ -6,6 +6,7 @@ namespace Brisko.Platform.Raylib.Audio;
 /// <summary>
 /// The sound card through raylib (miniaudio). Each clip is loaded once as a sound; every voice plays on an
 /// alias of it, so one clip can sound several times at once. Looping voices are restarted when they end.
+/// Volume and pan are set on the alias (raylib's pan runs from 1 = left to 0 = right, 0.5 in the middle).
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice
 {
@@ -31,10 +32,13 @@ internal sealed class RaylibAudioDevice : IAudioDevice
         return new RaylibAudioDevice();
     }
 
-    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    public int Play(AudioClip clip, float volume, float pitch, bool loop) => Play(clip, volume, 0, pitch, loop);
+
+    public int Play(AudioClip clip, float volume, float pan, float pitch, bool loop)
     {
         var sound = LoadSoundAlias(Loaded(clip));
         SetSoundVolume(sound, volume);
+        SetSoundPan(sound, RaylibPan(pan));
         SetSoundPitch(sound, pitch);
         PlaySound(sound);
         if (++nextVoice == 0)
@@ -60,6 +64,14 @@ internal sealed class RaylibAudioDevice : IAudioDevice
         if (voices.TryGetValue(voice, out var v))
         {
             SetSoundVolume(v.Sound, volume);
+        }
+    }
+
+    public void SetPan(int voice, float pan)
+    {
+        if (voices.TryGetValue(voice, out var v))
+        {
+            SetSoundPan(v.Sound, RaylibPan(pan));
         }
     }
 
@@ -127,6 +139,9 @@ internal sealed class RaylibAudioDevice : IAudioDevice
         voices.Clear();
         CloseAudioDevice();
     }
+
+    /// <summary>The engine's pan (-1 left .. 1 right) as raylib 5.5 takes it: the left channel's share, 1 = left.</summary>
+    internal static float RaylibPan(float pan) => 0.5f - (Math.Clamp(pan, -1f, 1f) * 0.5f);
 
     private static Sound Loaded(AudioClip clip)
     {

@@ -42,6 +42,19 @@ public static class Audio
         device.Update();
     }
 
+    /// <summary>Hands every playing 3D source's distance volume and pan to its voices, from where things are now.</summary>
+    internal static void UpdateSpatial()
+    {
+        for (int i = Playing.Count - 1; i >= 0; i--)
+        {
+            AudioSource source = Playing[i];
+            if (source.SpatialBlend > 0)
+            {
+                source.UpdateSpatial();
+            }
+        }
+    }
+
     internal static void MarkPlaying(AudioSource source)
     {
         if (!source.InPlayingList)
@@ -79,6 +92,7 @@ public static class Audio
         if (Engine.Loop.GetSystem<AudioUpdateSystem>() is null)
         {
             Engine.Loop.AddSystem(new AudioUpdateSystem());
+            Engine.Loop.AddSystem(new AudioSpatialSystem());
         }
     }
 
@@ -88,5 +102,13 @@ public static class Audio
         public int Order => 900;
 
         public void Update(float dt) => Advance(Time.UnscaledDeltaTime);
+    }
+
+    /// <summary>Works out where 3D sources are heard after the cameras (and the listener on them) have moved in LateUpdate.</summary>
+    private sealed class AudioSpatialSystem : ILateUpdateSystem
+    {
+        public int Order => 1000;
+
+        public void LateUpdate(float dt) => UpdateSpatial();
     }
 }

@@ -8,6 +8,13 @@ namespace Brisko.Platform;
 /// at the source's pitch, or forever when <see cref="Loop"/> is set; time runs in real seconds, not game time.
 /// The state is the same with or without a sound card.
 /// </summary>
+/// <remarks>
+/// With a <see cref="SpatialBlend"/> above 0 the source is heard from where it is: louder near the listener
+/// (<see cref="AudioListener.Active"/>, else the main camera) by <see cref="RolloffMode"/> between
+/// <see cref="MinDistance"/> and <see cref="MaxDistance"/>, and panned to the side it is on. The volume and pan
+/// the voices are given are worked out each frame after the cameras have moved (<see cref="HeardVolume"/>,
+/// <see cref="HeardPan"/>), the same with or without a sound card.
+/// </remarks>
 public sealed class AudioSource : Behaviour
 {
     private const int MaxOneShots = 32;
@@ -22,6 +29,21 @@ public sealed class AudioSource : Behaviour
     private bool paused;
     private float time;
     private int voice;
+    private float spatialBlend;
+    private float panStereo;
+    private float minDistance = DefaultMinDistance;
+    private float maxDistance = DefaultMaxDistance;
+    private float distanceGain = 1;
+    private float heardPan;
+
+    /// <summary>Within this distance a 3D source is heard at full volume (metres).</summary>
+    public const float DefaultMinDistance = 2f;
+
+    /// <summary>From this distance on a 3D source is silent (metres): rooms are small, a level is a few dozen metres.</summary>
+    public const float DefaultMaxDistance = 30f;
+
+    /// <summary>How far to the side a 3D source is panned at most, so the far ear always hears a little of it.</summary>
+    private const float MaxSpatialPan = 0.8f;
 
     /// <summary>The clip <see cref="Play"/> plays.</summary>
     public AudioClip? Clip { get; set; }
@@ -71,8 +93,67 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    /// <summary>0 = 2D, 1 = fully 3D. Kept for content; every sound is heard in 2D.</summary>
-    public float SpatialBlend { get; set; }
+    /// <summary>0 = 2D (music, clicks, coins: the same everywhere), 1 = fully 3D (heard from where the source is); in between mixes the two.</summary>
+    public float SpatialBlend
+    {
+        get => spatialBlend;
+        set
+        {
+            spatialBlend = Mathf.Clamp01(float.IsNaN(value) ? 0 : value);
+            RefreshSpatial();
+        }
+    }
+
+    /// <summary>Pan of the 2D part of the sound: -1 left, 0 middle, 1 right.</summary>
+    public float PanStereo
+    {
+        get => panStereo;
+        set
+        {
+            panStereo = Math.Clamp(float.IsNaN(value) ? 0 : value, -1f, 1f);
+            RefreshSpatial();
+        }
+    }
+
+    /// <summary>Up to this distance from the listener a 3D source is at full volume (metres, at least 0.01).</summary>
+    public float MinDistance
+    {
+        get => minDistance;
+        set
+        {
+            minDistance = Math.Max(float.IsNaN(value) ? DefaultMinDistance : value, 0.01f);
+            maxDistance = Math.Max(maxDistance, minDistance);
+            RefreshSpatial();
+        }
+    }
+
+    /// <summary>From this distance on a 3D source is silent (metres, never below <see cref="MinDistance"/>).</summary>
+    public float MaxDistance
+    {
+        get => maxDistance;
+        set
+        {
+            maxDistance = Math.Max(float.IsNaN(value) ? DefaultMaxDistance : value, minDistance);
+            RefreshSpatial();
+        }
+    }
+
+    /// <summary>How the volume falls between <see cref="MinDistance"/> and <see cref="MaxDistance"/>.</summary>
+    public AudioRolloffMode RolloffMode
+    {
+        get;
+        set
+        {
+            field = value;
+            RefreshSpatial();
+        }
+    }
+
+    /// <summary>The volume the clip is heard at now: volume, mute, distance and blend (one-shots get their scale on top).</summary>
+    public float HeardVolume => EffectiveVolume;
+
+    /// <summary>The pan the clip and one-shots are heard at now, -1 left to 1 right.</summary>
+    public float HeardPan => heardPan;
 
     /// <summary>True while the clip or any one-shot is playing (not while paused).</summary>
     public bool IsPlaying => (playing && !paused) || oneShotCount > 0;
@@ -89,6 +170,9 @@ public sealed class AudioSource : Behaviour
 
     internal bool InPlayingList { get; set; }
 
+    /// <summary>The device's handle of the clip's voice (0 when the clip is not playing).</summary>
+    internal int MainVoice => voice;
+
     /// <summary>Plays <see cref="Clip"/> from the start (restarting it if it was playing). Without a clip nothing happens.</summary>
     public void Play()
     {
@@ -101,7 +185,8 @@ public sealed class AudioSource : Behaviour
         playing = true;
         paused = false;
         time = 0;
-        voice = Audio.Device.Play(Clip, EffectiveVolume, pitch, Loop);
+        UpdateSpatial();
+        voice = Audio.Device.Play(Clip, EffectiveVolume, heardPan, pitch, Loop);
         Audio.MarkPlaying(this);
     }
 
@@ -131,8 +216,13 @@ public sealed class AudioSource : Behaviour
             StopOneShot(0); // the oldest gives way, as a mixer out of voices does
         }
 
+        if (!InPlayingList)
+        {
+            UpdateSpatial(); // a source that was silent may have moved since it was last heard
+        }
+
         float scale = Mathf.Clamp01(volumeScale);
-        oneShots[oneShotCount++] = new OneShot(clip, scale, Audio.Device.Play(clip, EffectiveVolume * scale, pitch, false));
+        oneShots[oneShotCount++] = new OneShot(clip, scale, Audio.Device.Play(clip, EffectiveVolume * scale, heardPan, pitch, false));
         Audio.MarkPlaying(this);
     }
 
@@ -167,7 +257,7 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    /// <summary>Plays a clip at a point without a source of one's own: a temporary object plays it and goes.</summary>
+    /// <summary>Plays a clip at a point without a source of one's own: a temporary 3D source plays it there and goes.</summary>
     public static void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1)
     {
         if (clip is null)
@@ -180,6 +270,7 @@ public sealed class AudioSource : Behaviour
         var source = go.AddComponent<AudioSource>();
         source.Clip = clip;
         source.Volume = volume;
+        source.SpatialBlend = 1;
         source.Play();
         GameObject.Destroy(go, clip.Length);
     }
@@ -283,7 +374,92 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    private float EffectiveVolume => mute ? 0 : volume;
+    private float EffectiveVolume => mute ? 0 : volume * Mathf.Lerp(1, distanceGain, spatialBlend);
+
+    /// <summary>
+    /// Works out the distance gain and the pan from where the source and the listener are now and hands them
+    /// to the voices when they changed. Runs each frame for the playing sources, after the cameras moved.
+    /// </summary>
+    internal void UpdateSpatial()
+    {
+        float gain = 1;
+        float pan = 0;
+        if (spatialBlend > 0 && !IsDestroyed && AudioListener.TryGetEars(out Vector3 ears, out Vector3 right))
+        {
+            Vector3 offset = Transform.Position - ears;
+            float distance = offset.Length();
+            gain = DistanceGain(distance, minDistance, maxDistance, RolloffMode);
+            if (distance > 1e-4f)
+            {
+                pan = Math.Clamp(Vector3.Dot(offset, right) / distance, -1f, 1f) * MaxSpatialPan;
+            }
+        }
+
+        float newPan = Mathf.Lerp(panStereo, pan, spatialBlend);
+        bool volumeChanged = gain != distanceGain;
+        bool panChanged = newPan != heardPan;
+        distanceGain = gain;
+        heardPan = newPan;
+        if (volumeChanged)
+        {
+            ApplyVolume();
+        }
+
+        if (panChanged)
+        {
+            ApplyPan();
+        }
+    }
+
+    /// <summary>
+    /// Full volume up to <paramref name="min"/>, silence from <paramref name="max"/> on. Logarithmic follows
+    /// the inverse of the distance as real sound does (half as loud at twice the distance), shifted so that it
+    /// reaches silence at the far end instead of stopping short of it; linear falls in a straight line.
+    /// </summary>
+    internal static float DistanceGain(float distance, float min, float max, AudioRolloffMode mode)
+    {
+        if (distance <= min)
+        {
+            return 1;
+        }
+
+        if (distance >= max)
+        {
+            return 0;
+        }
+
+        if (mode == AudioRolloffMode.Linear)
+        {
+            return 1 - ((distance - min) / (max - min));
+        }
+
+        float floor = min / max;
+        return ((min / distance) - floor) / (1 - floor);
+    }
+
+    /// <summary>A setting changed: the voices hear of it at once rather than at the end of the frame.</summary>
+    private void RefreshSpatial()
+    {
+        if (InPlayingList)
+        {
+            UpdateSpatial();
+            ApplyVolume();
+            ApplyPan();
+        }
+    }
+
+    private void ApplyPan()
+    {
+        if (voice != 0)
+        {
+            Audio.Device.SetPan(voice, heardPan);
+        }
+
+        for (int i = 0; i < oneShotCount; i++)
+        {
+            Audio.Device.SetPan(oneShots[i].Voice, heardPan);
+        }
+    }
 
     private void DevicePause(bool value)
     {

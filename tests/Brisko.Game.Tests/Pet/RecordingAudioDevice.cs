@@ -25,6 +25,10 @@ internal sealed class RecordingAudioDevice : IAudioDevice
     {
     }
 
+    public void SetPan(int voice, float pan)
+    {
+    }
+
     public void SetPitch(int voice, float pitch)
     {
     }

@@ -217,6 +217,10 @@ public sealed class RecordingAudioDevice : IAudioDevice
     {
     }
 
+    public void SetPan(int voice, float pan)
+    {
+    }
+
     public void SetPitch(int voice, float pitch)
     {
     }

@@ -249,6 +249,10 @@ public sealed class AudioSourceTests : IDisposable
 
         public void SetVolume(int voice, float volume) => Live[voice] = Live[voice] with { Volume = volume };
 
+        public void SetPan(int voice, float pan)
+        {
+        }
+
         public void SetPitch(int voice, float pitch)
         {
         }
