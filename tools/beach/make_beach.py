@@ -5,34 +5,16 @@ Edit the plan here and run it again (python3 tools/beach/make_beach.py); the sce
 """
 import math
 import os
+import sys
+
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "levelkit"))
+from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_block, instance, level_services, mission, stop_button, tr, twinkle as twinkle_block, v  # noqa: E402
 
 out = []
 
 
 def w(s=""):
     out.append(s)
-
-
-def v(a):
-    return "[" + ", ".join(fmt(x) for x in a) + "]"
-
-
-def fmt(x):
-    if isinstance(x, float):
-        s = f"{x:.3f}".rstrip("0").rstrip(".")
-        return s if s not in ("-0", "") else "0"
-    return str(x)
-
-
-def tr(pos=None, rot=None, scale=None):
-    parts = []
-    if pos is not None:
-        parts.append("position: " + v(pos))
-    if rot is not None:
-        parts.append("rotation: " + v(rot))
-    if scale is not None:
-        parts.append("scale: " + (v(scale) if isinstance(scale, (list, tuple)) else fmt(scale)))
-    return "{ " + ", ".join(parts) + " }"
 
 
 def box(name, pos, scale, mat, rot=None, collider=True, mesh="Cube", layer=None, ind="  "):
@@ -47,13 +29,13 @@ def box(name, pos, scale, mat, rot=None, collider=True, mesh="Cube", layer=None,
         w(f"{ind}    - " + ("BoxCollider" if mesh in ("Cube",) else ("CapsuleCollider" if mesh in ("Cylinder", "Capsule") else "SphereCollider" if mesh == "Sphere" else "BoxCollider")))
 
 
+def block(text, ind):
+    """Writes a block of the level kit's YAML at the indent ind (a string of spaces)."""
+    w(indent_block(text, len(ind) // 2))
+
+
 def twinkle(ind="    ", y=None, pos=None):
-    w(f"{ind}- name: InteractionStarTwinkle")
-    w(f"{ind}  template: Props/InteractionStarTwinkle")
-    if pos is not None:
-        w(f"{ind}  transform: {{ position: {v(pos)} }}")
-    elif y is not None:
-        w(f"{ind}  transform: {{ position: [0, {fmt(y)}, 0] }}")
+    block(twinkle_block(y, pos), ind)
 
 
 def mesh_child(name, pos, scale, mat, mesh="Cube", rot=None, ind="    ", active=None):
@@ -105,104 +87,18 @@ w("""# Beach: a sunny strip of sand between the boardwalk and the sea. Sand, sur
 # Open it with: dotnet run --project src/Brisko -- --scene Beach
 objects:""")
 
-# ---------------------------------------------------------------- rig, pet, ui
-w("""  - name: DemoPetChoice
-    components:
-      - DemoPetChoice
-  - name: Sun
-    transform: { rotation: [50, -30, 0] }
-    components:
-      - Light: { Type: Directional, Intensity: 1.2, Color: "#fff1d6" }
-  - name: Multipurpose Camera Rig
-    tag: MainCamera
-    transform: { position: [0, 1.6, -9.5], rotation: [14, 0, 0] }
-    components:
-      - Camera: { FieldOfView: 55, FarClipPlane: 200, ClearFlags: SolidColor, BackgroundColor: "#8fd3f4" }
-      - AudioListener
-      - FollowCameraRig: { Target: { ref: CharController }, Distance: 3.6, Height: 1.6, LookHeight: 0.45, MoveSmoothing: 8, TurnSmoothing: 3, CameraSmoothing: 14 }
-  - name: CharController
-    tag: Player
-    transform: { position: [0, 0.1, -6] }
-    components:
-      - Rigidbody: { Mass: 10 }
-      - RigidbodyFPSController
-      - JoystickEventMecanim
-      - HandleObjectAction: { JumpButton: { ref: CharController/JumpButton } }
-      - AudioSource: { PlayOnAwake: false }
-      - CatSoundEffects: { PurringSound: purr, MeowSound: meow }
-      - Game:
-          Pets: [{ ref: CharController/Sammy }]
-          ActionButton: { ref: CharController/ActionButton }
-          ExclamationLabel: { ref: Canvas/Exclamation }
-          CoinsManager: { ref: GameUI }
-          GlassBreakAudioClip: glass-break
-          CeramicGlassClinkAudioClip: clink
-          ThudSounds: [thud]
-          TinAudioClip: tin-knock
-          CoinCollectAudioClip: coin
-    children:
-      - name: BodyCollider
-        tag: Player
-        transform: { rotation: [0, 180, 0] }
-        components:
-          - CapsuleCollider: { Direction: 2, Radius: 0.2, Height: 0.82, Center: [0, 0.2, -0.03] }
-      # What the action button can reach.
-      - name: Reach
-        tag: Player
-        transform: { position: [0, 0.3, 0.3] }
-        components:
-          - SphereCollider: { Radius: 0.75, IsTrigger: true }
-      - name: CameraTarget
-        transform: { position: [0, 0.35, 0] }
-      - name: Sammy
-        template: Pets/Sammy
-      - name: ShadowFollow
-        components:
-          - BlobShadow: { Radius: 0.4, Opacity: 0.45 }
-          - GroundShadowProbe
-      - name: Move_Turn_Joystick
-        components:
-          - Joystick: { Speed: [150, -3.5], XAxisTarget: { ref: CharController }, YAxisTarget: { ref: CharController } }
-      - name: JumpButton
-        components:
-          - TouchButton: { Receiver: { ref: CharController }, MethodName: Jump, Offset: [-190, 190] }
-      - name: PunchButton
-        components:
-          - TouchButton: { Receiver: { ref: CharController }, MethodName: Punch, Offset: [-420, 150] }
-      - name: ActionButton
-        active: false
-        components:
-          - TouchButton: { Receiver: { ref: CharController }, MethodName: HandleAction, Label: Act, Offset: [-330, 380], Radius: 110 }
-  # The jet ski's receiver is set when the pet gets on.
-  - name: StopButton
-    active: false
-    components:
-      - TouchButton: { MethodName: Disembark, Label: Stop, Key: Q, Offset: [-330, 380], Radius: 110 }
-  - name: NavMeshSurface
-    components:
-      - NavMeshSurface: { CellSize: 0.25, AgentRadius: 0.25, AgentHeight: 0.6, MaxStepHeight: 0.3 }
-  - name: MeshExploder
-    components:
-      - MeshExploder
-  - name: LeaderboardServices
-    components:
-      - LeaderboardServices
-  - name: GameUI
-    components:
-      - CoinsManager
-  - name: Canvas
-    components:
-      - Canvas: { ReferenceResolution: [1920, 1080] }
-    children:
-      - name: GameTalkText
-        components:
-          - RectTransform: { AnchorMin: [0.5, 1], AnchorMax: [0.5, 1], SizeDelta: [1200, 120], AnchoredPosition: [0, -120] }
-          - Text: { Enabled: false, FontSize: 54, Color: "#3a2a10", Alignment: MiddleCenter }
-      - name: Exclamation
-        active: false
-        components:
-          - RectTransform: { AnchorMin: [0.5, 0.5], AnchorMax: [0.5, 0.5], SizeDelta: [200, 200], AnchoredPosition: [0, 260] }
-          - Text: { Value: "!", FontSize: 180, Color: "#ff4030", Alignment: MiddleCenter }""")
+# ---------------------------------------------------------------- the level kit: pet, camera, UI
+# The pet starts on the boardwalk's seaward edge, looking down the sand at the sea.
+START = [float(c) for c in os.environ.get("BEACH_START", "0,-6,0").split(",")]
+block(level_services(sun_rot=[50, -30, 0], sun_intensity=1.2, sun_color="#fff1d6", nav_cell=0.25), "  ")
+# The camera starts behind the pet; the level controller's start camera then looks at it from the front.
+_back = (-3.5 * math.sin(math.radians(START[2])), -3.5 * math.cos(math.radians(START[2])))
+block(camera_rig([START[0] + _back[0], 1.6, START[1] + _back[1]], [14, START[2], 0],
+                 camera='{ FieldOfView: 55, FarClipPlane: 200, ClearFlags: SolidColor, BackgroundColor: "#8fd3f4" }',
+                 follow="{ Distance: 3.6, Height: 1.6, LookHeight: 0.45, MoveSmoothing: 8, TurnSmoothing: 3, CameraSmoothing: 14 }"), "  ")
+block(char_controller([START[0], 0.1, START[1]], START[2]), "  ")
+w("  # The jet ski's receiver is set when the pet gets on.")
+block(stop_button(), "  ")
 
 # ---------------------------------------------------------------- ground, sea, bounds
 w("""
@@ -1087,11 +983,9 @@ actionable("Stopwatch", "TimeTrialObject", (-2.5, 0, -7.5), [], template="Props/
 
 # coins and gems
 w("""
-  # Coins and gems, scattered anew every play.
-  - name: Coins And Gems
-    components:
-      - CoinGemSpawner: { CoinPrefab: { prefab: Beach/Coin }, DiamondPrefab: { prefab: Beach/Gem }, CoinSpawnPointsParent: { ref: Coin Points }, DiamondSpawnPointsParent: { ref: Gem Points }, NumCoinsToSpawn: 20, NumDiamondsToSpawn: 4 }
-  - name: Coin Points
+  # Coins and gems, scattered anew every play.""")
+block(coin_spawner("Coin Points", "Gem Points", name="Coins And Gems"), "  ")
+w("""  - name: Coin Points
     children:""")
 coins = [(-26, -9), (-18, -9), (-10, -9), (-2, -9.4), (6, -9), (14, -9), (22, -9), (28, -9), (-24, 2), (-14, 6), (-6, 8), (0, 4), (8, 3),
          (16, 4), (24, 4), (-12, -5), (4, -5), (14, 16), (14, 26), (9, 36), (19, 34), (-20, 12), (0, 13.5), (26, 12), (-28, 10), (20, -6)]

@@ -24,7 +24,18 @@ public partial class Game
         }
 
         HideLevelUnlockPanel();
-        StartCoroutine(LoadWithProgress(LevelOrder[position + 1]));
+        string next = LevelOrder[position + 1];
+        if (!SceneManager.Exists(next))
+        {
+            // A place this build does not have yet (the beach unlocks the supermarket before it exists): the
+            // player keeps playing here, instead of a hidden panel over a level frozen by the unlock.
+            CancelInvoke(nameof(StopTime));
+            ResumeNormalTime();
+            ShowLoading(string.Format(CultureInfo.InvariantCulture, StartUI.MissingSceneFormat, next));
+            return;
+        }
+
+        StartCoroutine(LoadWithProgress(next));
     }
 
     /// <summary>Shows the loading label with <paramref name="text"/>; it hides again 2 s later should the level still run.</summary>

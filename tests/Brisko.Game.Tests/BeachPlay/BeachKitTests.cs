@@ -1,0 +1,117 @@
+using Brisko.Game.Tests.Flow;
+using Brisko.Platform;
+using Brisko.Platform.UI;
+
+namespace Brisko.Game.Tests.BeachPlay;
+
+/// <summary>The beach wears the level kit: the menu's pet and hat, the level UI, the unlock panel and the way home.</summary>
+public sealed class BeachKitTests : IDisposable
+{
+    private readonly GameFixture game = new();
+
+    public BeachKitTests() => TestContent.Install();
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData("Shadow", "CowboyHat", "HatPoint")]
+    [InlineData("Rex", "SunGlasses", "GlassesPoint")]
+    public void ThePetAndAccessoryChosenInTheMenuPlayTheBeach(string pet, string accessory, string mount)
+    {
+        Game.PetName = pet;
+        Game.CurrentAccessory = accessory;
+        game.Host.LoadScene("Beach");
+        game.Step(2);
+
+        var level = Game.Instance!;
+        Assert.Equal([pet], level.Pets.Where(p => p.ActiveSelf).Select(p => p.Name));
+        var point = GameExtensions.FindChildByName(level.PetPlayer!.Transform, mount)!;
+        Assert.StartsWith(accessory, Assert.Single(point.Children).GameObject.Name, StringComparison.Ordinal);
+        Assert.Same(level.GameObject, GameObject.Find("CharController"));
+        Assert.All(
+            new object?[] { level.LevelCompleteBar, level.TotalScoreText, level.MissionScrollContent, level.LevelUnlockedPanel, level.ExclamationLabel, level.LoadLevelLabel, level.CoinsManager },
+            Assert.NotNull);
+        Assert.Empty(game.Log.Entries.Where(e => e.Level != LogLevel.Log).Select(e => e.Message));
+    }
+
+    [Fact]
+    public void PassingHalfTheBeachRecordsTheSupermarketBehindThePanelThatFreezesTimeUntilResumed()
+    {
+        var level = PlayPastHalf();
+
+        Assert.True(ItemStore.CheckUnlocked("place_supermarket"));
+        Assert.True(level.LevelCompleteBar!.FillAmount > 0.5f, $"bar at {level.LevelCompleteBar.FillAmount}");
+        Assert.NotEqual("0", level.TotalScoreText!.Value);
+
+        game.Host.StepSeconds(3.2f);
+        Assert.Equal(0f, Time.TimeScale);
+        SceneFlowTests.Press("GameUI/LevelUnlockedPanel/ResumeButton");
+        Assert.False(level.LevelUnlockedPanel!.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(4f)]
+    public void TheNextPlaceButtonSaysTheSupermarketIsComingSoonAndTheBeachPlaysOn(float secondsBehindThePanel)
+    {
+        var level = PlayPastHalf();
+        game.Host.StepSeconds(secondsBehindThePanel);
+
+        SceneFlowTests.Press("GameUI/LevelUnlockedPanel/NextLevelButton");
+        Assert.Contains("Supermarket", level.LoadLevelLabel!.Value, StringComparison.Ordinal);
+        game.Host.StepSeconds(3f);
+
+        Assert.Equal("Beach", SceneFlowTests.Active);
+        Assert.False(level.LevelUnlockedPanel!.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Empty(game.Log.Entries.Where(e => e.Level != LogLevel.Log).Select(e => e.Message));
+    }
+
+    /// <summary>Scores the beach's objects one by one until the unlock panel shows.</summary>
+    private Game PlayPastHalf()
+    {
+        game.Host.LoadScene("Beach");
+        game.Step(2);
+        var level = Game.Instance!;
+        SceneFlowTests.Press("GameUI/TutorialPanel/StartButton");
+        foreach (var item in GameObject.FindObjectsOfType<ItemInteract>().Where(i => !i.Interacted))
+        {
+            if (level.LevelUnlockedPanel!.ActiveSelf)
+            {
+                break;
+            }
+
+            item.HandleInteractionScore();
+        }
+
+        Assert.True(level.LevelUnlockedPanel!.ActiveSelf);
+        return level;
+    }
+
+    [Fact]
+    public void TheHomeButtonLeavesTheBeachThroughLoadingAndTheUnlockedSupermarketSignShowsTheComingSoonNotice()
+    {
+        ItemStore.SaveUnlocked("place_supermarket", true);
+        game.Host.LoadScene("Beach");
+        game.Step(2);
+
+        SceneFlowTests.Press("GameUI/HomeButton");
+        game.Host.StepUntil(() => SceneFlowTests.Active == "Loading", 600);
+        Assert.Equal("Loading", SceneFlowTests.Active);
+        game.Host.StepUntil(() => SceneFlowTests.Active == "VelmorStart", 600);
+        game.Step(2);
+
+        var menu = StartUI.Instance!;
+        menu.SwitchToPlacesPanel();
+        menu.ShowPlacePanel(true);
+        menu.MapItems!.GetComponent<MapItemClick>()!.StartLevel("SupermarketPlaySign");
+        game.Step(2);
+
+        Assert.Equal("VelmorStart", SceneFlowTests.Active);
+        Assert.True(menu.SceneNoticeText!.GameObject.ActiveSelf);
+        Assert.Contains("Supermarket", menu.SceneNoticeText.Value, StringComparison.Ordinal);
+        Assert.True(menu.PetChoosePanel!.ActiveSelf);
+        Assert.DoesNotContain(game.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+}
