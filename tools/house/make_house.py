@@ -15,7 +15,7 @@ from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_bloc
 from levelkit import mission as mission_handler  # noqa: E402
 
 OUT = os.environ.get("HOUSE_OUT") or os.path.join(os.path.dirname(__file__), "..", "..", "content", "scenes", "Game.yaml")
-# For screenshots of one room: HOUSE_START="x,z,yaw" puts the pet there. The start spot is mid-hallway, facing
+# For screenshots of one room: HOUSE_START="x,z,yaw" puts the pet there, and the room it stands in is the one shown. The start spot is mid-hallway, facing
 # along it: the start look from the front and the view from behind both have the corridor's length to stand in.
 START = [float(c) for c in os.environ.get("HOUSE_START", "-10,0,90").split(",")]
 
@@ -149,6 +149,30 @@ def wall_along_z(name, x, z0, z1, gaps, mat):
         static_box(f"{name} Lintel {fmt(gz)}", [x, WALL_H - 0.2, gz], [WALL_T, 0.4, DOOR_W], mat, collider=False)
 
 
+
+def wall_lining(prefix, x0, x1, z0, z1, doors, height, mat, trim="HouseTrim", sides="nsew"):
+    """Panels or tiles on the inside faces of a room's walls, up to height, with a trim strip on top; doors are
+    (side, centre) pairs left open. Thin and without colliders, a hair off the plaster so they never flicker with it."""
+    t, gap = 0.02, 0.011
+    fx0, fx1, fz0, fz1 = x0 + WALL_T / 2 + gap, x1 - WALL_T / 2 - gap, z0 + WALL_T / 2 + gap, z1 - WALL_T / 2 - gap
+    runs = {"n": ("x", fz1, fx0, fx1), "s": ("x", fz0, fx0, fx1), "w": ("z", fx0, fz0, fz1), "e": ("z", fx1, fz0, fz1)}
+    for side in sides:
+        axis, at, a, b = runs[side]
+        cuts = sorted(c for sd, c in doors if sd == side)
+        segs, start = [], a
+        for c in cuts:
+            segs.append((start, c - DOOR_W / 2))
+            start = c + DOOR_W / 2
+        segs.append((start, b))
+        for i, (lo, hi) in enumerate(segs):
+            if hi - lo < 0.05:
+                continue
+            mid, ln = (lo + hi) / 2, hi - lo
+            for part, y, h, m, d in (("", height / 2, height, mat, t), (" Trim", height, 0.05, trim, t + 0.012)):
+                pos = [mid, y, at] if axis == "x" else [at, y, mid]
+                scale = [ln, h, d] if axis == "x" else [d, h, ln]
+                static_box(f"{prefix} {side.upper()}{i + 1}{part}", pos, scale, m, collider=False)
+
 def door_text(name, text, pos, rot):
     emit(f"""
 - name: {name}
@@ -188,6 +212,27 @@ def person(name, pos, rot, height, shirt, trousers, hair, components, extra_chil
     emit(s)
 
 
+ROOMS = {
+    # name: (x0, x1, z0, z1, floor material, wall material)
+    "Hallway": (-15, 15, -1.5, 1.5, "HouseFloorWood", "HouseWallCream"),
+    "Kitchen": (-15, -5, 1.5, 10, "HouseFloorTile", "HouseWallGreen"),
+    "LivingRoom": (-5, 7, 1.5, 10, "HouseFloorWood", "HouseWallCream"),
+    "Study": (7, 15, 1.5, 10, "HouseFloorCarpet", "HouseWallBlue"),
+    "BoyBedroom": (-15, -7, -10, -1.5, "HouseFloorCarpet", "HouseWallBlue"),
+    "GirlBedroom": (-7, 1, -10, -1.5, "HouseFloorWood", "HouseWallPink"),
+    "Bathroom": (1, 6, -10, -1.5, "HouseFloorTile", "HouseWallBlue"),
+    "Garage": (6, 15, -10, -1.5, "HouseFloorConcrete", "HouseWallGray"),
+}
+
+
+def room_at(x, z):
+    """The room whose floor holds the point (the hallway when none does)."""
+    for rname, (x0, x1, z0, z1, _, _) in ROOMS.items():
+        if x0 <= x <= x1 and z0 <= z <= z1:
+            return rname
+    return "Hallway"
+
+
 # ---------------------------------------------------------------------------------------------------------------
 emit("""# The house: a hallway with seven rooms off it (kitchen, living room and study to the north; the boy's and the
 # girl's bedrooms, the bathroom and the garage to the south), the family at home, the sleeping puppy in the
@@ -202,24 +247,13 @@ emit(camera_rig([-7, 1.7, 0], [23, -90, 0],
                 follow="{ Distance: 3.0, Height: 1.7, LookHeight: 0.4, MoveSmoothing: 8, TurnSmoothing: 3, CameraSmoothing: 14 }"))
 emit(char_controller([START[0], 0.05, START[1]], START[2], """
 - RoomRenderer:
-    InitialRoom: { ref: Hallway }
+    InitialRoom: { ref: %s }
     TimeTrial: { ref: TimeTrial }
     Rooms: [{ ref: Hallway }, { ref: Kitchen }, { ref: LivingRoom }, { ref: Study }, { ref: BoyBedroom }, { ref: GirlBedroom }, { ref: Bathroom }, { ref: Garage }]
-"""))
+""" % room_at(START[0], START[1])))
 emit(stop_button())
 
 # --- Floors (one per room: the room shown is the one whose floor the pet stands on) -------------------------------
-ROOMS = {
-    # name: (x0, x1, z0, z1, floor material, wall material)
-    "Hallway": (-15, 15, -1.5, 1.5, "HouseFloorWood", "HouseWallCream"),
-    "Kitchen": (-15, -5, 1.5, 10, "HouseFloorTile", "HouseWallGreen"),
-    "LivingRoom": (-5, 7, 1.5, 10, "HouseFloorWood", "HouseWallCream"),
-    "Study": (7, 15, 1.5, 10, "HouseFloorCarpet", "HouseWallBlue"),
-    "BoyBedroom": (-15, -7, -10, -1.5, "HouseFloorCarpet", "HouseWallBlue"),
-    "GirlBedroom": (-7, 1, -10, -1.5, "HouseFloorWood", "HouseWallPink"),
-    "Bathroom": (1, 6, -10, -1.5, "HouseFloorTile", "HouseWallBlue"),
-    "Garage": (6, 15, -10, -1.5, "HouseFloorConcrete", "HouseWallGray"),
-}
 for rname, (x0, x1, z0, z1, fm, _) in ROOMS.items():
     # A metre thick: a pet landing from a forced jump must not pass through it in one physics step.
     static_box(f"{rname}Floor", [(x0 + x1) / 2, -0.5, (z0 + z1) / 2], [x1 - x0, 1.0, z1 - z0], fm, tag="Floor")
@@ -475,6 +509,60 @@ knockable("Golf Trophy", [14.4, 0, 5.4], [0.25, 0.45, 0.25],
           "Trophy", 30, tin=True, mass=0.6, emote=["Dad"])
 knockable("Paper Bin", [9.0, 0, 9.3], [0.3, 0.4, 0.3], [prim("Bin", [0, 0.2, 0], [0.28, 0.2, 0.28], "PropMetal", "Cylinder")], "Paper Bin", 15, tin=True, mass=0.4)
 
+# Panelling under sage wallpaper, a bookcase, a reading corner, a rug under the desk and things to play with.
+wall_lining("Study Paper", 7, 15, 1.5, 10, [("s", 11)], 2.38, "HouseWallpaper", trim="HouseWallpaper")
+wall_lining("Study Panels", 7, 15, 1.5, 10, [("s", 11)], 0.9, "HousePanel")
+static_box("Study Rug", [12.8, 0.005, 7.9], [3.4, 0.01, 2.4], "HouseFloorRug", collider=False)
+static_box("Study Window Frame", [11.0, 1.6, 9.85], [1.4, 0.9, 0.015], "HouseTrim", collider=False)
+static_box("Study Window", [11.0, 1.6, 9.84], [1.25, 0.75, 0.01], "PropGlass", collider=False)
+for i, (z, mat) in enumerate([(5.4, "PropBlue"), (6.4, "PropRed")]):
+    static_box(f"Study Picture {i + 1} Frame", [14.86, 1.6, z], [0.015, 0.55, 0.7], "HouseDarkWood", collider=False)
+    static_box(f"Study Picture {i + 1}", [14.85, 1.6, z], [0.01, 0.42, 0.56], mat, collider=False)
+# The bookcase: an open frame with rows of books, one collider for the whole.
+emit("- name: Bookcase\n  tag: Furniture\n  " + tf([7.35, 0.9, 8.4], None, [0.45, 1.8, 1.8]) + "\n  components:\n    - BoxCollider")
+static_box("Bookcase Back", [7.14, 0.9, 8.4], [0.03, 1.8, 1.8], "HouseDarkWood", collider=False)
+for side, z in (("N", 9.28), ("S", 7.52)):
+    static_box(f"Bookcase Side {side}", [7.35, 0.9, z], [0.45, 1.8, 0.04], "HouseDarkWood", collider=False)
+BOOKS = ["PropRed", "PropBlue", "PropGreen", "PropYellow", "PropOrange", "HouseFabricRed", "PropDark"]
+for r, y in enumerate([0.04, 0.48, 0.92, 1.36, 1.78]):
+    static_box(f"Bookcase Shelf {r + 1}", [7.35, y, 8.4], [0.45, 0.04, 1.76], "HouseDarkWood", collider=False)
+    if y > 1.7:
+        continue
+    z, k = 7.6, 0
+    while z < 9.1:
+        w, h = 0.07 + 0.03 * ((r + k) % 3), 0.26 + 0.05 * ((r * 3 + k) % 3)
+        if (r + k) % 5 != 4:
+            static_box(f"Bookcase Book {r + 1}.{k + 1}", [7.34, y + 0.02 + h / 2, z + w / 2], [0.28, h, w], BOOKS[(r * 2 + k) % len(BOOKS)], collider=False)
+        z += w + 0.012
+        k += 1
+actionable("Armchair", "SleepObject", [8.2, 0, 3.1], [0.9, 0.95, 0.9],
+           [prim("Seat", [0, 0.22, 0], [0.85, 0.44, 0.85], "HouseFabricRed"), prim("Back", [0, 0.65, -0.38], [0.85, 0.6, 0.16], "HouseFabricRed"),
+            prim("ArmL", [-0.4, 0.42, 0], [0.14, 0.3, 0.85], "HouseFabricRed"), prim("ArmR", [0.4, 0.42, 0], [0.14, 0.3, 0.85], "HouseFabricRed"),
+            prim("Cushion", [0, 0.47, 0.05], [0.6, 0.06, 0.6], "PropYellow")],
+           "Armchair Nap", 30, interaction="SimpleInteraction: { InteractionAudio: purr }", rot=[0, 45, 0], twinkle_y=1.2)
+actionable("Reading Lamp", "SwitchOnObject", [7.4, 0, 1.9], [0.4, 1.6, 0.4], [], "Reading Lamp", 20,
+           interaction="EnableObjectInteraction: { Object: { ref: Reading Lamp/Glow }, Enable: true, DisableOnStart: true }",
+           template="Props/Lamp", extra_children=prim("Glow", [0, 1.45, 0], [0.3, 0.3, 0.3], "HouseGlow", "Sphere"), twinkle_y=1.9)
+actionable("Desk Lamp", "SwitchOnObject", [14.5, 0.6, 9.45], [0.25, 0.5, 0.25],
+           [prim("Base", [0, 0.02, 0], [0.18, 0.03, 0.18], "PropDark", "Cylinder"), prim("Arm", [0, 0.22, 0], [0.03, 0.2, 0.03], "PropMetal", "Cylinder"),
+            prim("Shade", [0, 0.42, -0.05], [0.18, 0.12, 0.18], "PropGreen", "Cone", rot=[-20, 0, 0])],
+           "Desk Lamp", 20, interaction="EnableObjectInteraction: { Object: { ref: Desk Lamp/Glow }, Enable: true, DisableOnStart: true }",
+           extra_children=prim("Glow", [0, 0.36, -0.05], [0.1, 0.1, 0.1], "HouseGlow", "Sphere"), twinkle_y=0.75)
+actionable("Cardboard Box", "JumpAtObject", [9.4, 0, 5.3], [0.6, 0.45, 0.5],
+           [prim("Box", [0, 0.2, 0], [0.6, 0.4, 0.5], "PropSand"), prim("FlapL", [-0.33, 0.44, 0], [0.04, 0.2, 0.48], "PropSand", rot=[0, 0, 35]),
+            prim("FlapR", [0.33, 0.44, 0], [0.04, 0.2, 0.48], "PropSand", rot=[0, 0, -35])],
+           "Box Hideout", 25, interaction="SimpleInteraction", rot=[0, 20, 0], twinkle_y=0.8)
+actionable("Telescope", "HitWithPawObject", [10.0, 0, 9.35], None, [], "Telescope", 25,
+           interaction="SimpleInteraction", template="Props/Telescope", twinkle_y=1.3)
+for i, (x, z) in enumerate([(9.7, 8.6), (9.3, 8.2), (8.7, 8.7)]):
+    knockable(f"Paper Ball {i + 1}", [x, 0, z], [0.14, 0.14, 0.14], [prim("Ball", [0, 0.07, 0], [0.14, 0.14, 0.14], "PropWhite", "Sphere")],
+              "Paper Ball", 10, mass=0.05)
+knockable("Piggy Bank", [7.9, 0, 5.5], [0.3, 0.28, 0.4],
+          [prim("Body", [0, 0.15, 0], [0.28, 0.26, 0.38], "PropPink", "Sphere"), prim("Snout", [0, 0.16, 0.19], [0.1, 0.08, 0.04], "PropPink", "Cylinder", rot=[90, 0, 0]),
+           prim("EarL", [-0.07, 0.29, 0.1], [0.06, 0.06, 0.03], "PropPink", "Cone"), prim("EarR", [0.07, 0.29, 0.1], [0.06, 0.06, 0.03], "PropPink", "Cone")],
+          "Piggy Bank", 25, glass=True, mass=0.5)
+knockable("Paper Stack", [12.2, 0, 6.2], [0.32, 0.2, 0.24], [prim("Papers", [0, 0.1, 0], [0.3, 0.2, 0.22], "PropWhite")], "Paper Stack", 10, mass=0.3)
+
 room("BoyBedroom")
 # --- Boy's bedroom (x -15..-7, z -10..-1.5) --------------------------------------------------------------------------
 # Furniture stands flush with the walls or well clear of them: a gap about a pet wide is a trap it cannot
@@ -618,6 +706,39 @@ for i in range(2):
     knockable(f"Shampoo {i + 1}", [4.0 + 0.3 * i, 0, -3.5], [0.15, 0.3, 0.15],
               [prim("Bottle", [0, 0.15, 0], [0.13, 0.15, 0.13], ["PropGreen", "PropPink"][i], "Cylinder")], "Shampoo", 15, mass=0.3)
 
+# Tiles to shoulder height, a basin and mirror, a curtained bath with its mat, and more to knock about.
+wall_lining("Bath Tiles", 1, 6, -10, -1.5, [("n", 3.5)], 1.2, "HouseTileBlue")
+static_box("Bath Mat", [3.3, 0.005, -8.2], [0.7, 0.01, 1.3], "HouseBathMat", collider=False)
+static_box("Bath Window Frame", [4.8, 1.65, -9.875], [1.3, 0.85, 0.015], "HouseTrim", collider=False)
+static_box("Bath Window", [4.8, 1.65, -9.865], [1.15, 0.7, 0.01], "PropGlass", collider=False)
+static_box("Bath Mirror Frame", [1.118, 1.6, -6.3], [0.015, 0.78, 0.66], "HouseTrim", collider=False)
+static_box("Bath Mirror", [1.128, 1.6, -6.3], [0.01, 0.68, 0.56], "PropGlass", collider=False)
+actionable("Wash Basin", "SwitchOnObject", [1.4, 0, -6.3], [0.55, 0.88, 0.9],
+           [prim("Cabinet", [0, 0.4, 0], [0.55, 0.8, 0.9], "PropWhite"), prim("Doors", [0.28, 0.4, 0], [0.01, 0.6, 0.8], "HouseTileBlue"),
+            prim("Basin", [0.02, 0.83, 0], [0.46, 0.05, 0.6], "PropWhite", "Cylinder"), prim("Tap", [-0.18, 0.92, 0], [0.04, 0.1, 0.04], "PropMetal", "Cylinder"),
+            prim("Spout", [-0.1, 0.99, 0], [0.16, 0.03, 0.03], "PropMetal")],
+           "Wash Basin", 25, interaction="EnableObjectInteraction: { Object: { ref: Wash Basin/Water }, Enable: true, DisableOnStart: true }",
+           extra_children=prim("Water", [-0.02, 0.91, 0], [0.03, 0.07, 0.03], "HouseWater", "Cylinder"), twinkle_y=1.2)
+actionable("Shower Curtain", "HitWithPawObject", [3.95, 0, -9.05], [0.2, 2.0, 1.2],
+           [prim("Rail", [0, 2.02, 0.4], [0.03, 0.03, 2.0], "PropMetal"), prim("Curtain", [0, 1.3, 0], [0.04, 1.4, 1.1], "HouseBathMat")],
+           "Shower Curtain", 20, interaction="SimpleInteraction", twinkle_y=1.0)
+actionable("Hair Dryer", "SwitchOnObject", [5.55, 0, -5.6], [0.45, 0.62, 0.45],
+           [prim("Stool", [0, 0.2, 0], [0.42, 0.4, 0.42], "PropWood", "Cylinder"), prim("Dryer", [0, 0.48, 0], [0.12, 0.1, 0.26], "PropPink", "Capsule", rot=[90, 0, 0]),
+            prim("Handle", [0, 0.42, -0.06], [0.05, 0.1, 0.05], "PropPink", "Cylinder")],
+           "Hair Dryer", 25, interaction="SimpleInteraction: { InteractionAudio: whoosh }")
+actionable("Bathroom Scale", "JumpAtObject", [2.3, 0, -3.2], [0.42, 0.08, 0.42],
+           [prim("Plate", [0, 0.03, 0], [0.4, 0.06, 0.4], "PropWhite"), prim("Dial", [0, 0.065, 0.1], [0.12, 0.01, 0.12], "PropDark", "Cylinder")],
+           "Bathroom Scale", 20, interaction="SimpleInteraction: { InteractionAudio: click }", twinkle_y=0.5)
+knockable("Laundry Basket", [5.45, 0, -2.3], [0.5, 0.5, 0.4],
+          [prim("Basket", [0, 0.22, 0], [0.5, 0.22, 0.4], "PropSand", "Cylinder"), prim("Shirt", [-0.08, 0.44, 0], [0.3, 0.14, 0.25], "PropBlue", "Sphere"),
+           prim("Sock", [0.12, 0.47, 0.05], [0.16, 0.1, 0.12], "PropRed", "Sphere")], "Laundry", 20, mass=0.8)
+knockable("Soap Bar", [3.2, 0, -6.8], [0.16, 0.06, 0.1], [prim("Soap", [0, 0.03, 0], [0.16, 0.06, 0.1], "PropPink", "Sphere")], "Soap", 15, mass=0.1)
+knockable("Potted Fern", [1.5, 0, -2.1], [0.4, 0.8, 0.4],
+          [prim("Pot", [0, 0.18, 0], [0.34, 0.18, 0.34], "PropWhite", "Cylinder"), prim("Fronds", [0, 0.55, 0], [0.55, 0.4, 0.55], "PlayLeaves", "Sphere")],
+          "Fern", 20, glass=True, mass=1.2)
+static_box("Toilet Roll Holder", [1.13, 0.7, -8.6], [0.05, 0.05, 0.2], "PropMetal", collider=False)
+static_box("Toilet Roll Spare", [1.22, 0.7, -8.6], [0.12, 0.1, 0.12], "PropWhite", mesh="Cylinder", collider=False, rot=[90, 0, 0])
+
 room("Garage")
 # --- Garage (x 6..15, z -10..-1.5) -----------------------------------------------------------------------------------
 static_box("Workbench", [14.2, 0.35, -6], [1.4, 0.7, 3.0], "PropWood", tag="Furniture")
@@ -714,7 +835,7 @@ coins = [(-14.2, 0.9), (-7.8, -0.5), (-5, 0), (-1, 0), (3, 0), (7, 0), (12, 0), 
 emit("- name: CoinSpawnPoints\n  children:")
 for i, (x, z) in enumerate(coins):
     emit(f"- name: CoinPoint{i + 1}\n  {tf([x, 0.45, z])}", 2)
-gems = [(-14, 3), (6, 9), (14, 9), (-14, -9.2), (-0.5, -5.5), (7.5, -9.2)]
+gems = [(-14, 3), (6, 9), (14.3, 8.3), (-14, -9.2), (-0.5, -5.5), (7.5, -9.2)]
 emit("- name: GemSpawnPoints\n  children:")
 for i, (x, z) in enumerate(gems):
     emit(f"- name: GemPoint{i + 1}\n  {tf([x, 0.5, z])}", 2)
