@@ -29,6 +29,14 @@ def box(name, pos, scale, mat, rot=None, collider=True, mesh="Cube", layer=None,
         w(f"{ind}    - " + ("BoxCollider" if mesh in ("Cube",) else ("CapsuleCollider" if mesh in ("Cylinder", "Capsule") else "SphereCollider" if mesh == "Sphere" else "BoxCollider")))
 
 
+def sign_text(name, text, pos, rot, size, ind="  ", color="#ffffff"):
+    """White letters on a sign board; a TextMesh reads from its -z side, so a sign read from +z turns round."""
+    w(f"{ind}- name: {name}")
+    w(f"{ind}  transform: {tr(pos, rot)}")
+    w(f"{ind}  components:")
+    w(f'{ind}    - TextMesh: {{ Text: "{text}", CharacterSize: {fmt(size)}, FontSize: 48, Anchor: MiddleCenter, Color: "{color}" }}')
+
+
 def block(text, ind):
     """Writes a block of the level kit's YAML at the indent ind (a string of spaces)."""
     w(indent_block(text, len(ind) // 2))
@@ -90,13 +98,17 @@ objects:""")
 # ---------------------------------------------------------------- the level kit: pet, camera, UI
 # The pet starts on the boardwalk's seaward edge, looking down the sand at the sea.
 START = [float(c) for c in os.environ.get("BEACH_START", "0,-6,0").split(",")]
-block(level_services(sun_rot=[50, -30, 0], sun_intensity=1.2, sun_color="#fff1d6", nav_cell=0.25), "  ")
+block(level_services(sun_rot=[55, -100, 0], sun_intensity=1.0, sun_color="#fff1d6", nav_cell=0.25), "  ")
 # The camera starts behind the pet; the level controller's start camera then looks at it from the front.
 _back = (-3.5 * math.sin(math.radians(START[2])), -3.5 * math.cos(math.radians(START[2])))
 block(camera_rig([START[0] + _back[0], 1.6, START[1] + _back[1]], [14, START[2], 0],
                  camera='{ FieldOfView: 55, FarClipPlane: 200, ClearFlags: SolidColor, BackgroundColor: "#8fd3f4" }',
                  follow="{ Distance: 3.6, Height: 1.6, LookHeight: 0.45, MoveSmoothing: 8, TurnSmoothing: 3, CameraSmoothing: 14 }"), "  ")
 block(char_controller([START[0], 0.1, START[1]], START[2]), "  ")
+w("""  # A sunny day: the sand and the sky throw light into the shade.
+  - name: Atmosphere
+    components:
+      - SetAmbient""")
 w("  # The jet ski's receiver is set when the pet gets on.")
 block(stop_button(), "  ")
 
@@ -166,8 +178,9 @@ w(f"""  - name: Shore
     components:
       - MeshFilter: {{ SharedMesh: Primitives/Cube }}
       - MeshRenderer: {{ SharedMaterial: BeachDeepSea }}
+  # Foam along the waterline, laid over the line where the water meets the sloping shore.
   - name: Surf
-    transform: {{ position: [0, -0.06, 16.5], scale: [70, 0.02, 0.8] }}
+    transform: {{ position: [0, -0.05, 15], scale: [70, 0.02, 0.9] }}
     components:
       - MeshFilter: {{ SharedMesh: Primitives/Cube }}
       - MeshRenderer: {{ SharedMaterial: BeachFoam }}
@@ -297,6 +310,8 @@ box("Door", (0, 0.9, 1.5), (0.9, 1.6, 0.1), "BeachPost", collider=False, ind=I)
 w(f"""{I}- name: Beacon
 {I}  active: false
 {I}  transform: {{ position: [0, 10.9, 0] }}
+{I}  components:
+{I}    - RotateObject: {{ axisSpeed: [0, 45, 0] }}
 {I}  children:""")
 mesh_child("Lamp", (0, 0, 0), (1.1, 1.1, 1.1), "BeachLamp", mesh="Sphere", ind=I + "    ")
 mesh_child("Beam", (0, 0, 6), (1.2, 6, 1.2), "BeachBeam", mesh="Cone", rot=(-90, 0, 0), ind=I + "    ")
@@ -382,6 +397,7 @@ w("""    - name: Seat
 twinkle("    ", 1.2)
 # coaster station sign
 box("Coaster Sign", (9, 1.85, 30.6), (2.2, 0.6, 0.1), "BeachPink", collider=False)
+sign_text("Coaster Sign Text", "COASTER", (9, 1.85, 30.54), None, 0.13)
 box("Coaster Sign Post", (9, 1.05, 30.6), (0.1, 0.9, 0.1), "BeachSteel", mesh="Cylinder", collider=False)
 
 # telescope at the platform's end
@@ -406,6 +422,7 @@ for i, x in enumerate((-1.6, -0.8, 0, 0.8, 1.6)):
 box("Pole L", (-2, 1.5, 1.5), (0.08, 1.5, 0.08), "BeachSteel", mesh="Cylinder", collider=False, ind=I)
 box("Pole R", (2, 1.5, 1.5), (0.08, 1.5, 0.08), "BeachSteel", mesh="Cylinder", collider=False, ind=I)
 box("Sign", (0, 3.5, -0.45), (2.6, 0.7, 0.1), "BeachBlue", collider=False, ind=I)
+sign_text("Sign Text", "SNACKS", (0, 3.5, -0.39), (0, 180, 0), 0.16, ind=I)
 box("Stool 1", (-2.6, 0.35, 1.2), (0.35, 0.35, 0.35), "BeachSteel", mesh="Cylinder", collider=False, ind=I)
 box("Stool 2", (2.6, 0.35, 1.2), (0.35, 0.35, 0.35), "BeachSteel", mesh="Cylinder", collider=False, ind=I)
 person("Cook", (0.6, 0, -0.1), (0, 0, 0), shirt="BeachWhite", skin="BeachSkinTan", ind="      ", anim=False)
@@ -693,6 +710,7 @@ w("""  - name: Buoys
     children:""")
 for i, (x, z) in enumerate([(-10, 30), (0, 34), (10, 30), (-20, 26), (26, 28)]):
     box(f"Buoy {i+1}", (x, -0.05, z), (0.5, 0.5, 0.5), "BeachRed" if i % 2 else "BeachYellow", mesh="Sphere", collider=False, ind="    ")
+    w(f"        - BounceUpDown: {{ Duration: {fmt(1.4 + 0.2 * i)}, BounceDistance: 0.06 }}")
 
 # ---------------------------------------------------------------- crabs
 w("""
@@ -999,5 +1017,5 @@ for i, (x, y, z) in enumerate([(-20, 2.35, -1), (14, 0.25, 41), (-27, 0, 11), (3
     w(f"""      - name: Gem {i+1}
         transform: {{ position: [{x}, {y}, {z}] }}""")
 
-open(os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content", "scenes", "Beach.yaml"), "w").write("\n".join(out) + "\n")
+open(os.environ.get("BEACH_OUT") or os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content", "scenes", "Beach.yaml"), "w").write("\n".join(out) + "\n")
 print(len(out))
