@@ -24,6 +24,7 @@ public class RestingBoxesBenchmark
 
     private HeadlessHost host = null!;
     private World bare = null!;
+    private World regular = null!;
     private StayCounter counter = null!;
 
     [Params(false, true)]
@@ -46,26 +47,13 @@ public class RestingBoxesBenchmark
             box.AddComponent<Rigidbody>();
         }
 
-        bare = new World { AllowDeactivation = Sleeping, Gravity = new JVector(0, -9.81f, 0), SubstepCount = PhysicsWorld3D.SubstepsFor(Dt) };
-        var bareFloor = bare.CreateRigidBody();
-        bareFloor.AddShape(new BoxShape(60, 1, 60));
-        bareFloor.Position = new JVector(0, -0.5f, 0);
-        bareFloor.MotionType = MotionType.Static;
-        bareFloor.Friction = 0.6f;
-        for (int i = 0; i < Count; i++)
-        {
-            var box = bare.CreateRigidBody();
-            box.AddShape(new BoxShape(1));
-            box.Position = Place(i);
-            box.SetMassInertia(1f);
-            box.Friction = 0.6f;
-            box.Damping = (0f, 1f - 1f / (1f + 0.05f * Dt));
-        }
-
+        bare = BareScene(SolveMode.Deterministic);
+        regular = BareScene(SolveMode.Regular);
         for (int i = 0; i < 300; i++)
         {
             EngineFixedStep();
             BareJitterStep();
+            BareJitterRegularStep();
         }
 
         if (counter.Stays == 0 || bare.SubstepCount != PhysicsSystem3D.Current.World.SubstepCount)
@@ -78,11 +66,17 @@ public class RestingBoxesBenchmark
     public void Cleanup()
     {
         bare.Dispose();
+        regular.Dispose();
         host.Dispose();
     }
 
+    /// <summary>Jitter alone in the repeatable solver mode the engine uses.</summary>
     [Benchmark(Baseline = true)]
     public void BareJitterStep() => bare.Step(Dt, multiThread: false);
+
+    /// <summary>Jitter alone in its default solver mode, whose contact order changes from process to process.</summary>
+    [Benchmark]
+    public void BareJitterRegularStep() => regular.Step(Dt, multiThread: false);
 
     [Benchmark]
     public void EngineFixedStep() => PhysicsSystem3D.Current.FixedStep(Dt);
@@ -90,6 +84,27 @@ public class RestingBoxesBenchmark
     /// <summary>The part of the engine step that brings the world in line with the objects.</summary>
     [Benchmark]
     public void SyncOnly() => PhysicsSystem3D.Current.Sync();
+
+    private World BareScene(SolveMode mode)
+    {
+        var world = new World { AllowDeactivation = Sleeping, Gravity = new JVector(0, -9.81f, 0), SubstepCount = PhysicsWorld3D.SubstepsFor(Dt), SolveMode = mode };
+        var floor = world.CreateRigidBody();
+        floor.AddShape(new BoxShape(60, 1, 60));
+        floor.Position = new JVector(0, -0.5f, 0);
+        floor.MotionType = MotionType.Static;
+        floor.Friction = 0.6f;
+        for (int i = 0; i < Count; i++)
+        {
+            var box = world.CreateRigidBody();
+            box.AddShape(new BoxShape(1));
+            box.Position = Place(i);
+            box.SetMassInertia(1f);
+            box.Friction = 0.6f;
+            box.Damping = (0f, 1f - 1f / (1f + 0.05f * Dt));
+        }
+
+        return world;
+    }
 
     private static Vector3 Place(int i) => new((i % 25) * 2f - 24f, 0.5f, (i / 25) * 2f - 19f);
 

@@ -169,6 +169,9 @@ public static class Physics
         LayerMatrix.Reset();
     }
 
+    private static readonly IComparer<PhysicsShape?> ByCreation =
+        Comparer<PhysicsShape?>.Create(static (a, b) => a!.Id.CompareTo(b!.Id));
+
     private static int Overlap(Vector3 position, float radius, int layerMask, QueryTriggerInteraction q)
     {
         var world = QueryWorld();
@@ -180,6 +183,8 @@ public static class Physics
             count = world.OverlapSphere(position, radius, layerMask, triggers, overlapScratch);
         }
 
+        // The tree hands colliders over in an order of its own; callers that take the first one get the same one each run.
+        Array.Sort(overlapScratch, 0, count, ByCreation);
         return count;
     }
 

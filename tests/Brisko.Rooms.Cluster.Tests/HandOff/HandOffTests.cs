@@ -120,12 +120,18 @@ public sealed class HandOffTests : IDisposable
         Assert.True(player.Client.Connect("127.0.0.1", server.Port, "20.Test"));
         Pump.Until(() => player.Client.State == ClientState.ConnectedToMaster, "connected", player);
         Assert.True(player.Client.JoinOrCreateRoom("Farm", new RoomOptions()));
-        Pump.Until(() => log.Count(m => m.Contains("report to the room directory failed", StringComparison.Ordinal)) >= 3, "reports failing", player);
+        // Reports fail every 20 ms from the server's own thread, so three of them can come before the join's answer.
+        Pump.Until(() => player.Client.InRoom, "the room joined", player);
+        int before = FailedReports(log);
+        Pump.Until(() => FailedReports(log) >= before + 3, "reports failing", player);
 
         Assert.True(player.Client.InRoom);
         player.Client.Rpc(1, "Still", RpcTarget.AllViaServer, false);
         Pump.Until(() => player.Saw("call:Still()"), "the room still serving", player);
     }
+
+    private static int FailedReports(IEnumerable<string> log) =>
+        log.Count(m => m.Contains("report to the room directory failed", StringComparison.Ordinal));
 
     private sealed class ThrowingReporter : IRoomMatchmaker, IRoomHostReporter
     {

@@ -176,7 +176,17 @@ internal sealed class PairTracker<TShape>(IPairKeeper<TShape> keeper)
             RemoveAt(i);
             events.Add(new PairEvent<TShape>(pair, PairPhase.Exit));
         }
+
+        // Pairs are found in the physics library's order, which follows its hash sets and trees; callbacks go
+        // out by the pairs' creation ids instead (enters and stays first, then exits), so a run repeats.
+        events.Sort(ByPhaseThenKey);
     }
+
+    private static readonly Comparison<PairEvent<TShape>> ByPhaseThenKey = static (x, y) =>
+    {
+        int phase = (x.Phase == PairPhase.Exit).CompareTo(y.Phase == PairPhase.Exit);
+        return phase != 0 ? phase : x.Pair.Key.CompareTo(y.Pair.Key);
+    };
 
     /// <summary>Forgets every pair without events (the world is being torn down).</summary>
     public void Clear()

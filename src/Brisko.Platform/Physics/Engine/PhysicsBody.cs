@@ -11,9 +11,12 @@ internal enum BodyMode : byte
 }
 
 /// <summary>One Jitter body with the engine state kept beside it.</summary>
-internal sealed class PhysicsBody(JBody native, object owner, BodyMode mode)
+internal sealed class PhysicsBody(JBody native, object owner, BodyMode mode, int id)
 {
     public readonly JBody Native = native;
+
+    /// <summary>Creation order in its world: the key that keeps per-step work in the same order from run to run.</summary>
+    public readonly int Id = id;
     public readonly object Owner = owner;
     public readonly List<PhysicsShape> Shapes = new(1);
 

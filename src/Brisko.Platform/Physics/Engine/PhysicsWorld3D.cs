@@ -30,6 +30,7 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
     private readonly PairTracker<PhysicsShape> tracker;
     private readonly ProxySink sink = new();
     private int nextShapeId;
+    private int nextBodyId;
     private float dampingDt = 0.02f;
     private bool disposed;
 
@@ -41,6 +42,10 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
         world.BroadPhaseFilter = this;
         world.PreSubStep += OnPreSubStep;
         world.Gravity = new JVector(0, -9.81f, 0);
+        // Jitter's broad phase keeps its candidate pairs in a hash set seeded afresh by every process, so its
+        // regular solver meets the contacts in another order in each run. The deterministic mode sorts them by
+        // island and shape ids, which follow creation order: the same level with the same input plays the same.
+        world.SolveMode = SolveMode.Deterministic;
         rayPre = AcceptProxy;
         rayPost = AcceptRayResult;
         sweepPre = AcceptProxy;
@@ -88,7 +93,7 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
     public PhysicsBody CreateBody(object owner, BodyMode mode, Vector3 position, Quaternion rotation)
     {
         JBody native = world.CreateRigidBody();
-        var body = new PhysicsBody(native, owner, mode);
+        var body = new PhysicsBody(native, owner, mode, ++nextBodyId);
         native.Tag = body;
         native.Position = position;
         native.Orientation = Quaternion.Normalize(rotation);
@@ -767,7 +772,12 @@ internal sealed partial class PhysicsWorld3D : IDisposable, IPairKeeper<PhysicsS
                 pair.RelativeVelocity = VelocityOf(pair.B.Body!, entered) - VelocityOf(pair.A.Body!, entered);
             }
         }
+
+        // Jitter's active set is ordered by the history of islands falling asleep; the write-back follows creation order.
+        awake.Sort(ByCreation);
     }
+
+    private static readonly Comparison<PhysicsBody> ByCreation = static (a, b) => a.Id.CompareTo(b.Id);
 
     private Vector3 VelocityOf(PhysicsBody body, bool beforeStep) =>
         body.Mode == BodyMode.Static ? Vector3.Zero

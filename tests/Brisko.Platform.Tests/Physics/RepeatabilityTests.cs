@@ -1,0 +1,83 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+
+namespace Brisko.Platform.Tests.Physics;
+
+/// <summary>
+/// A physics scene plays the same to the last bit however the world got there. Colliders that came and went
+/// before it shift the library's internal slots and hash order (as a new process does), never the result.
+/// </summary>
+public sealed class RepeatabilityTests
+{
+    [Fact]
+    public void AStackKnockedOverPlaysTheSameAfterOtherCollidersCameAndWent()
+    {
+        string fresh = Play(churn: 0);
+        Assert.Contains("CollisionEnter", fresh, StringComparison.Ordinal);
+        Assert.Contains("TriggerEnter", fresh, StringComparison.Ordinal);
+        foreach (int churn in new[] { 1, 2, 5 })
+        {
+            Assert.Equal(fresh, Play(churn));
+        }
+    }
+
+    private static string Play(int churn)
+    {
+        using var host = PhysicsFixtures.Host();
+        var trace = new StringBuilder();
+        var gone = new List<GameObject>();
+        for (int i = 0; i < churn * 3; i++)
+        {
+            gone.Add(PhysicsFixtures.Floor(-20 - i, "Gone"));
+            gone.Add(PhysicsFixtures.Box(new Vector3(60 + (3 * i), 1, 0), "GoneBox").Go);
+        }
+
+        host.Steps(2);
+        gone.ForEach(GameObject.DestroyImmediate);
+
+        PhysicsFixtures.Floor();
+        var boxes = new List<Rigidbody>();
+        for (int x = 0; x < 4; x++)
+        {
+            for (int y = 0; y < 5; y++)
+            {
+                var (go, body) = PhysicsFixtures.Box(new Vector3((x * 1.5f) + (0.01f * y), 0.5f + (y * 1.001f), 0.03f * x), $"Box{x}.{y}");
+                go.AddComponent<EventOrder>().Trace = trace;
+                boxes.Add(body);
+            }
+        }
+
+        PhysicsFixtures.Trigger(new Vector3(6, 0.5f, 0), new Vector3(2, 1, 6), "Zone").AddComponent<EventOrder>().Trace = trace;
+        var (ballGo, ball) = PhysicsFixtures.Box(new Vector3(-4, 2, 0), "Ball", 0.8f);
+        ballGo.AddComponent<EventOrder>().Trace = trace;
+        ball.Velocity = new Vector3(9, 0, 0.4f);
+
+        host.Steps(250);
+        foreach (var body in boxes)
+        {
+            Vector3 p = body.Transform.Position;
+            Quaternion q = body.Transform.Rotation;
+            trace.Append(CultureInfo.InvariantCulture, $"{body.Name} {p.X:R} {p.Y:R} {p.Z:R} {q.X:R} {q.Y:R} {q.Z:R} {q.W:R}\n");
+        }
+
+        return trace.ToString();
+    }
+
+    /// <summary>Writes every callback into one shared trace, so the order across objects counts too.</summary>
+    private sealed class EventOrder : Behaviour
+    {
+        public StringBuilder Trace = null!;
+
+        protected internal override void OnCollisionEnter(Collision collision) => Note("CollisionEnter", collision.GameObject);
+
+        protected internal override void OnCollisionExit(Collision collision) => Note("CollisionExit", collision.GameObject);
+
+        protected internal override void OnTriggerEnter(Collider other) => Note("TriggerEnter", other.GameObject);
+
+        protected internal override void OnTriggerExit(Collider other) => Note("TriggerExit", other.GameObject);
+
+        private void Note(string what, GameObject other) =>
+            Trace.Append(CultureInfo.InvariantCulture, $"{Time.FrameCount} {Name} {what} {other.Name}\n");
+    }
+}
