@@ -98,12 +98,14 @@ objects:""")
 # ---------------------------------------------------------------- the level kit: pet, camera, UI
 # The pet starts on the boardwalk's seaward edge, looking down the sand at the sea.
 START = [float(c) for c in os.environ.get("BEACH_START", "0,-6,0").split(",")]
-block(level_services(sun_rot=[55, -100, 0], sun_intensity=1.0, sun_color="#fff1d6", nav_cell=0.25), "  ")
+# For overviews: BEACH_VIEW="distance,height" pulls the follow camera back and up.
+VIEW = os.environ.get("BEACH_VIEW", "3.6,1.6").split(",")
+block(level_services(sun_rot=[55, -100, 0], sun_intensity=1.0, sun_color="#fff1d6", nav_cell=0.25, music="music-beach"), "  ")
 # The camera starts behind the pet; the level controller's start camera then looks at it from the front.
 _back = (-3.5 * math.sin(math.radians(START[2])), -3.5 * math.cos(math.radians(START[2])))
 block(camera_rig([START[0] + _back[0], 1.6, START[1] + _back[1]], [14, START[2], 0],
                  camera='{ FieldOfView: 55, FarClipPlane: 200, ClearFlags: SolidColor, BackgroundColor: "#8fd3f4" }',
-                 follow="{ Distance: 3.6, Height: 1.6, LookHeight: 0.45, MoveSmoothing: 8, TurnSmoothing: 3, CameraSmoothing: 14 }"), "  ")
+                 follow="{ Distance: %s, Height: %s, LookHeight: 0.45, MoveSmoothing: 8, TurnSmoothing: 3, CameraSmoothing: 14 }" % tuple(VIEW)), "  ")
 block(char_controller([START[0], 0.1, START[1]], START[2]), "  ")
 w("""  # A sunny day: the sand and the sky throw light into the shade.
   - name: Atmosphere
@@ -995,6 +997,25 @@ for i, (x, z, m) in enumerate([(-22, 6, "BeachBlue"), (10, 2, "BeachPink"), (18,
       transform: {{ position: [{x}, 0, {z}] }}
       overrides:
         - {{ path: Canopy, components: [{{ MeshRenderer: {{ SharedMaterial: {m} }} }}] }}""")
+
+# a volleyball game on the east sand: two players either side of the net, the ball waiting to be pawed over it
+w("""  - name: Volleyball Court
+    transform: { position: [28, 0, 7] }
+    children:""")
+box("Post North", (0, 0.9, 2.6), (0.1, 0.9, 0.1), "BeachWhite", mesh="Cylinder", ind="      ")
+box("Post South", (0, 0.9, -2.6), (0.1, 0.9, 0.1), "BeachWhite", mesh="Cylinder", ind="      ")
+box("Net", (0, 1.45, 0), (0.03, 0.6, 5.2), "BeachRail", collider=False, ind="      ")
+box("Net Band", (0, 1.76, 0), (0.05, 0.06, 5.2), "BeachWhite", collider=False, ind="      ")
+for side, z in (("South", -3), ("North", 3)):
+    box(f"Court Line {side}", (0, 0.003, z), (8, 0.006, 0.06), "BeachBlue", collider=False, ind="      ")
+for side, x in (("West", -4), ("East", 4)):
+    box(f"Court Line {side}", (x, 0.003, 0), (0.06, 0.006, 6), "BeachBlue", collider=False, ind="      ")
+person("Volley Player A", (25.5, 0, 6.2), (0, 90, 0), shirt="BeachShirtA", skin="BeachSkinDark")
+person("Volley Player B", (30.6, 0, 7.8), (0, -90, 0), shirt="BeachPink", hair="BeachBlond")
+actionable("Volleyball", "HitWithPawObject", (26.8, 0.25, 7.6), [
+    "PushInteraction: { PushDirection: [0, 80, 60] }",
+], template="Beach/BeachBall", overrides=["{ path: Band, components: [{ MeshRenderer: { SharedMaterial: BeachYellow } }] }"],
+    rot=(0, 90, 0), item="Volleyball", score=15, twinkle_y=0.7)
 
 # time trial
 actionable("Stopwatch", "TimeTrialObject", (-2.5, 0, -7.5), [], template="Props/Stopwatch", rot=(0, 160, 0), twinkle_y=1.1)

@@ -79,7 +79,7 @@ def instance(name, template, transform=None, tag=None, active=None, overrides=()
     return s
 
 
-def level_services(sun_rot, sun_intensity, sun_color, nav_cell, music_volume=0.35):
+def level_services(sun_rot, sun_intensity, sun_color, nav_cell, music_volume=0.35, music="music-happy"):
     """The root objects every single-player level starts with, in this order: the demo pet choice (a level
     opened on its own plays Sammy), the sun, the walking grid, the mesh exploder, the achievements, the music
     ("GameMusic", started by the level controller when sound is on) and the level UI ("GameUI")."""
@@ -101,7 +101,7 @@ def level_services(sun_rot, sun_intensity, sun_color, nav_cell, music_volume=0.3
     - LeaderboardServices
 - name: GameMusic
   components:
-    - AudioSource: {{ PlayOnAwake: false, Loop: true, Clip: music-happy, Volume: {fmt(music_volume)} }}
+    - AudioSource: {{ PlayOnAwake: false, Loop: true, Clip: {music}, Volume: {fmt(music_volume)} }}
 - name: GameUI
   template: Level/LevelUI"""
 

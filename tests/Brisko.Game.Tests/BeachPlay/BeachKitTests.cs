@@ -35,6 +35,19 @@ public sealed class BeachKitTests : IDisposable
     }
 
     [Fact]
+    public void TheBeachPlaysItsOwnMusicLoopAndTheRadioItsTune()
+    {
+        game.Host.LoadScene("Beach");
+        game.Step(2);
+
+        var music = GameObject.Find("GameMusic")!.GetComponent<AudioSource>()!;
+        Assert.True(music.IsPlaying);
+        Assert.Equal("music-beach", music.Clip!.Name);
+        Assert.InRange(music.Clip.Length, 17f, 19f);   // eight bars of four beats at 108 a minute
+        Assert.NotEqual(music.Clip.Name, GameObject.FindObjectsOfType<AudioSource>(includeInactive: true).Single(a => a.Name == "Music Notes").Clip!.Name);
+    }
+
+    [Fact]
     public void PassingHalfTheBeachRecordsTheSupermarketBehindThePanelThatFreezesTimeUntilResumed()
     {
         var level = PlayPastHalf();
