@@ -8,7 +8,7 @@ public sealed record CommandLineOptions
     public const string DefaultScene = "Loading";
 
     public const string Usage =
-        "usage: brisko [--headless] [--scene NAME] [--frames N] [--dt SECONDS] [--screenshot FILE] [--bot] [--data DIR] [--content DIR]";
+        "usage: brisko [--headless] [--scene NAME] [--frames N] [--dt SECONDS] [--screenshot FILE] [--bot] [--launch SCENE [--launches N]] [--load-trace] [--no-warmup] [--data DIR] [--content DIR]";
 
     /// <summary>Run without a window (no renderer, no audio, no input devices).</summary>
     public bool Headless { get; init; }
@@ -31,6 +31,21 @@ public sealed record CommandLineOptions
 
     /// <summary>The autoplayer plays the level; headless, its result is printed at the end.</summary>
     public bool Bot { get; init; }
+
+    /// <summary>Once the start menu is up, launch this scene from it as its map does.</summary>
+    public string? Launch { get; init; }
+
+    /// <summary>How many times to launch <see cref="Launch"/>, going home through "Loading" in between.</summary>
+    public int Launches { get; init; } = 1;
+
+    /// <summary>
+    /// Log every frame of every asynchronous load with its length and what the runtime did in it, at the end of the
+    /// run. Headless runs then load with the window's frame budget instead of one slice a frame.
+    /// </summary>
+    public bool LoadTrace { get; init; }
+
+    /// <summary>Skip the start-up warm-up of the content pipeline (to measure what it saves).</summary>
+    public bool NoWarmup { get; init; }
 
     /// <summary>In the window: save a PNG of the window after the last of <see cref="Frames"/> (1 if not given), then exit.</summary>
     public string? Screenshot { get; init; }
@@ -61,6 +76,30 @@ public sealed record CommandLineOptions
                     break;
                 case "--bot":
                     options = options with { Bot = true };
+                    break;
+                case "--no-warmup":
+                    options = options with { NoWarmup = true };
+                    break;
+                case "--load-trace":
+                    options = options with { LoadTrace = true };
+                    break;
+                case "--launch":
+                    if (Value() is not { Length: > 0 } launch)
+                    {
+                        error = "--launch needs a scene name.";
+                        return false;
+                    }
+
+                    options = options with { Launch = launch };
+                    break;
+                case "--launches":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var launches) || launches < 1)
+                    {
+                        error = "--launches needs a whole number of launches (1 or more).";
+                        return false;
+                    }
+
+                    options = options with { Launches = launches };
                     break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };

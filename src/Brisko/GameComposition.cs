@@ -37,6 +37,33 @@ public static class GameComposition
         Platform.UI.UiSystem.EnsureRegistered();
     }
 
+    /// <summary>
+    /// The runners' start-up extras: the warm-up thread (unless --no-warmup), the launch from the menu and the load
+    /// trace the command line asks for; call after the input source is in
+    /// place (the trace sits in front of it). Returns the trace, or null.
+    /// </summary>
+    internal static LoadTrace? AttachDiagnostics(CommandLineOptions options)
+    {
+        if (!options.NoWarmup)
+        {
+            StartupWarmup.Start(Application.ContentPath);
+        }
+
+        if (options.Launch is { } scene)
+        {
+            Engine.Loop.AddSystem(new MenuLauncher(scene, options.Launches));
+        }
+
+        if (!options.LoadTrace)
+        {
+            return null;
+        }
+
+        // Loads as in the window: as many slices a frame as fit in the frame budget.
+        SceneManager.AsyncSlicesPerFrame = 0;
+        return LoadTrace.Attach();
+    }
+
     /// <summary>The content files of this run (content/ next to the executable, or --content DIR).</summary>
     public static ContentSceneSource Content { get; private set; } = null!;
 

@@ -32,6 +32,7 @@ public sealed class HeadlessRunner(TextWriter output)
                 Brisko.Game.AutoPlayerSystem.Attach(host.Input);
             }
 
+            using var trace = GameComposition.AttachDiagnostics(options);
             var frames = options.Frames ?? int.MaxValue;
             Debug.Log($"Brisko {Application.Version} headless: scene {options.Scene}, " +
                 (options.Frames is { } n ? $"{n} frames" : "until quit") + $" of {options.Dt:0.####} s");
@@ -58,6 +59,7 @@ public sealed class HeadlessRunner(TextWriter output)
 
             host.Quit();
             Debug.Log($"Ran {ran} frames; {Time.Elapsed:0.###} s of game time.");
+            trace?.Report();
             if (options.Bot)
             {
                 foreach (var line in report.Lines())

@@ -52,6 +52,7 @@ public static class WindowRunner
                     Brisko.Game.AutoPlayerSystem.Attach(new SimulatedInput());
                 }
 
+                using var trace = GameComposition.AttachDiagnostics(options);
                 SceneManager.LoadScene(options.Scene);
                 if (SceneManager.GetActiveScene().Name != options.Scene)
                 {
@@ -59,7 +60,9 @@ public static class WindowRunner
                     return ExitCodes.SceneFailed;
                 }
 
-                return host.Run() == 0 ? ExitCodes.Ok : ExitCodes.WindowFailed;
+                var result = host.Run() == 0 ? ExitCodes.Ok : ExitCodes.WindowFailed;
+                trace?.Report();
+                return result;
             }
         }
         finally

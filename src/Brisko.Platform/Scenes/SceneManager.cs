@@ -43,6 +43,9 @@ public static class SceneManager
 
     internal static bool HasPendingWork => pendingLoad is not null || currentAsync is not null || AsyncQueue.Count > 0;
 
+    /// <summary>True while an asynchronous load is queued, building or waiting to activate.</summary>
+    public static bool IsLoadingAsync => currentAsync is not null || AsyncQueue.Count > 0;
+
     /// <summary>Adds a place scenes come from; earlier sources win when two know the same name.</summary>
     public static void Register(ISceneSource source)
     {

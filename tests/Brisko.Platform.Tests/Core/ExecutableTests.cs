@@ -49,6 +49,8 @@ public sealed class ExecutableTests : IDisposable
     [InlineData(new[] { "--dt", "0" }, "--dt")]
     [InlineData(new[] { "--scene" }, "--scene")]
     [InlineData(new[] { "--fly" }, "'--fly'")]
+    [InlineData(new[] { "--launch" }, "--launch")]
+    [InlineData(new[] { "--launch", "Game", "--launches", "0" }, "--launches")]
     public void BadArgumentsAreNamed(string[] args, string named)
     {
         Assert.False(CommandLineOptions.TryParse(args, out _, out var error));
@@ -60,6 +62,24 @@ public sealed class ExecutableTests : IDisposable
     {
         Assert.True(CommandLineOptions.TryParse(["--headless", "--scene", "Game", "--frames", "3", "--dt", "0.05", "--data", "/tmp/x"], out var o, out _));
         Assert.Equal(new CommandLineOptions { Headless = true, Scene = "Game", Frames = 3, Dt = 0.05f, DataFolder = "/tmp/x" }, o);
+
+        Assert.True(CommandLineOptions.TryParse(["--launch", "Beach", "--launches", "2", "--load-trace", "--no-warmup"], out var diagnostics, out _));
+        Assert.Equal(new CommandLineOptions { Launch = "Beach", Launches = 2, LoadTrace = true, NoWarmup = true }, diagnostics);
+    }
+
+    [Fact]
+    public void TheLoadTraceReportsEveryFrameOfTheMenusLoadFromTheLoadingScene()
+    {
+        var run = Run("--headless", "--scene", "Loading", "--load-trace", "--frames", "120", "--data", data);
+        Assert.Equal(0, run.ExitCode);
+        Assert.DoesNotContain("[error]", run.Output);
+        Assert.DoesNotContain("[warning]", run.Output);
+        var summary = run.Output.Split('\n').Single(l => l.StartsWith("[log] load trace: Loading -> VelmorStart: ", StringComparison.Ordinal));
+        var frames = int.Parse(summary.Split(": ")[2].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+        // Built with the window's frame budget: several frames, each listed with its length.
+        Assert.InRange(frames, 3, 120);
+        Assert.Equal(frames, run.Output.Split('\n').Count(l => l.StartsWith("[log] load trace:   frame ", StringComparison.Ordinal)));
+        Assert.Contains("warm-up", run.Output);
     }
 
     private static (int ExitCode, string Output) Run(params string[] args)
