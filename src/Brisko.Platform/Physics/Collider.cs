@@ -10,10 +10,8 @@ namespace Brisko.Platform;
 /// <remarks>
 /// Changes of size, centre, trigger flag, layer or transform take effect at the next fixed step.
 /// </remarks>
-public abstract class Collider : Component, IPhysicsComponent
+public abstract class Collider : ColliderBase
 {
-    private bool enabled = true;
-    private bool isTrigger;
     private PhysicsMaterial? material;
 
     internal PhysicsShape? Shape;
@@ -21,43 +19,6 @@ public abstract class Collider : Component, IPhysicsComponent
 
     /// <summary>The body this collider belongs to; kept after removal so exit callbacks still reach the body's object.</summary>
     internal Rigidbody? Attached;
-    internal int SeenVersion = int.MinValue;
-    internal bool Dirty = true;
-    private PhysicsCallbacks listenerMask;
-    private int listenerVersion = -1;
-    private Rigidbody? listenerBody;
-
-    int IPhysicsComponent.RegistryIndex { get; set; } = -1;
-
-    bool IPhysicsComponent.SyncQueued { get; set; }
-
-    /// <summary>A disabled collider takes no part in contacts, triggers or queries.</summary>
-    public bool Enabled
-    {
-        get => enabled;
-        set
-        {
-            if (enabled != value)
-            {
-                enabled = value;
-                MarkChanged();
-            }
-        }
-    }
-
-    /// <summary>A trigger reports overlaps (OnTriggerEnter/Stay/Exit) and never pushes anything.</summary>
-    public bool IsTrigger
-    {
-        get => isTrigger;
-        set
-        {
-            if (isTrigger != value)
-            {
-                isTrigger = value;
-                MarkChanged();
-            }
-        }
-    }
 
     /// <summary>Friction and bounciness; null for the default surface (friction 0.6, no bounce).</summary>
     public PhysicsMaterial? Material
@@ -93,23 +54,9 @@ public abstract class Collider : Component, IPhysicsComponent
         }
     }
 
+    private protected override Component? AttachedBody => Attached;
+
     /// <summary>The collider's shape in its own frame: scaled by <paramref name="scale"/>, centre applied.</summary>
-    /// <summary>The callbacks the behaviours of this collider's object and its body's object listen to (cached).</summary>
-    internal PhysicsCallbacks Listeners
-    {
-        get
-        {
-            if (listenerVersion != PhysicsReceivers.Version || listenerBody != Attached)
-            {
-                listenerVersion = PhysicsReceivers.Version;
-                listenerBody = Attached;
-                listenerMask = PhysicsReceivers.MaskOf(GameObject, Attached is { IsDestroyed: false } rb ? rb.GameObject : null);
-            }
-
-            return listenerMask;
-        }
-    }
-
     internal abstract void BuildLocalGeometry(Vector3 scale, out ShapeGeometry geometry);
 
     /// <summary>
@@ -155,12 +102,7 @@ public abstract class Collider : Component, IPhysicsComponent
     /// <summary>Whether what the shape was built from (a mesh) changed since; checked every step.</summary>
     internal virtual bool SourceChanged(in ShapeGeometry built) => false;
 
-    /// <summary>Shape parameters changed: the physics world rebuilds the shape at the next step.</summary>
-    protected void MarkChanged()
-    {
-        Dirty = true;
-        PhysicsSystem3D.Changed(this);
-    }
+    private protected override void NoteChanged() => PhysicsSystem3D.Changed(this);
 
     internal override void OnAttached() => PhysicsSystem3D.Register(this);
 
@@ -172,10 +114,6 @@ public abstract class Collider : Component, IPhysicsComponent
         Shape = null;
         StaticBody = null;
         Attached = null;
-        SeenVersion = int.MinValue;
-        Dirty = true;
-        listenerVersion = -1;
-        listenerBody = null;
         PhysicsSystem3D.Register(this);
     }
 

@@ -7,50 +7,13 @@ namespace Brisko.Platform;
 /// Base of the 2D colliders. A collider without a <see cref="Rigidbody2D"/> at or above its object is static and
 /// follows its transform when code moves it. A trigger is an Aether sensor: it reports overlaps and pushes nothing.
 /// </summary>
-public abstract class Collider2D : Component, IPhysicsComponent
+public abstract class Collider2D : ColliderBase
 {
-    private bool enabled = true;
-    private bool isTrigger;
     private Vector2 offset;
 
     internal PhysicsShape2D? Shape;
     internal PhysicsBody2D? StaticBody;
     internal Rigidbody2D? Attached;
-    internal int SeenVersion = int.MinValue;
-    internal bool Dirty = true;
-    private PhysicsCallbacks listenerMask;
-    private int listenerVersion = -1;
-    private Rigidbody2D? listenerBody;
-
-    int IPhysicsComponent.RegistryIndex { get; set; } = -1;
-
-    bool IPhysicsComponent.SyncQueued { get; set; }
-
-    public bool Enabled
-    {
-        get => enabled;
-        set
-        {
-            if (enabled != value)
-            {
-                enabled = value;
-                MarkChanged();
-            }
-        }
-    }
-
-    public bool IsTrigger
-    {
-        get => isTrigger;
-        set
-        {
-            if (isTrigger != value)
-            {
-                isTrigger = value;
-                MarkChanged();
-            }
-        }
-    }
 
     /// <summary>Centre of the shape in the object's frame.</summary>
     public Vector2 Offset
@@ -65,29 +28,11 @@ public abstract class Collider2D : Component, IPhysicsComponent
 
     public Rigidbody2D? AttachedRigidbody => Shape is { InWorld: true } ? Attached : PhysicsSystem2D.FindBody(Transform, requireLive: false);
 
-    /// <summary>The callbacks the behaviours of this collider's object and its body's object listen to (cached).</summary>
-    internal PhysicsCallbacks Listeners
-    {
-        get
-        {
-            if (listenerVersion != PhysicsReceivers.Version || listenerBody != Attached)
-            {
-                listenerVersion = PhysicsReceivers.Version;
-                listenerBody = Attached;
-                listenerMask = PhysicsReceivers.MaskOf(GameObject, Attached is { IsDestroyed: false } rb ? rb.GameObject : null);
-            }
-
-            return listenerMask;
-        }
-    }
+    private protected override Component? AttachedBody => Attached;
 
     internal abstract void BuildLocalGeometry(Vector2 scale, out Geometry2D geometry);
 
-    protected void MarkChanged()
-    {
-        Dirty = true;
-        PhysicsSystem2D.Changed(this);
-    }
+    private protected override void NoteChanged() => PhysicsSystem2D.Changed(this);
 
     internal override void OnAttached() => PhysicsSystem2D.Register(this);
 
@@ -99,10 +44,6 @@ public abstract class Collider2D : Component, IPhysicsComponent
         Shape = null;
         StaticBody = null;
         Attached = null;
-        SeenVersion = int.MinValue;
-        Dirty = true;
-        listenerVersion = -1;
-        listenerBody = null;
         PhysicsSystem2D.Register(this);
     }
 

@@ -80,8 +80,6 @@ internal sealed class PhysicsSystem2D : PhysicsSystemBase<PhysicsSystem2D, Colli
         }
     }
 
-    protected override bool IsEnabled(Collider2D collider) => collider.Enabled;
-
     protected override bool UpToDate(Collider2D c) =>
         c.Shape is { InWorld: true } shape && !c.Dirty && c.Transform.Version == c.SeenVersion
         && shape.Layer == c.GameObject.Layer;

@@ -97,8 +97,6 @@ internal sealed class PhysicsSystem3D : PhysicsSystemBase<PhysicsSystem3D, Colli
         }
     }
 
-    protected override bool IsEnabled(Collider collider) => collider.Enabled;
-
     protected override bool WatchesSource(Collider collider) => collider is MeshCollider;
 
     protected override bool SourceChanged(Collider c) => c.Shape is { InWorld: true } shape && c.SourceChanged(shape.Geometry);

@@ -39,7 +39,7 @@ internal interface IPhysicsSystemKind<TSelf>
 /// </remarks>
 internal abstract class PhysicsSystemBase<TSelf, TCollider, TBody> : IFixedStepSystem, IDisposable
     where TSelf : PhysicsSystemBase<TSelf, TCollider, TBody>, IPhysicsSystemKind<TSelf>
-    where TCollider : Component, IPhysicsComponent
+    where TCollider : ColliderBase, IPhysicsComponent
     where TBody : Component, IWorldBody
 {
     private static TSelf? current;
@@ -305,8 +305,6 @@ internal abstract class PhysicsSystemBase<TSelf, TCollider, TBody> : IFixedStepS
     /// <summary>The body is in the world: follow its transform if code moved it since the last step.</summary>
     protected abstract void FollowTransform(TBody body);
 
-    protected abstract bool IsEnabled(TCollider collider);
-
     /// <summary>Nothing about the collider changed since it was placed: no work this step.</summary>
     protected abstract bool UpToDate(TCollider collider);
 
@@ -437,7 +435,7 @@ internal abstract class PhysicsSystemBase<TSelf, TCollider, TBody> : IFixedStepS
             return;
         }
 
-        if (!IsEnabled(c) || !Wanted(c.GameObject))
+        if (!c.Enabled || !Wanted(c.GameObject))
         {
             Detach(c);
             return;

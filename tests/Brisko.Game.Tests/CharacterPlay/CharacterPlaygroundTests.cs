@@ -7,20 +7,8 @@ using Brisko.Platform.Cameras;
 namespace Brisko.Game.Tests.CharacterPlay;
 
 /// <summary>The demo scene as authored: the real templates, state machines, physics and pet.</summary>
-public sealed class CharacterPlaygroundTests : IDisposable
+public sealed class CharacterPlaygroundTests() : ShippedSceneTests("CharacterPlayground")
 {
-    private readonly GameFixture game = new();
-
-    public CharacterPlaygroundTests()
-    {
-        TestContent.Install();
-        game.Host.LoadScene("CharacterPlayground");
-        game.Host.StepSeconds(0.5f);
-    }
-
-    private HeadlessHost Host => game.Host;
-
-    private GameObject Pet => Object("CharController");
 
     [Theory]
     [InlineData("Mom", "Surprised", "Idle")]
@@ -52,7 +40,7 @@ public sealed class CharacterPlaygroundTests : IDisposable
         Assert.Contains(reaction, states);
         Assert.Equal(later, states[^1]);
         Assert.True(states.IndexOf(reaction) < states.LastIndexOf(later));
-        Assert.True(game.LogCount(name == "DogWalker" ? "DogWalkBehavior HandleInteraction" : "EmotionTrigger : StartEmote") >= 1);
+        Assert.True(Fixture.LogCount(name == "DogWalker" ? "DogWalkBehavior HandleInteraction" : "EmotionTrigger : StartEmote") >= 1);
         NoErrors();
     }
 
@@ -62,7 +50,7 @@ public sealed class CharacterPlaygroundTests : IDisposable
         var dad = Object("Dad").GetComponent<Animator>()!;
         var timeline = Timeline.Record(Host, 5.5f, ("dad", () => dad.State()));
 
-        Assert.Equal(1, game.LogCount("HandleGoodPutt"));
+        Assert.Equal(1, Fixture.LogCount("HandleGoodPutt"));
         Assert.Contains(timeline.Changes, c => c.Value == "Putt");
         Assert.Contains(timeline.Changes, c => c.Value == "Cheer");
 
@@ -115,8 +103,8 @@ public sealed class CharacterPlaygroundTests : IDisposable
         Assert.Equal("Untagged", bell.Tag);
         Assert.True(Object("Boy").GetComponent<EmotionHandler>()!.Active);
         Assert.True(Object("Girl").GetComponent<EmotionHandler>()!.Active);
-        Assert.Equal(1, game.LogCount("BoyBehavior HandleInteraction"));
-        Assert.Equal(1, game.LogCount("GirlBehavior HandleInteraction"));
+        Assert.Equal(1, Fixture.LogCount("BoyBehavior HandleInteraction"));
+        Assert.Equal(1, Fixture.LogCount("GirlBehavior HandleInteraction"));
         NoErrors();
     }
 
@@ -183,7 +171,7 @@ public sealed class CharacterPlaygroundTests : IDisposable
     {
         var boar = Object("Boar");
         Host.StepSeconds(25);
-        Assert.True(game.LogCount("MeleeDamage") > 0, "the boar reached and struck the pet");
+        Assert.True(Fixture.LogCount("MeleeDamage") > 0, "the boar reached and struck the pet");
 
         // The pet turns to it and punches: three blows of 4 on its 12 hit points.
         var attack = Pet.GetComponent<PlayerAttack>()!;
@@ -197,13 +185,7 @@ public sealed class CharacterPlaygroundTests : IDisposable
         }
 
         Assert.True(boar.IsDestroyed);
-        Assert.Equal(1, game.LogCount("dead"));
+        Assert.Equal(1, Fixture.LogCount("dead"));
         NoErrors();
     }
-
-    private GameObject Object(string path) => GameObject.Find(path) ?? throw new InvalidOperationException(path + " is missing");
-
-    private void NoErrors() => Assert.DoesNotContain(game.Log.Entries, e => e.Level != LogLevel.Log);
-
-    public void Dispose() => game.Dispose();
 }

@@ -6,20 +6,8 @@ using Brisko.Platform.Controls;
 namespace Brisko.Game.Tests.RidePlay;
 
 /// <summary>The demo scene as authored: every ride and move works with the real pet, physics and templates.</summary>
-public sealed class RidePlaygroundTests : IDisposable
+public sealed class RidePlaygroundTests() : ShippedSceneTests("RidePlayground")
 {
-    private readonly GameFixture game = new();
-
-    public RidePlaygroundTests()
-    {
-        TestContent.Install();
-        game.Host.LoadScene("RidePlayground");
-        game.Host.StepSeconds(0.5f);
-    }
-
-    private HeadlessHost Host => game.Host;
-
-    private GameObject Pet => Object("CharController");
 
     [Fact]
     public void TheGoKartDrivesOnItsWheelsWithThePetInsideAndTheStopButtonPutsThePetBack()
@@ -151,17 +139,10 @@ public sealed class RidePlaygroundTests : IDisposable
     private static bool HasTwinkle(GameObject obj) =>
         GameExtensions.FindChildByName(obj.Transform, "InteractionStarTwinkle") is { GameObject.IsDestroyed: false };
 
-    private GameObject Object(string name) => GameObject.Find(name) ?? throw new InvalidOperationException(name + " is missing");
-
     private void Act(GameObject target)
     {
         var actions = Pet.GetComponent<HandleObjectAction>()!;
         actions.CurrentActionObject = target;
         actions.HandleAction();
     }
-
-    private void NoErrors() =>
-        Assert.DoesNotContain(game.Log.Entries, e => e.Level != LogLevel.Log);
-
-    public void Dispose() => game.Dispose();
 }

@@ -1,15 +1,17 @@
 using Brisko.Platform;
 
-namespace Brisko.Game.Tests.Pet;
+namespace Brisko.Game.Tests;
 
-/// <summary>A silent sound device that notes which clip started when.</summary>
-internal sealed class RecordingAudioDevice : IAudioDevice
+/// <summary>A silent sound device that notes which clip started, when and how loud, in order.</summary>
+public sealed class RecordingAudioDevice : IAudioDevice
 {
     private int voice;
 
     public List<(string Clip, float Time, float Volume)> Played { get; } = [];
 
     public bool IsAvailable => true;
+
+    public int Count(string clip) => Played.Count(p => p.Clip == clip);
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
