@@ -40,7 +40,8 @@ public sealed record CommandLineOptions
 
     /// <summary>
     /// Log every frame of every asynchronous load with its length and what the runtime did in it, at the end of the
-    /// run. Headless runs then load with the window's frame budget instead of one slice a frame.
+    /// run. Headless runs then load with the window's frame budget instead of one slice a frame; with
+    /// <see cref="Launch"/>, the run ends two seconds after the last launched level is up.
     /// </summary>
     public bool LoadTrace { get; init; }
 

@@ -51,7 +51,7 @@ public static class GameComposition
 
         if (options.Launch is { } scene)
         {
-            Engine.Loop.AddSystem(new MenuLauncher(scene, options.Launches));
+            Engine.Loop.AddSystem(new MenuLauncher(scene, options.Launches, quitAfterLast: options.LoadTrace));
         }
 
         if (!options.LoadTrace)

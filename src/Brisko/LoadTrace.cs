@@ -63,6 +63,8 @@ internal sealed class LoadTrace : IInputSource, IDisposable
         {
             ReportLoad(load, events);
         }
+
+        Debug.Log(Invariant($"load trace: resident memory at the end {Environment.WorkingSet / (1024.0 * 1024.0):0} MB; machine load {MachineLoad()}"));
     }
 
     public void Dispose() => recorder.Dispose();
@@ -146,6 +148,19 @@ internal sealed class LoadTrace : IInputSource, IDisposable
         var ns = method.Split("::")[0];
         var parts = ns.Split('.');
         return parts.Length <= 2 ? ns : parts[0] + "." + parts[1];
+    }
+
+    /// <summary>The machine's load averages (1, 5 and 15 minutes), which the figures depend on; empty where unknown.</summary>
+    public static string MachineLoad()
+    {
+        try
+        {
+            return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "unknown";
+        }
     }
 
     private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);

@@ -8,8 +8,9 @@ namespace Brisko.App;
 /// passed (a quick player choosing the place; headless frames are not paced), launches a scene as the menu's map
 /// does, so a run goes Loading, menu, level the way a player goes. With more than one launch, the level plays two
 /// seconds and goes home through "Loading" as its home button does, and the menu launches it again (a warm load).
+/// With <paramref name="quitAfterLast"/>, the game quits two seconds after the last launched level is up.
 /// </summary>
-internal sealed class MenuLauncher(string scene, int launches) : IUpdateSystem
+internal sealed class MenuLauncher(string scene, int launches, bool quitAfterLast) : IUpdateSystem
 {
     /// <summary>Real seconds the menu, or the level before going home, stays in sight.</summary>
     public const double SettleSeconds = 2;
@@ -21,7 +22,7 @@ internal sealed class MenuLauncher(string scene, int launches) : IUpdateSystem
 
     public void Update(float dt)
     {
-        var inLevel = launched > 0 && launched < launches && SceneManager.GetActiveScene().Name == scene;
+        var inLevel = launched > 0 && (launched < launches || quitAfterLast) && SceneManager.GetActiveScene().Name == scene;
         var inMenu = launched < launches && StartUI.Instance is { IsDestroyed: false };
         if (SceneManager.IsLoadingAsync || !(inLevel || inMenu))
         {
@@ -42,6 +43,12 @@ internal sealed class MenuLauncher(string scene, int launches) : IUpdateSystem
 #pragma warning restore RS0030
 
         readySince = 0;
+        if (inLevel && launched == launches)
+        {
+            Application.Quit();
+            return;
+        }
+
         if (inLevel)
         {
             SceneManager.LoadSceneAsync(HomeButton.LoadingScene);
