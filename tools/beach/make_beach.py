@@ -106,7 +106,8 @@ _back = (-3.5 * math.sin(math.radians(START[2])), -3.5 * math.cos(math.radians(S
 block(camera_rig([START[0] + _back[0], 1.6, START[1] + _back[1]], [14, START[2], 0],
                  camera='{ FieldOfView: 55, FarClipPlane: 200, ClearFlags: SolidColor, BackgroundColor: "#8fd3f4" }',
                  follow="{ Distance: %s, Height: %s, LookHeight: 0.45, MoveSmoothing: 8, TurnSmoothing: 3, CameraSmoothing: 14 }" % tuple(VIEW)), "  ")
-block(char_controller([START[0], 0.1, START[1]], START[2]), "  ")
+_on_pier = (12 <= START[0] <= 16 and START[1] > 8) or (7 <= START[0] <= 21 and 30 <= START[1] <= 42)
+block(char_controller([START[0], 0.35 if _on_pier else 0.1, START[1]], START[2]), "  ")
 w("""  # A sunny day: the sand and the sky throw light into the shade.
   - name: Atmosphere
     components:
@@ -395,7 +396,7 @@ mesh_child("Body", (0, 0, 0), (0.9, 0.45, 1.3), "BeachYellow")
 mesh_child("Nose", (0, 0.15, 0.6), (0.9, 0.3, 0.2), "BeachRed")
 mesh_child("Bar", (0, 0.45, 0.2), (0.8, 0.05, 0.05), "BeachSteel")
 w("""    - name: Seat
-      transform: { position: [0, 0.25, -0.15] }""")
+      transform: { position: [0, 0.05, -0.15] }""")
 twinkle("    ", 1.2)
 # coaster station sign
 box("Coaster Sign", (9, 1.85, 30.6), (2.2, 0.6, 0.1), "BeachPink", collider=False)
