@@ -519,23 +519,24 @@ for i, (z, mat) in enumerate([(5.4, "PropBlue"), (6.4, "PropRed")]):
     static_box(f"Study Picture {i + 1} Frame", [14.86, 1.6, z], [0.015, 0.55, 0.7], "HouseDarkWood", collider=False)
     static_box(f"Study Picture {i + 1}", [14.85, 1.6, z], [0.01, 0.42, 0.56], mat, collider=False)
 # The bookcase: an open frame with rows of books, one collider for the whole.
-emit("- name: Bookcase\n  tag: Furniture\n  " + tf([7.35, 0.9, 8.4], None, [0.45, 1.8, 1.8]) + "\n  components:\n    - BoxCollider")
-static_box("Bookcase Back", [7.14, 0.9, 8.4], [0.03, 1.8, 1.8], "HouseDarkWood", collider=False)
-for side, z in (("N", 9.28), ("S", 7.52)):
+BZ = 8.95  # flush with the north wall: a pocket behind it would be a trap
+emit("- name: Bookcase\n  tag: Furniture\n  " + tf([7.35, 0.9, BZ], None, [0.45, 1.8, 1.8]) + "\n  components:\n    - BoxCollider")
+static_box("Bookcase Back", [7.14, 0.9, BZ], [0.03, 1.8, 1.8], "HouseDarkWood", collider=False)
+for side, z in (("N", BZ + 0.88), ("S", BZ - 0.88)):
     static_box(f"Bookcase Side {side}", [7.35, 0.9, z], [0.45, 1.8, 0.04], "HouseDarkWood", collider=False)
 BOOKS = ["PropRed", "PropBlue", "PropGreen", "PropYellow", "PropOrange", "HouseFabricRed", "PropDark"]
 for r, y in enumerate([0.04, 0.48, 0.92, 1.36, 1.78]):
-    static_box(f"Bookcase Shelf {r + 1}", [7.35, y, 8.4], [0.45, 0.04, 1.76], "HouseDarkWood", collider=False)
+    static_box(f"Bookcase Shelf {r + 1}", [7.35, y, BZ], [0.45, 0.04, 1.76], "HouseDarkWood", collider=False)
     if y > 1.7:
         continue
-    z, k = 7.6, 0
-    while z < 9.1:
+    z, k = BZ - 0.8, 0
+    while z < BZ + 0.7:
         w, h = 0.07 + 0.03 * ((r + k) % 3), 0.26 + 0.05 * ((r * 3 + k) % 3)
         if (r + k) % 5 != 4:
             static_box(f"Bookcase Book {r + 1}.{k + 1}", [7.34, y + 0.02 + h / 2, z + w / 2], [0.28, h, w], BOOKS[(r * 2 + k) % len(BOOKS)], collider=False)
         z += w + 0.012
         k += 1
-actionable("Armchair", "SleepObject", [8.2, 0, 3.1], [0.9, 0.95, 0.9],
+actionable("Armchair", "SleepObject", [8.6, 0, 3.3], [0.9, 0.95, 0.9],
            [prim("Seat", [0, 0.22, 0], [0.85, 0.44, 0.85], "HouseFabricRed"), prim("Back", [0, 0.65, -0.38], [0.85, 0.6, 0.16], "HouseFabricRed"),
             prim("ArmL", [-0.4, 0.42, 0], [0.14, 0.3, 0.85], "HouseFabricRed"), prim("ArmR", [0.4, 0.42, 0], [0.14, 0.3, 0.85], "HouseFabricRed"),
             prim("Cushion", [0, 0.47, 0.05], [0.6, 0.06, 0.6], "PropYellow")],
@@ -653,7 +654,7 @@ actionable("Girl Bed", "SleepObject", [-6.0, 0, -8.6], [1.2, 0.5, 2.0],
 actionable("Rocking Horse", "RideObject", [-1.0, 0, -7.0], None, [], "Rocking Horse", 40,
            interaction="RideObjectInteraction: { RideOnPoint: { ref: Rocking Horse/Seat }, RandomShake: true, InteractTime: 6 }",
            template="Props/RockingHorse", rot=[0, 90, 0], twinkle_y=1.2)
-actionable("Doll House", "HitWithPawObject", [0.2, 0, -9.3], [1.0, 1.0, 0.6],
+actionable("Doll House", "HitWithPawObject", [0.38, 0, -9.58], [1.0, 1.0, 0.6],
            [prim("House", [0, 0.4, 0], [1.0, 0.8, 0.6], "PropPink"), prim("Roof", [0, 0.9, 0], [0.8, 0.2, 0.6], "PropRed", "Cone")],
            "Doll House", 30, interaction="SimpleInteraction")
 actionable("Teddy", "HitWithPawObject", [-6.2, 0, -3.0], [0.4, 0.5, 0.35],

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brisko.Platform.Navigation;
 
 namespace Brisko.Game;
@@ -29,6 +30,12 @@ public sealed class AutoPlayer
     /// <summary>Seconds a vehicle is driven before getting out.</summary>
     private const float DriveSeconds = 3f;
 
+    /// <summary>Seconds a drive to a destination may take before the player gets out and leaves it.</summary>
+    private const float DeliveryTimeout = 40f;
+
+    /// <summary>Seconds the time trial's result stays in view before it is closed.</summary>
+    private const float ResultLookSeconds = 1.5f;
+
     private readonly SimulatedInput input;
     private readonly Dictionary<GameObject, int> attempts = [];
     /// <summary>When the action button was last pressed for each object (unscaled seconds).</summary>
@@ -47,6 +54,8 @@ public sealed class AutoPlayer
     private float driveTime;
     private float reverseTime;
     private float reverseTurn = 1f;
+    private float resultShownFor;
+    private DriveToObjectInteraction? delivering;
 
     /// <summary>A player that steers through <paramref name="input"/>, the input the engine polls.</summary>
     public AutoPlayer(SimulatedInput input)
@@ -57,6 +66,12 @@ public sealed class AutoPlayer
 
     /// <summary>The object the player is heading for, if any.</summary>
     public GameObject? Target => target is { IsDestroyed: false } ? target : null;
+
+    /// <summary>The points of each time trial played to the clock, as its result panel showed them.</summary>
+    public List<int> TimeTrialResults { get; } = [];
+
+    /// <summary>Vehicles driven to their destination.</summary>
+    public int Deliveries { get; private set; }
 
     /// <summary>Decides this frame's input.</summary>
     public void Tick()
@@ -83,10 +98,34 @@ public sealed class AutoPlayer
             return;
         }
 
+        if (AnswerTimeTrialPanels(game, dt))
+        {
+            return;
+        }
+
         var carrier = game.GameObject;
         var actions = carrier.GetComponent<HandleObjectAction>();
         cooldown -= dt;
         punchCooldown -= dt;
+        if (Delivering() is { } delivery)
+        {
+            delivering = delivery;
+            DriveTo(delivery);
+            return;
+        }
+
+        if (delivering is not null)
+        {
+            if (delivering.DriveToPoint is { ActiveSelf: false })
+            {
+                Deliveries++;
+                Debug.Log($"AutoPlayer delivered {delivering.Name}");
+            }
+
+            delivering = null;
+            driveTime = 0;
+        }
+
         if (IsDriving())
         {
             driveTime += dt;
@@ -140,6 +179,94 @@ public sealed class AutoPlayer
         }
 
         Drive(carrier, dt);
+    }
+
+    /// <summary>
+    /// Takes the offer of a time trial; plays on while its clock runs (the floating scores count for it); looks at
+    /// the result a moment and closes it. Both through the panels' own buttons.
+    /// </summary>
+    private bool AnswerTimeTrialPanels(Game game, float dt)
+    {
+        if (game.TimeTrialPanel is { ActiveInHierarchy: true } offer)
+        {
+            Steer(0, 0);
+            Debug.Log("AutoPlayer takes the time trial");
+            Press(offer, "StartButton");
+            return true;
+        }
+
+        if (game.TimeTrialCompletePanel is not { ActiveInHierarchy: true } result)
+        {
+            resultShownFor = 0;
+            return false;
+        }
+
+        Steer(0, 0);
+        resultShownFor += dt;
+        if (resultShownFor >= ResultLookSeconds)
+        {
+            int points = int.TryParse(game.TimeTrialScoreText?.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int p) ? p : 0;
+            TimeTrialResults.Add(points);
+            Debug.Log($"AutoPlayer saw the time trial's result: {points}");
+            Press(result, "CloseButton");
+            resultShownFor = 0;
+        }
+
+        return true;
+    }
+
+    /// <summary>Clicks a panel's button by name, as a tap on it would.</summary>
+    private static void Press(GameObject panel, string buttonName)
+    {
+        if (GameExtensions.FindChildByName(panel.Transform, buttonName)?.GetComponent<Button>() is { Interactable: true } button)
+        {
+            button.OnClick.Invoke();
+        }
+    }
+
+    /// <summary>The drive to a destination the pet is at the wheel of, if any.</summary>
+    private static DriveToObjectInteraction? Delivering()
+    {
+        foreach (var drive in GameObject.FindObjectsOfType<DriveToObjectInteraction>())
+        {
+            if (drive.IsDriving && drive.DriveToPoint is { ActiveInHierarchy: true })
+            {
+                return drive;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Steers the vehicle at its destination: turn towards it, forward while roughly facing it, and back out
+    /// turning when it stops moving (against a wall or a box).
+    /// </summary>
+    private void DriveTo(DriveToObjectInteraction drive)
+    {
+        float dt = Time.UnscaledDeltaTime;
+        driveTime += dt;
+        Transform vehicle = drive.DriveController ?? drive.Transform;
+        Vector3 want = Flat(drive.DriveToPoint!.Transform.Position - vehicle.Position);
+        if (reverseTime > 0)
+        {
+            reverseTime -= dt;
+            Steer(reverseTurn, -1f);
+            ResetStuck(vehicle.GameObject);
+            return;
+        }
+
+        float turn = DeltaYaw(Flat(vehicle.Forward), want);
+        float forward = MathF.Abs(turn) < 45 ? 1f : 0.4f;
+        Steer(Math.Clamp(turn / 30f, -1f, 1f), forward);
+        WatchForStuck(vehicle.GameObject, dt, pushing: true);
+        if (driveTime > DeliveryTimeout)
+        {
+            // Out, and the vehicle stays where it is; the attempt is counted like any target's.
+            Debug.Log($"AutoPlayer gives up driving {drive.Name} to {drive.DriveToPoint.Name}");
+            attempts[drive.GameObject] = MaxAttempts;
+            drive.Disembark();
+        }
     }
 
     /// <summary>Presses the action button on anything worth it that is in reach.</summary>
@@ -360,6 +487,15 @@ public sealed class AutoPlayer
                 yield return item.GameObject;
             }
         }
+
+        // The time-trial offer scores nothing itself; it stands where the room it belongs to shows it.
+        foreach (var offer in GameObject.FindGameObjectsWithTag(HandleObjectAction.TimeTrialObject))
+        {
+            if (IsWorthy(offer))
+            {
+                yield return offer;
+            }
+        }
     }
 
     private bool IsWorthy(GameObject? thing)
@@ -403,9 +539,13 @@ public sealed class AutoPlayer
         return true;
     }
 
+    /// <summary>
+    /// Anything with an action tag that has not scored yet; the time-trial offer (it has no score of its own) as long
+    /// as it stands.
+    /// </summary>
     private static bool IsActionable(GameObject thing) =>
-        HandleObjectAction.IsActionTag(thing.Tag) && thing.Tag is not (HandleObjectAction.TimeTrialObject or HandleObjectAction.DriveToTag)
-        && thing.GetComponent<ItemInteract>() is { Interacted: false };
+        HandleObjectAction.IsActionTag(thing.Tag)
+        && (thing.Tag == HandleObjectAction.TimeTrialObject || thing.GetComponent<ItemInteract>() is { Interacted: false });
 
     private static bool IsDriving() => GameObject.Find("StopButton") is { ActiveInHierarchy: true };
 

@@ -69,21 +69,48 @@ public sealed class HouseTests : IDisposable
     }
 
     [Fact]
-    public void TheAutoplayerReachesHalfTheHouseAndEveryMissionWithinTwentyMinutes()
+    public void TheAutoplayerReachesHalfTheHouseAndEveryMissionPlaysATimeTrialAndParksTheTruckWithinTwentyMinutes()
     {
         // Frames of 1/30 s: the physics keeps its own fixed step, so this only halves the updates.
         const float dt = 1f / 30f;
-        AutoPlayerSystem.Attach(game.Host.Input);
+        var bot = AutoPlayerSystem.Attach(game.Host.Input).Player;
         game.Host.LoadScene("Game");
 
-        game.Host.StepUntil(() => LevelReport.Current() is { MissionsTotal: > 0 } r && r.MissionsDone == r.MissionsTotal && r.Progress > 0.5f, (int)(20 * 60 / dt), dt);
+        for (int frame = 0; frame < 20 * 60 / dt; frame++)
+        {
+            if (LevelReport.Current() is { MissionsTotal: > 0 } r && r.MissionsDone == r.MissionsTotal && r.Progress > 0.5f
+                && bot.TimeTrialResults.Count > 0 && bot.Deliveries > 0)
+            {
+                break;
+            }
+
+            game.Host.Step(1, dt);
+        }
 
         var report = LevelReport.Current();
-        Assert.True(report.Progress > 0.5f, $"progress {report.Progress}");
-        Assert.Equal(report.MissionsTotal, report.MissionsDone);
+        Assert.True(report.Progress > 0.5f, $"progress {report.Progress}; {Trail()}");
+        Assert.True(report.MissionsTotal == report.MissionsDone, "missions left: " + string.Join(", ", LevelReport.MissionsLeft()) + "; " + Trail());
+        Assert.True(bot.TimeTrialResults.Count == 1, $"time trials seen to the end: {bot.TimeTrialResults.Count}; {Trail()}");
+        Assert.True(bot.Deliveries == 1, $"deliveries: {bot.Deliveries}; {Trail()}");
         Assert.Equal("Garden", report.UnlockedPlace);
         Assert.True(Time.Elapsed <= 20 * 60, $"{Time.Elapsed} s of game time");
+
+        // The trial ran its 180 s to the result panel, which showed what the trial's floating scores added up to.
+        Assert.True(bot.TimeTrialResults[0] > 0, "the trial scored");
+        Assert.Contains(game.Log.Entries, e => e.Message == "StopTimeTrial");
+        Assert.False(Game.TimeTrialMode);
+        Assert.False(Game.Instance!.TimeTrialCompletePanel!.ActiveSelf);
+        Assert.Null(GameObject.FindWithTag(HandleObjectAction.TimeTrialObject));
+
+        // The truck stood on the yellow spot: the spot is gone and the truck is out of play.
+        Assert.Null(GameObject.Find("Parking Spot"));
+        Assert.Equal("Untagged", GameObject.FindObjectsOfType<DriveToObjectInteraction>(includeInactive: true).Single().Tag);
     }
+
+    /// <summary>Where the pet is and the autoplayer's last decisions, for a run that fell short.</summary>
+    private string Trail() =>
+        $"pet at {Game.Instance?.Transform.Position}; "
+        + string.Join(" | ", game.Log.Entries.Where(e => e.Message.StartsWith("AutoPlayer", StringComparison.Ordinal)).TakeLast(12).Select(e => e.Message));
 
     [Theory]
     [InlineData(0.5f, 3, 15, null, "progress: 0.5", "missions: 3/15", "unlocked: none")]
