@@ -27,7 +27,7 @@ internal static class StartupWarmup
     private static readonly string[] FirstScenes = ["Game", "VelmorStart"];
 
     /// <summary>Assemblies whose methods are compiled ahead, in the order their code is first needed.</summary>
-    private static readonly string[] CodeAssemblies = ["Jitter2", "Brisko.Platform", "Brisko.Game", "Brisko.Platform.Raylib", "Raylib-cs"];
+    private static readonly string[] CodeAssemblies = ["Brisko.Platform", "Jitter2", "Brisko.Game", "Brisko.Platform.Raylib", "Raylib-cs"];
 
     private static Thread? thread;
     private static Thread? codeThread;
@@ -68,12 +68,34 @@ internal static class StartupWarmup
         codeThread?.Join();
     }
 
+    /// <summary>
+    /// Lists the methods to compile on this thread, assembly by assembly, and hands them to a few compiling threads
+    /// (the compiler runs on any number of threads at once; a player's machine has cores to spare at the menu).
+    /// </summary>
     private static void WarmCode()
     {
 #pragma warning disable RS0030 // The warm-up's own duration, for the diagnostics only.
         var start = Stopwatch.GetTimestamp();
 #pragma warning restore RS0030
         int methods = 0;
+        using var queue = new System.Collections.Concurrent.BlockingCollection<MethodBase>(boundedCapacity: 2048);
+        var compilers = Enumerable.Range(0, Math.Clamp(Environment.ProcessorCount / 3, 1, 3)).Select(i => new Thread(() =>
+        {
+            foreach (var method in queue.GetConsumingEnumerable())
+            {
+                if (Prepare(method))
+                {
+                    Interlocked.Increment(ref methods);
+                }
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "Brisko code warm-up " + i,
+            Priority = ThreadPriority.BelowNormal,
+        }).ToList();
+        compilers.ForEach(t => t.Start());
+
         var loaded = AppDomain.CurrentDomain.GetAssemblies();
         foreach (var name in CodeAssemblies)
         {
@@ -87,60 +109,83 @@ internal static class StartupWarmup
                 continue;
             }
 
-            methods += PrepareAll(assembly);
+            foreach (var method in MethodsOf(assembly))
+            {
+                queue.Add(method);
+            }
         }
 
+        queue.CompleteAdding();
+        compilers.ForEach(t => t.Join());
 #pragma warning disable RS0030
         var took = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 #pragma warning restore RS0030
-        codeSummary = string.Create(CultureInfo.InvariantCulture, $"{methods} methods compiled ahead in {took:0} ms");
+        codeSummary = string.Create(CultureInfo.InvariantCulture, $"{methods} methods compiled ahead in {took:0} ms on {compilers.Count} threads");
     }
 
-    /// <summary>Compiles every method with a body of the assembly's non-generic types; returns how many.</summary>
-    private static int PrepareAll(Assembly assembly)
+    /// <summary>
+    /// Every method with a body of the assembly's non-generic types, then the generic code they call with value
+    /// types or as generic methods (<see cref="GenericInstantiations"/>).
+    /// </summary>
+    private static IEnumerable<MethodBase> MethodsOf(Assembly assembly)
     {
         const BindingFlags All = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-        Type?[] types;
+        Type?[] loaded;
         try
         {
-            types = assembly.GetTypes();
+            loaded = assembly.GetTypes();
         }
         catch (ReflectionTypeLoadException e)
         {
-            types = e.Types;
+            loaded = e.Types;
         }
 
-        int count = 0;
+        // Generic definitions are compiled per instantiation, found from the code that names them.
+        var types = loaded.OfType<Type>().Where(t => !t.ContainsGenericParameters && !t.IsInterface).ToList();
         foreach (var type in types)
         {
-            // Generic code is compiled per instantiation, which only running it names.
-            if (type is null || type.ContainsGenericParameters || type.IsInterface)
-            {
-                continue;
-            }
-
             foreach (var method in type.GetMethods(All).Cast<MethodBase>().Concat(type.GetConstructors(All)))
             {
-                if (method.IsAbstract || method.ContainsGenericParameters || method.IsConstructor && method.IsStatic
-                    || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0
-                    || (method.Attributes & MethodAttributes.PinvokeImpl) != 0)
-                {
-                    continue;
-                }
-
-                try
-                {
-                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                    count++;
-                }
-                catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMethodException or NotSupportedException or InvalidProgramException)
-                {
-                    // A method the runtime will not compile ahead is compiled when it first runs, as before.
-                }
+                yield return method;
             }
         }
 
-        return count;
+        foreach (var method in GenericInstantiations.CalledBy(types))
+        {
+            yield return method;
+        }
+    }
+
+    /// <summary>Has the method compiled (with its type's and its own type arguments), unless it has no body of its own.</summary>
+    private static bool Prepare(MethodBase method)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters || (method.IsConstructor && method.IsStatic)
+            || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0
+            || (method.Attributes & MethodAttributes.PinvokeImpl) != 0)
+        {
+            return false;
+        }
+
+        try
+        {
+            var typeArguments = method.DeclaringType is { IsGenericType: true } owner ? owner.GetGenericArguments() : [];
+            var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : [];
+            if (typeArguments.Length + methodArguments.Length == 0)
+            {
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+            else
+            {
+                RuntimeHelpers.PrepareMethod(method.MethodHandle, [.. typeArguments.Concat(methodArguments).Select(t => t.TypeHandle)]);
+            }
+
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMethodException or NotSupportedException or InvalidProgramException or InvalidOperationException)
+        {
+            // A method the runtime will not compile ahead is compiled when it first runs, as before.
+            return false;
+        }
     }
 
     private static void WarmContent(string contentRoot)
