@@ -1,8 +1,18 @@
 using BenchmarkDotNet.Running;
+using Brisko.Bench.Rendering;
 
 namespace Brisko.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "--profile")
+        {
+            return FrameProfile.Run(args[1..]);
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -4,12 +4,14 @@ using System.Runtime.InteropServices;
 namespace Brisko.Platform.Raylib.Rendering;
 
 /// <summary>
-/// The one OpenGL call rlgl does not offer: clearing only the depth buffer (a camera that draws over the
-/// previous ones). glClear is in every OpenGL library since 1.1, so it is bound straight from it.
+/// The OpenGL calls rlgl does not offer: clearing only the depth buffer (a camera that draws over the
+/// previous ones), waiting for the GPU (frame profiling) and the renderer's name. All are in every OpenGL
+/// library since 1.1, so they are bound straight from it.
 /// </summary>
 internal static partial class GlNative
 {
     private const uint DepthBufferBit = 0x00000100;
+    private const uint RendererName = 0x1F01;
     private static bool failed;
 
     static GlNative() => NativeLibrary.SetDllImportResolver(typeof(GlNative).Assembly, Resolve);
@@ -33,6 +35,55 @@ internal static partial class GlNative
             return false;
         }
     }
+
+    /// <summary>Waits until the GPU has done everything asked of it so far (nothing when no GL library could be bound).</summary>
+    public static void Finish()
+    {
+        if (failed)
+        {
+            return;
+        }
+
+        try
+        {
+            GlFinish();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            failed = true;
+        }
+    }
+
+    /// <summary>The name of the OpenGL renderer of the current context ("llvmpipe (LLVM 15.0.6, 256 bits)"), or "" when unknown.</summary>
+    public static unsafe string Renderer()
+    {
+        if (failed)
+        {
+            return "";
+        }
+
+        try
+        {
+            return Marshal.PtrToStringUTF8((IntPtr)GetString(RendererName)) ?? "";
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            failed = true;
+            return "";
+        }
+    }
+
+    /// <summary>True for the CPU rasterisers (Mesa's llvmpipe and softpipe, other software renderers): every pixel costs CPU time there.</summary>
+    public static bool IsSoftware(string renderer) =>
+        renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("software", StringComparison.OrdinalIgnoreCase);
+
+    [LibraryImport("brisko-gl", EntryPoint = "glGetString")]
+    private static unsafe partial byte* GetString(uint name);
+
+    [LibraryImport("brisko-gl", EntryPoint = "glFinish")]
+    private static partial void GlFinish();
 
     [LibraryImport("brisko-gl", EntryPoint = "glClear")]
     private static partial void Clear(uint mask);

@@ -6,109 +6,164 @@ using RlMaterial = Raylib_cs.Material;
 namespace Brisko.Platform.Raylib.Rendering;
 
 /// <summary>
-/// The compiled scene shader, its uniform locations, and one raylib material that every draw reuses with
-/// its own colour and texture. Per-draw uniforms are only sent when they change.
+/// The scene shader for one vertex stage, in two compiled forms (plain colour and textured), with one raylib
+/// material per form that every draw reuses with its own colour and texture. <see cref="Use"/> picks the form
+/// for a material; <see cref="Material"/> is then the one to draw with. Per-draw uniforms are only sent when
+/// they change.
 /// </summary>
-internal sealed unsafe class LitShader : IDisposable
+internal sealed class LitShader : IDisposable
 {
-    private readonly int uvTransform, unlit, lightDirection, lightColor, sky, equator, ground, viewPosition, fogColor, fogParams;
-    private Vector4 lastUv = new(float.NaN);
-    private float lastUnlit = float.NaN;
-    private Vector3 lastLight = new(float.NaN);
-    private Vector3 frameLight;
+    private readonly Program plain;
+    private readonly Program textured;
+    private Program current;
 
     public LitShader(bool instanced = false, bool worldSpace = false)
     {
-        Shader = LoadShaderFromMemory(instanced ? Shaders.LitInstancedVertex : worldSpace ? Shaders.LitWorldVertex : Shaders.LitVertex, Shaders.LitFragment);
-        if (!IsShaderValid(Shader))
-        {
-            throw new InvalidOperationException("The scene shader did not compile (see the raylib log above).");
-        }
-
-        uvTransform = GetShaderLocation(Shader, "uvTransform");
-        unlit = GetShaderLocation(Shader, "unlit");
-        lightDirection = GetShaderLocation(Shader, "lightDirection");
-        lightColor = GetShaderLocation(Shader, "lightColor");
-        sky = GetShaderLocation(Shader, "skyColor");
-        equator = GetShaderLocation(Shader, "equatorColor");
-        ground = GetShaderLocation(Shader, "groundColor");
-        viewPosition = GetShaderLocation(Shader, "viewPosition");
-        fogColor = GetShaderLocation(Shader, "fogColor");
-        fogParams = GetShaderLocation(Shader, "fogParams");
-        if (instanced)
-        {
-            // raylib feeds the per-copy matrices through the attribute at the model-matrix slot.
-            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
-        }
-
-        Material = LoadMaterialDefault();
-        Material.Shader = Shader;
+        string vertex = instanced ? Shaders.LitInstancedVertex : worldSpace ? Shaders.LitWorldVertex : Shaders.LitVertex;
+        plain = new Program(vertex, Shaders.Fragment(textured: false), instanced);
+        textured = new Program(vertex, Shaders.Fragment(textured: true), instanced);
+        current = plain;
     }
 
-    public Shader Shader { get; }
-
-    public RlMaterial Material;
+    /// <summary>The raylib material of the form picked by the last <see cref="Use"/>.</summary>
+    public RlMaterial Material => current.Material;
 
     /// <summary>Light, ambient, fog and eye for one camera's pass.</summary>
     public void BeginPass(Vector3 eyeRender, Vector3 lightDirRender, Vector3 light, bool fog)
     {
-        Set(lightDirection, lightDirRender);
-        frameLight = light;
-        lastLight = new Vector3(float.NaN);
-        float k = RenderSettings.AmbientIntensity;
-        Set(sky, Rgb(RenderSettings.AmbientSkyColor) * k);
-        Set(equator, Rgb(RenderSettings.AmbientEquatorColor) * k);
-        Set(ground, Rgb(RenderSettings.AmbientGroundColor) * k);
-        Set(viewPosition, eyeRender);
-        Set(fogColor, Rgb(RenderSettings.FogColor));
-        float mode = !RenderSettings.Fog || !fog ? 0 : RenderSettings.FogMode switch
-        {
-            FogMode.Linear => 1,
-            FogMode.Exponential => 2,
-            _ => 3,
-        };
-        SetShaderValue(Shader, fogParams, new Vector4(mode, RenderSettings.FogDensity, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance), ShaderUniformDataType.Vec4);
-        lastUv = new Vector4(float.NaN);
-        lastUnlit = float.NaN;
+        plain.BeginPass(eyeRender, lightDirRender, light, fog);
+        textured.BeginPass(eyeRender, lightDirRender, light, fog);
     }
 
-    /// <summary>Points the shared material at an engine material for the next draw.</summary>
+    /// <summary>Points the form the material needs at it for the next draw.</summary>
     public void Use(Brisko.Platform.Material? material, bool lit)
     {
         var m = material ?? Primitives.DefaultMaterial;
-        var c = m.Color;
-        Material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(Byte(c.R), Byte(c.G), Byte(c.B), Byte(m.Transparent ? c.A : 1));
-        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = GpuTexture.Of(m.MainTexture ?? Brisko.Platform.Texture2D.White);
-        var uv = new Vector4(m.MainTextureScale, m.MainTextureOffset.X, m.MainTextureOffset.Y);
-        if (uv != lastUv)
-        {
-            SetShaderValue(Shader, uvTransform, uv, ShaderUniformDataType.Vec4);
-            lastUv = uv;
-        }
-
-        float u = m.Unlit ? 1 : 0;
-        if (u != lastUnlit)
-        {
-            SetShaderValue(Shader, unlit, u, ShaderUniformDataType.Float);
-            lastUnlit = u;
-        }
-
-        var l = lit ? frameLight : Vector3.Zero;
-        if (l != lastLight)
-        {
-            Set(lightColor, l);
-            lastLight = l;
-        }
+        current = m.MainTexture is null ? plain : textured;
+        current.Use(m, lit);
     }
+
+    /// <summary>Turns the normals of the next draws of the current form (the far side of a double-sided surface).</summary>
+    public void TurnNormals(bool turned) => current.SetNormalSign(turned ? -1 : 1);
 
     public void Dispose()
     {
-        UnloadShader(Shader);
+        plain.Dispose();
+        textured.Dispose();
     }
 
     public static Vector3 Rgb(Brisko.Platform.Color c) => new(c.R, c.G, c.B);
 
+    /// <summary>What the fog uniforms hold: on, linear, squared and density; and the linear ramp as scale and offset.</summary>
+    internal static (Vector4 Shape, Vector2 Linear) FogUniforms(bool on, FogMode mode, float density, float start, float end)
+    {
+        if (!on)
+        {
+            return (Vector4.Zero, Vector2.Zero);
+        }
+
+        float scale = 1 / MathF.Max(end - start, 0.0001f);
+        return (new Vector4(1, mode == FogMode.Linear ? 1 : 0, mode == FogMode.ExponentialSquared ? 1 : 0, density), new Vector2(scale, -start * scale));
+    }
+
     private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255), 0, 255);
 
-    private void Set(int loc, Vector3 v) => SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+    private sealed unsafe class Program : IDisposable
+    {
+        private readonly Shader shader;
+        private readonly int uvTransform, unlit, normalSign, sunDirection, lightColor, sky, equator, ambientUp, ambientDown, viewPosition, fogColor, fogShape, fogLinear;
+        private Vector4 lastUv = new(float.NaN);
+        private float lastUnlit = float.NaN;
+        private Vector3 lastLight = new(float.NaN);
+        private Vector3 frameLight;
+
+        public Program(string vertex, string fragment, bool instanced)
+        {
+            shader = LoadShaderFromMemory(vertex, fragment);
+            if (!IsShaderValid(shader))
+            {
+                throw new InvalidOperationException("The scene shader did not compile (see the raylib log above).");
+            }
+
+            uvTransform = GetShaderLocation(shader, "uvTransform");
+            unlit = GetShaderLocation(shader, "unlit");
+            normalSign = GetShaderLocation(shader, "normalSign");
+            sunDirection = GetShaderLocation(shader, "sunDirection");
+            lightColor = GetShaderLocation(shader, "lightColor");
+            sky = GetShaderLocation(shader, "skyColor");
+            equator = GetShaderLocation(shader, "equatorColor");
+            ambientUp = GetShaderLocation(shader, "ambientUp");
+            ambientDown = GetShaderLocation(shader, "ambientDown");
+            viewPosition = GetShaderLocation(shader, "viewPosition");
+            fogColor = GetShaderLocation(shader, "fogColor");
+            fogShape = GetShaderLocation(shader, "fogShape");
+            fogLinear = GetShaderLocation(shader, "fogLinear");
+            if (instanced)
+            {
+                // raylib feeds the per-copy matrices through the attribute at the model-matrix slot.
+                shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(shader, "instanceTransform");
+            }
+
+            Material = LoadMaterialDefault();
+            Material.Shader = shader;
+        }
+
+        public RlMaterial Material;
+
+        public void BeginPass(Vector3 eyeRender, Vector3 lightDirRender, Vector3 light, bool fog)
+        {
+            // The wrap of the diffuse term, (dot(n, -l) + 0.35) / 1.35, folded into the direction sent.
+            Set(sunDirection, -lightDirRender / 1.35f);
+            frameLight = light;
+            lastLight = new Vector3(float.NaN);
+            float k = RenderSettings.AmbientIntensity;
+            var skyColor = Rgb(RenderSettings.AmbientSkyColor) * k;
+            var equatorColor = Rgb(RenderSettings.AmbientEquatorColor) * k;
+            Set(sky, skyColor);
+            Set(equator, equatorColor);
+            Set(ambientUp, skyColor - equatorColor);
+            Set(ambientDown, (Rgb(RenderSettings.AmbientGroundColor) * k) - equatorColor);
+            Set(viewPosition, eyeRender);
+            Set(fogColor, Rgb(RenderSettings.FogColor));
+            var (shape, linear) = FogUniforms(RenderSettings.Fog && fog, RenderSettings.FogMode, RenderSettings.FogDensity, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance);
+            SetShaderValue(shader, fogShape, shape, ShaderUniformDataType.Vec4);
+            SetShaderValue(shader, fogLinear, linear, ShaderUniformDataType.Vec2);
+            lastUv = new Vector4(float.NaN);
+            lastUnlit = float.NaN;
+            SetShaderValue(shader, normalSign, 1f, ShaderUniformDataType.Float);
+        }
+
+        public void Use(Brisko.Platform.Material m, bool lit)
+        {
+            var c = m.Color;
+            Material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(Byte(c.R), Byte(c.G), Byte(c.B), Byte(m.Transparent ? c.A : 1));
+            Material.Maps[(int)MaterialMapIndex.Albedo].Texture = GpuTexture.Of(m.MainTexture ?? Brisko.Platform.Texture2D.White);
+            var uv = new Vector4(m.MainTextureScale, m.MainTextureOffset.X, m.MainTextureOffset.Y);
+            if (uv != lastUv)
+            {
+                SetShaderValue(shader, uvTransform, uv, ShaderUniformDataType.Vec4);
+                lastUv = uv;
+            }
+
+            float u = m.Unlit ? 1 : 0;
+            if (u != lastUnlit)
+            {
+                SetShaderValue(shader, unlit, u, ShaderUniformDataType.Float);
+                lastUnlit = u;
+            }
+
+            var l = lit ? frameLight : Vector3.Zero;
+            if (l != lastLight)
+            {
+                Set(lightColor, l);
+                lastLight = l;
+            }
+        }
+
+        public void SetNormalSign(float sign) => SetShaderValue(shader, normalSign, sign, ShaderUniformDataType.Float);
+
+        public void Dispose() => UnloadShader(shader);
+
+        private void Set(int loc, Vector3 v) => SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);
+    }
 }

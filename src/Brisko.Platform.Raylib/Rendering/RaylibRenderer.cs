@@ -16,6 +16,8 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
     /// <summary>Frames a renderer must stay unchanged before it is merged into a static batch.</summary>
     public const int SettleFrames = 20;
 
+    private const int CullFront = 0, CullBack = 1;
+
     private readonly LitShader lit;
     private readonly LitShader litInstanced;
     private readonly LitShader litWorld;
@@ -51,6 +53,7 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
 
     public void Render()
     {
+        FrameProfiler.End(FramePass.Simulation);
         if (!FrameBegun)
         {
             BeginDrawing();
@@ -82,6 +85,7 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
 
         RenderStatistics.Cameras = cameras.Count;
         DrawUi();
+        FrameProfiler.End(FramePass.Ui);
     }
 
     public void Dispose()
@@ -127,6 +131,7 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
         // GL viewports and scissors count from the bottom left.
         int glY = targetHeight - (int)(target.Y + target.Height);
         Clear(camera, target, glY);
+        FrameProfiler.End(FramePass.Clear);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport((int)target.X, glY, (int)target.Width, (int)target.Height);
@@ -159,11 +164,21 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
         int mask = camera.CullingMask;
         int lightMask = sun?.CullingMask ?? 0;
 
+        // Opaque surfaces replace what is behind them: without blending the rasteriser need not read the colour buffer.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         DrawStatic(frustum, mask, lightMask);
+        FrameProfiler.End(FramePass.Static);
         DrawDynamic(frustum, mask, lightMask, eye);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        FrameProfiler.End(FramePass.Dynamic);
         sprites.DrawShadows(frustum, mask, eye);
+        FrameProfiler.End(FramePass.Shadows);
         DrawTransparent(lightMask);
+        FrameProfiler.End(FramePass.Transparent);
         sprites.DrawEffects(camera, view, frustum, mask, eye);
+        FrameProfiler.End(FramePass.Effects);
 
         EndMode3D();
         Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
@@ -171,6 +186,8 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
         {
             filters.End(camera, pixels);
         }
+
+        FrameProfiler.End(FramePass.Filters);
     }
 
     private static void Clear(Camera camera, Rect target, int glY)
@@ -195,23 +212,21 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
         }
 
         var background = camera.BackgroundColor;
-        ClearBackground(ToRaylib(background));
+        bool sky = camera.ClearFlags == CameraClearFlags.Skybox;
+        var horizon = RenderSettings.Fog ? RenderSettings.FogColor : Color.Lerp(background, Color.White, 0.45f);
+
+        // The haze below the horizon is the clear colour itself: clearing is almost free, drawing is not.
+        ClearBackground(ToRaylib(sky ? horizon : background));
         Rlgl.DisableScissorTest();
-        if (camera.ClearFlags == CameraClearFlags.Skybox)
+        if (sky)
         {
             // A soft sky: the background colour overhead fading to the haze at the horizon, haze below it.
-            var horizon = RenderSettings.Fog ? RenderSettings.FogColor : Color.Lerp(background, Color.White, 0.45f);
             float horizonY = HorizonRow(camera, target);
             int top = (int)target.Y, bottom = (int)(target.Y + target.Height);
             int split = (int)Math.Clamp(horizonY, top, bottom);
             if (split > top)
             {
                 DrawRectangleGradientV((int)target.X, top, (int)target.Width, split - top, ToRaylib(background), ToRaylib(horizon));
-            }
-
-            if (bottom > split)
-            {
-                DrawRectangle((int)target.X, split, (int)target.Width, bottom - split, ToRaylib(horizon));
             }
 
             Rlgl.DrawRenderBatchActive();
@@ -455,25 +470,24 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
 
     private void DrawOne(Raylib_cs.Mesh mesh, in Matrix4x4 raylibWorld, bool doubleSided, bool mirrored, LitShader? shader = null)
     {
+        var s = shader ?? lit;
+
+        // Culling keeps the faces whose front is toward the camera; a mirrored object's fronts wind the other way on screen.
+        int culled = mirrored ? CullFront : CullBack;
         if (doubleSided)
         {
-            Rlgl.DisableBackfaceCulling();
-        }
-        else if (mirrored)
-        {
-            Rlgl.SetCullFace(0); // front: a mirrored object shows its inside otherwise
+            // The far side first, lit as its own front: the light is worked out per vertex, so its normals turn.
+            Rlgl.SetCullFace(CullFront + CullBack - culled);
+            s.TurnNormals(true);
+            DrawMesh(mesh, s.Material, raylibWorld);
+            RenderStatistics.DrawCalls++;
+            s.TurnNormals(false);
         }
 
-        DrawMesh(mesh, (shader ?? lit).Material, raylibWorld);
+        Rlgl.SetCullFace(culled);
+        DrawMesh(mesh, s.Material, raylibWorld);
         RenderStatistics.DrawCalls++;
-        if (doubleSided)
-        {
-            Rlgl.EnableBackfaceCulling();
-        }
-        else if (mirrored)
-        {
-            Rlgl.SetCullFace(1);
-        }
+        Rlgl.SetCullFace(CullBack);
     }
 
     private static int MaterialSettings(Material?[] materials)

@@ -2,11 +2,16 @@ namespace Brisko.Platform.Raylib.Rendering;
 
 /// <summary>
 /// The scene shader: one directional light with soft wrap-around shading, hemispheric ambient (sky above,
-/// ground below), and fog. Everything is in the renderer's right-handed space.
+/// ground below), a faint rim, a soft shoulder, and fog. Everything is in the renderer's right-handed space.
+/// Under a software rasteriser the fragment stage is most of a frame's cost (a small triangle shades whole
+/// blocks of pixels), so the light, which depends only on the normal and the view, is worked out per vertex
+/// (the game's shapes are low-poly and flat-faced, where that is exact), while the shoulder and the fog,
+/// which curve across a big face, stay per pixel. No stage takes a branch: under a software rasteriser a
+/// branch costs both its sides. Only the textured form samples a texture; most materials are plain colours.
 /// </summary>
 internal static class Shaders
 {
-    /// <summary>What every vertex stage takes in and hands the fragment stage.</summary>
+    /// <summary>What every vertex stage takes in, hands on, and how it lights a vertex.</summary>
     private const string VertexInterface = """
         #version 330
         in vec3 vertexPosition;
@@ -15,10 +20,36 @@ internal static class Shaders
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform vec4 uvTransform;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 lightColor;
+        uniform vec3 skyColor;
+        uniform vec3 equatorColor;
+        uniform vec3 ambientUp;
+        uniform vec3 ambientDown;
+        uniform vec3 viewPosition;
+        uniform float unlit;
+        uniform float normalSign;
+        out vec3 fragDiffuse;
+        out vec4 fragRimAlpha;
+        out vec3 fragToEye;
         out vec2 fragTexCoord;
-        out vec4 fragColor;
+
+        void shade(vec3 position, vec3 normal)
+        {
+            vec4 albedo = colDiffuse * vertexColor;
+            vec3 n = normalize(normal) * normalSign;
+            // Wrapped diffuse keeps the shaded side soft instead of flat black (sunDirection carries the wrap's scale).
+            float wrapped = max(dot(n, sunDirection) + 0.259259, 0.0);
+            // Hemispheric ambient: the equator colour blending to the sky above and the ground below.
+            vec3 ambient = equatorColor + max(n.y, 0.0) * ambientUp + max(-n.y, 0.0) * ambientDown;
+            vec3 toEye = viewPosition - position;
+            float facing = 1.0 - max(dot(n, toEye) / max(length(toEye), 0.0001), 0.0);
+            fragDiffuse = albedo.rgb * mix(ambient + lightColor * wrapped, vec3(1.0), unlit);
+            fragRimAlpha = vec4(skyColor * (facing * facing * facing * 0.12 * (1.0 - unlit)), albedo.a);
+            fragToEye = toEye;
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+        }
         """;
 
     public const string LitVertex = $$"""
@@ -27,10 +58,7 @@ internal static class Shaders
         uniform mat4 matNormal;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragColor = vertexColor;
+            shade(vec3(matModel * vec4(vertexPosition, 1.0)), vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -40,10 +68,7 @@ internal static class Shaders
         {{VertexInterface}}
         void main()
         {
-            fragPosition = vertexPosition;
-            fragNormal = vertexNormal;
-            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragColor = vertexColor;
+            shade(vertexPosition, vertexNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -55,62 +80,48 @@ internal static class Shaders
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
-            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
-            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragColor = vertexColor;
+            shade(world.xyz, transpose(inverse(mat3(instanceTransform))) * vertexNormal);
             gl_Position = mvp * world;
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 skyColor;
-        uniform vec3 equatorColor;
-        uniform vec3 groundColor;
-        uniform vec3 viewPosition;
-        uniform vec3 fogColor;
-        uniform vec4 fogParams;
-        uniform float unlit;
-        out vec4 finalColor;
+    /// <summary>The fragment stage, plain or sampling the material's texture.</summary>
+    public static string Fragment(bool textured) => textured ? TexturedFragment : PlainFragment;
 
-        float fogAmount(float d)
-        {
-            if (fogParams.x < 0.5) return 0.0;
-            if (fogParams.x < 1.5) return clamp((d - fogParams.z) / max(fogParams.w - fogParams.z, 0.0001), 0.0, 1.0);
-            if (fogParams.x < 2.5) return 1.0 - exp(-fogParams.y * d);
-            float e = fogParams.y * d;
-            return 1.0 - exp(-e * e);
-        }
+    private const string FragmentBody = """
+        in vec3 fragDiffuse;
+        in vec4 fragRimAlpha;
+        in vec3 fragToEye;
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec3 fogColor;
+        uniform vec4 fogShape;
+        uniform vec2 fogLinear;
+        out vec4 finalColor;
 
         void main()
         {
+        #ifdef TEXTURED
             // Texture rows are stored top first while UV v runs upwards.
-            vec4 albedo = texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y)) * colDiffuse * fragColor;
-            vec3 color = albedo.rgb;
-            if (unlit < 0.5)
-            {
-                vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
-                // Wrapped diffuse keeps the shaded side soft instead of flat black.
-                float wrapped = max((dot(n, -lightDirection) + 0.35) / 1.35, 0.0);
-                vec3 ambient = n.y >= 0.0 ? mix(equatorColor, skyColor, n.y) : mix(equatorColor, groundColor, -n.y);
-                vec3 toEye = normalize(viewPosition - fragPosition);
-                float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.12;
-                color = albedo.rgb * (ambient + lightColor * wrapped) + rim * skyColor;
-            }
-            // A gentle shoulder: bright sun on light colours rolls off instead of clipping to white.
-            color = mix(color, 0.75 + 0.25 * (1.0 - exp(-(color - 0.75) / 0.25)), step(0.75, color));
-            float fog = fogAmount(length(viewPosition - fragPosition));
-            finalColor = vec4(mix(color, fogColor, fog), albedo.a);
+            vec4 texel = texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y));
+            vec3 color = texel.rgb * fragDiffuse + fragRimAlpha.rgb;
+            float alpha = texel.a * fragRimAlpha.a;
+        #else
+            vec3 color = fragDiffuse + fragRimAlpha.rgb;
+            float alpha = fragRimAlpha.a;
+        #endif
+            // A gentle shoulder: bright sun on light colours rolls off above 0.75 instead of clipping to white.
+            color = min(color, 0.75) + 0.25 - 0.25 * exp2(max(color - 0.75, 0.0) * -5.770780);
+            // Fog: x on, y linear, z squared exponential, w density; linear fog is distance * scale + offset.
+            float distance = length(fragToEye);
+            float e = distance * fogShape.w;
+            float exponential = 1.0 - exp2(mix(e, e * e, fogShape.z) * -1.442695);
+            float fog = mix(exponential, clamp(distance * fogLinear.x + fogLinear.y, 0.0, 1.0), fogShape.y) * fogShape.x;
+            finalColor = vec4(mix(color, fogColor, fog), alpha);
         }
         """;
+
+    private const string PlainFragment = "#version 330\n" + FragmentBody;
+
+    private const string TexturedFragment = "#version 330\n#define TEXTURED\n" + FragmentBody;
 }

@@ -31,23 +31,18 @@ public sealed class WindowHost : IDisposable
     {
         this.options = options ?? new WindowOptions();
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (this.options.Msaa)
+        Open(msaa: false);
+        GraphicsRenderer = GlNative.Renderer();
+        if (this.options.Msaa && !GlNative.IsSoftware(GraphicsRenderer))
         {
-            flags |= ConfigFlags.Msaa4xHint;
+            // A GPU smooths the edges for next to nothing; a software rasteriser would take twice as long a frame
+            // (it shades every sample), so there the window stays without. The hint only counts when the window opens.
+            CloseWindow();
+            Open(msaa: true);
+            Antialiased = true;
         }
 
-        if (this.options.VSync)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-
-        SetConfigFlags(flags);
-        InitWindow(this.options.Width, this.options.Height, this.options.Title);
-        if (!IsWindowReady())
-        {
-            throw new InvalidOperationException("The window could not be opened (is there a display?).");
-        }
+        Debug.Log($"Graphics: {(GraphicsRenderer.Length > 0 ? GraphicsRenderer : "unknown renderer")}{(Antialiased ? ", 4x multisampling" : "")}.");
 
         SetWindowMinSize(320, 180);
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key
@@ -75,6 +70,12 @@ public sealed class WindowHost : IDisposable
 
         AttachToLoop();
     }
+
+    /// <summary>The OpenGL renderer's name ("" when unknown).</summary>
+    public string GraphicsRenderer { get; }
+
+    /// <summary>True when the window's edges are smoothed by multisampling (asked for, and not a software rasteriser).</summary>
+    public bool Antialiased { get; }
 
     /// <summary>Frames run so far.</summary>
     public int FramesRun { get; private set; }
@@ -140,11 +141,33 @@ public sealed class WindowHost : IDisposable
         CloseWindow();
     }
 
+    private void Open(bool msaa)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (msaa)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        if (options.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        SetConfigFlags(flags);
+        InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        }
+    }
+
     /// <summary>Runs and presents one frame (benchmarks drive the window with this).</summary>
     public void Step() => RunOneFrame(out _);
 
     private void RunOneFrame(out bool last)
     {
+        FrameProfiler.BeginFrame();
         HandleWindowState();
         float dt = options.FixedFrameTime ?? GetFrameTime();
         if (dt <= 0)
@@ -168,7 +191,9 @@ public sealed class WindowHost : IDisposable
         }
 
         capturer.Flush();
+        FrameProfiler.End(FramePass.AfterRender);
         EndDrawing();
+        FrameProfiler.End(FramePass.Present);
     }
 
     private void HandleWindowState()

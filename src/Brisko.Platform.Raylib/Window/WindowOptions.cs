@@ -24,5 +24,6 @@ public sealed record WindowOptions
     /// <summary>Frames per second to hold (0 = as fast as possible).</summary>
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>Smooth edges by 4x multisampling when the GPU does it cheaply (never under a software rasteriser).</summary>
     public bool Msaa { get; init; } = true;
 }
