@@ -8,7 +8,7 @@ public sealed record CommandLineOptions
     public const string DefaultScene = "Loading";
 
     public const string Usage =
-        "usage: brisko [--headless] [--scene NAME] [--frames N] [--dt SECONDS] [--screenshot FILE] [--bot] [--launch SCENE [--launches N]] [--load-trace] [--no-warmup] [--data DIR] [--content DIR]";
+        "usage: brisko [--headless] [--scene NAME] [--frames N] [--dt SECONDS] [--screenshot FILE] [--bot] [--launch SCENE [--launches N]] [--load-trace] [--no-warmup] [--data DIR] [--content DIR] [--click PATH]...";
 
     /// <summary>Run without a window (no renderer, no audio, no input devices).</summary>
     public bool Headless { get; init; }
@@ -28,6 +28,9 @@ public sealed record CommandLineOptions
     public string? ContentFolder { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>UI elements to press, by object path, one after another (see <see cref="ScriptedClicks"/>).</summary>
+    public IReadOnlyList<string> Clicks { get; init; } = [];
 
     /// <summary>The autoplayer plays the level; headless, its result is printed at the end.</summary>
     public bool Bot { get; init; }
@@ -158,6 +161,15 @@ public sealed record CommandLineOptions
                     }
 
                     options = options with { ContentFolder = content };
+                    break;
+                case "--click":
+                    if (Value() is not { Length: > 0 } click)
+                    {
+                        error = "--click needs the path of a UI object, such as StartUI/Canvas/PetChoosePanel/PlayButton.";
+                        return false;
+                    }
+
+                    options = options with { Clicks = [.. options.Clicks, click] };
                     break;
                 default:
                     error = $"Unknown argument '{arg}'.";

@@ -53,6 +53,7 @@ public static class WindowRunner
                 }
 
                 using var trace = GameComposition.AttachDiagnostics(options);
+                ScriptedClicks.Attach(options.Clicks);
                 SceneManager.LoadScene(options.Scene);
                 if (SceneManager.GetActiveScene().Name != options.Scene)
                 {

@@ -21,6 +21,10 @@ FILL = rect((0,0),(1,1),(0,0),(0,0))
 def img(color, radius=0, extra=""):
     return f"Image: {{ Color: {q(color)}, CornerRadius: {radius}{extra} }}"
 
+def pic(sprite, color="#ffffff", extra=""):
+    # A picture of content/textures/UI, drawn in its own colours.
+    return f"Image: {{ Color: {q(color)}, Sprite: Textures/UI/{sprite}{extra} }}"
+
 def text(value, size=40, color="#ffffff", align="MiddleCenter", bold=False, extra=""):
     b = ", FontStyle: Bold" if bold else ""
     return f"Text: {{ Value: {q(value)}, FontSize: {size}, Color: {q(color)}, Alignment: {align}{b}{extra} }}"
@@ -55,10 +59,10 @@ class Node:
             w("  children:", ind)
             for ch in self.children: ch.emit(ind+1)
 
-def label(name, value, size=40, color="#ffffff", bold=True, r=FILL, ol=True, align="MiddleCenter", active=True):
+def label(name, value, size=40, color="#ffffff", bold=True, r=FILL, ol=True, align="MiddleCenter", active=True, extra_comps=()):
     comps = [r, text(value, size, color, align, bold)]
     if ol: comps.append(outline())
-    return Node(name, comps, active=active)
+    return Node(name, comps + list(extra_comps), active=active)
 
 def btn(name, caption, method, arg=None, size=(300,100), pos=(0,0), amin=(0.5,0.5), color="#5cc65c", radius=None, fs=44, target="StartUI", component=None, extra=(), children=(), pivot=None, active=True):
     radius = size[1]//2 if radius is None else radius
@@ -94,7 +98,8 @@ w("# the multiplayer start panel, the achievement list with the animal heads, an
 w("# 1920x1080, origin at the centre. All pets and accessories start hidden; the menu shows the chosen ones.")
 w("# Written by tools/menu/make_menu.py: edit the layout there and run it again.")
 w("objects:")
-Node("Main Camera", ["Camera: { FieldOfView: 38, ClearFlags: SolidColor, BackgroundColor: \"#fbe9c8\", FarClipPlane: 60 }", "AudioListener"],
+Node("Main Camera", ["Camera: { FieldOfView: 38, ClearFlags: SolidColor, BackgroundColor: \"#fbe9c8\", FarClipPlane: 60 }", "AudioListener",
+                      "AudioSource: { Clip: Sounds/music-happy, Loop: true, PlayOnAwake: false, Volume: 0.45 }"],
      tag="MainCamera", transform="{ position: [0, 1.05, -2.7], rotation: [14, 0, 0] }").emit(0)
 Node("Sun", ["Light: { Type: Directional, Intensity: 1.15 }"], transform="{ rotation: [48, -35, 0] }").emit(0)
 Node("Back", ["QuitOnEscapeOrBack"]).emit(0)
@@ -112,6 +117,10 @@ room = [mesh("Floor", "Cube", "MenuFloor", (0, -0.05, 2), (14, 0.1, 10)),
         mesh("PotRight", "Cylinder", "MenuPot", (1.7, 0.15, 2.2), (0.3, 0.15, 0.3)),
         mesh("PlantRight", "Sphere", "MenuLeaf", (1.7, 0.52, 2.2), (0.55, 0.6, 0.55)),
         mesh("Ball", "Sphere", "MenuBall", (1.05, 0.11, 0.9), (0.22, 0.22, 0.22))]
+# The Christmas edition's tree; this edition takes it away as soon as the room wakes.
+xmas = mesh("XmasTree", "Cone", "MenuLeaf", (-2.4, 0.6, 2.6), (0.5, 1.2, 0.5))
+xmas.comps.append("HideForNotXmas")
+room.append(xmas)
 Node("Room", [], room).emit(0)
 
 pet_nodes_c = [Node(n, [], template=f"Pets/{n}", active=False) for n, *_ in cats]
@@ -129,14 +138,15 @@ Node("Accessories", [], acc_nodes, transform="{ position: [0, -5, 0] }").emit(0)
 
 # ---------- the UI ----------
 def counter(name, textname, color, radius, pos, shop):
-    kids = [Node("Icon", [rect((0,0.5),(0,0.5),(58,58),(36,0)), img(color, radius), outline("#00000040", 2)]),
+    kids = [Node("Icon", [rect((0,0.5),(0,0.5),(62,62),(36,0)), pic(color)]),
             label(textname, "0", 44, r=rect((0,0),(1,1),(-110,0),(20,0)))]
     if shop:
-        kids.append(btn("Plus", "+", "ShowShopPanel", size=(56,56), pos=(-34,0), amin=(1,0.5), color="#5cc65c", fs=44))
+        # Underground builds have no shop; this edition keeps the plus.
+        kids.append(btn("Plus", "+", "ShowShopPanel", size=(56,56), pos=(-34,0), amin=(1,0.5), color="#5cc65c", fs=44, extra=["HideForAmazonUnderground"]))
     return Node(name, [rect((1,1),(1,1),(260,72),pos,(1,1)), img("#00000055", 36)], kids)
 
-coins_canvas = group("CoinsCanvas", [counter("CoinCounter", "CoinsText", "#ffc83a", 29, (-40,-36), True),
-                                     counter("GemCounter", "DiamondsText", "#4fd8f0", 10, (-40,-120), True)])
+coins_canvas = group("CoinsCanvas", [counter("CoinCounter", "CoinsText", "Coin", 29, (-40,-36), True),
+                                     counter("GemCounter", "DiamondsText", "Gem", 10, (-40,-120), True)])
 
 tab_pet = Node("ChoosePetButton", [rect((0.5,1),(0.5,1),(300,96),(-165,-40),(0.5,1)), img("#fff8ea", 48), "Outline: { EffectColor: \"#00a608\", EffectDistance: [5, -5] }", button("SwitchToPetPanel")],
                [Node("Title", [FILL, text("宠物", 40, "#00a608", bold=True)])])
@@ -178,15 +188,15 @@ acc_panel = group("AccChoosePanel", [
 ], active=False)
 
 price = Node("UnlockPricePanel", [rect((0.5,0),(0.5,0),(260,76),(330,300)), img("#6a3c12dd", 40), outline("#00000040", 3)], [
-    Node("PriceCoinsImage", [rect((0,0.5),(0,0.5),(56,56),(44,0)), img("#ffc83a", 28), outline("#00000040", 2)]),
-    Node("PriceDiamondsImage", [rect((0,0.5),(0,0.5),(56,56),(44,0)), img("#4fd8f0", 10), outline("#00000040", 2)], active=False),
+    Node("PriceCoinsImage", [rect((0,0.5),(0,0.5),(60,60),(44,0)), pic("Coin")]),
+    Node("PriceDiamondsImage", [rect((0,0.5),(0,0.5),(60,60),(44,0)), pic("Gem")], active=False),
     label("PriceText", "0", 48, "#fff3b0", r=rect((0,0),(1,1),(-100,0),(30,0))),
 ], active=False)
 
 def chest(name, size, pos, amin, method=None, arg=None):
     comps = [rect(amin, amin, size, pos), "Animator: { Controller: menu/chest }"]
     if method:
-        comps += [img("#00000001", 0), button(method, arg)]
+        comps += [img("#00000001", 0), button(method, arg, target=f"{P}/DailyRewardIcon", component="HourlyReward")]
     w_, h_ = size
     return Node(name, comps, [
         Node("Box", [rect((0.5,0),(0.5,0),(w_*0.8,h_*0.5),(0,h_*0.25)), img("#c0783a", 10), outline("#5a3010a0", 3)], [
@@ -204,7 +214,7 @@ reward_dialog = dim("ChestDialog", [panel("Dialog", (900, 640), children=[
     label("Title", "每小时奖励", 56, "#6a3c12", r=rect((0.5,1),(0.5,1),(800,90),(0,-55)), ol=False),
     chest("ChestPage", (220,220), (0,40), (0.5,0.5)),
     label("DisplayTimerText", "00:00:00", 44, "#6a3c12", r=rect((0.5,0.5),(0.5,0.5),(500,60),(0,-110)), ol=False),
-    Node("RewardImage", [rect((0.5,0.5),(0.5,0.5),(90,90),(-150,-110)), img("#ffffff", 45)], active=False),
+    Node("RewardImage", [rect((0.5,0.5),(0.5,0.5),(96,96),(-150,-110)), pic("Coin")], active=False),
     label("RewardNameText", "", 48, "#e07a1a", r=rect((0.5,0.5),(0.5,0.5),(400,70),(60,-110)), ol=False),
     Node("Confetti", [rect((0.5,1),(0.5,1),(700,40),(0,-120)), text("恭喜!", 48, "#ffb000", bold=True)], active=False),
     Node("CoinAnim", [rect((0.5,0.5),(0.5,0.5),(80,80),(0,40)), img("#ffc83a", 40)], active=False),
@@ -212,24 +222,41 @@ reward_dialog = dim("ChestDialog", [panel("Dialog", (900, 640), children=[
     btn("CloseButton", "关闭", "ShowHideDialog", "false", size=(240,96), pos=(170,60), amin=(0.5,0), color="#e0705a", fs=40, target="StartUI/Canvas/DailyRewardIcon", component="HourlyReward")])])
 
 D = "ChestDialog/Dialog"
-reward_icon.comps.append(f"HourlyReward: {{ progressBar: {{ ref: {P}/DailyRewardIcon/ProgressBar }}, timerText: {{ ref: {P}/DailyRewardIcon/TimerText }}, displayTimerText: {{ ref: {P}/{D}/DisplayTimerText }}, UnlockText: {{ ref: {P}/DailyRewardIcon/UnlockText }}, claimRewardBtn: {{ ref: {P}/{D}/ClaimButton }}, chestAnimMain: {{ ref: {P}/DailyRewardIcon/ChestMain }}, chestAnimPage: {{ ref: {P}/{D}/ChestPage }}, chestUIDialog: {{ ref: {P}/ChestDialog }}, confettiParticle: {{ ref: {P}/{D}/Confetti }}, coinAnim: {{ ref: {P}/{D}/CoinAnim }}, RewardImage: {{ ref: {P}/{D}/RewardImage }}, RewardNameText: {{ ref: {P}/{D}/RewardNameText }}, rewardTimeInMinutes: 60, Coins: [100, 150, 200, 300], Diamonds: [1, 2] }}")
+reward_icon.comps.append(f"HourlyReward: {{ progressBar: {{ ref: {P}/DailyRewardIcon/ProgressBar }}, timerText: {{ ref: {P}/DailyRewardIcon/TimerText }}, displayTimerText: {{ ref: {P}/{D}/DisplayTimerText }}, UnlockText: {{ ref: {P}/DailyRewardIcon/UnlockText }}, claimRewardBtn: {{ ref: {P}/{D}/ClaimButton }}, chestAnimMain: {{ ref: {P}/DailyRewardIcon/ChestMain }}, chestAnimPage: {{ ref: {P}/{D}/ChestPage }}, chestUIDialog: {{ ref: {P}/ChestDialog }}, confettiParticle: {{ ref: {P}/{D}/Confetti }}, coinAnim: {{ ref: {P}/{D}/CoinAnim }}, RewardImage: {{ ref: {P}/{D}/RewardImage }}, RewardNameText: {{ ref: {P}/{D}/RewardNameText }}, CoinSprite: Textures/UI/Coin, DiamondSprite: Textures/UI/Gem, rewardTimeInMinutes: 60, Coins: [100, 150, 200, 300], Diamonds: [1, 2] }}")
 
 extras = group("Extras", [
     btn("HalloweenButton", "万圣节", "StartHalloweenLevel", size=(230,76), pos=(-40,-220), amin=(1,1), color="#ff9f40", fs=34, pivot=(1,1)),
     btn("EasterButton", "复活节", "StartEasterLevel", size=(230,76), pos=(-40,-308), amin=(1,1), color="#ff9f40", fs=34, pivot=(1,1)),
-    btn("AchievementsButton", "成就", "ShowAchievements", size=(230,76), pos=(-40,-396), amin=(1,1), color="#b07be0", fs=34, pivot=(1,1)),
+    # Hidden on iOS, where the system's own achievements screen takes its place.
+    btn("AchievementsButton", "成就", "ShowAchievements", size=(230,76), pos=(-40,-396), amin=(1,1), color="#b07be0", fs=34, pivot=(1,1), extra=["HideByEnv: { Env: IOS }"]),
+    btn("GameCenterButton", "游戏中心", "ShowAchievements", size=(230,76), pos=(-40,-396), amin=(1,1), color="#b07be0", fs=34, pivot=(1,1), extra=["HideByEnv: { Env: Android }"]),
     btn("JumpGameButton", "跳跃游戏", "LoadTobrek", size=(230,76), pos=(-40,-484), amin=(1,1), color="#5fb0e8", fs=34, pivot=(1,1)),
     btn("SwingGameButton", "秋千游戏", "LoadZilpa", size=(230,76), pos=(-40,-572), amin=(1,1), color="#5fb0e8", fs=34, pivot=(1,1)),
-    btn("ChatButton", "聊天", "LoadChatScene", size=(230,76), pos=(-40,-660), amin=(1,1), color="#5fb0e8", fs=34, pivot=(1,1)),
+    btn("ChatButton", "聊天", "LoadChatScene", size=(230,76), pos=(-40,-660), amin=(1,1), color="#5fb0e8", fs=34, pivot=(1,1), extra=["HideForQuarnAndroid"]),
+    # Amazon's store takes links to other stores away; this edition keeps them.
+    btn("MoreButton", "更多", "ShowMorePanel", size=(230,76), pos=(-40,-748), amin=(1,1), color="#ff7a9a", fs=34, pivot=(1,1), extra=["HideForAmazonAppstore"]),
     Node("Quality", [rect((0,0),(0,0),(300,84),(40,40),(0,0)), img("#00000044", 42)], [
         Node("HD", [rect((0,0.5),(0,0.5),(140,76),(74,0)), img("#5cc65c", 38), button("SetHDQuality")], [label("HDQualityText", "高清", 36)]),
         Node("SD", [rect((1,0.5),(1,0.5),(140,76),(-74,0)), img("#ff9f40", 38), button("SetSDQuality")], [label("SDQualityText", "标清", 36)])]),
-    Node("Title", [rect((0,1),(0,1),(520,130),(40,-30),(0,1)), text("Brisko", 110, "#ff8a3d", "MiddleLeft", True), outline("#6a3c12c0", 5)]),
-    label("Subtitle", "选择你的宠物!", 40, "#6a3c12", r=rect((0,1),(0,1),(520,60),(48,-140),(0,1)), align="MiddleLeft", ol=False),
+    Node("Title", [rect((0,1),(0,1),(520,130),(40,-30),(0,1)), text("Brisko", 110, "#ff8a3d", "MiddleLeft", True), outline("#6a3c12c0", 5), "HideForQuarn"]),
+    Node("Subtitle", [rect((0,1),(0,1),(520,60),(48,-140),(0,1)), text("选择你的宠物!", 40, "#6a3c12", "MiddleLeft", True), "ShowForQuarn", "AltTextForQuarn: { AltText: \"选择你的宠物吧!\" }"]),
+    # Badges of other editions: the Quarn edition's and the Amazon Underground build's; none of them shows here.
+    label("QuarnBadge", "Quarn", 34, "#ffffff", r=rect((0,1),(0,1),(160,50),(370,-70),(0,1)), extra_comps=["HideForNotQuarn"]),
+    label("UndergroundBadge", "免费畅玩", 30, "#ffffff", r=rect((0,1),(0,1),(200,50),(370,-120),(0,1)), extra_comps=["HideForNonAmazonUnderground"]),
+    label("UndergroundNotice", "全部免费", 30, "#ffffff", r=rect((0,1),(0,1),(200,50),(370,-160),(0,1)), extra_comps=["HideNotAmazonUnderground"]),
+    # The sound button shows what a press does; the star opens the rating panel; the film, after a game, its recording.
+    Node("SoundButton", [rect((0,0),(0,0),(88,88),(360,38),(0,0)), img("#5fb0e8", 44), outline("#00000040", 3), button("ChangeSound", target=f"{P}/Extras/SoundButton", component="SoundToggle"),
+                         # The toggle shows its "off" picture while the music plays; here that picture is the speaker
+                         # with its waves, so the icon shows the state, which players read more readily than the action.
+                         f"SoundToggle: {{ SoundOnSprite: Textures/UI/SpeakerMuted, SoundOffSprite: Textures/UI/SpeakerWaves, SoundIcon: {{ ref: {P}/Extras/SoundButton/SoundIcon }} }}"],
+         [Node("SoundIcon", [rect((0.5,0.5),(0.5,0.5),(60,60),(0,0)), pic("SpeakerWaves", extra=", RaycastTarget: false")])]),
+    btn("RateStarButton", "★", "ShowRatePanel", size=(88,88), pos=(468,38), amin=(0,0), color="#ffc83a", fs=52, pivot=(0,0), target=f"{P}/Rating", component="Rate"),
+    btn("RecordedVideoButton", "录像", "ShowRecordedVideoDialog", size=(120,88), pos=(576,38), amin=(0,0), color="#b07be0", fs=32, pivot=(0,0), target=f"{P}/Extras/RecordedVideoButton", component="WatchLastRecordedVideo", extra=["WatchLastRecordedVideo"]),
 ])
 
 buy_panel = dim("BuyPanel", [panel("Dialog", (980, 480), children=[
-    label("BuyPanelTitleText", "是否购买解锁?", 54, "#6a3c12", r=rect((0.5,1),(0.5,1),(900,200),(0,-150)), ol=False),
+    label("BuyPanelTitleText", "是否购买解锁?", 54, "#6a3c12", r=rect((0.5,1),(0.5,1),(900,120),(0,-110)), ol=False),
+    label("BuyPanelPriceText", "", 48, "#e07a1a", r=rect((0.5,1),(0.5,1),(900,80),(0,-210)), ol=False),
     btn("BuyButtonPetsAccs", "购买", "TryToBuy", "true", size=(320,110), pos=(-190,-130), color="#5cc65c", fs=50),
     btn("BuyButtonPlaces", "购买并开始", "TryToBuy", "false", size=(360,110), pos=(-190,-130), color="#5cc65c", fs=46, active=False),
     btn("CancelButton", "取消", "CloseBuyPanel", size=(300,110), pos=(200,-130), color="#e0705a", fs=50)]),
@@ -248,18 +275,29 @@ places = [("House", "房子", "#ff9f7a", (-465, 130)), ("Garden", "花园", "#8f
           ("Playground", "游乐场", "#7ac8f0", (465, 200)), ("Beach", "海滩", "#f5dc8a", (-465, -170)), ("Farm", "农场", "#c8a060", (-155, -100)),
           ("Supermarket", "超市", "#f08ab0", (155, -170))]
 signs = []
+M = f"{P}/MapItems"
+def sign_parts(path):
+    # Each sign and its play button press through their MapSign, which hands the sign's name to the map.
+    return [button("Press", target=path, component="MapSign"), f"MapSign: {{ Face: {{ ref: {path} }} }}"]
 for key, zh, color, (x, y) in places:
-    signs.append(Node(key + "Sign", [rect((0.5,0.5),(0.5,0.5),(260,170),(x,y)), img(color, 30), outline("#6a3c1260", 4), button("StartLevel", key + "Sign", target="StartUI/Canvas/MapItems", component="MapItemClick")], [
+    sp = f"{M}/{key}Sign"
+    signs.append(Node(key + "Sign", [rect((0.5,0.5),(0.5,0.5),(260,170),(x,y)), img(color, 30), outline("#6a3c1260", 4), button("Press", target=sp, component="MapSign"),
+                                     f"MapSign: {{ Face: {{ ref: {sp} }}, LockedBadge: {{ ref: {sp}/LockedBadge }} }}"], [
         label("Label", zh, 48, "#ffffff", r=rect((0.5,0.5),(0.5,0.5),(250,80),(0,20))),
-        btn(key + "PlaySign", "开始", "StartLevel", key + "PlaySign", size=(90,64), pos=(0,-52), color="#5cc65c", fs=36, target="StartUI/Canvas/MapItems", component="MapItemClick")]))
-signs.append(Node("TutorialPlaySign", [rect((0.5,0.5),(0.5,0.5),(260,170),(465,-100)), img("#b07be0", 30), outline("#6a3c1260", 4), button("StartLevel", "TutorialPlaySign", target="StartUI/Canvas/MapItems", component="MapItemClick")], [
+        Node(key + "PlaySign", [rect((0.5,0.5),(0.5,0.5),(90,64),(0,-52)), img("#5cc65c", 32), outline("#00000040", 3)] + sign_parts(f"{sp}/{key}PlaySign"),
+             [label("Label", "开始", 36)]),
+        # Over the play button, which still takes the press: the sign's MapSign then says the place is coming.
+        Node("LockedBadge", [rect((0.5,0.5),(0.5,0.5),(196,64),(0,-52)), img("#5a4a3af0", 32, ", RaycastTarget: false")],
+             [label("Label", "即将推出", 32, "#fff3b0", ol=False)], active=False)]))
+signs.append(Node("TutorialPlaySign", [rect((0.5,0.5),(0.5,0.5),(260,170),(465,-100)), img("#b07be0", 30), outline("#6a3c1260", 4)] + sign_parts(f"{M}/TutorialPlaySign"), [
     label("Label", "教程", 48, r=rect((0.5,0.5),(0.5,0.5),(250,80),(0,20))),
-    btn("TutorialPlayButton", "开始", "StartLevel", "TutorialPlayButton", size=(90,64), pos=(0,-52), color="#5cc65c", fs=36, target="StartUI/Canvas/MapItems", component="MapItemClick")]))
-paths = [Node("Path%d" % k, [rect((0.5,0.5),(0.5,0.5),(s,18),(px,py)), img("#e8d3a0", 9)]) for k, (s, px, py) in enumerate([(1000, 0, 165), (1000, 0, -135), (18, 0, 15)])]
+    Node("TutorialPlayButton", [rect((0.5,0.5),(0.5,0.5),(90,64),(0,-52)), img("#5cc65c", 32), outline("#00000040", 3)] + sign_parts(f"{M}/TutorialPlaySign/TutorialPlayButton"),
+         [label("Label", "开始", 36)])]))
+paths = [Node("Path%d" % k, [rect((0.5,0.5),(0.5,0.5),(p[0], p[3] if len(p) > 3 else 18),(p[1],p[2])), img("#e8d3a0", 9)]) for k, p in enumerate([(1000, 0, 165), (1000, 0, -135), (18, 0, 15, 300)])]
 map_items = Node("MapItems", [rect((0.5,0.5),(0.5,0.5),(1280,720),(-60,-40)), img("#bfe6a8", 60), outline("#5a8a3a80", 6), "MapItemClick"], paths + signs, active=False)
 place_panel = group("PlaceChoosePanel", [
-    label("Title", "选择地点", 64, "#ffffff", r=rect((0.5,1),(0.5,1),(800,100),(0,-40),(0.5,1))),
-    btn("BackButton", "返回", "ReturnToPetPanel", size=(220,90), pos=(40,150), amin=(0,0), color="#ff9f40", fs=40, pivot=(0,0))], active=False)
+    label("Title", "选择地点", 64, "#ff8a3d", r=rect((0.5,1),(0.5,1),(800,100),(0,-40),(0.5,1)), extra_comps=[outline("#6a3c12c0", 4)], ol=False),
+    btn("BackButton", "返回", "ReturnToPetPanel", size=(220,90), pos=(40,-200), amin=(0,1), color="#ff9f40", fs=40, pivot=(0,1))], active=False)
 
 def field(name, hint, y, w=560, at="MultiplayerStartPanel/Dialog"):
     return Node(name, [rect((0.5,0.5),(0.5,0.5),(w,92),(-130,y)), img("#ffffff", 20), outline("#6a3c1260", 3),
@@ -282,49 +320,105 @@ mp = dim("MultiplayerStartPanel", [panel("Dialog", (1120, 760), children=[
     btn("BackButton", "返回", "ReturnToPetPanel", size=(240,90), pos=(0,-300), color="#e0705a", fs=40)])])
 
 heads = []
-from itertools import count
-animals_heads = ["cat","cow","dog","duck","eagle","elephant","fox","giraffe","hippo","horse","leopard","monkey","mouse","panda","tiger","whale","shark","wolf"]
-head_colors = ["#ffb74d","#f5f5f5","#c8a070","#ffe066","#a0785a","#b0bec5","#ff8a50","#f7c86a","#b39ddb","#a1887f","#ffd54f","#bc8f6f","#cfd8dc","#fafafa","#ffa040","#64b5f6","#90a4ae","#9e9e9e"]
-for k, (an, hc) in enumerate(zip(animals_heads, head_colors)):
+animals_heads = [("cat", "猫"), ("cow", "牛"), ("dog", "狗"), ("duck", "鸭子"), ("eagle", "老鹰"), ("elephant", "大象"), ("fox", "狐狸"),
+                 ("giraffe", "长颈鹿"), ("hippo", "河马"), ("horse", "马"), ("leopard", "豹子"), ("monkey", "猴子"), ("mouse", "老鼠"),
+                 ("panda", "熊猫"), ("tiger", "老虎"), ("whale", "鲸鱼"), ("shark", "鲨鱼"), ("wolf", "狼")]
+for k, (an, zh) in enumerate(animals_heads):
     col, row = k % 9, k // 9
-    heads.append(Node(an, [rect((0.5,0.5),(0.5,0.5),(96,96),(-400 + col*100, 40 - row*110)), img("#4a3a2a", 48), "AnimalHeadImage"], [
-        Node("Face", [rect((0.5,0.5),(0.5,0.5),(70,70),(0,0)), img(hc + "55", 35)]),
-        label("Name", an, 20, "#ffffff", r=rect((0.5,0),(0.5,0),(110,30),(0,-14))),
-        label("QuestionMark", "?", 56, "#fff3b0")]))
+    # A dark silhouette until the animal is found; AnimalHeadImage then shows the picture in its colours.
+    heads.append(Node(an, [rect((0.5,0.5),(0.5,0.5),(100,100),(-560 + col*140, 60 - row*150)), pic(f"Heads/{an}", "#3a2e26"), "AnimalHeadImage"], [
+        label("Name", zh, 26, "#6a3c12", r=rect((0.5,0),(0.5,0),(140,34),(0,-22)), ol=False),
+        label("QuestionMark", "?", 52, "#fff3b0")]))
 
-ach = dim("AchievementsPanel", [panel("Dialog", (1200, 940), children=[
+AD = f"{P}/AchievementsPanel/Dialog"
+ach = dim("AchievementsPanel", [panel("Dialog", (1500, 980), children=[
     label("Title", "成就", 60, "#6a3c12", r=rect((0.5,1),(0.5,1),(900,90),(0,-55)), ol=False),
-    Node("Viewport", [rect((0.5,1),(0.5,1),(1100,520),(0,-370)), img("#00000010", 20), "RectMask",
-                      f"ScrollRect: {{ Content: {{ ref: {P}/AchievementsPanel/Dialog/Viewport/Content }}, Viewport: {{ ref: {P}/AchievementsPanel/Dialog/Viewport }} }}"], [
+    btn("CloseButton", "关闭", "HideAchievements", size=(200,76), pos=(-36,-36), amin=(1,1), color="#e0705a", fs=38, pivot=(1,1)),
+    Node("Viewport", [rect((0.5,1),(0.5,1),(1400,470),(0,-345)), img("#00000010", 20), "RectMask",
+                      f"ScrollRect: {{ Content: {{ ref: {AD}/Viewport/Content }}, Viewport: {{ ref: {AD}/Viewport }} }}"], [
         Node("Content", [rect((0,1),(1,1),(0,0),(0,0),(0.5,1)), "VerticalLayoutGroup: { Spacing: 10, PaddingTop: 10, PaddingLeft: 20, PaddingRight: 20, PaddingBottom: 10 }"])]),
-    label("HeadsTitle", "动物头像", 40, "#6a3c12", r=rect((0.5,0),(0.5,0),(600,60),(0,270)), ol=False),
-    Node("AnimalHeads", [rect((0.5,0),(0.5,0),(1000,240),(0,140))], heads),
-    btn("CloseButton", "关闭", "HideAchievements", size=(240,80), pos=(0,60), amin=(0.5,0), color="#e0705a", fs=40)])])
+    label("HeadsTitle", "动物头像", 40, "#6a3c12", r=rect((0.5,0),(0.5,0),(600,56),(0,372)), ol=False),
+    Node("AnimalHeads", [rect((0.5,0),(0.5,0),(1400,300),(0,190))], heads)])])
 
 shop = dim("ShopCanvas", [panel("Dialog", (1100, 640), children=[
     label("Title", "商店", 60, "#6a3c12", r=rect((0.5,1),(0.5,1),(900,90),(0,-55)), ol=False),
     Node("RewardedShopItem", [rect((0.5,0.5),(0.5,0.5),(440,260),(-240,20)), img("#ffe9b0", 30), outline("#6a3c1240", 3), button("ShowRewardedVideo")], [
         label("Caption", "看视频", 40, "#6a3c12", r=rect((0.5,1),(0.5,1),(420,70),(0,-50)), ol=False),
+        Node("Coin", [rect((0.5,0.5),(0.5,0.5),(64,64),(0,-100)), pic("Coin")]),
         label("RewardedVideoText", "2000 硬币", 44, "#e07a1a", r=rect((0.5,0.5),(0.5,0.5),(420,70),(0,-20)), ol=False),
-        label("NoRewardedVideoNotice", "这里没有视频", 30, "#c0392b", r=rect((0.5,0),(0.5,0),(420,50),(0,30)), ol=False, active=False)]),
+        label("NoRewardedVideoNotice", "电脑版没有奖励视频", 30, "#c0392b", r=rect((0.5,0),(0.5,0),(420,50),(0,30)), ol=False, active=False)]),
     Node("RateShopItem", [rect((0.5,0.5),(0.5,0.5),(440,260),(240,20)), img("#d7f0c8", 30), outline("#6a3c1240", 3), button("ShowRateRewarded")], [
         label("Caption", "给我们评分", 40, "#6a3c12", r=rect((0.5,1),(0.5,1),(420,70),(0,-50)), ol=False),
+        Node("Coin", [rect((0.5,0.5),(0.5,0.5),(64,64),(0,-100)), pic("Coin")]),
         label("RateRewardText", "2000 硬币", 44, "#2e8b3a", r=rect((0.5,0.5),(0.5,0.5),(420,70),(0,-20)), ol=False)]),
     btn("CloseButton", "关闭", "HideShopPanel", size=(240,80), pos=(0,50), amin=(0.5,0), color="#e0705a", fs=40)])],
     extra=[f"Shop: {{ RewardedVideoText: {{ ref: {P}/ShopCanvas/Dialog/RewardedShopItem/RewardedVideoText }}, RateRewardText: {{ ref: {P}/ShopCanvas/Dialog/RateShopItem/RateRewardText }}, RewardedShopItem: {{ ref: {P}/ShopCanvas/Dialog/RewardedShopItem }}, NoRewardedVideoNotice: {{ ref: {P}/ShopCanvas/Dialog/RewardedShopItem/NoRewardedVideoNotice }} }}"])
 
 photo = group("PhotoPanel", [
     btn("TakePhotoButton", "拍照", "TakePhoto", size=(300,110), pos=(0,70), amin=(0.5,0), color="#5fb0e8", fs=48, pivot=(0.5,0)),
-    btn("ShareButton", "分享", "SharePhotoFacebook", size=(240,96), pos=(380,76), amin=(0.5,0), color="#5cc65c", fs=40, pivot=(0.5,0), active=False),
-    btn("CloseButton", "关闭", "ClosePhoto", size=(220,96), pos=(-380,76), amin=(0.5,0), color="#e0705a", fs=40, pivot=(0.5,0)),
-    label("PetNameTitleText", "", 60, r=rect((0.5,1),(0.5,1),(800,90),(0,-150),(0.5,1))),
+    btn("CloseButton", "关闭", "ClosePhoto", size=(220,96), pos=(330,76), amin=(0.5,0), color="#e0705a", fs=40, pivot=(0.5,0)),
+    # Both shares come with the share button, once a photo exists.
+    btn("ShareButton", "分享", "SharePhotoFacebook", size=(240,96), pos=(-40,80), amin=(1,0), color="#5cc65c", fs=40, pivot=(1,0), active=False,
+        children=[btn("TwitterButton", "短分享", "SharePhotoTwitter", size=(240,96), pos=(0,116), color="#5fb0e8", fs=40)]),
+    Node("PetNameTitleText", [rect((0.5,1),(0.5,1),(800,90),(0,-150),(0.5,1)), text("", 64, "#ff7a2d", bold=True), outline()]),
     label("PhotoSavedLabel", "照片已保存", 40, "#fff3b0", r=rect((0.5,0),(0.5,0),(600,60),(0,200)), active=False)], active=False)
+
+R = f"{P}/Rating"
+rating = group("Rating", [
+    dim("RatePanel", [panel("Dialog", (980, 560), children=[
+        label("Title", "喜欢 Brisko 吗?", 60, "#6a3c12", r=rect((0.5,1),(0.5,1),(900,100),(0,-70)), ol=False),
+        label("Stars", "★★★★★", 72, "#ffc83a", r=rect((0.5,0.5),(0.5,0.5),(600,100),(0,50))),
+        btn("RateHighButton", "喜欢!", "RateHigh", size=(300,110), pos=(-170,-90), color="#5cc65c", fs=48, target=R, component="Rate"),
+        btn("RateLowButton", "不太喜欢", "RateLow", size=(300,110), pos=(170,-90), color="#ff9f40", fs=44, target=R, component="Rate"),
+        btn("LaterButton", "以后再说", "CloseRatePanel", size=(260,80), pos=(0,50), amin=(0.5,0), color="#e0705a", fs=36, target=R, component="Rate")])]),
+    dim("BadRatePanel", [panel("Dialog", (980, 520), children=[
+        label("Title", "很抱歉!", 60, "#6a3c12", r=rect((0.5,1),(0.5,1),(900,100),(0,-70)), ol=False),
+        label("Text", "告诉我们哪里可以做得更好", 44, "#6a3c12", r=rect((0.5,0.5),(0.5,0.5),(900,80),(0,40)), ol=False),
+        btn("MailButton", "发送邮件", "SendBadRateEmail", size=(320,110), pos=(-180,-90), color="#5fb0e8", fs=46, target=R, component="Rate"),
+        btn("CloseButton", "关闭", "CloseRatePanel", size=(300,110), pos=(180,-90), color="#e0705a", fs=46, target=R, component="Rate")])])],
+    extra=[f"Rate: {{ RatePanel: {{ ref: {R}/RatePanel }}, BadRatePanel: {{ ref: {R}/BadRatePanel }}, OpenPanelOnPrompt: true }}"])
+
+MP = f"{P}/MorePanel/Dialog"
+def link(name, caption, method, x, y, color, target=None, component=None, extra=(), clickless=False):
+    b = btn(name, caption, method, size=(330,104), pos=(x,y), color=color, fs=38, target=target or "StartUI", component=component, extra=extra)
+    if clickless:
+        # The component wires its own click when it wakes.
+        b.comps = [c for c in b.comps if not c.startswith("Button:")] + ["Button"]
+    return b
+more = dim("MorePanel", [panel("Dialog", (1180, 720), children=[
+    label("Title", "更多", 60, "#6a3c12", r=rect((0.5,1),(0.5,1),(900,90),(0,-55)), ol=False),
+    link("MoreGamesButton", "更多游戏", "OpenMoreGames", -360, 150, "#5fb0e8", f"{MP}/MoreGamesButton", "MoreGamesButton", ["MoreGamesButton"]),
+    link("StorePageButton", "商店页面", "OnClick", 0, 150, "#5cc65c", extra=["RateButton"], clickless=True),
+    link("AdvertLinkButton", "拼图宠物", "OpenLink", 360, 150, "#ff9f40", f"{MP}/AdvertLinkButton", "AdvertLink", ["AdvertLink"]),
+    link("TalkingDogButton", "会说话的狗", "LoadSandorApp", -360, 20, "#b07be0"),
+    link("MultiplayerEditionButton", "多人版", "ShowMultiplayerLink", 0, 20, "#5fb0e8"),
+    link("MirloButton", "会说话的宠物", "LoadMirlo", 360, 20, "#ff7a9a", f"{MP}/MirloButton", "LoadMirloButton", ["LoadMirloButton"]),
+    link("ShareButton", "分享", "ShowShare", -360, -110, "#5cc65c"),
+    link("InviteButton", "邀请朋友", "Share", 0, -110, "#ff9f40", extra=["ShareButton"], clickless=True),
+    link("FacebookButton", "Facebook", "Share", 360, -110, "#4a6fd0", f"{MP}/FacebookButton", "FacebookShare", ["FacebookShare"]),
+    btn("CloseButton", "关闭", "HideMorePanel", size=(240,80), pos=(0,50), amin=(0.5,0), color="#e0705a", fs=40)])])
+
+# Shown only when the remote settings ask for it, two seconds after the menu starts.
+cross = Node("CrossPromoAdCanvas", [rect((0,0),(0,0),(420,112),(40,150),(0,0)), img("#ffffffee", 30), outline("#6a3c1260", 3), button("LoadCrossPromoAd")], [
+    Node("Icon", [rect((0,0.5),(0,0.5),(84,84),(56,0)), img("#ff9f40", 20)], [label("Label", "拼", 50)]),
+    label("Name", "拼图宠物", 36, "#6a3c12", r=rect((0,0.5),(0,0.5),(200,50),(210,18)), ol=False, align="MiddleLeft"),
+    label("Free", "免费下载", 28, "#2e8b3a", r=rect((0,0.5),(0,0.5),(200,40),(210,-24)), ol=False, align="MiddleLeft")], active=False)
+
+RD = f"{P}/Redirect/RedirectPanel"
+redirect = Node("RedirectPanel", [FILL, img("#000000cc", 0)], [panel("Dialog", (1000, 520), children=[
+    label("Title", "Brisko 有新家啦!", 60, "#6a3c12", r=rect((0.5,1),(0.5,1),(900,100),(0,-70)), ol=False),
+    label("Text", "请到商店下载新版本继续游戏", 44, "#6a3c12", r=rect((0.5,0.5),(0.5,0.5),(900,80),(0,30)), ol=False),
+    btn("StoreButton", "前往商店", "OpenStorePage", size=(360,110), pos=(0,80), amin=(0.5,0), color="#5cc65c", fs=48, target=f"{RD}/Dialog/StoreButton", component="RedirectButton", extra=["RedirectButton"])])],
+    active=False)
+# The check sits beside its panel: it runs when the menu starts and hides the panel until a redirect is ordered.
+redirect = group("Redirect", [redirect], extra=[f"RedirectCheck: {{ RedirectPanel: {{ ref: {RD} }} }}"])
 
 load_text = Node("LoadLevelText", [rect((0.5,0.5),(0.5,0.5),(900,140),(0,0)), text("加载 0%", 80, "#ffffff", bold=True), outline("#3a2a10c0", 4)], active=False)
 notice = Node("SceneNoticeText", [rect((0.5,0),(0.5,0),(1200,90),(0,220)), text("", 44, "#ffffff", bold=True), outline("#3a2a10e0", 3)], active=False)
 
-canvas = Node("Canvas", ["Canvas: { ReferenceResolution: [1920, 1080] }"],
-              [extras, reward_icon, coins_canvas, tab_pet, tab_acc, price, pet_panel, acc_panel, photo, place_panel, map_items, single_multi, mp, buy_panel, ach, shop, reward_dialog, load_text, notice])
+# UndergroundConfig only holds the buttons an Amazon Underground configuration would switch; nothing fetches one here.
+canvas = Node("Canvas", ["Canvas: { ReferenceResolution: [1920, 1080] }", f"UndergroundConfig: {{ MultiplayerButton: {{ ref: {P}/SingleMultiPanel/Dialog/MultiplayerButton }}, SinglePlayerButton: {{ ref: {P}/SingleMultiPanel/Dialog/SinglePlayerButton }}, PlayButton: {{ ref: {P}/PetChoosePanel/PlayButton }}, Version: \"1\" }}"],
+              [extras, cross, reward_icon, coins_canvas, tab_pet, tab_acc, price, pet_panel, acc_panel, photo, place_panel, map_items, single_multi, mp, buy_panel, ach, shop, reward_dialog, more, rating, redirect, load_text, notice])
 
 def ref(p): return f"{{ ref: {P}/{p} }}"
 pet_refs = ", ".join(f"{{ ref: {petpath(n)} }}" for n, *_ in pets)
@@ -340,7 +434,7 @@ fields = [
     q("PetNameTitle") + ": " + q("{0} {1}"),
     f"PetChoosePanel: {ref('PetChoosePanel')}", f"AccChoosePanel: {ref('AccChoosePanel')}",
     f"PlaceChoosePanel: {ref('PlaceChoosePanel')}", f"MapItems: {ref('MapItems')}", f"SingleMultiPanel: {ref('SingleMultiPanel')}",
-    f"BuyPanel: {ref('BuyPanel')}", f"BuyPanelTitleText: {ref('BuyPanel/Dialog/BuyPanelTitleText')}",
+    f"BuyPanel: {ref('BuyPanel')}", f"BuyPanelTitleText: {ref('BuyPanel/Dialog/BuyPanelTitleText')}", f"BuyPanelPriceText: {ref('BuyPanel/Dialog/BuyPanelPriceText')}",
     f"BuyButtonPetsAccs: {ref('BuyPanel/Dialog/BuyButtonPetsAccs')}", f"BuyButtonPlaces: {ref('BuyPanel/Dialog/BuyButtonPlaces')}",
     f"UnlockPricePanel: {ref('UnlockPricePanel')}", f"PriceCoinsImage: {ref('UnlockPricePanel/PriceCoinsImage')}",
     f"PriceDiamondsImage: {ref('UnlockPricePanel/PriceDiamondsImage')}", f"PriceText: {ref('UnlockPricePanel/PriceText')}",
@@ -363,10 +457,12 @@ fields = [
     "ClickSound: { ref: StartUI }",
     f"AchievementsPanel: {ref('AchievementsPanel')}", f"AchievementsScrollContent: {ref('AchievementsPanel/Dialog/Viewport/Content')}",
     "AchievementItemPrefab: { prefab: UI/AchievementRow }",
-    f"ShopCanvas: {ref('ShopCanvas')}",
+    f"ShopCanvas: {ref('ShopCanvas')}", f"MorePanel: {ref('MorePanel')}", f"CrossPromoAdCanvas: {ref('CrossPromoAdCanvas')}",
     f"PhotoPanel: {ref('PhotoPanel')}", f"FacebookPhotoButton: {ref('PhotoPanel/ShareButton')}",
     f"PhotoSavedLabel: {ref('PhotoPanel/PhotoSavedLabel')}", f"PetNameTitleText: {ref('PhotoPanel/PetNameTitleText')}",
 ]
+# The reminder to come back for the reward: every start of the menu moves it a day ahead.
+Node("Notifications", ["NotificationService: { SetOnStart: true, CancelExistingOnStart: true, DefaultNumSec: 86400 }"]).emit(0)
 root = Node("StartUI", [["StartUI:"] + fields, "AudioSource: { Clip: Sounds/click, PlayOnAwake: false }", "LeaderboardServices"], [canvas])
 root.emit(0)
 open(pathlib.Path(__file__).resolve().parents[2] / "content" / "scenes" / "VelmorStart.yaml", "w", encoding="utf-8").write("\n".join(out) + "\n")

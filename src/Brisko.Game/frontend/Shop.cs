@@ -9,7 +9,7 @@ namespace Brisko.Game;
 public partial class Shop
 {
     /// <summary>What the video offer says when the platform has no rewarded videos to play (the desktop has none).</summary>
-    public const string NoRewardedVideoText = "No videos to watch here";
+    public const string NoRewardedVideoText = "没有可看的视频";
 
     public Text? RewardedVideoText;
 

@@ -5,6 +5,9 @@ namespace Brisko.Game;
 /// <summary>The pet and accessory tabs, the play button and buying the item on display with coins or gems.</summary>
 public partial class StartUI
 {
+    /// <summary>The buy dialog's line with the price of the item it offers; optional.</summary>
+    public Text? BuyPanelPriceText;
+
     /// <summary>Title font size of the highlighted tab and of the other one.</summary>
     public const int TabTitleSizeSelected = 40;
 
@@ -169,6 +172,16 @@ public partial class StartUI
         BuyButtonPetsAccs?.SetActive(petsAndAccessories);
         BuyButtonPlaces?.SetActive(!petsAndAccessories);
         BuyPanelTitleText?.Value = string.Format(CultureInfo.InvariantCulture, titleFormat, currentItemName);
+        BuyPanelPriceText?.Value = PriceLabel();
+    }
+
+    /// <summary>The price of the item on display as the dialog shows it; a gem price wins, as on the price panel.</summary>
+    private string PriceLabel()
+    {
+        var (coins, diamonds) = CurrentPrice();
+        return diamonds > 0 ? string.Format(CultureInfo.InvariantCulture, "{0} 钻石", diamonds)
+            : coins > 0 ? string.Format(CultureInfo.InvariantCulture, "{0} 硬币", coins)
+            : string.Empty;
     }
 
     /// <summary>

@@ -23,15 +23,15 @@ public partial class StartUI
     }
 
     /// <summary>Opens the promoted app's store page.</summary>
-    public void LoadCrossPromoAd() => StorePages.OpenDetails(StoreLinks.CrossPromoPackage);
+    public void LoadCrossPromoAd() => WebLinks.Open(StorePages.DetailsUrl(StoreLinks.CrossPromoPackage));
 
     /// <summary>Opens the store page of the maker's talking-dog app.</summary>
-    public void LoadSandorApp() => StorePages.OpenDetails(StoreLinks.TalkingDogPackage);
+    public void LoadSandorApp() => WebLinks.Open(StorePages.DetailsUrl(StoreLinks.TalkingDogPackage));
 
     /// <summary>Opens the store page of the game's multiplayer edition.</summary>
     public void ShowMultiplayerLink()
     {
         Debug.Log("ShowMultiplayerLink");
-        StorePages.OpenDetails(StoreLinks.MultiplayerEditionPackage);
+        WebLinks.Open(StorePages.DetailsUrl(StoreLinks.MultiplayerEditionPackage));
     }
 }

@@ -136,10 +136,19 @@ public partial class StartUI
             return true;
         }
 
-        Debug.LogWarning("StartUI: the scene " + sceneName + " is not in this build");
-        ShowSceneNotice(string.Format(CultureInfo.InvariantCulture, MissingSceneFormat, sceneName));
+        ShowMissingSceneNotice(sceneName);
         ReturnToPetPanel();
         return false;
+    }
+
+    /// <summary>
+    /// Tells the player that a scene this build does not have is coming, by <paramref name="shownName"/>
+    /// (the place's name on the map) or else by the scene's name; the menu stays as it is.
+    /// </summary>
+    public void ShowMissingSceneNotice(string sceneName, string? shownName = null)
+    {
+        Debug.LogWarning("StartUI: the scene " + sceneName + " is not in this build");
+        ShowSceneNotice(string.Format(CultureInfo.InvariantCulture, MissingSceneFormat, shownName ?? sceneName));
     }
 
     private void ShowSceneNotice(string text)

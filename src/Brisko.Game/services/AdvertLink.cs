@@ -10,5 +10,5 @@ public sealed class AdvertLink : Behaviour
     /// <summary>Kept for the scenes; the Android edition opens <see cref="AndroidAdLink"/>.</summary>
     public string iOSLink = string.Empty;
 
-    public void OpenLink() => Application.OpenUrl(AndroidAdLink);
+    public void OpenLink() => WebLinks.Open(AndroidAdLink);
 }

@@ -5,5 +5,15 @@ public sealed class LoadMirloButton : Behaviour
 {
     public const string SceneName = "Mirlo";
 
-    public void LoadMirlo() => SceneManager.LoadScene(SceneName);
+    /// <summary>Loads the scene; while this build has none, the menu's notice says it is coming.</summary>
+    public void LoadMirlo()
+    {
+        if (!SceneManager.Exists(SceneName) && StartUI.Instance is { IsDestroyed: false } menu)
+        {
+            menu.ShowMissingSceneNotice(SceneName);
+            return;
+        }
+
+        SceneManager.LoadScene(SceneName);
+    }
 }

@@ -18,6 +18,16 @@ public sealed class Rate : Behaviour
     /// <summary>The follow-up for a low rating.</summary>
     public GameObject? BadRatePanel;
 
+    /// <summary>
+    /// Opens <see cref="RatePanel"/> when the service decides to ask. Off, the prompt is only logged and the
+    /// panel opens from a button of the scene alone.
+    /// </summary>
+    public bool OpenPanelOnPrompt;
+
+    private static bool launchCounted;
+
+    static Rate() => Engine.RegisterReset(static () => launchCounted = false);
+
     /// <summary>Opens the store's rating page when the network is up, and marks this version as rated.</summary>
     public static void OpenRatingPageAndMarkRated()
     {
@@ -54,6 +64,17 @@ public sealed class Rate : Behaviour
         CloseRatePanel();
     }
 
+    /// <summary>Opens the rating panel over the menu; the pet and its accessory step aside until it closes.</summary>
+    public void ShowRatePanel()
+    {
+        BadRatePanel?.SetActive(false);
+        RatePanel?.SetActive(true);
+        if (StartUI.Instance is { IsDestroyed: false } menu)
+        {
+            menu.ShowHideGameItems(false);
+        }
+    }
+
     public void CloseRatePanel()
     {
         RatePrompt.DeclinedThisVersion = true;
@@ -71,6 +92,16 @@ public sealed class Rate : Behaviour
         RatePrompt.PromptRequested += OnPromptRequested;
     }
 
+    protected override void Start()
+    {
+        // The first rating panel of a run counts the launch; the service asks once enough launches passed.
+        if (!launchCounted)
+        {
+            launchCounted = true;
+            RatePrompt.AppLaunched();
+        }
+    }
+
     protected override void OnDisable() => RatePrompt.PromptRequested -= OnPromptRequested;
 
     private void OnPromptRequested()
@@ -81,9 +112,13 @@ public sealed class Rate : Behaviour
         }
     }
 
-    private static IEnumerator ShowRatingPrompt()
+    private IEnumerator ShowRatingPrompt()
     {
         yield return new WaitForSeconds(0.5f);
         Debug.LogWarning("ShowRatingPrompt");
+        if (OpenPanelOnPrompt)
+        {
+            ShowRatePanel();
+        }
     }
 }

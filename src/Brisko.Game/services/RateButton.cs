@@ -8,7 +8,7 @@ public sealed class RateButton : Behaviour
     private readonly string PackageName = StoreLinks.GamePackage;
 
     /// <summary>The button's click.</summary>
-    public void OnClick() => StorePages.OpenDetails(PackageName);
+    public void OnClick() => WebLinks.Open(StorePages.DetailsUrl(PackageName));
 
     protected override void Awake() => GetComponent<Button>()?.OnClick.AddListener(OnClick);
 }

@@ -51,6 +51,7 @@ public sealed class ExecutableTests : IDisposable
     [InlineData(new[] { "--fly" }, "'--fly'")]
     [InlineData(new[] { "--launch" }, "--launch")]
     [InlineData(new[] { "--launch", "Game", "--launches", "0" }, "--launches")]
+    [InlineData(new[] { "--click" }, "--click")]
     public void BadArgumentsAreNamed(string[] args, string named)
     {
         Assert.False(CommandLineOptions.TryParse(args, out _, out var error));
@@ -80,6 +81,20 @@ public sealed class ExecutableTests : IDisposable
         Assert.InRange(frames, 3, 120);
         Assert.Equal(frames, run.Output.Split('\n').Count(l => l.StartsWith("[log] load trace:   frame ", StringComparison.Ordinal)));
         Assert.Contains("warm-up", run.Output);
+    }
+
+    [Fact]
+    public void ClickedUiElementsArePressedOneAfterAnotherThroughThePointer()
+    {
+        Assert.True(CommandLineOptions.TryParse(["--click", "A/B", "--click", "C"], out var o, out _));
+        Assert.Equal(["A/B", "C"], o.Clicks);
+
+        var run = Run("--headless", "--scene", "VelmorStart", "--frames", "60", "--data", data,
+            "--click", "StartUI/Canvas/PetChoosePanel/PlayButton", "--click", "StartUI/Canvas/NoSuchButton");
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("[log] --click StartUI/Canvas/PetChoosePanel/PlayButton at (", run.Output);
+        Assert.Contains("[log] ShowSingleMultiPanel", run.Output);
+        Assert.Contains("[warning] --click StartUI/Canvas/NoSuchButton: no such UI element on screen.", run.Output);
     }
 
     private static (int ExitCode, string Output) Run(params string[] args)
