@@ -5,8 +5,8 @@ namespace Brisko.Game;
 
 /// <summary>
 /// Decides which of the rig's two cameras runs: the follow camera while the player steers, the free orbit once a
-/// finger is held in the middle of the screen with the joystick idle. The outer bands are left to the joystick
-/// (left) and the buttons (right).
+/// finger is held in the middle of the screen (or the gamepad's right stick is pushed) with the joystick idle.
+/// The outer bands are left to the joystick (left) and the buttons (right).
 /// </summary>
 public class ICCameraController : Behaviour
 {
@@ -59,6 +59,13 @@ public class ICCameraController : Behaviour
 
     protected override void LateUpdate()
     {
+        // The gamepad's right stick orbits like a finger in the middle of the screen.
+        if (!dragging && Input.GetGamepadStick(GamepadStick.Right) != Vector2.Zero)
+        {
+            Switch(orbit: true);
+            return;
+        }
+
         if (dragging || Input.TouchCount == 0 || UiSystem.IsPointerCaptured)
         {
             return;

@@ -72,17 +72,16 @@ internal sealed class RaylibInputSource : IInputSource
         state.SetGamepadButton(Brisko.Platform.GamepadButton.DPadDown, IsGamepadButtonDown(0, RlGamepadButton.LeftFaceDown));
         state.SetGamepadButton(Brisko.Platform.GamepadButton.DPadLeft, IsGamepadButtonDown(0, RlGamepadButton.LeftFaceLeft));
         state.SetGamepadButton(Brisko.Platform.GamepadButton.DPadRight, IsGamepadButtonDown(0, RlGamepadButton.LeftFaceRight));
-        state.SetGamepadAxis(Brisko.Platform.GamepadAxis.LeftX, DeadZone(GetGamepadAxisMovement(0, RlGamepadAxis.LeftX)));
-        // Stick Y is down-positive on the device; the engine's is up-positive like the joystick's move axis.
-        state.SetGamepadAxis(Brisko.Platform.GamepadAxis.LeftY, -DeadZone(GetGamepadAxisMovement(0, RlGamepadAxis.LeftY)));
-        state.SetGamepadAxis(Brisko.Platform.GamepadAxis.RightX, DeadZone(GetGamepadAxisMovement(0, RlGamepadAxis.RightX)));
-        state.SetGamepadAxis(Brisko.Platform.GamepadAxis.RightY, -DeadZone(GetGamepadAxisMovement(0, RlGamepadAxis.RightY)));
+        // Sticks go in raw, up negative as the pad reports them; the dead zone and curve are the engine's
+        // (Input.GetGamepadStick), so the window and the headless host shape them alike.
+        state.SetGamepadAxis(Brisko.Platform.GamepadAxis.LeftX, GetGamepadAxisMovement(0, RlGamepadAxis.LeftX));
+        state.SetGamepadAxis(Brisko.Platform.GamepadAxis.LeftY, GetGamepadAxisMovement(0, RlGamepadAxis.LeftY));
+        state.SetGamepadAxis(Brisko.Platform.GamepadAxis.RightX, GetGamepadAxisMovement(0, RlGamepadAxis.RightX));
+        state.SetGamepadAxis(Brisko.Platform.GamepadAxis.RightY, GetGamepadAxisMovement(0, RlGamepadAxis.RightY));
         // Triggers report -1 at rest and 1 fully pressed.
         state.SetGamepadAxis(Brisko.Platform.GamepadAxis.LeftTrigger, (GetGamepadAxisMovement(0, RlGamepadAxis.LeftTrigger) + 1) / 2);
         state.SetGamepadAxis(Brisko.Platform.GamepadAxis.RightTrigger, (GetGamepadAxisMovement(0, RlGamepadAxis.RightTrigger) + 1) / 2);
     }
-
-    private static float DeadZone(float v) => MathF.Abs(v) < 0.15f ? 0 : v;
 
     private static (Key, KeyboardKey)[] BuildKeyMap()
     {

@@ -173,14 +173,9 @@ public sealed class Joystick : Behaviour, IScreenControl, IPointerDownHandler, I
             v.Y += (Input.GetKey(Key.W) || Input.GetKey(Key.Up) ? 1f : 0f) - (Input.GetKey(Key.S) || Input.GetKey(Key.Down) ? 1f : 0f);
         }
 
-        if (UseGamepad && Input.GamepadConnected)
+        if (UseGamepad)
         {
-            // Sticks report up as negative y; the joystick's y is up.
-            var stick = new Vector2(Input.GetGamepadAxis(GamepadAxis.LeftX), -Input.GetGamepadAxis(GamepadAxis.LeftY));
-            if (stick.Length() >= 0.2f)
-            {
-                v += stick;
-            }
+            v += Input.GetGamepadStick(GamepadStick.Left);
         }
 
         return Shape(new Vector2(Math.Clamp(v.X, -1f, 1f), Math.Clamp(v.Y, -1f, 1f)));

@@ -10,16 +10,24 @@ namespace Brisko.Platform.Controls;
 /// <see cref="Receiver"/> (every behaviour there with that operation, as a message).
 /// </summary>
 /// <remarks>
-/// Buttons left without a key or gamepad button get the game's usual ones by name: "PunchButton" F and West,
-/// "ActionButton" E and East, "JumpButton" the South button (Space is read by the pet's own controller, which only
-/// takes it on the ground). With <see cref="Enable"/> or <see cref="Activated"/> off the button is dimmed and
-/// ignores input; deactivating its object hides it.
+/// Buttons left without a key or gamepad button get the game's usual ones by name: "PunchButton" F and North (Y),
+/// "ActionButton" E, East (B) and West (X), "JumpButton" the South button (A; Space is read by the pet's own
+/// controller, which only takes it on the ground), "StopButton" (shown while driving) B. With <see cref="Enable"/>
+/// or <see cref="Activated"/> off the button is dimmed and ignores input; deactivating its object hides it.
 /// </remarks>
 public sealed class TouchButton : Behaviour, IScreenControl, IPointerDownHandler, IPointerUpHandler
 {
     private bool pointerHeld;
     private bool keyHeld;
     private bool padHeld;
+    private GamepadButton? padLatched;
+    private static readonly int[] PadTakenFrame = new int[Enum.GetValues<GamepadButton>().Length];
+
+    static TouchButton()
+    {
+        Array.Fill(PadTakenFrame, -1);
+        Engine.RegisterReset(() => Array.Fill(PadTakenFrame, -1));
+    }
     private bool wasPressed;
 
     /// <summary>The object whose behaviours receive the call.</summary>
@@ -68,6 +76,9 @@ public sealed class TouchButton : Behaviour, IScreenControl, IPointerDownHandler
     public Key EffectiveKey => Key != Key.None ? Key : TouchButtonDefaults.KeyFor(Name);
 
     public GamepadButton? EffectiveGamepadButton => GamepadButton ?? TouchButtonDefaults.GamepadButtonFor(Name);
+
+    /// <summary>A second button that presses it too (only the usual one for its name, when no button is set).</summary>
+    public GamepadButton? SecondGamepadButton => GamepadButton is null ? TouchButtonDefaults.SecondGamepadButtonFor(Name) : null;
 
     public bool HitTest(Vector2 screenPoint) => Vector2.Distance(screenPoint, Center) <= Radius * TouchControls.Scale;
 
@@ -127,6 +138,7 @@ public sealed class TouchButton : Behaviour, IScreenControl, IPointerDownHandler
     {
         UiSystem.Unregister(this);
         pointerHeld = keyHeld = padHeld = false;
+        padLatched = null;
         wasPressed = false;
     }
 
@@ -135,6 +147,7 @@ public sealed class TouchButton : Behaviour, IScreenControl, IPointerDownHandler
         if (!TakesInput)
         {
             pointerHeld = keyHeld = padHeld = false;
+            padLatched = null;
             wasPressed = false;
             return;
         }
@@ -147,7 +160,7 @@ public sealed class TouchButton : Behaviour, IScreenControl, IPointerDownHandler
         Key key = EffectiveKey;
         bool typing = UiSystem.Selected != null;
         keyHeld = key != Key.None && !typing && Input.GetKey(key);
-        padHeld = EffectiveGamepadButton is { } pad && Input.GamepadConnected && Input.GetGamepadButton(pad);
+        padHeld = ReadPad();
         if (key != Key.None && !typing && Input.GetKeyDown(key))
         {
             // A tap shorter than a frame still counts.
@@ -182,6 +195,64 @@ public sealed class TouchButton : Behaviour, IScreenControl, IPointerDownHandler
     }
 
     private bool TakesInput => Enable && Activated && TouchControls.Enabled && IsActiveAndEnabled;
+
+    /// <summary>
+    /// A gamepad button holds this button down only from a press that began while this button took input, and
+    /// one press goes to one button: getting into a vehicle with B must not press the stop button that appears
+    /// under the same thumb, nor getting out with B the action button that comes back.
+    /// </summary>
+    private bool ReadPad()
+    {
+        if (!Input.GamepadConnected)
+        {
+            padLatched = null;
+            return false;
+        }
+
+        if (padLatched is { } latched)
+        {
+            if (Input.GetGamepadButton(latched))
+            {
+                return true;
+            }
+
+            padLatched = null;
+        }
+
+        if (EffectiveGamepadButton is { } pad && TryTake(pad))
+        {
+            return true;
+        }
+
+        return SecondGamepadButton is { } second && !OwnedByAnother(second) && TryTake(second);
+    }
+
+    private bool TryTake(GamepadButton pad)
+    {
+        if (!Input.GetGamepadButtonDown(pad) || PadTakenFrame[(int)pad] == Time.FrameCount)
+        {
+            return false;
+        }
+
+        PadTakenFrame[(int)pad] = Time.FrameCount;
+        padLatched = pad;
+        return true;
+    }
+
+    /// <summary>A second button gives way to a shown button that has it as its own (B is the stop button's while driving).</summary>
+    private bool OwnedByAnother(GamepadButton pad)
+    {
+        List<IScreenControl> controls = UiSystem.Instance.Controls;
+        for (int i = 0; i < controls.Count; i++)
+        {
+            if (controls[i] is TouchButton other && !ReferenceEquals(other, this) && other.TakesInput && other.EffectiveGamepadButton == pad)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private Vector2 Center => TouchControls.Place(Corner, Offset);
 

@@ -10,10 +10,22 @@ public static class TouchButtonDefaults
         _ => Key.None,
     };
 
+    /// <summary>A jumps, Y punches, X acts (B too: <see cref="SecondGamepadButtonFor"/>), B gets out of a vehicle.</summary>
     public static GamepadButton? GamepadButtonFor(string buttonName) => buttonName switch
     {
         "JumpButton" => GamepadButton.South,
-        "PunchButton" => GamepadButton.West,
+        "PunchButton" => GamepadButton.North,
+        "ActionButton" => GamepadButton.West,
+        "StopButton" => GamepadButton.East,
+        _ => null,
+    };
+
+    /// <summary>
+    /// A second usual gamepad button: the action button takes B as well as X, unless a shown button has B as its
+    /// own (the stop button while driving).
+    /// </summary>
+    public static GamepadButton? SecondGamepadButtonFor(string buttonName) => buttonName switch
+    {
         "ActionButton" => GamepadButton.East,
         _ => null,
     };

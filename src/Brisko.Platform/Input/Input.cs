@@ -21,8 +21,9 @@ public static class Input
 
     public static bool GamepadConnected => current.GamepadConnected;
 
-    /// <summary>Escape or the gamepad's Back button went down this frame.</summary>
-    public static bool BackPressed => GetKeyDown(Key.Escape) || GetGamepadButtonDown(GamepadButton.Back);
+    /// <summary>Escape, or the gamepad's Back or Start button, went down this frame.</summary>
+    public static bool BackPressed =>
+        GetKeyDown(Key.Escape) || GetGamepadButtonDown(GamepadButton.Back) || GetGamepadButtonDown(GamepadButton.Start);
 
     public static string TypedText => current.TypedText;
 
@@ -58,7 +59,24 @@ public static class Input
 
     public static bool GetMouseButtonUp(MouseButton button) => !current.GetMouseButton(button) && previous.GetMouseButton(button);
 
+    /// <summary>An axis as the pad reports it: sticks -1..1 with up negative, triggers 0..1; no dead zone.</summary>
     public static float GetGamepadAxis(GamepadAxis axis) => current.GetGamepadAxis(axis);
+
+    /// <summary>
+    /// A stick as the game should act on it: x right, y up, dead zone cut and response curve applied
+    /// (<see cref="GamepadSticks"/>); zero when no gamepad is connected.
+    /// </summary>
+    public static Vector2 GetGamepadStick(GamepadStick stick)
+    {
+        if (!current.GamepadConnected)
+        {
+            return Vector2.Zero;
+        }
+
+        return stick == GamepadStick.Left
+            ? GamepadSticks.Shape(current.GetGamepadAxis(GamepadAxis.LeftX), current.GetGamepadAxis(GamepadAxis.LeftY), GamepadSticks.ExponentOf(stick))
+            : GamepadSticks.Shape(current.GetGamepadAxis(GamepadAxis.RightX), current.GetGamepadAxis(GamepadAxis.RightY), GamepadSticks.ExponentOf(stick));
+    }
 
     public static bool GetGamepadButton(GamepadButton button) => current.GetGamepadButton(button);
 

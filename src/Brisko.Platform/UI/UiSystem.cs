@@ -58,6 +58,7 @@ public static class UiSystem
         {
             loop.AddSystem(System);
             registeredLoop = loop;
+            Controls.GamepadMenu.Register(loop);
         }
     }
 

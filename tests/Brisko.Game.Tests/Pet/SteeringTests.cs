@@ -38,7 +38,7 @@ public class SteeringTests
         var other = new GameObject("Swing_Joystick").AddComponent<Joystick>();
         other.UseKeyboard = false;
         rig.Host.Input.ConnectGamepad();
-        rig.Host.Input.SetGamepadAxis(GamepadAxis.LeftY, -0.6f);
+        rig.Host.Input.SetGamepadAxis(GamepadAxis.LeftY, -0.65f); // 0.6 of full speed past the stick's dead zone
         rig.Steps(5);
         Assert.Equal(0.6f, rig.Animator!.GetFloat(PetAnimation.MoveSpeed), 3);
         rig.Host.Input.SetGamepadAxis(GamepadAxis.LeftY, 0f);
