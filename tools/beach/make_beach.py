@@ -536,7 +536,7 @@ w("""  - name: Music Notes
     transform: { position: [4, 0.6, 4] }
     components:
       - ParticleSystem: { EmissionRate: 6, StartLifetime: 1.5, StartSpeed: 0.8, StartSize: 0.14, EndSizeScale: 0.5, StartColor: "#ff5ab0", EndColor: "#5a8cff00", ConeAngle: 35 }
-      - AudioSource: { Clip: music-happy, Loop: true, PlayOnAwake: true, Volume: 0.4 }""")
+      - AudioSource: { Clip: music-happy, Loop: true, PlayOnAwake: true, Volume: 0.4, SpatialBlend: 1, MinDistance: 3, MaxDistance: 25 }""")
 actionable("Radio", "SwitchOnObject", (4, 0, 4), [
     "BoxCollider: { Size: [0.5, 0.35, 0.25], Center: [0, 0.175, 0] }",
     "EnableObjectInteraction: { Object: { ref: Music Notes }, Enable: true, DisableOnStart: true }",

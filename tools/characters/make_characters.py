@@ -261,7 +261,7 @@ def write_people():
         "Mom", Look("ChSkinLight", "ChHairBrown", "ChShirtCoral", "ChSkinLight", "ChShoeRed", hair_style="long",
                     skirt="ChSkirtNavy"),
         "mom", right_props=[Obj("MobilePhone").add(phone)],
-        extra=[REACH, BODY, "AudioSource: { PlayOnAwake: false }",
+        extra=[REACH, BODY, "AudioSource: { PlayOnAwake: false, SpatialBlend: 1 }",
                emotion("trigger_surprised", after="trigger_idle", wait=8), "MomBehavior: { MobilePhone: { ref: Body/ArmR/ElbowR/GripR/MobilePhone } }"])
     template(mom, """
 The mother: long brown hair, a coral top and a navy skirt. She plays on her phone (right hand,
@@ -462,7 +462,7 @@ def boar():
 def write_animals():
     puppy = dog("Puppy", look=("ChPuppyWhite", "ChPuppyWhite", "ChPuppySpot"), size=0.7, controller="puppy",
                 components=["SphereCollider: { Radius: 2.3, IsTrigger: true }", BODY,
-                            "AudioSource: { Clip: yap, Loop: true, PlayOnAwake: false, Volume: 0.5 }",
+                            "AudioSource: { Clip: yap, Loop: true, PlayOnAwake: false, Volume: 0.5, SpatialBlend: 1 }",
                             "PuppyFriend"])
     puppy.children[0].children.insert(1, mesh("Spot", "Sphere", "ChPuppySpot", [0.08, 0.08, -0.08],
                                                 [0.16, 0.1, 0.2]))

@@ -421,7 +421,7 @@ static_box("TV Stand", [4.2, 0.25, 2.1], [1.8, 0.5, 0.5], "HouseDarkWood", tag="
 actionable("TV", "HitWithPawObject", [4.2, 0.5, 2.1], [1.2, 0.75, 0.15],
            [prim("Screen", [0, 0.4, 0], [1.2, 0.7, 0.08], "HouseScreen"), prim("Foot", [0, 0.03, 0], [0.4, 0.05, 0.2], "PropDark")],
            "TV", 60, interaction="PushInteraction: { PushDirection: [0, 0, 900] }", mission="achievementBreakTheTv",
-           body="{ Mass: 4, IsKinematic: true }", extra_components="    - ExplodeCollide\n    - AudioSource: { PlayOnAwake: false, Clip: glass-break }\n")
+           body="{ Mass: 4, IsKinematic: true }", extra_components="    - ExplodeCollide\n    - AudioSource: { PlayOnAwake: false, Clip: glass-break, SpatialBlend: 1 }\n")
 actionable("Pool Table", "PopupObject", [-2.2, 0, 5.5], [1.4, 0.6, 2.4],
            [prim("Top", [0, 0.55, 0], [1.4, 0.1, 2.4], "HouseFelt"), prim("Body", [0, 0.28, 0], [1.2, 0.5, 2.2], "HouseDarkWood")],
            "Pool Table", 50, interaction="PopupItemInteraction: { ObjectsToPopup: [{ ref: Pool Ball 1 }, { ref: Pool Ball 2 }, { ref: Pool Ball 3 }, { ref: Pool Ball 4 }], Force: 60 }",
@@ -476,7 +476,7 @@ static_box("Study Desk", [13.8, 0.3, 9.4], [2.0, 0.6, 0.9], "PropWood", tag="Fur
 actionable("Computer", "HitWithPawObject", [13.8, 0.6, 9.1], [0.6, 0.45, 0.15],
            [prim("Monitor", [0, 0.25, 0], [0.6, 0.4, 0.06], "HouseScreen"), prim("Stand", [0, 0.03, 0], [0.2, 0.05, 0.15], "PropDark")],
            "Computer", 60, interaction="PushInteraction: { PushDirection: [0, 0, -700] }", mission="achievementBreakAComputer",
-           body="{ Mass: 3, IsKinematic: true }", extra_components="    - ExplodeCollide\n    - AudioSource: { PlayOnAwake: false, Clip: glass-break }\n")
+           body="{ Mass: 3, IsKinematic: true }", extra_components="    - ExplodeCollide\n    - AudioSource: { PlayOnAwake: false, Clip: glass-break, SpatialBlend: 1 }\n")
 actionable("Office Chair", "RideObject", [12.5, 0, 8.2], [0.3, 0.5, 0.3],
            [prim("Seat", [0, 0.45, 0], [0.55, 0.08, 0.55], "PropDark"), prim("Pole", [0, 0.22, 0], [0.06, 0.2, 0.06], "PropMetal", "Cylinder"),
             prim("Back", [0, 0.8, -0.25], [0.5, 0.6, 0.06], "PropDark")],

@@ -42,7 +42,7 @@ public sealed class AIFollow : Behaviour
             return;
         }
 
-        audioSource = GetComponent<AudioSource>() is { IsDestroyed: false } own ? own : GameObject.AddComponent<AudioSource>();
+        audioSource = GetComponent<AudioSource>() is { IsDestroyed: false } own ? own : AudioSource.AddSpatial(GameObject);
         audioSource.Volume = AudioVolume;
         audioSource.Loop = LoopAudio;
         audioSource.Clip = FoundAudio;

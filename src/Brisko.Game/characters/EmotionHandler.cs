@@ -61,7 +61,7 @@ public sealed class EmotionHandler : Behaviour
         Invoke(nameof(StartEmote), EmotionTriggerDelay);
         if (InteractionAudio is not null)
         {
-            audioSource ??= GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+            audioSource ??= GetComponent<AudioSource>() ?? AudioSource.AddSpatial(GameObject);
             audioSource.Clip = InteractionAudio;
             audioSource.Play();
         }

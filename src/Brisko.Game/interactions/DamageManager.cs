@@ -104,7 +104,7 @@ public class DamageManager : Behaviour
         AnimationModel ??= GetComponent<Animator>();
         starttime = Time.Elapsed;
         timetemp = Time.Elapsed;
-        audioSource = GameObject.AddComponent<AudioSource>();
+        audioSource = AudioSource.AddSpatial(GameObject);
     }
 
     protected override void Update()

@@ -35,7 +35,7 @@ public abstract class Interaction : Behaviour
             return;
         }
 
-        audioSource = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        audioSource = GetComponent<AudioSource>() ?? AudioSource.AddSpatial(GameObject);
         audioSource.Loop = LoopAudio;
         audioSource.Clip = InteractionAudio;
         audioSource.Volume = AudioVolume;

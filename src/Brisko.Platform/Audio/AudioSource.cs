@@ -257,6 +257,15 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>Adds a fully 3D source to a thing in the world, for its own sounds (a reaction's, a character's).</summary>
+    public static AudioSource AddSpatial(GameObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        var source = obj.AddComponent<AudioSource>();
+        source.SpatialBlend = 1;
+        return source;
+    }
+
     /// <summary>Plays a clip at a point without a source of one's own: a temporary 3D source plays it there and goes.</summary>
     public static void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1)
     {
