@@ -64,7 +64,7 @@ internal sealed class LoadTrace : IInputSource, IDisposable
             ReportLoad(load, events);
         }
 
-        Debug.Log(Invariant($"load trace: resident memory at the end {Environment.WorkingSet / (1024.0 * 1024.0):0} MB; machine load {MachineLoad()}"));
+        Debug.Log(Invariant($"load trace: resident memory at the end {Environment.WorkingSet / (1024.0 * 1024.0):0} MB; collections gen0/1/2 {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}; machine load {MachineLoad()}"));
     }
 
     public void Dispose() => recorder.Dispose();

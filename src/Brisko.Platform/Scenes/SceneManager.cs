@@ -193,11 +193,18 @@ public static class SceneManager
             }
 
             var begin = FrameBudgetClock.Now;
+            var limit = AsyncSlicesPerFrame;
             var slices = 0;
             var longestSlice = 0.0;
             while (true)
             {
                 var sliceStart = FrameBudgetClock.Now;
+                // Budgeted loads (the window's) take their young collections small, between slices.
+                if (limit <= 0)
+                {
+                    YoungCollections.CollectIfDue();
+                }
+
                 var more = RunSlice(started.Scene, started.Steps, load.Name, out var progress);
                 longestSlice = Math.Max(longestSlice, FrameBudgetClock.MillisecondsSince(sliceStart));
                 if (more is null)
@@ -216,7 +223,6 @@ public static class SceneManager
                     break;
                 }
 
-                var limit = AsyncSlicesPerFrame;
                 // Only slices that fit: the next one is taken to be as long as the longest so far this frame.
                 if ((limit > 0 && slices >= limit) || (limit <= 0 && FrameBudgetClock.MillisecondsSince(begin) + longestSlice >= AsyncFrameBudgetMilliseconds))
                 {
