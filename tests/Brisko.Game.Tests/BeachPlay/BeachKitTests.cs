@@ -35,6 +35,22 @@ public sealed class BeachKitTests : IDisposable
     }
 
     [Fact]
+    public void TheMissionListShowsTheEighteenBeachMissionsByTheirCatalogueTitles()
+    {
+        game.Host.LoadScene("Beach");
+        game.Step(2);
+
+        SceneFlowTests.Press("GameUI/MissionButton");
+
+        var titles = Game.Instance!.MissionScrollContent!.Transform.Children
+            .Select(row => GameExtensions.FindChildByName(row, "Title")!.GetComponent<Text>()!.Value)
+            .ToList();
+        var expected = BeachContentTests.Missions
+            .Select(m => AchievementCatalogue.Achievements.Single(a => a.Id == "vorbel_" + m).DisplayName);
+        Assert.Equal(expected.Order(), titles.Order());
+    }
+
+    [Fact]
     public void TheBeachPlaysItsOwnMusicLoopAndTheRadioItsTune()
     {
         game.Host.LoadScene("Beach");
