@@ -13,7 +13,8 @@ namespace Brisko.Platform.Controls;
 /// It stands aside while the pet's on-screen joystick is shown (the pad then plays the pet: A jumps), unless the
 /// game is frozen (time scale 0), which is when the level shows a panel over the play. Only buttons that can be
 /// pressed and that the pointer could reach (nothing covers their centre) take the focus; the first focus goes
-/// to the one nearest the middle of the screen, and a focus that disappears passes to the one nearest it.
+/// to the main button (the nearest the middle of the screen for its size), and a focus that disappears passes
+/// to the one nearest it.
 /// </remarks>
 internal sealed class GamepadMenu : IUpdateSystem, IScreenControl
 {
@@ -25,7 +26,7 @@ internal sealed class GamepadMenu : IUpdateSystem, IScreenControl
     private static readonly GamepadMenu Instance = new();
     private static EngineLoop? registeredLoop;
 
-    private readonly List<(Button Button, Vector2 Center)> candidates = [];
+    private readonly List<(Button Button, Vector2 Center, float Size)> candidates = [];
     private Button? focus;
     private Vector2 focusCenter;
     private Vector2 heldDirection;
@@ -70,9 +71,10 @@ internal sealed class GamepadMenu : IUpdateSystem, IScreenControl
         Vector2 a = node.ToScreen(new Vector2(r.X, r.Y));
         Vector2 b = node.ToScreen(new Vector2(r.X + r.Width, r.Y + r.Height));
         Vector2 size = Vector2.Abs(b - a) + new Vector2(12f, 12f);
-        float pulse = 0.75f + (0.25f * MathF.Sin(Time.UnscaledElapsed * 6f));
+        float pulse = 0.85f + (0.15f * MathF.Sin(Time.UnscaledElapsed * 6f));
         var quad = new UiQuad((a + b) / 2f, size, 0f);
-        drawer.StrokeRect(quad, new Color(1f, 0.85f, 0.2f, pulse), MathF.Max(3f, size.Y * 0.04f), MathF.Min(size.X, size.Y) * 0.2f);
+        // The game's buttons are pills and discs: a ring with half-height corners hugs both.
+        drawer.StrokeRect(quad, new Color(1f, 0.82f, 0.15f, pulse), MathF.Max(4f, size.Y * 0.05f), MathF.Min(size.X, size.Y) * 0.5f);
     }
 
     public void Update(float dt)
@@ -92,9 +94,8 @@ internal sealed class GamepadMenu : IUpdateSystem, IScreenControl
 
         if (!IsCandidate(focus))
         {
-            // A first focus goes to the middle of the screen; a lost one to its neighbour.
-            Vector2 from = focus is null ? Input.ScreenSize / 2f : focusCenter;
-            SetFocus(Nearest(from));
+            // A first focus goes to the main button (big, near the middle of the screen); a lost one to its neighbour.
+            SetFocus(focus is null ? Main() : Nearest(focusCenter));
         }
 
         focusCenter = CenterOf(focus!);
@@ -157,7 +158,9 @@ internal sealed class GamepadMenu : IUpdateSystem, IScreenControl
                 continue;
             }
 
-            candidates.Add((button, c));
+            UiRect r = node.Rect;
+            Vector2 extent = Vector2.Abs(node.ToScreen(new Vector2(r.X + r.Width, r.Y + r.Height)) - node.ToScreen(new Vector2(r.X, r.Y)));
+            candidates.Add((button, c, MathF.Sqrt(MathF.Max(extent.X * extent.Y, 1f))));
         }
     }
 
@@ -168,7 +171,7 @@ internal sealed class GamepadMenu : IUpdateSystem, IScreenControl
             return false;
         }
 
-        foreach (var (b, _) in candidates)
+        foreach (var (b, _, _) in candidates)
         {
             if (ReferenceEquals(b, button))
             {
@@ -181,7 +184,7 @@ internal sealed class GamepadMenu : IUpdateSystem, IScreenControl
 
     private Vector2 CenterOf(Button button)
     {
-        foreach (var (b, c) in candidates)
+        foreach (var (b, c, _) in candidates)
         {
             if (ReferenceEquals(b, button))
             {
@@ -192,11 +195,30 @@ internal sealed class GamepadMenu : IUpdateSystem, IScreenControl
         return focusCenter;
     }
 
+    /// <summary>The button a screen most likely wants pressed: distance from the middle, for its size.</summary>
+    private Button Main()
+    {
+        Vector2 middle = Input.ScreenSize / 2f;
+        Button best = candidates[0].Button;
+        float bestScore = float.MaxValue;
+        foreach (var (b, c, size) in candidates)
+        {
+            float score = Vector2.Distance(c, middle) / size;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = b;
+            }
+        }
+
+        return best;
+    }
+
     private Button Nearest(Vector2 point)
     {
         Button best = candidates[0].Button;
         float bestDistance = float.MaxValue;
-        foreach (var (b, c) in candidates)
+        foreach (var (b, c, _) in candidates)
         {
             float d = Vector2.DistanceSquared(c, point);
             if (d < bestDistance)
@@ -214,7 +236,7 @@ internal sealed class GamepadMenu : IUpdateSystem, IScreenControl
     {
         Button? best = null;
         float bestScore = float.MaxValue;
-        foreach (var (b, c) in candidates)
+        foreach (var (b, c, _) in candidates)
         {
             Vector2 d = c - focusCenter;
             float along = Vector2.Dot(d, direction);

@@ -144,7 +144,7 @@ public class GamepadTests
         Button side = Make("Side", new Vector2(600, -180));
         ui.Host.Input.ConnectGamepad();
         ui.Host.Step();
-        Assert.Same(play, GamepadMenu.Focused); // nearest the middle of the screen
+        Assert.Same(play, GamepadMenu.Focused); // nearest the middle of the screen (all are the same size)
 
         ui.Host.Input.TapGamepad(GamepadButton.DPadDown);
         ui.Host.Step(2);
@@ -185,13 +185,17 @@ public class GamepadTests
         var under = UiFixture.Panel("Under", ui.CanvasObject, new Vector2(300, 100), Vector2.Zero).GameObject.AddComponent<Button>();
         var panel = UiFixture.Panel("Panel", ui.CanvasObject, new Vector2(800, 600));
         var ok = UiFixture.Panel("Ok", panel.GameObject, new Vector2(200, 80), new Vector2(0, -200)).GameObject.AddComponent<Button>();
+        var close = UiFixture.Panel("Close", panel.GameObject, new Vector2(40, 40), new Vector2(0, 150)).GameObject.AddComponent<Button>();
         int presses = 0;
         ok.OnClick.AddListener(() => presses++);
         under.OnClick.AddListener(() => presses += 100);
         ui.Host.Input.ConnectGamepad();
         ui.Host.Step();
-        Assert.Same(ok, GamepadMenu.Focused);
+        Assert.Same(ok, GamepadMenu.Focused); // the big button rather than the small one nearer the middle
         ui.Host.Input.TapGamepad(GamepadButton.DPadUp);
+        ui.Host.Step(2);
+        Assert.Same(close, GamepadMenu.Focused); // the covered button under the panel is passed over
+        ui.Host.Input.TapGamepad(GamepadButton.DPadDown);
         ui.Host.Step(2);
         Assert.Same(ok, GamepadMenu.Focused);
 
