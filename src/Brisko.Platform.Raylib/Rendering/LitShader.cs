@@ -6,23 +6,25 @@ using RlMaterial = Raylib_cs.Material;
 namespace Brisko.Platform.Raylib.Rendering;
 
 /// <summary>
-/// The scene shader for one vertex stage, in two compiled forms (plain colour and textured), with one raylib
-/// material per form that every draw reuses with its own colour and texture. <see cref="Use"/> picks the form
-/// for a material; <see cref="Material"/> is then the one to draw with. Per-draw uniforms are only sent when
-/// they change.
+/// The scene shader for one vertex stage, compiled on first use in up to four forms (plain colour or textured,
+/// with fog or without), each with one raylib material that every draw reuses with its own colour and
+/// texture. <see cref="BeginPass"/> picks fog or none for a camera, <see cref="Use"/> the form for a
+/// material; <see cref="Material"/> is then the one to draw with. Per-draw uniforms are only sent when they
+/// change.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    private readonly Program plain;
-    private readonly Program textured;
+    private readonly string vertex;
+    private readonly bool instanced;
+    private readonly Program?[] forms = new Program?[4];
     private Program current;
+    private bool fogged;
 
     public LitShader(bool instanced = false, bool worldSpace = false)
     {
-        string vertex = instanced ? Shaders.LitInstancedVertex : worldSpace ? Shaders.LitWorldVertex : Shaders.LitVertex;
-        plain = new Program(vertex, Shaders.Fragment(textured: false), instanced);
-        textured = new Program(vertex, Shaders.Fragment(textured: true), instanced);
-        current = plain;
+        vertex = instanced ? Shaders.LitInstancedVertex : worldSpace ? Shaders.LitWorldVertex : Shaders.LitVertex;
+        this.instanced = instanced;
+        current = Form(textured: false, fog: false);
     }
 
     /// <summary>The raylib material of the form picked by the last <see cref="Use"/>.</summary>
@@ -31,15 +33,16 @@ internal sealed class LitShader : IDisposable
     /// <summary>Light, ambient, fog and eye for one camera's pass.</summary>
     public void BeginPass(Vector3 eyeRender, Vector3 lightDirRender, Vector3 light, bool fog)
     {
-        plain.BeginPass(eyeRender, lightDirRender, light, fog);
-        textured.BeginPass(eyeRender, lightDirRender, light, fog);
+        fogged = fog && RenderSettings.Fog;
+        Form(false, fogged).BeginPass(eyeRender, lightDirRender, light);
+        Form(true, fogged).BeginPass(eyeRender, lightDirRender, light);
     }
 
     /// <summary>Points the form the material needs at it for the next draw.</summary>
     public void Use(Brisko.Platform.Material? material, bool lit)
     {
         var m = material ?? Primitives.DefaultMaterial;
-        current = m.MainTexture is null ? plain : textured;
+        current = Form(m.MainTexture is not null, fogged);
         current.Use(m, lit);
     }
 
@@ -48,22 +51,25 @@ internal sealed class LitShader : IDisposable
 
     public void Dispose()
     {
-        plain.Dispose();
-        textured.Dispose();
+        foreach (var form in forms)
+        {
+            form?.Dispose();
+        }
     }
 
     public static Vector3 Rgb(Brisko.Platform.Color c) => new(c.R, c.G, c.B);
 
     /// <summary>What the fog uniforms hold: on, linear, squared and density; and the linear ramp as scale and offset.</summary>
-    internal static (Vector4 Shape, Vector2 Linear) FogUniforms(bool on, FogMode mode, float density, float start, float end)
+    internal static (Vector4 Shape, Vector2 Linear) FogUniforms(FogMode mode, float density, float start, float end)
     {
-        if (!on)
-        {
-            return (Vector4.Zero, Vector2.Zero);
-        }
-
         float scale = 1 / MathF.Max(end - start, 0.0001f);
         return (new Vector4(1, mode == FogMode.Linear ? 1 : 0, mode == FogMode.ExponentialSquared ? 1 : 0, density), new Vector2(scale, -start * scale));
+    }
+
+    private Program Form(bool textured, bool fog)
+    {
+        int slot = (textured ? 1 : 0) + (fog ? 2 : 0);
+        return forms[slot] ??= new Program(Shaders.Form(vertex, textured, fog), Shaders.Form(Shaders.Fragment, textured, fog), instanced);
     }
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255), 0, 255);
@@ -80,6 +86,7 @@ internal sealed class LitShader : IDisposable
         public Program(string vertex, string fragment, bool instanced)
         {
             shader = LoadShaderFromMemory(vertex, fragment);
+            Fogged = fragment.Contains("#define FOG", StringComparison.Ordinal);
             if (!IsShaderValid(shader))
             {
                 throw new InvalidOperationException("The scene shader did not compile (see the raylib log above).");
@@ -110,7 +117,9 @@ internal sealed class LitShader : IDisposable
 
         public RlMaterial Material;
 
-        public void BeginPass(Vector3 eyeRender, Vector3 lightDirRender, Vector3 light, bool fog)
+        private bool Fogged { get; }
+
+        public void BeginPass(Vector3 eyeRender, Vector3 lightDirRender, Vector3 light)
         {
             // The wrap of the diffuse term, (dot(n, -l) + 0.35) / 1.35, folded into the direction sent.
             Set(sunDirection, -lightDirRender / 1.35f);
@@ -124,10 +133,14 @@ internal sealed class LitShader : IDisposable
             Set(ambientUp, skyColor - equatorColor);
             Set(ambientDown, (Rgb(RenderSettings.AmbientGroundColor) * k) - equatorColor);
             Set(viewPosition, eyeRender);
-            Set(fogColor, Rgb(RenderSettings.FogColor));
-            var (shape, linear) = FogUniforms(RenderSettings.Fog && fog, RenderSettings.FogMode, RenderSettings.FogDensity, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance);
-            SetShaderValue(shader, fogShape, shape, ShaderUniformDataType.Vec4);
-            SetShaderValue(shader, fogLinear, linear, ShaderUniformDataType.Vec2);
+            if (Fogged)
+            {
+                Set(fogColor, Rgb(RenderSettings.FogColor));
+                var (shape, linear) = FogUniforms(RenderSettings.FogMode, RenderSettings.FogDensity, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance);
+                SetShaderValue(shader, fogShape, shape, ShaderUniformDataType.Vec4);
+                SetShaderValue(shader, fogLinear, linear, ShaderUniformDataType.Vec2);
+            }
+
             lastUv = new Vector4(float.NaN);
             lastUnlit = float.NaN;
             SetShaderValue(shader, normalSign, 1f, ShaderUniformDataType.Float);

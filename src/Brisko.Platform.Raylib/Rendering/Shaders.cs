@@ -11,9 +11,11 @@ namespace Brisko.Platform.Raylib.Rendering;
 /// </summary>
 internal static class Shaders
 {
-    /// <summary>What every vertex stage takes in, hands on, and how it lights a vertex.</summary>
-    private const string VertexInterface = """
-        #version 330
+    /// <summary>
+    /// What every vertex stage takes in, hands on, and how it lights a vertex. A plain-coloured form hands on its
+    /// finished colour; a textured one the light and rim that the texel is lit by.
+    /// </summary>
+    private const string VertexInterface = $$"""
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -30,10 +32,17 @@ internal static class Shaders
         uniform vec3 viewPosition;
         uniform float unlit;
         uniform float normalSign;
+        #ifdef TEXTURED
         out vec3 fragDiffuse;
         out vec4 fragRimAlpha;
-        out vec3 fragToEye;
         out vec2 fragTexCoord;
+        #else
+        out vec4 fragColor;
+        #endif
+        #ifdef FOG
+        out vec3 fragToEye;
+        #endif
+        {{Shoulder}}
 
         void shade(vec3 position, vec3 normal)
         {
@@ -45,10 +54,26 @@ internal static class Shaders
             vec3 ambient = equatorColor + max(n.y, 0.0) * ambientUp + max(-n.y, 0.0) * ambientDown;
             vec3 toEye = viewPosition - position;
             float facing = 1.0 - max(dot(n, toEye) / max(length(toEye), 0.0001), 0.0);
-            fragDiffuse = albedo.rgb * mix(ambient + lightColor * wrapped, vec3(1.0), unlit);
-            fragRimAlpha = vec4(skyColor * (facing * facing * facing * 0.12 * (1.0 - unlit)), albedo.a);
-            fragToEye = toEye;
+            vec3 diffuse = albedo.rgb * mix(ambient + lightColor * wrapped, vec3(1.0), unlit);
+            vec3 rim = skyColor * (facing * facing * facing * 0.12 * (1.0 - unlit));
+        #ifdef TEXTURED
+            fragDiffuse = diffuse;
+            fragRimAlpha = vec4(rim, albedo.a);
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+        #else
+            fragColor = vec4(shoulder(diffuse + rim), albedo.a);
+        #endif
+        #ifdef FOG
+            fragToEye = toEye;
+        #endif
+        }
+        """;
+
+    /// <summary>A gentle shoulder: bright sun on light colours rolls off above 0.75 instead of clipping to white.</summary>
+    private const string Shoulder = """
+        vec3 shoulder(vec3 color)
+        {
+            return min(color, 0.75) + 0.25 - 0.25 * exp2(max(color - 0.75, 0.0) * -5.770780);
         }
         """;
 
@@ -85,43 +110,47 @@ internal static class Shaders
         }
         """;
 
-    /// <summary>The fragment stage, plain or sampling the material's texture.</summary>
-    public static string Fragment(bool textured) => textured ? TexturedFragment : PlainFragment;
-
-    private const string FragmentBody = """
+    /// <summary>The fragment stage.</summary>
+    public const string Fragment = $$"""
+        #ifdef TEXTURED
         in vec3 fragDiffuse;
         in vec4 fragRimAlpha;
-        in vec3 fragToEye;
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
+        #else
+        in vec4 fragColor;
+        #endif
+        #ifdef FOG
+        in vec3 fragToEye;
         uniform vec3 fogColor;
         uniform vec4 fogShape;
         uniform vec2 fogLinear;
+        #endif
         out vec4 finalColor;
+        {{Shoulder}}
 
         void main()
         {
         #ifdef TEXTURED
             // Texture rows are stored top first while UV v runs upwards.
             vec4 texel = texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y));
-            vec3 color = texel.rgb * fragDiffuse + fragRimAlpha.rgb;
-            float alpha = texel.a * fragRimAlpha.a;
+            vec4 color = vec4(shoulder(texel.rgb * fragDiffuse + fragRimAlpha.rgb), texel.a * fragRimAlpha.a);
         #else
-            vec3 color = fragDiffuse + fragRimAlpha.rgb;
-            float alpha = fragRimAlpha.a;
+            vec4 color = fragColor;
         #endif
-            // A gentle shoulder: bright sun on light colours rolls off above 0.75 instead of clipping to white.
-            color = min(color, 0.75) + 0.25 - 0.25 * exp2(max(color - 0.75, 0.0) * -5.770780);
-            // Fog: x on, y linear, z squared exponential, w density; linear fog is distance * scale + offset.
+        #ifdef FOG
+            // x on, y linear, z squared exponential, w density; linear fog is distance * scale + offset.
             float distance = length(fragToEye);
             float e = distance * fogShape.w;
             float exponential = 1.0 - exp2(mix(e, e * e, fogShape.z) * -1.442695);
             float fog = mix(exponential, clamp(distance * fogLinear.x + fogLinear.y, 0.0, 1.0), fogShape.y) * fogShape.x;
-            finalColor = vec4(mix(color, fogColor, fog), alpha);
+            color.rgb = mix(color.rgb, fogColor, fog);
+        #endif
+            finalColor = color;
         }
         """;
 
-    private const string PlainFragment = "#version 330\n" + FragmentBody;
-
-    private const string TexturedFragment = "#version 330\n#define TEXTURED\n" + FragmentBody;
+    /// <summary>The source of a stage in one form: the version line, then the form's switches.</summary>
+    public static string Form(string stage, bool textured, bool fog) =>
+        "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (fog ? "#define FOG\n" : "") + stage;
 }
