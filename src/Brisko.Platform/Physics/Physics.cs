@@ -169,8 +169,8 @@ public static class Physics
         LayerMatrix.Reset();
     }
 
-    private static readonly IComparer<PhysicsShape?> ByCreation =
-        Comparer<PhysicsShape?>.Create(static (a, b) => a!.Id.CompareTo(b!.Id));
+    // A cached delegate: sorting a span with it allocates nothing (an IComparer would cost a delegate per call).
+    private static readonly Comparison<PhysicsShape?> ByCreation = static (a, b) => a!.Id.CompareTo(b!.Id);
 
     private static int Overlap(Vector3 position, float radius, int layerMask, QueryTriggerInteraction q)
     {
@@ -184,7 +184,7 @@ public static class Physics
         }
 
         // The tree hands colliders over in an order of its own; callers that take the first one get the same one each run.
-        Array.Sort(overlapScratch, 0, count, ByCreation);
+        overlapScratch.AsSpan(0, count).Sort(ByCreation);
         return count;
     }
 
