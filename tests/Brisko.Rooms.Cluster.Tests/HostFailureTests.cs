@@ -25,9 +25,10 @@ public class HostFailureTests(HostCluster cluster, ITestOutputHelper output) : I
         {
             Enter(doomed, cluster[2], "Doomed");
             Enter(safe, cluster[0], "Safe");
-            Assert.True(cluster[2].Logged("room \"Doomed\" created"));
-            Assert.True(cluster[0].Logged("room \"Safe\" created"));
-            Assert.True(cluster[2].Logged($"directory of version \"{Version}\" up")); // where its first join was asked
+            // A host's lines reach the test through its output pipe, a moment after its players hear of the room.
+            Pump.Until(() => cluster[2].Logged("room \"Doomed\" created"), "the doomed room on the third host", everyone);
+            Pump.Until(() => cluster[0].Logged("room \"Safe\" created"), "the safe room on the first host", everyone);
+            Pump.Until(() => cluster[2].Logged($"directory of version \"{Version}\" up"), "the directory where its first join was asked", everyone);
 
             // The other room keeps talking through the whole failure; a reliable call is numbered so a gap would show.
             int sent = 0;
@@ -76,7 +77,7 @@ public class HostFailureTests(HostCluster cluster, ITestOutputHelper output) : I
             Pump.Until(() => { Talk(); return late.Client.State == ClientState.ConnectedToMaster; }, "the late player connected", everyone);
             Assert.True(late.Client.JoinOrCreateRoom("Safe", Ten));
             Pump.Until(() => { Talk(); return late.Client.CurrentRoom?.PlayerCount == 3; }, "the late player in the old room", everyone);
-            Assert.Contains(cluster.Hosts.Take(2), h => h.Logged($"directory of version \"{Version}\" up"));
+            Pump.Until(() => { Talk(); return cluster.Hosts.Take(2).Any(h => h.Logged($"directory of version \"{Version}\" up")); }, "the directory up again on a live host", everyone);
 
             Pump.Until(() => { Talk(); return sent == 1000 && safe[1].Calls.Count == 1000; }, "every call of the other room", TimeSpan.FromSeconds(60), everyone);
             Assert.Equal(Enumerable.Range(0, 1000).Select(i => $"call:Tick({i})"), safe[1].Calls);
