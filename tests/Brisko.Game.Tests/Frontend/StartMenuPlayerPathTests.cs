@@ -4,8 +4,9 @@ using Brisko.Platform.Services;
 namespace Brisko.Game.Tests.Frontend;
 
 /// <summary>
-/// A new player's first visits through the real menu, house and loading scenes of content/: the first coins,
-/// a pet bought for good, a hat worn in the house, the way home, and all of it again after a restart.
+/// A new player's first visits through the real loading, menu and house scenes of content/, pressing the
+/// buttons as a player does: the first coins, a pet bought for good, a hat worn in the house, the way home,
+/// and all of it again after a restart.
 /// </summary>
 public sealed class StartMenuPlayerPathTests : IDisposable
 {
@@ -34,31 +35,31 @@ public sealed class StartMenuPlayerPathTests : IDisposable
         Assert.Equal("400", Menu.CoinsText!.Value);
 
         // The next pet costs 300 coins: the accessory tab asks first, the dialog's button buys it.
-        Menu.PetSelectNext();
+        Click("PetChoosePanel/PetNextButton");
         host.Step(40);
         Assert.Equal("Shadow", Menu.PetOnDisplay!.Name);
         Assert.True(Menu.UnlockPricePanel.ActiveSelf);
         Assert.Equal("300", Menu.PriceText!.Value);
-        Menu.SwitchToAccessoryPanel();
+        Click("ChooseAccsButton");
         Assert.True(Menu.BuyPanel!.ActiveSelf);
         Assert.Equal("是否购买解锁Shadow?", Menu.BuyPanelTitleText!.Value);
-        Menu.TryToBuy(true);
+        Click("BuyPanel/Dialog/BuyButtonPetsAccs");
         Assert.Equal(100, ItemStore.GetNumCoins());
         Assert.Equal("100", Menu.CoinsText.Value);
         Assert.True(ItemStore.CheckUnlocked("pet_shadow"));
         Assert.True(Menu.AccChoosePanel!.ActiveSelf);
         Assert.False(Menu.BuyPanel.ActiveSelf);
 
-        Menu.AccSelectNext();
+        Click("AccChoosePanel/AccNextButton");
         host.Step(5);
         Assert.Equal("PartyHat", Menu.AccessoryOnDisplay!.Name);
         Assert.Same(HatPoint(Menu.PetOnDisplay), Menu.AccessoryOnDisplay.Transform.Parent);
 
-        Menu.SwitchToPlacesPanel();
+        Click("AccChoosePanel/PlayButton");
         Assert.True(Menu.SingleMultiPanel!.ActiveSelf);
-        Menu.ShowPlacePanel(true);
+        Click("SingleMultiPanel/Dialog/SinglePlayerButton");
         Assert.True(Menu.MapItems!.ActiveSelf);
-        Menu.MapItems.GetComponent<MapItemClick>()!.StartLevel("HousePlaySign");
+        Click("MapItems/HouseSign/HousePlaySign");
         host.StepUntil(() => SceneManager.GetActiveScene().Name == "Game", 4000);
         host.Step(2);
 
@@ -71,7 +72,7 @@ public sealed class StartMenuPlayerPathTests : IDisposable
         // The pet may pick up a coin in the house; the menu shows whatever the balance is then.
         int coins = ItemStore.GetNumCoins();
         Assert.InRange(coins, 100, 200);
-        GameObject.FindObjectOfType<HomeButton>()!.OnClick();
+        UiClicks.Click(host, GameObject.FindObjectOfType<HomeButton>()!.GameObject);
         host.StepUntil(() => SceneManager.GetActiveScene().Name == "Loading", 4000);
         host.StepUntil(() => SceneManager.GetActiveScene().Name == "VelmorStart", 4000);
         host.Step(2);
@@ -99,6 +100,8 @@ public sealed class StartMenuPlayerPathTests : IDisposable
         }
     }
 
+    private void Click(string pathUnderCanvas) => UiClicks.Click(host, "StartUI/Canvas/" + pathUnderCanvas);
+
     private static Transform HatPoint(GameObject pet) => GameExtensions.FindChildByName(pet.Transform, "HatPoint")!;
 
     private static void AssertShadowInPartyHat(int coins)
@@ -121,12 +124,15 @@ public sealed class StartMenuPlayerPathTests : IDisposable
         PlayerPrefs.Open(data);
         Clock.Override(() => new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Utc));
         TestContent.Install();
+        Brisko.Platform.UI.UiSystem.EnsureRegistered();
         return started;
     }
 
+    /// <summary>The game starts where a player's does, on the loading scene, which goes on to the menu.</summary>
     private void OpenMenu()
     {
-        host.LoadScene("VelmorStart");
+        host.LoadScene("Loading");
+        host.StepUntil(() => SceneManager.GetActiveScene().Name == "VelmorStart", 4000);
         host.Step(2);
     }
 }
