@@ -340,26 +340,34 @@ ach = dim("AchievementsPanel", [panel("Dialog", (1500, 980), children=[
     label("HeadsTitle", "动物头像", 40, "#6a3c12", r=rect((0.5,0),(0.5,0),(600,56),(0,372)), ol=False),
     Node("AnimalHeads", [rect((0.5,0),(0.5,0),(1400,300),(0,190))], heads)])])
 
-shop = dim("ShopCanvas", [panel("Dialog", (1100, 640), children=[
+SH = f"{P}/ShopCanvas/Dialog"
+def offer(name, caption, amount_name, amount, colour, tint, pos, press=None, sprite="Coin", extra=(), kids=()):
+    comps = [rect((0.5,0.5),(0.5,0.5),(460,230),pos), img(tint, 30), outline("#6a3c1240", 3)] + ([press] if press else []) + list(extra)
+    return Node(name, comps, [
+        label("Caption", caption, 40, "#6a3c12", r=rect((0.5,1),(0.5,1),(440,64),(0,-44)), ol=False),
+        *([Node("Icon", [rect((0.5,0.5),(0.5,0.5),(60,60),(-130,-20)), pic(sprite)])] if sprite else []),
+        label(amount_name, amount, 44, colour, r=rect((0.5,0.5),(0.5,0.5),(260,64),(40,-20)) if sprite else rect((0.5,0.5),(0.5,0.5),(440,64),(0,-20)),
+              ol=False, align="MiddleLeft" if sprite else "MiddleCenter")] + list(kids))
+shop = dim("ShopCanvas", [panel("Dialog", (1100, 760), children=[
     label("Title", "商店", 60, "#6a3c12", r=rect((0.5,1),(0.5,1),(900,90),(0,-55)), ol=False),
-    Node("RewardedShopItem", [rect((0.5,0.5),(0.5,0.5),(440,260),(-240,20)), img("#ffe9b0", 30), outline("#6a3c1240", 3), button("ShowRewardedVideo")], [
-        label("Caption", "看视频", 40, "#6a3c12", r=rect((0.5,1),(0.5,1),(420,70),(0,-50)), ol=False),
-        Node("Coin", [rect((0.5,0.5),(0.5,0.5),(64,64),(0,-100)), pic("Coin")]),
-        label("RewardedVideoText", "2000 硬币", 44, "#e07a1a", r=rect((0.5,0.5),(0.5,0.5),(420,70),(0,-20)), ol=False),
-        label("NoRewardedVideoNotice", "电脑版没有奖励视频", 30, "#c0392b", r=rect((0.5,0),(0.5,0),(420,50),(0,30)), ol=False, active=False)]),
-    Node("RateShopItem", [rect((0.5,0.5),(0.5,0.5),(440,260),(240,20)), img("#d7f0c8", 30), outline("#6a3c1240", 3), button("ShowRateRewarded")], [
-        label("Caption", "给我们评分", 40, "#6a3c12", r=rect((0.5,1),(0.5,1),(420,70),(0,-50)), ol=False),
-        Node("Coin", [rect((0.5,0.5),(0.5,0.5),(64,64),(0,-100)), pic("Coin")]),
-        label("RateRewardText", "2000 硬币", 44, "#2e8b3a", r=rect((0.5,0.5),(0.5,0.5),(420,70),(0,-20)), ol=False)]),
-    btn("CloseButton", "关闭", "HideShopPanel", size=(240,80), pos=(0,50), amin=(0.5,0), color="#e0705a", fs=40)])],
-    extra=[f"Shop: {{ RewardedVideoText: {{ ref: {P}/ShopCanvas/Dialog/RewardedShopItem/RewardedVideoText }}, RateRewardText: {{ ref: {P}/ShopCanvas/Dialog/RateShopItem/RateRewardText }}, RewardedShopItem: {{ ref: {P}/ShopCanvas/Dialog/RewardedShopItem }}, NoRewardedVideoNotice: {{ ref: {P}/ShopCanvas/Dialog/RewardedShopItem/NoRewardedVideoNotice }} }}"])
+    offer("RewardedShopItem", "看视频", "RewardedVideoText", "2000 硬币", "#e07a1a", "#ffe9b0", (-245,120), button("ShowRewardedVideo"),
+          kids=[label("NoRewardedVideoNotice", "电脑版没有奖励视频", 30, "#c0392b", r=rect((0.5,0),(0.5,0),(440,44),(0,26)), ol=False, active=False)]),
+    offer("RateShopItem", "给我们评分", "RateRewardText", "2000 硬币", "#2e8b3a", "#d7f0c8", (245,120), button("ShowRateRewarded")),
+    # No operation of the game pays the survey yet: its tile shows the amount and that it is still to come.
+    offer("SurveyShopItem", "问卷调查", "SurveyText", "3500 硬币", "#8a5ad0", "#eadcff", (-245,-130),
+          kids=[label("Soon", "即将推出", 30, "#8a8070", r=rect((0.5,0),(0.5,0),(440,44),(0,26)), ol=False)]),
+    # Inviting friends shares the store invitation; nothing pays for it.
+    offer("InviteFriendsItem", "邀请朋友", "InviteText", "分享邀请", "#2f7fc0", "#d6ecff", (245,-130), "Button", sprite=None, extra=["ShareButton"]),
+    btn("CloseButton", "关闭", "HideShopPanel", size=(240,80), pos=(0,44), amin=(0.5,0), color="#e0705a", fs=40)])],
+    extra=[f"Shop: {{ RewardedVideoText: {{ ref: {SH}/RewardedShopItem/RewardedVideoText }}, RateRewardText: {{ ref: {SH}/RateShopItem/RateRewardText }}, SurveyText: {{ ref: {SH}/SurveyShopItem/SurveyText }}, "
+           f"RewardedShopItem: {{ ref: {SH}/RewardedShopItem }}, SurveyShopItem: {{ ref: {SH}/SurveyShopItem }}, InviteFriendsItem: {{ ref: {SH}/InviteFriendsItem }}, NoRewardedVideoNotice: {{ ref: {SH}/RewardedShopItem/NoRewardedVideoNotice }} }}"])
 
 photo = group("PhotoPanel", [
     btn("TakePhotoButton", "拍照", "TakePhoto", size=(300,110), pos=(0,70), amin=(0.5,0), color="#5fb0e8", fs=48, pivot=(0.5,0)),
-    btn("CloseButton", "关闭", "ClosePhoto", size=(220,96), pos=(330,76), amin=(0.5,0), color="#e0705a", fs=40, pivot=(0.5,0)),
+    btn("CloseButton", "关闭", "ClosePhoto", size=(220,96), pos=(300,76), amin=(0.5,0), color="#e0705a", fs=40, pivot=(0.5,0)),
     # Both shares come with the share button, once a photo exists.
     btn("ShareButton", "分享", "SharePhotoFacebook", size=(240,96), pos=(-40,80), amin=(1,0), color="#5cc65c", fs=40, pivot=(1,0), active=False,
-        children=[btn("TwitterButton", "短分享", "SharePhotoTwitter", size=(240,96), pos=(0,116), color="#5fb0e8", fs=40)]),
+        children=[btn("TwitterButton", "短分享", "SharePhotoTwitter", size=(240,96), pos=(-256,0), color="#5fb0e8", fs=40)]),
     Node("PetNameTitleText", [rect((0.5,1),(0.5,1),(800,90),(0,-150),(0.5,1)), text("", 64, "#ff7a2d", bold=True), outline()]),
     label("PhotoSavedLabel", "照片已保存", 40, "#fff3b0", r=rect((0.5,0),(0.5,0),(600,60),(0,200)), active=False)], active=False)
 
