@@ -47,6 +47,7 @@ public static class GameComposition
         if (!options.NoWarmup)
         {
             StartupWarmup.Start(Application.ContentPath);
+            Engine.Loop.AddSystem(new WarmupGate());
         }
 
         if (options.Launch is { } scene)

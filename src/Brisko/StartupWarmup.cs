@@ -19,7 +19,8 @@ namespace Brisko.App;
 /// <remarks>
 /// Nothing here touches engine state: the content pipeline up to plans is pure, its shared caches are locked or
 /// concurrent, layers are only read (the composition defined them before this starts), and no line is logged from
-/// this thread. The result is the same whether it finishes before a load, during it or after it.
+/// this thread. The result is the same whether it finishes before a load, during it or after it. It works only
+/// while no load runs (<see cref="WarmupGate"/>): the menu is where the player spends the seconds it needs.
 /// </remarks>
 internal static class StartupWarmup
 {
@@ -61,6 +62,26 @@ internal static class StartupWarmup
         codeThread.Start();
     }
 
+    /// <summary>
+    /// True while the main thread is loading: the warm-up then waits between its items, so it never takes cores,
+    /// the compiler or (through its allocations) collections from a load's frames. It starts held.
+    /// </summary>
+    public static bool Held
+    {
+        get => Volatile.Read(ref held);
+        set => Volatile.Write(ref held, value);
+    }
+
+    private static bool held = true;
+
+    private static void WaitWhileHeld()
+    {
+        while (Held)
+        {
+            Thread.Sleep(5);
+        }
+    }
+
     /// <summary>Waits for the warm-up (benchmarks that measure a load after it).</summary>
     public static void Wait()
     {
@@ -83,6 +104,7 @@ internal static class StartupWarmup
         {
             foreach (var method in queue.GetConsumingEnumerable())
             {
+                WaitWhileHeld();
                 if (Prepare(method))
                 {
                     Interlocked.Increment(ref methods);
@@ -201,12 +223,14 @@ internal static class StartupWarmup
             var names = FirstScenes.Where(source.Contains).Concat(source.SceneNames.Except(FirstScenes)).ToList();
             foreach (var name in names)
             {
+                WaitWhileHeld();
                 _ = source.Check(name);
                 scenes++;
             }
 
             foreach (var path in source.Library.TemplatePaths())
             {
+                WaitWhileHeld();
                 _ = source.Library.CheckTemplate(path);
                 templates++;
             }

@@ -20,7 +20,7 @@ public class FirstLoadBenchmark
     private readonly List<LoadFigures> cold = [];
     private readonly List<LoadFigures> warm = [];
     private readonly List<LoadFigures> menu = [];
-    private readonly List<string> loads = [];
+    private readonly List<double> loads = [];
 
     [Params("Game", "Beach")]
     public string Scene { get; set; } = "Game";
@@ -55,7 +55,11 @@ public class FirstLoadBenchmark
             cold.Add(levelLoads[0]);
             warm.Add(levelLoads[1]);
             menu.AddRange(Summaries(output, "Loading -> VelmorStart:").Take(1));
-            loads.Add(output.Split('\n').FirstOrDefault(l => l.Contains("machine load", StringComparison.Ordinal)) ?? string.Empty);
+            if (output.Split('\n').FirstOrDefault(l => l.Contains("machine load ", StringComparison.Ordinal)) is { } line
+                && double.TryParse(line[(line.IndexOf("machine load ", StringComparison.Ordinal) + "machine load ".Length)..].Split(' ')[0], CultureInfo.InvariantCulture, out var load))
+            {
+                loads.Add(load);
+            }
         }
         finally
         {
@@ -76,9 +80,9 @@ public class FirstLoadBenchmark
         Print("first load", cold);
         Print("warm load", warm);
         Print("menu's first load from \"Loading\"", menu);
-        foreach (var line in loads.Distinct())
+        if (loads.Count > 0)
         {
-            Console.WriteLine("// " + line.Replace("[log] load trace: ", string.Empty, StringComparison.Ordinal).Trim());
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"// machine load (1-minute average, {Environment.ProcessorCount} cores) {loads.Min():0.0} to {loads.Max():0.0}"));
         }
     }
 
