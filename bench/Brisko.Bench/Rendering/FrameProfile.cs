@@ -51,9 +51,9 @@ internal static class FrameProfile
         FrameProfiler.Enabled = false;
         double total = FrameProfiler.Means().Sum(p => p.Milliseconds);
         Console.WriteLine(FormattableString.Invariant($"  profiled (each pass waits for the GPU): {total:F2} ms a frame"));
-        foreach (var (pass, ms) in FrameProfiler.Means())
+        foreach (var (pass, ms, bytes) in FrameProfiler.Means())
         {
-            Console.WriteLine(FormattableString.Invariant($"    {pass,-12} {ms,7:F2} ms"));
+            Console.WriteLine(FormattableString.Invariant($"    {pass,-12} {ms,7:F2} ms {bytes,8:F0} B allocated"));
         }
 
         return 0;

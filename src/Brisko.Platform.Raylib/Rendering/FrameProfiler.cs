@@ -45,7 +45,9 @@ internal enum FramePass
 internal static class FrameProfiler
 {
     private static readonly double[] Totals = new double[Enum.GetValues<FramePass>().Length];
+    private static readonly long[] Allocated = new long[Totals.Length];
     private static long mark;
+    private static long allocatedMark;
 
     public static bool Enabled { get; set; }
 
@@ -61,6 +63,7 @@ internal static class FrameProfiler
 
         Frames++;
         mark = Stopwatch.GetTimestamp();
+        allocatedMark = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>Ends the pass <paramref name="pass"/>: flushes rlgl's batch, waits for the GPU, adds the time since the last mark.</summary>
@@ -80,20 +83,24 @@ internal static class FrameProfiler
         long now = Stopwatch.GetTimestamp();
         Totals[(int)pass] += Stopwatch.GetElapsedTime(mark, now).TotalMilliseconds;
         mark = now;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        Allocated[(int)pass] += allocated - allocatedMark;
+        allocatedMark = allocated;
     }
 
-    /// <summary>Mean milliseconds per frame of each pass since the last reset.</summary>
-    public static IEnumerable<(FramePass Pass, double Milliseconds)> Means()
+    /// <summary>Mean milliseconds and bytes allocated (on the main thread) per frame of each pass since the last reset.</summary>
+    public static IEnumerable<(FramePass Pass, double Milliseconds, double Bytes)> Means()
     {
         for (int i = 0; i < Totals.Length; i++)
         {
-            yield return ((FramePass)i, Frames == 0 ? 0 : Totals[i] / Frames);
+            yield return ((FramePass)i, Frames == 0 ? 0 : Totals[i] / Frames, Frames == 0 ? 0 : (double)Allocated[i] / Frames);
         }
     }
 
     public static void Reset()
     {
         Array.Clear(Totals);
+        Array.Clear(Allocated);
         Frames = 0;
     }
 }

@@ -7,14 +7,32 @@ using static Raylib_cs.Raylib;
 
 namespace Brisko.Platform.Raylib.Rendering;
 
-/// <summary>Draws the UI with raylib's 2D shapes and the game's font; clip rectangles nest by intersection.</summary>
-internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer
+/// <summary>
+/// Draws the UI with raylib's 2D shapes and the game's font; clip rectangles nest by intersection. Shapes are
+/// drawn by a shader of their own that only passes the colour on: raylib's samples a white texture for every
+/// pixel of a shape, which under a software rasteriser costs more than the shape itself.
+/// </summary>
+internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer, IDisposable
 {
     private const float ItalicSlant = 0.2f;
+
+    private const string ShapeFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
     private readonly FontAtlas font;
     private readonly Stack<UiRect> clips = new();
+    private readonly Shader shapeShader;
+    private bool drawingShapes;
 
-    public RaylibUiDrawer(FontAtlas font) => this.font = font;
+    public RaylibUiDrawer(FontAtlas font)
+    {
+        this.font = font;
+        shapeShader = LoadShaderFromMemory((string?)null, ShapeFragment);
+    }
 
     public void FillRect(in UiQuad quad, Color color, float cornerRadius = 0)
     {
@@ -25,6 +43,7 @@ internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer
             return;
         }
 
+        Shapes();
         BeginQuad(quad);
         var rect = new Rectangle(-size.X / 2, -size.Y / 2, size.X, size.Y);
         if (cornerRadius > 0)
@@ -48,6 +67,7 @@ internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer
             return;
         }
 
+        Shapes();
         BeginQuad(quad);
         var rect = new Rectangle(-size.X / 2, -size.Y / 2, size.X, size.Y);
         if (cornerRadius > 0)
@@ -66,6 +86,7 @@ internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer
     {
         if (radius > 0)
         {
+            Shapes();
             DrawCircleSector(center, radius, 0, 360, Segments(radius) * 4, RaylibRenderer.ToRaylib(color));
         }
     }
@@ -74,6 +95,7 @@ internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer
     {
         if (radius > 0 && thickness > 0)
         {
+            Shapes();
             DrawRing(center, MathF.Max(0, radius - thickness), radius, 0, 360, Segments(radius) * 4, RaylibRenderer.ToRaylib(color));
         }
     }
@@ -86,6 +108,7 @@ internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer
         }
 
         // raylib measures from +X, clockwise on screen; the UI measures from up.
+        Shapes();
         float start = startDegrees - 90;
         DrawCircleSector(center, radius, start, start + sweepDegrees, Math.Max(4, (int)(MathF.Abs(sweepDegrees) / 6)), RaylibRenderer.ToRaylib(color));
     }
@@ -97,6 +120,7 @@ internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer
             return;
         }
 
+        Textures();
         var c = RaylibRenderer.ToRaylib(color);
         float slant = (style & TextStyle.Italic) != 0 ? ItalicSlant : 0;
         font.Draw(text, position, pixelSize, c, slant, rotation, rotationOrigin);
@@ -121,6 +145,7 @@ internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer
             return;
         }
 
+        Textures();
         var tex = GpuTexture.Of(texture);
         var src = new Rectangle(source.X * tex.Width, source.Y * tex.Height, source.Width * tex.Width, source.Height * tex.Height);
         var dst = new Rectangle(quad.Center.X, quad.Center.Y, size.X, size.Y);
@@ -135,6 +160,7 @@ internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer
             return;
         }
 
+        Textures();
         var gpu = GpuTexture.Of(texture);
         var source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
         var destination = new Rectangle(quad.Center.X, quad.Center.Y, quad.Size.X, quad.Size.Y);
@@ -166,13 +192,36 @@ internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer
         }
     }
 
-    /// <summary>Drops clips left open by a UI that failed half-way (a new frame starts unclipped).</summary>
+    /// <summary>Drops clips left open by a UI that failed half-way (a new frame starts unclipped) and goes back to raylib's shader.</summary>
     public void ResetFrame()
     {
+        Textures();
         if (clips.Count > 0)
         {
             clips.Clear();
             EndScissorMode();
+        }
+    }
+
+    public void Dispose() => UnloadShader(shapeShader);
+
+    /// <summary>What follows is shapes: the colour-only shader (switching flushes raylib's batch, so only on a change).</summary>
+    private void Shapes()
+    {
+        if (!drawingShapes && shapeShader.Id != 0)
+        {
+            BeginShaderMode(shapeShader);
+            drawingShapes = true;
+        }
+    }
+
+    /// <summary>What follows samples textures (text, pictures): raylib's own shader.</summary>
+    private void Textures()
+    {
+        if (drawingShapes)
+        {
+            EndShaderMode();
+            drawingShapes = false;
         }
     }
 

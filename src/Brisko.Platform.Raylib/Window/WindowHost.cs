@@ -137,6 +137,7 @@ public sealed class WindowHost : IDisposable
 
         Engine.Loop.RemoveSystem(renderer);
         renderer.Dispose();
+        UiDrawer.Dispose();
         Font.Dispose();
         CloseWindow();
     }
