@@ -36,8 +36,11 @@ public sealed class AudioSource : Behaviour
     private float distanceGain = 1;
     private float heardPan;
 
-    /// <summary>Within this distance a 3D source is heard at full volume (metres).</summary>
-    public const float DefaultMinDistance = 2f;
+    /// <summary>
+    /// Within this distance a 3D source is heard at full volume (metres): the camera follows the pet about 3.5 m
+    /// behind, so what the pet plays with is heard at full volume, and the fall starts beyond it.
+    /// </summary>
+    public const float DefaultMinDistance = 4f;
 
     /// <summary>From this distance on a 3D source is silent (metres): rooms are small, a level is a few dozen metres.</summary>
     public const float DefaultMaxDistance = 30f;

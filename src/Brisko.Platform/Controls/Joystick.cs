@@ -38,7 +38,7 @@ public sealed class Joystick : Behaviour, IScreenControl, IPointerDownHandler, I
     /// </summary>
     public Vector3 MoveDirection = new(0f, 0f, -1f);
 
-    /// <summary>Axis values below this size count as centred.</summary>
+    /// <summary>A knob dragged less than this far (of the radius) counts as centred.</summary>
     public float DeadZone = 0.1f;
 
     /// <summary>Drives its targets and raises its events; off, it is inert (and dimmed).</summary>
@@ -178,7 +178,10 @@ public sealed class Joystick : Behaviour, IScreenControl, IPointerDownHandler, I
             v += Input.GetGamepadStick(GamepadStick.Left);
         }
 
-        return Shape(new Vector2(Math.Clamp(v.X, -1f, 1f), Math.Clamp(v.Y, -1f, 1f)));
+        // The stick has had its own dead zone cut already; a second one here would swallow its first push.
+        v = new Vector2(Math.Clamp(v.X, -1f, 1f), Math.Clamp(v.Y, -1f, 1f));
+        float length = v.Length();
+        return length > 1f ? v / length : v;
     }
 
     /// <summary>Cuts the dead zone and keeps the stick inside the unit circle.</summary>

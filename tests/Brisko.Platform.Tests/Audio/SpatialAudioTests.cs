@@ -139,11 +139,12 @@ public sealed class SpatialAudioTests : IDisposable
     public void DistancesStayOrderedAndInRange()
     {
         var source = new GameObject("S").AddComponent<AudioSource>();
+        Assert.Equal((0f, 4f, 30f, AudioRolloffMode.Logarithmic), (source.SpatialBlend, source.MinDistance, source.MaxDistance, source.RolloffMode));
         source.MaxDistance = 1;
-        Assert.Equal((2f, 2f), (source.MinDistance, source.MaxDistance));
+        Assert.Equal((4f, 4f), (source.MinDistance, source.MaxDistance));
         source.MinDistance = -3;
         source.SpatialBlend = 7;
-        Assert.Equal((0.01f, 2f, 1f), (source.MinDistance, source.MaxDistance, source.SpatialBlend));
+        Assert.Equal((0.01f, 4f, 1f), (source.MinDistance, source.MaxDistance, source.SpatialBlend));
         source.MinDistance = 5;
         Assert.Equal(5f, source.MaxDistance);
     }
@@ -200,6 +201,7 @@ public sealed class SpatialAudioTests : IDisposable
         source.PlayOnAwake = false;
         source.Clip = Clip(1);
         source.SpatialBlend = blend;
+        source.MinDistance = 2;
         return source;
     }
 

@@ -100,8 +100,11 @@ public class JoystickTests
         rig.Host.Step();
         // Up and to the right, measured from the edge of the round dead zone: (0.707 - 0.2) / 0.75 of full tilt.
         Assert.Equal(new Vector2(0.4781f, 0.4781f), rig.Stick.Axis, new Vector2Tolerance(0.001f));
-        rig.Host.Input.SetGamepadAxis(GamepadAxis.LeftY, -0.1f);
+        rig.Host.Input.SetGamepadAxis(GamepadAxis.LeftY, -0.25f);
         rig.Host.Input.SetGamepadAxis(GamepadAxis.LeftX, 0f);
+        rig.Host.Step();
+        Assert.Equal(new Vector2(0f, 0.0667f), rig.Stick.Axis, new Vector2Tolerance(0.001f)); // a creep just past the stick's dead zone
+        rig.Host.Input.SetGamepadAxis(GamepadAxis.LeftY, -0.1f);
         rig.Host.Step();
         Assert.Equal(Vector2.Zero, rig.Stick.Axis);
     }
