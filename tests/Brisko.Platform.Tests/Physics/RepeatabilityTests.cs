@@ -10,15 +10,17 @@ namespace Brisko.Platform.Tests.Physics;
 /// </summary>
 public sealed class RepeatabilityTests
 {
-    [Fact]
-    public void AStackKnockedOverPlaysTheSameAfterOtherCollidersCameAndWent()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStackKnockedOverPlaysTheSameAfterOtherCollidersCameAndWent(bool multiThreaded)
     {
-        string fresh = Play(churn: 0);
+        string fresh = Play(churn: 0, multiThreaded: false);
         Assert.Contains("CollisionEnter", fresh, StringComparison.Ordinal);
         Assert.Contains("TriggerEnter", fresh, StringComparison.Ordinal);
         foreach (int churn in new[] { 1, 2, 5 })
         {
-            Assert.Equal(fresh, Play(churn));
+            Assert.Equal(fresh, Play(churn, multiThreaded));
         }
     }
 
@@ -89,9 +91,10 @@ public sealed class RepeatabilityTests
         return go;
     }
 
-    private static string Play(int churn)
+    private static string Play(int churn, bool multiThreaded)
     {
         using var host = PhysicsFixtures.Host();
+        Brisko.Platform.Physics.MultiThreaded = multiThreaded;
         var trace = new StringBuilder();
         var gone = new List<GameObject>();
         for (int i = 0; i < churn * 3; i++)
