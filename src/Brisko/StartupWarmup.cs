@@ -27,8 +27,8 @@ internal static class StartupWarmup
     /// <summary>Scenes first in the order a player meets them after the menu; the rest of content follows.</summary>
     private static readonly string[] FirstScenes = ["Game", "VelmorStart"];
 
-    /// <summary>Assemblies whose methods are compiled ahead, in the order their code is first needed.</summary>
-    private static readonly string[] CodeAssemblies = ["Brisko.Platform", "Jitter2", "Brisko.Game", "Brisko.Platform.Raylib", "Raylib-cs"];
+    /// <summary>Assemblies whose methods are compiled ahead: the small ones a launch and a first frame run most of first.</summary>
+    private static readonly string[] CodeAssemblies = ["Brisko.Game", "Jitter2", "Brisko.Platform", "Brisko.Platform.Raylib", "Raylib-cs"];
 
     private static Thread? thread;
     private static Thread? codeThread;

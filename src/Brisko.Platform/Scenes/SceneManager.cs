@@ -112,7 +112,7 @@ public static class SceneManager
             return op;
         }
 
-        AsyncQueue.Enqueue(new AsyncLoad(name, op));
+        AsyncQueue.Enqueue(new AsyncLoad(name, op) { AskedInFrame = Engine.Loop.InFrame ? Time.FrameCount : -1 });
         return op;
     }
 
@@ -185,6 +185,13 @@ public static class SceneManager
         var load = currentAsync;
         if (!load.Built)
         {
+            // A budgeted load starts building on the frame after the one that asked for it: that frame already did
+            // the asker's own work (a menu's launch saves the preferences), and the first slice is often the longest.
+            if (load.Start is null && AsyncSlicesPerFrame <= 0 && load.AskedInFrame == Time.FrameCount)
+            {
+                return;
+            }
+
             load.Start ??= BeginBuild(load.Name);
             if (load.Start is not { } started)
             {
@@ -418,5 +425,8 @@ public static class SceneManager
         public bool Built { get; set; }
 
         public int BuiltFrame { get; set; }
+
+        /// <summary>The frame whose callbacks asked for the load; -1 when asked between frames.</summary>
+        public int AskedInFrame { get; init; } = -1;
     }
 }

@@ -18,6 +18,22 @@ public sealed class SceneTests : EngineTest
         }
     }
 
+    private sealed class AsyncAsker : Behaviour
+    {
+        public string? Next;
+
+        public AsyncOperation? Operation;
+
+        protected override void Update()
+        {
+            if (Next is not null)
+            {
+                Operation = SceneManager.LoadSceneAsync(Next);
+                Next = null;
+            }
+        }
+    }
+
     private sealed class SceneSystem : ISceneLifecycleSystem
     {
         public List<string> Log { get; } = [];
@@ -93,6 +109,24 @@ public sealed class SceneTests : EngineTest
         Assert.Equal("Big", SceneManager.GetActiveScene().Name);
         Assert.Equal(4, SceneManager.GetActiveScene().RootObjects.Count);
         Assert.Equal(0f, Time.TimeSinceLevelLoad);
+    }
+
+    [Fact]
+    public void ABudgetedLoadBuildsNothingInTheFrameThatAskedForItButAtOnceWhenAskedBetweenFrames()
+    {
+        SceneManager.AsyncSlicesPerFrame = 0;
+        Host.LoadScene("Menu");
+        var asker = new GameObject("Asker").AddComponent<AsyncAsker>();
+        asker.Next = "Big";
+        Host.Step();
+        Assert.Equal(0f, asker.Operation!.Progress);
+        Host.Step();
+        Assert.True(asker.Operation.Progress > 0);
+
+        Host.StepUntil(() => asker.Operation.IsDone, 20);
+        var between = SceneManager.LoadSceneAsync("Level");
+        Host.Step();
+        Assert.True(between.Progress > 0);
     }
 
     [Fact]
