@@ -13,6 +13,7 @@ public static class BuiltInScenes
         source.Add(Empty, static _ => { });
         source.Add(Platform.Raylib.Window.ShowcaseScene.Name, Platform.Raylib.Window.ShowcaseScene.Build);
         source.Add(Platform.Raylib.Window.ShowcaseScene.GreyName, Platform.Raylib.Window.ShowcaseScene.BuildGrey);
+        source.Add(Platform.Raylib.Window.ShowcaseScene.SidesName, Platform.Raylib.Window.ShowcaseScene.BuildSides);
         source.Add(Platform.UI.Showcase.UiShowcaseScene.Name, Platform.UI.Showcase.UiShowcaseScene.Build);
         return source;
     }

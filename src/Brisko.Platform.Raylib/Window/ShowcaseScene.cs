@@ -15,6 +15,17 @@ public static class ShowcaseScene
     /// <summary>The same garden seen through a grey camera filter (the UI stays in colour).</summary>
     public const string GreyName = "BackendShowcaseGrey";
 
+    /// <summary>
+    /// Surfaces lit from the side they show: in the top row a double-sided square seen from behind (left)
+    /// beside the same square seen from the front (right); in the bottom row a moving cube tipped towards the
+    /// camera (left) beside its mirror image (right). The squares should look alike, and so should the cubes'
+    /// faces towards the camera.
+    /// </summary>
+    public const string SidesName = "BackendShowcaseSides";
+
+    /// <summary>Window pixels (at 1280x720) well inside each shape of <see cref="SidesName"/>: back, front, cube, mirrored cube.</summary>
+    public static readonly Rect[] SidesAreas = [new(360, 170, 80, 80), new(840, 170, 80, 80), new(370, 470, 60, 40), new(780, 470, 60, 40)];
+
     /// <summary>The label drawn at the top left.</summary>
     public const string Label = "加载中... 惹恼男孩 +25";
 
@@ -30,6 +41,7 @@ public static class ShowcaseScene
         var source = new CodeSceneSource();
         source.Add(Name, Build);
         source.Add(GreyName, BuildGrey);
+        source.Add(SidesName, BuildSides);
         return source;
     }
 
@@ -42,6 +54,39 @@ public static class ShowcaseScene
             {
                 camera.Filters.Add(new GreyFilter());
             }
+        }
+    }
+
+    public static void BuildSides(SceneBuilder b)
+    {
+        var cameraObject = b.CreateRoot("Main Camera");
+        cameraObject.Tag = "MainCamera";
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 60;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = new Color(0.1f, 0.1f, 0.12f);
+        var sun = b.CreateRoot("Sun");
+        sun.Transform.Rotation = Rotation.Euler(35, 20, 0);
+        sun.AddComponent<Light>();
+
+        var paper = new Material(new Color(0.9f, 0.55f, 0.3f), "Paper") { DoubleSided = true };
+        var back = Primitives.AddTo(b.CreateRoot("Paper Back"), PrimitiveType.Quad, paper);
+        back.Transform.Position = new Vector3(-1.2f, 0.9f, 4);
+        back.Transform.Rotation = Rotation.Euler(0, 180, 0);
+        back.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1);
+        var front = Primitives.AddTo(b.CreateRoot("Paper Front"), PrimitiveType.Quad, paper);
+        front.Transform.Position = new Vector3(1.2f, 0.9f, 4);
+        front.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1);
+
+        // Trembling, so neither is merged: each is drawn on its own, the mirrored one with its culling turned.
+        var paint = new Material(new Color(0.35f, 0.6f, 0.9f), "Paint");
+        foreach (var (name, x, mirror) in new[] { ("Cube", -1.2f, 1f), ("Mirrored Cube", 1.2f, -1f) })
+        {
+            var cube = Primitives.AddTo(b.CreateRoot(name), PrimitiveType.Cube, paint);
+            cube.Transform.Position = new Vector3(x, -0.7f, 4);
+            cube.Transform.Rotation = Rotation.Euler(25, 30, 0);
+            cube.Transform.LocalScale = new Vector3(mirror, 1, 1);
+            cube.AddComponent<Tremble>();
         }
     }
 
@@ -230,6 +275,12 @@ public static class ShowcaseScene
             """;
 
         public override void SetParameters(IFilterParameters parameters) => parameters.Set("amount", 1f);
+    }
+
+    /// <summary>Moves its object by a hair every frame, so that it counts as moving.</summary>
+    public sealed class Tremble : Behaviour
+    {
+        protected override void Update() => Transform.Translate(new Vector3(0, Time.FrameCount % 2 == 0 ? 0.001f : -0.001f, 0), Space.World);
     }
 
     /// <summary>Turns its object about the vertical axis.</summary>

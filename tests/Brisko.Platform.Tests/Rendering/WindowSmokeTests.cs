@@ -70,6 +70,28 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [WindowFact]
+    public void SurfacesAreLitFromTheSideTheyShow()
+    {
+        string shot = Path.Combine(folder, "sides.png");
+        var (exit, output) = RunGame("--scene", ShowcaseScene.SidesName, "--frames", "5", "--screenshot", shot, "--content", RepoPaths.Content, "--data", Path.Combine(folder, "data"));
+
+        Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
+        var image = Texture2D.FromPng(File.ReadAllBytes(shot));
+        var areas = ShowcaseScene.SidesAreas.Select(a => Mean(Region(image, a))).ToArray();
+
+        // The far side of a double-sided square is lit as a front of its own, not by the light of the side turned away.
+        AssertAlike(areas[1], areas[0], "the back of the double-sided square");
+        Assert.True(areas[1].R > 0.5f, $"the square is not lit: {areas[1]}");
+
+        // A mirrored moving object shows its outside, lit the same as the object it mirrors.
+        AssertAlike(areas[2], areas[3], "the mirrored cube's face towards the camera");
+        Assert.True(areas[2].B > 0.6f, $"the cube's face towards the camera is not lit: {areas[2]}");
+
+        static void AssertAlike(Color expected, Color actual, string what) =>
+            Assert.True(MathF.Abs(expected.R - actual.R) + MathF.Abs(expected.G - actual.G) + MathF.Abs(expected.B - actual.B) < 0.06f, $"{what}: {actual} where {expected} is expected");
+    }
+
+    [WindowFact]
     public void ScreenshotOfAnUnknownSceneFailsWithoutAPicture()
     {
         string shot = Path.Combine(folder, "none.png");
@@ -86,6 +108,12 @@ public sealed class WindowSmokeTests : IDisposable
     {
         var v = ShowcaseScene.MinimapViewport;
         return new Rect((v.X * 1280) + 10, ((1 - v.YMax) * 720) + 10, (v.Width * 1280) - 20, (v.Height * 720) - 20);
+    }
+
+    private static Color Mean(IEnumerable<Color> pixels)
+    {
+        var list = pixels.ToList();
+        return new Color(list.Average(c => c.R), list.Average(c => c.G), list.Average(c => c.B));
     }
 
     private static IEnumerable<Color> Region(Texture2D image, Rect r)
