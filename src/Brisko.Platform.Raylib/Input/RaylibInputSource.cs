@@ -16,6 +16,23 @@ namespace Brisko.Platform.Raylib.Input;
 internal sealed class RaylibInputSource : IInputSource
 {
     internal static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyMap();
+
+    /// <summary>The pad's buttons by position (raylib names the face buttons by side, the middle ones Back and Start).</summary>
+    internal static readonly (Brisko.Platform.GamepadButton Button, RlGamepadButton Raylib)[] PadButtons =
+    [
+        (Brisko.Platform.GamepadButton.South, RlGamepadButton.RightFaceDown),
+        (Brisko.Platform.GamepadButton.East, RlGamepadButton.RightFaceRight),
+        (Brisko.Platform.GamepadButton.West, RlGamepadButton.RightFaceLeft),
+        (Brisko.Platform.GamepadButton.North, RlGamepadButton.RightFaceUp),
+        (Brisko.Platform.GamepadButton.LeftShoulder, RlGamepadButton.LeftTrigger1),
+        (Brisko.Platform.GamepadButton.RightShoulder, RlGamepadButton.RightTrigger1),
+        (Brisko.Platform.GamepadButton.Start, RlGamepadButton.MiddleRight),
+        (Brisko.Platform.GamepadButton.Back, RlGamepadButton.MiddleLeft),
+        (Brisko.Platform.GamepadButton.DPadUp, RlGamepadButton.LeftFaceUp),
+        (Brisko.Platform.GamepadButton.DPadDown, RlGamepadButton.LeftFaceDown),
+        (Brisko.Platform.GamepadButton.DPadLeft, RlGamepadButton.LeftFaceLeft),
+        (Brisko.Platform.GamepadButton.DPadRight, RlGamepadButton.LeftFaceRight),
+    ];
     private readonly bool[] tapped = new bool[Keys.Length];
 
     public void Poll(InputState state)
@@ -60,18 +77,11 @@ internal sealed class RaylibInputSource : IInputSource
 
     private static void PollGamepad(InputState state)
     {
-        state.SetGamepadButton(Brisko.Platform.GamepadButton.South, IsGamepadButtonDown(0, RlGamepadButton.RightFaceDown));
-        state.SetGamepadButton(Brisko.Platform.GamepadButton.East, IsGamepadButtonDown(0, RlGamepadButton.RightFaceRight));
-        state.SetGamepadButton(Brisko.Platform.GamepadButton.West, IsGamepadButtonDown(0, RlGamepadButton.RightFaceLeft));
-        state.SetGamepadButton(Brisko.Platform.GamepadButton.North, IsGamepadButtonDown(0, RlGamepadButton.RightFaceUp));
-        state.SetGamepadButton(Brisko.Platform.GamepadButton.LeftShoulder, IsGamepadButtonDown(0, RlGamepadButton.LeftTrigger1));
-        state.SetGamepadButton(Brisko.Platform.GamepadButton.RightShoulder, IsGamepadButtonDown(0, RlGamepadButton.RightTrigger1));
-        state.SetGamepadButton(Brisko.Platform.GamepadButton.Start, IsGamepadButtonDown(0, RlGamepadButton.MiddleRight));
-        state.SetGamepadButton(Brisko.Platform.GamepadButton.Back, IsGamepadButtonDown(0, RlGamepadButton.MiddleLeft));
-        state.SetGamepadButton(Brisko.Platform.GamepadButton.DPadUp, IsGamepadButtonDown(0, RlGamepadButton.LeftFaceUp));
-        state.SetGamepadButton(Brisko.Platform.GamepadButton.DPadDown, IsGamepadButtonDown(0, RlGamepadButton.LeftFaceDown));
-        state.SetGamepadButton(Brisko.Platform.GamepadButton.DPadLeft, IsGamepadButtonDown(0, RlGamepadButton.LeftFaceLeft));
-        state.SetGamepadButton(Brisko.Platform.GamepadButton.DPadRight, IsGamepadButtonDown(0, RlGamepadButton.LeftFaceRight));
+        foreach (var (button, raylibButton) in PadButtons)
+        {
+            state.SetGamepadButton(button, IsGamepadButtonDown(0, raylibButton));
+        }
+
         // Sticks go in raw, up negative as the pad reports them; the dead zone and curve are the engine's
         // (Input.GetGamepadStick), so the window and the headless host shape them alike.
         state.SetGamepadAxis(Brisko.Platform.GamepadAxis.LeftX, GetGamepadAxisMovement(0, RlGamepadAxis.LeftX));

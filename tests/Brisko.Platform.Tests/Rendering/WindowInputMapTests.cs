@@ -16,4 +16,15 @@ public class WindowInputMapTests
         Assert.Contains((Key.F11, Raylib_cs.KeyboardKey.F11), RaylibInputSource.Keys);
         Assert.Contains((Key.Equals, Raylib_cs.KeyboardKey.Equal), RaylibInputSource.Keys);
     }
+
+    [Fact]
+    public void EveryGamepadButtonIsReadFromExactlyOnePadButton()
+    {
+        var mapped = RaylibInputSource.PadButtons.Select(p => p.Button).ToList();
+
+        Assert.Equal(Enum.GetValues<GamepadButton>().Order(), mapped.Order());
+        Assert.Equal(mapped.Count, RaylibInputSource.PadButtons.Select(p => p.Raylib).Distinct().Count());
+        Assert.Contains((GamepadButton.South, Raylib_cs.GamepadButton.RightFaceDown), RaylibInputSource.PadButtons);
+        Assert.Contains((GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight), RaylibInputSource.PadButtons);
+    }
 }
