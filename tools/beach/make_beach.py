@@ -8,7 +8,8 @@ import os
 import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "levelkit"))
-from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_block, instance, level_services, mission, stop_button, tr, twinkle as twinkle_block, v  # noqa: E402
+from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_block, instance, level_services, stop_button, tr, twinkle as twinkle_block, v  # noqa: E402
+from levelkit import mission as mission_handler  # noqa: E402
 
 out = []
 
@@ -56,31 +57,19 @@ def mesh_child(name, pos, scale, mat, mesh="Cube", rot=None, ind="    ", active=
     w(f"{ind}    - MeshRenderer: {{ SharedMaterial: {mat} }}")
 
 
-def person(name, pos, rot, shirt="BeachShirtA", skin="BeachSkin", hair="BeachHair", shorts=None, extra_components=(), tag=None, anim=True, ind="  ", children=None):
-    w(f"{ind}- name: {name}")
-    w(f"{ind}  template: Beach/Person")
-    if tag:
-        w(f"{ind}  tag: {tag}")
-    w(f"{ind}  transform: {tr(pos, rot)}")
-    w(f"{ind}  overrides:")
-    w(f"{ind}    - {{ path: Torso, components: [{{ MeshRenderer: {{ SharedMaterial: {shirt} }} }}] }}")
+def person(name, pos, rot, shirt="BeachShirtA", skin="BeachSkin", hair="BeachHair", shorts=None, extra_components=(), tag=None, anim=True, ind="  "):
+    """A beach-goer (the Beach/Person template) dressed by material overrides."""
+    def dress(path, mat):
+        return f"{{ path: {path}, components: [{{ MeshRenderer: {{ SharedMaterial: {mat} }} }}] }}"
+    overrides = [dress("Torso", shirt)]
     if hair != "BeachHair":
-        w(f"{ind}    - {{ path: Hair, components: [{{ MeshRenderer: {{ SharedMaterial: {hair} }} }}] }}")
+        overrides.append(dress("Hair", hair))
     if shorts:
-        w(f"{ind}    - {{ path: Hips, components: [{{ MeshRenderer: {{ SharedMaterial: {shorts} }} }}] }}")
+        overrides.append(dress("Hips", shorts))
     if skin != "BeachSkin":
-        for p in ("LegL", "LegR", "ArmL/Mesh", "ArmR/Mesh", "Head"):
-            w(f"{ind}    - {{ path: {p}, components: [{{ MeshRenderer: {{ SharedMaterial: {skin} }} }}] }}")
-    comps = list(extra_components)
-    if anim:
-        comps.insert(0, "Animator: { Controller: beach/beachgoer }")
-    if comps:
-        w(f"{ind}  components:")
-        for c in comps:
-            w(f"{ind}    - {c}")
-    if children:
-        w(f"{ind}  children:")
-        children()
+        overrides += [dress(p, skin) for p in ("LegL", "LegR", "ArmL/Mesh", "ArmR/Mesh", "Head")]
+    comps = (["Animator: { Controller: beach/beachgoer }"] if anim else []) + list(extra_components)
+    block(instance(name, "Beach/Person", tr(pos, rot), tag=tag, overrides=overrides, components=comps), ind)
 
 
 # ---------------------------------------------------------------- header
@@ -284,8 +273,7 @@ def actionable(name, tag, pos, comps, rot=None, template=None, overrides=(), chi
         g = f", InteractionGroup: {igroup}" if igroup else ""
         w(f"{ind}    - ItemInteract: {{ ItemName: {item}, CollisionScore: {score}{g} }}")
     if mission:
-        g = f", AchievementGroup: {mgroup}" if mgroup else ""
-        w(f"{ind}    - AchievementHandler: {{ AchivementName: {mission}{g} }}")
+        w(f"{ind}    - {mission_handler(mission, mgroup)}")
     w(f"{ind}  children:")
     if children:
         children(ind + "    ")
