@@ -128,69 +128,19 @@ w(f"""  - name: Shore
     components:
       - MeshFilter: {{ SharedMesh: Primitives/Cube }}
       - MeshRenderer: {{ SharedMaterial: BeachWetSand }}
-      - BoxCollider
-  # The sea bed, in pieces round the pier, whose deck goes down to it.
-  - name: Sea Floor West
-    transform: {{ position: [-11.5, -0.85, 24.0], scale: [47, 1, 12] }}
-    components:
-      - MeshFilter: {{ SharedMesh: Primitives/Cube }}
-      - MeshRenderer: {{ SharedMaterial: BeachWetSand }}
-      - BoxCollider
-  - name: Sea Floor East
-    transform: {{ position: [25.5, -0.85, 24.0], scale: [19, 1, 12] }}
-    components:
-      - MeshFilter: {{ SharedMesh: Primitives/Cube }}
-      - MeshRenderer: {{ SharedMaterial: BeachWetSand }}
-      - BoxCollider
-  - name: Sea Floor West Far
-    transform: {{ position: [-14.0, -0.85, 50.0], scale: [42, 1, 40] }}
-    components:
-      - MeshFilter: {{ SharedMesh: Primitives/Cube }}
-      - MeshRenderer: {{ SharedMaterial: BeachWetSand }}
-      - BoxCollider
-  - name: Sea Floor East Far
-    transform: {{ position: [28.0, -0.85, 50.0], scale: [14, 1, 40] }}
-    components:
-      - MeshFilter: {{ SharedMesh: Primitives/Cube }}
-      - MeshRenderer: {{ SharedMaterial: BeachWetSand }}
-      - BoxCollider
-  - name: Sea Floor Beyond Pier
-    transform: {{ position: [14.0, -0.85, 56.0], scale: [14, 1, 28] }}
-    components:
-      - MeshFilter: {{ SharedMesh: Primitives/Cube }}
-      - MeshRenderer: {{ SharedMaterial: BeachWetSand }}
-      - BoxCollider
-  - name: Water
-    transform: {{ position: [0, -0.08, 44], scale: [70, 0.02, 60] }}
-    components:
-      - MeshFilter: {{ SharedMesh: Primitives/Cube }}
-      - MeshRenderer: {{ SharedMaterial: BeachSea }}
-  - name: Open Sea
-    transform: {{ position: [0, -0.2, 130], scale: [400, 0.02, 110] }}
-    components:
-      - MeshFilter: {{ SharedMesh: Primitives/Cube }}
-      - MeshRenderer: {{ SharedMaterial: BeachDeepSea }}
-  # Foam along the waterline, laid over the line where the water meets the sloping shore.
-  - name: Surf
-    transform: {{ position: [0, -0.05, 15], scale: [70, 0.02, 0.9] }}
-    components:
-      - MeshFilter: {{ SharedMesh: Primitives/Cube }}
-      - MeshRenderer: {{ SharedMaterial: BeachFoam }}
-  - name: Far Sand
-    transform: {{ position: [0, -0.5, -60], scale: [400, 1, 80] }}
-    components:
-      - MeshFilter: {{ SharedMesh: Primitives/Cube }}
-      - MeshRenderer: {{ SharedMaterial: BeachDune }}
-  - name: Side Sand West
-    transform: {{ position: [-135, -0.5, 30], scale: [200, 1, 100] }}
-    components:
-      - MeshFilter: {{ SharedMesh: Primitives/Cube }}
-      - MeshRenderer: {{ SharedMaterial: BeachDune }}
-  - name: Side Sand East
-    transform: {{ position: [135, -0.5, 30], scale: [200, 1, 100] }}
-    components:
-      - MeshFilter: {{ SharedMesh: Primitives/Cube }}
-      - MeshRenderer: {{ SharedMaterial: BeachDune }}""")
+      - BoxCollider""")
+w("  # The sea bed, in pieces round the pier, whose deck goes down to it.")
+for name, pos, scale in (("Sea Floor West", (-11.5, -0.85, 24), (47, 1, 12)), ("Sea Floor East", (25.5, -0.85, 24), (19, 1, 12)),
+                         ("Sea Floor West Far", (-14, -0.85, 50), (42, 1, 40)), ("Sea Floor East Far", (28, -0.85, 50), (14, 1, 40)),
+                         ("Sea Floor Beyond Pier", (14, -0.85, 56), (14, 1, 28))):
+    box(name, pos, scale, "BeachWetSand")
+box("Water", (0, -0.08, 44), (70, 0.02, 60), "BeachSea", collider=False)
+box("Open Sea", (0, -0.2, 130), (400, 0.02, 110), "BeachDeepSea", collider=False)
+w("  # Foam along the waterline, laid over the line where the water meets the sloping shore.")
+box("Surf", (0, -0.05, 15), (70, 0.02, 0.9), "BeachFoam", collider=False)
+for name, pos, scale in (("Far Sand", (0, -0.5, -60), (400, 1, 80)), ("Side Sand West", (-135, -0.5, 30), (200, 1, 100)),
+                         ("Side Sand East", (135, -0.5, 30), (200, 1, 100))):
+    box(name, pos, scale, "BeachDune", collider=False)
 # bounds: invisible walls
 w("""  # Invisible walls keep the pet (and the jet ski) on the beach and in the bay.
   - name: Bounds
