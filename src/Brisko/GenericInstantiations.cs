@@ -31,10 +31,9 @@ internal static class GenericInstantiations
         var seenMethods = new HashSet<MethodBase>();
         var pending = new Queue<MethodBase>();
 
-        void Found(MethodBase called)
+        void AddType(Type owner)
         {
-            if (called.DeclaringType is { IsGenericType: true, ContainsGenericParameters: false } owner
-                && (HasValueTypeArgument(owner) || !IsFramework(owner)) && seenTypes.Add(owner))
+            if (seenTypes.Add(owner))
             {
                 foreach (var method in owner.GetMethods(All).Cast<MethodBase>().Concat(owner.GetConstructors(All)))
                 {
@@ -43,6 +42,23 @@ internal static class GenericInstantiations
                         pending.Enqueue(method);
                     }
                 }
+            }
+        }
+
+        void Found(MethodBase called)
+        {
+            if (SortedElement(called) is { } element)
+            {
+                foreach (var helper in SortHelpers(element))
+                {
+                    AddType(helper);
+                }
+            }
+
+            if (called.DeclaringType is { IsGenericType: true, ContainsGenericParameters: false } owner
+                && (HasValueTypeArgument(owner) || !IsFramework(owner)))
+            {
+                AddType(owner);
             }
 
             if (called is MethodInfo { IsGenericMethod: true, ContainsGenericParameters: false } && seenMethods.Add(called))
@@ -73,6 +89,50 @@ internal static class GenericInstantiations
                 {
                     Found(called);
                 }
+            }
+        }
+    }
+
+    /// <summary>The value type a call sorts (a list's, an array's or a span's Sort), or null.</summary>
+    private static Type? SortedElement(MethodBase called)
+    {
+        if (called.Name != "Sort" || called.ContainsGenericParameters)
+        {
+            return null;
+        }
+
+        var element = called.IsGenericMethod ? called.GetGenericArguments()[0]
+            : called.DeclaringType is { IsGenericType: true } owner ? owner.GetGenericArguments()[0] : null;
+        return element is { IsValueType: true } ? element : null;
+    }
+
+    /// <summary>
+    /// The framework's sorting helpers for an element type: sorting is the framework's generic code a call names
+    /// only inside the framework, and the first contacts and triggers of a level sort structs.
+    /// </summary>
+    private static IEnumerable<Type> SortHelpers(Type element)
+    {
+        var framework = typeof(List<>).Assembly;
+        foreach (var (name, needsComparable) in new[] { ("System.Collections.Generic.ArraySortHelper`1", false), ("System.Collections.Generic.GenericArraySortHelper`1", true) })
+        {
+            if (needsComparable && !typeof(IComparable<>).MakeGenericType(element).IsAssignableFrom(element))
+            {
+                continue;
+            }
+
+            Type? helper = null;
+            try
+            {
+                helper = framework.GetType(name)?.MakeGenericType(element);
+            }
+            catch (ArgumentException)
+            {
+                // The helper's constraints do not fit this element.
+            }
+
+            if (helper is not null)
+            {
+                yield return helper;
             }
         }
     }

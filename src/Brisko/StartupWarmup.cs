@@ -118,6 +118,10 @@ internal static class StartupWarmup
         }).ToList();
         compilers.ForEach(t => t.Start());
 
+        // The preferences store's checksum: framework code with no ready-made machine code for this processor,
+        // which the menu's launch would otherwise compile in its frame. Pure, so running it here changes nothing.
+        _ = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(new byte[64]));
+
         var loaded = AppDomain.CurrentDomain.GetAssemblies();
         foreach (var name in CodeAssemblies)
         {
