@@ -105,6 +105,27 @@ public sealed class GamepadPlayTests : IDisposable
         Assert.DoesNotContain(game.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
+    [Fact]
+    public void InTheHouseAPressesTheFirstVisitPanelsButtonAndStartGoesHome()
+    {
+        Load("Game");
+        var level = Brisko.Game.Game.Instance!;
+        Host.Input.ConnectGamepad();
+        Host.Step();
+        Assert.True(level.TutorialPanel!.ActiveInHierarchy, "a first visit shows the panel");
+        Assert.False(level.Joystick!.ActiveSelf);
+
+        // The panel's button is the main one on screen, so A presses it rather than jumping.
+        Host.Input.TapGamepad(GamepadButton.South);
+        Host.Step(2);
+        Assert.False(level.TutorialPanel.ActiveInHierarchy);
+        Assert.True(level.Joystick.ActiveSelf);
+
+        Host.Input.TapGamepad(GamepadButton.Start);
+        Host.StepUntil(() => SceneManager.GetActiveScene().Name != "Game", 600);
+        Assert.Equal("Loading", SceneManager.GetActiveScene().Name);
+    }
+
     public void Dispose() => game.Dispose();
 
     private void Load(string scene)
