@@ -393,17 +393,19 @@ def link(name, caption, method, x, y, color, target=None, component=None, extra=
         # The component wires its own click when it wakes.
         b.comps = [c for c in b.comps if not c.startswith("Button:")] + ["Button"]
     return b
-more = dim("MorePanel", [panel("Dialog", (1180, 720), children=[
+more = dim("MorePanel", [panel("Dialog", (1180, 800), children=[
     label("Title", "更多", 60, "#6a3c12", r=rect((0.5,1),(0.5,1),(900,90),(0,-55)), ol=False),
-    link("MoreGamesButton", "更多游戏", "OpenMoreGames", -360, 150, "#5fb0e8", f"{MP}/MoreGamesButton", "MoreGamesButton", ["MoreGamesButton"]),
-    link("StorePageButton", "商店页面", "OnClick", 0, 150, "#5cc65c", extra=["RateButton"], clickless=True),
-    link("AdvertLinkButton", "拼图宠物", "OpenLink", 360, 150, "#ff9f40", f"{MP}/AdvertLinkButton", "AdvertLink", ["AdvertLink"]),
-    link("TalkingDogButton", "会说话的狗", "LoadSandorApp", -360, 20, "#b07be0"),
-    link("MultiplayerEditionButton", "多人版", "ShowMultiplayerLink", 0, 20, "#5fb0e8"),
-    link("MirloButton", "会说话的宠物", "LoadMirlo", 360, 20, "#ff7a9a", f"{MP}/MirloButton", "LoadMirloButton", ["LoadMirloButton"]),
-    link("ShareButton", "分享", "ShowShare", -360, -110, "#5cc65c"),
-    link("InviteButton", "邀请朋友", "Share", 0, -110, "#ff9f40", extra=["ShareButton"], clickless=True),
-    link("FacebookButton", "Facebook", "Share", 360, -110, "#4a6fd0", f"{MP}/FacebookButton", "FacebookShare", ["FacebookShare"]),
+    link("MoreGamesButton", "更多游戏", "OpenMoreGames", -360, 220, "#5fb0e8", f"{MP}/MoreGamesButton", "MoreGamesButton", ["MoreGamesButton"]),
+    link("StorePageButton", "商店页面", "OnClick", 0, 220, "#5cc65c", extra=["RateButton"], clickless=True),
+    link("AdvertLinkButton", "拼图宠物", "OpenLink", 360, 220, "#ff9f40", f"{MP}/AdvertLinkButton", "AdvertLink", ["AdvertLink"]),
+    link("TalkingDogButton", "会说话的狗", "LoadSandorApp", -360, 90, "#b07be0"),
+    link("MultiplayerEditionButton", "多人版", "ShowMultiplayerLink", 0, 90, "#5fb0e8"),
+    link("MirloButton", "会说话的宠物", "LoadMirlo", 360, 90, "#ff7a9a", f"{MP}/MirloButton", "LoadMirloButton", ["LoadMirloButton"]),
+    link("ShareButton", "分享", "ShowShare", -360, -40, "#5cc65c"),
+    link("InviteButton", "邀请朋友", "Share", 0, -40, "#ff9f40", extra=["ShareButton"], clickless=True),
+    link("FacebookButton", "Facebook", "Share", 360, -40, "#4a6fd0", f"{MP}/FacebookButton", "FacebookShare", ["FacebookShare"]),
+    # Starts the menu afresh through the loading scene.
+    link("ReloadButton", "重新载入", "LoadLoadingScene", 0, -170, "#ff9f40"),
     btn("CloseButton", "关闭", "HideMorePanel", size=(240,80), pos=(0,50), amin=(0.5,0), color="#e0705a", fs=40)])])
 
 # Shown only when the remote settings ask for it, two seconds after the menu starts.

@@ -198,6 +198,15 @@ public sealed class MenuServicesTests
         scene.Click("MorePanel/Dialog/CloseButton");
         Assert.False(scene.Menu.MorePanel!.ActiveSelf);
         Assert.True(scene.Menu.PetOnDisplay.ActiveSelf);
+
+        // Reloading goes through the loading scene and back to a fresh menu.
+        scene.Click("Extras/MoreButton");
+        scene.Click("MorePanel/Dialog/ReloadButton");
+        scene.Host.StepUntil(() => SceneManager.GetActiveScene().Name == "Loading", 600);
+        scene.Host.StepUntil(() => SceneManager.GetActiveScene().Name == "VelmorStart", 4000);
+        scene.Step(2);
+        Assert.True(scene.Menu.PetChoosePanel!.ActiveSelf);
+        Assert.False(scene.Menu.MorePanel!.ActiveSelf);
     }
 
     [Fact]
