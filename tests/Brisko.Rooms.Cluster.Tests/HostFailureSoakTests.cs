@@ -38,6 +38,8 @@ public class HostFailureSoakTests(SoakCluster cluster, ITestOutputHelper output)
             }
 
             Pump.Until(() => players.All(p => p.Client.CurrentRoom?.PlayerCount == PerRoom), "full rooms", TimeSpan.FromSeconds(30), clients);
+            // A host's lines come through its output pipe a moment after its players hear of the room: wait for every room's.
+            Pump.Until(() => Enumerable.Range(0, Rooms).All(r => cluster.Hosts.Any(h => h.Logged($"room \"soak-{r}\" created"))), "every room's creation logged", clients);
             var doomedRooms = Enumerable.Range(0, Rooms).Where(r => cluster[2].Logged($"room \"soak-{r}\" created")).ToHashSet();
             var survivors = players.Where(p => !doomedRooms.Contains(p.Index / PerRoom)).ToArray();
             Assert.NotEmpty(doomedRooms);
