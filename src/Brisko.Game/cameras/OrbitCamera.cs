@@ -9,6 +9,9 @@ public abstract class OrbitCamera : Behaviour
     /// <summary>Space kept between the camera and a wall that pulled it in.</summary>
     internal const float WallMargin = 0.2f;
 
+    /// <summary>Closest a wall may push the camera to the target; nearer, the view would be all pet.</summary>
+    internal const float ClosestToTarget = 0.3f;
+
     public Transform? target;
 
     /// <summary>Camera distance from the target, metres.</summary>
@@ -59,6 +62,42 @@ public abstract class OrbitCamera : Behaviour
         return MathF.Max(distanceMin, MathF.Min(distance, hit.Distance - WallMargin));
     }
 
+    /// <summary>
+    /// How far along the way from <paramref name="from"/> to <paramref name="to"/> a camera-sized ball gets before it
+    /// touches something that is not the target's own or the camera's; the whole way when nothing is in it.
+    /// </summary>
+    internal static float ClearDistance(Transform target, Vector3 from, Vector3 to, Transform camera)
+    {
+        Vector3 delta = to - from;
+        float length = delta.Length();
+        if (length < 1e-4f)
+        {
+            return length;
+        }
+
+        Vector3 direction = delta / length;
+        float travelled = 0f;
+        for (int i = 0; i < 12 && travelled < length; i++)
+        {
+            Vector3 origin = from + (direction * travelled);
+            if (!Physics.SphereCast(origin, WallMargin, direction, out RaycastHit hit, length - travelled, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
+                || hit.Collider is not { } wall)
+            {
+                return length;
+            }
+
+            if (!IsOwn(wall, target, camera))
+            {
+                return travelled + hit.Distance;
+            }
+
+            // The target's own body: look past it.
+            travelled += MathF.Max(hit.Distance, 0f) + 0.1f;
+        }
+
+        return length;
+    }
+
     protected override void Start()
     {
         TakeAnglesFromCamera();
@@ -89,7 +128,27 @@ public abstract class OrbitCamera : Behaviour
         distance = Mathf.Clamp(distance - (zoomStep * Input.ScrollDelta), distanceMin, distanceMax);
         Transform around = target!;
         distance = WallDistance(around, Transform, distance, distanceMin);
-        OrbitAngles.Place(Transform, around.Position, rotationXAxis, rotationYAxis, distance);
+
+        // Where the new angles put the camera must be clear too: turned towards a wall the shortened distance can
+        // still reach into it (a corridor is narrower than the closest zoom), so this frame it stands in front.
+        // Something right beside the target (a drum, a bike) leaves no room at all at this tilt: the camera climbs
+        // over it for as long as it is in the way, looking down, and the orbit's own tilt is kept.
+        Vector3 look = around.Position;
+        float tilt = rotationXAxis;
+        float clear = distance;
+        for (int step = 0; step < 6; step++)
+        {
+            Vector3 wanted = look + Vector3.Transform(new Vector3(0f, 0f, -distance), Rotation.Euler(tilt, rotationYAxis, 0f));
+            clear = ClearDistance(around, look, wanted, Transform);
+            if (clear >= MathF.Min(distance, 2f * ClosestToTarget) || tilt >= yMaxLimit)
+            {
+                break;
+            }
+
+            tilt = MathF.Min(yMaxLimit, tilt + 15f);
+        }
+
+        OrbitAngles.Place(Transform, look, tilt, rotationYAxis, MathF.Min(distance, MathF.Max(ClosestToTarget, clear)));
 
         float decay = Time.DeltaTime * smoothTime;
         velocityX = Mathf.Lerp(velocityX, 0f, decay);

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Brisko.Platform;
+using Brisko.Platform.Cameras;
+
+namespace Brisko.Game.Tests.Cameras;
+
+/// <summary>
+/// The house's cameras where a player takes them: the pet stood all over every room, facing each way, the follow
+/// camera settled behind it and the orbit swung round it. The camera never ends inside a wall or a piece of
+/// furniture, and nothing solid stands between it and the pet.
+/// </summary>
+public sealed class HouseCameraTests : IDisposable
+{
+    private const float Dt = 1f / 30f;
+
+    private static readonly string[] Rooms = ["Hallway", "Kitchen", "LivingRoom", "Study", "BoyBedroom", "GirlBedroom", "Bathroom", "Garage"];
+
+    private readonly GameFixture game = new();
+
+    public HouseCameraTests() => TestContent.Install();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void InEveryRoomTheFollowAndOrbitCamerasStayOutOfWallsAndFurnitureWithThePetInView()
+    {
+        Game.PetName = "Sammy";
+        game.Host.LoadScene("Game");
+        game.Host.Step(90, Dt);
+        var carrier = GameObject.Find(PetCameraRig.CarrierName)!;
+        var body = carrier.GetComponent<Rigidbody>()!;
+        var rigObject = GameObject.Find(PetCameraRig.RigName)!;
+        var follow = rigObject.GetComponent<FollowCameraRig>()!;
+        var orbit = rigObject.GetComponent<DragMouseOrbit>()!;
+        int mask = ~Layers.GetMask("Ignore Raycast", "UI", "Player");
+
+        // Every room stands, so the furniture of each is there to be tested against wherever the pet is put.
+        var rooms = carrier.GetComponent<RoomRenderer>()!;
+        rooms.LoadAllRooms();
+        rooms.Loaded = false;
+        var faults = new List<string>();
+        int views = 0;
+
+        foreach (var room in Rooms)
+        {
+            var floor = GameObject.Find(room + "Floor")!.Transform;
+            Vector3 c = floor.Position, s = floor.LocalScale;
+            for (float x = c.X - (s.X / 2) + 0.6f; x < c.X + (s.X / 2) - 0.5f; x += 1.6f)
+            {
+                for (float z = c.Z - (s.Z / 2) + 0.6f; z < c.Z + (s.Z / 2) - 0.5f; z += 1.6f)
+                {
+                    var spot = new Vector3(x, 0.05f, z);
+                    if (Physics.CheckSphere(spot + new Vector3(0, 0.45f, 0), 0.35f, mask, QueryTriggerInteraction.Ignore))
+                    {
+                        continue;   // furniture stands here
+                    }
+
+                    follow.Enabled = true;
+                    orbit.Enabled = false;
+                    for (int yaw = 0; yaw < 360; yaw += 90)
+                    {
+                        Place(carrier, body, spot, yaw);
+                        follow.SnapToTarget();
+                        game.Host.Step(3, Dt);
+                        views++;
+                        Check(faults, $"{room} follow at ({x:0.0}, {z:0.0}) facing {yaw}", rigObject.Transform.Position, carrier, mask);
+                    }
+
+                    follow.Enabled = false;
+                    orbit.Enabled = true;
+                    orbit.distance = 3.5f;
+                    for (int turn = 0; turn < 360; turn += 45)
+                    {
+                        orbit.rotationYAxis = turn;
+                        orbit.rotationXAxis = 20;
+                        game.Host.Step(2, Dt);
+                        views++;
+                        Check(faults, $"{room} orbit at ({x:0.0}, {z:0.0}) turned {turn}", rigObject.Transform.Position, carrier, mask);
+                    }
+                }
+            }
+        }
+
+        Assert.True(views > 300, $"{views} views");
+        Assert.True(faults.Count == 0, $"{faults.Count} of {views} views:\n" + string.Join("\n", faults.Take(40)));
+    }
+
+    private static void Place(GameObject carrier, Rigidbody body, Vector3 spot, float yaw)
+    {
+        carrier.Transform.Position = spot;
+        carrier.Transform.Rotation = Rotation.Euler(0, yaw, 0);
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+    }
+
+    private static void Check(List<string> faults, string where, Vector3 camera, GameObject carrier, int mask)
+    {
+        var inside = Physics.OverlapSphere(camera, 0.08f, mask, QueryTriggerInteraction.Ignore).Where(c => !IsWithin(c.Transform, carrier.Transform)).ToList();
+        if (inside.Count > 0)
+        {
+            faults.Add($"{where}: camera {camera} inside {string.Join(", ", inside.Select(i => i.Name))}");
+            return;
+        }
+
+        if (InsideSolidShape(camera) is { } shape)
+        {
+            faults.Add($"{where}: camera {camera} inside the shape of {shape}");
+            return;
+        }
+
+        Vector3 pet = carrier.Transform.Position + new Vector3(0, 0.35f, 0);
+        if (Physics.Linecast(camera, pet, out RaycastHit hit, mask, QueryTriggerInteraction.Ignore) && !IsWithin(hit.Transform!, carrier.Transform))
+        {
+            faults.Add($"{where}: camera {camera} sees {hit.Transform!.Name} before the pet");
+        }
+    }
+
+    /// <summary>
+    /// The first standing shape whose box holds the point: furniture drawn without a collider of its size
+    /// would otherwise let a camera sit in it. Only shapes square to the room are boxes worth testing.
+    /// </summary>
+    private static string? InsideSolidShape(Vector3 p)
+    {
+        foreach (var r in GameObject.FindObjectsOfType<MeshRenderer>())
+        {
+            if (!r.Enabled || r.GameObject.GetComponentInParent<Game>() is not null || r.GameObject.Name.StartsWith("Coin", StringComparison.Ordinal)
+                || r.GameObject.Name.StartsWith("Diamond", StringComparison.Ordinal) || !SquareToTheRoom(r.Transform))
+            {
+                continue;
+            }
+
+            var b = r.Bounds;
+            const float inset = 0.03f;
+            if (p.X > b.Min.X + inset && p.X < b.Max.X - inset && p.Y > b.Min.Y + inset && p.Y < b.Max.Y - inset
+                && p.Z > b.Min.Z + inset && p.Z < b.Max.Z - inset)
+            {
+                return r.GameObject.Name;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool SquareToTheRoom(Transform t)
+    {
+        Vector3 e = t.EulerAngles;
+        static bool Right(float a) => MathF.Abs(a - (MathF.Round(a / 90f) * 90f)) < 1f;
+        return Right(e.X) && Right(e.Y) && Right(e.Z);
+    }
+
+    private static bool IsWithin(Transform t, Transform root)
+    {
+        for (Transform? p = t; p is not null; p = p.Parent)
+        {
+            if (ReferenceEquals(p, root))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
