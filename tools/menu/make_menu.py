@@ -162,7 +162,8 @@ def gauge(name, caption, color, y):
         label("Caption", caption, 34, "#6a3c12", r=rect((0,0.5),(0,0.5),(150,60),(75,0)), ol=False),
         Node("Track", [rect((1,0.5),(1,0.5),(84,84),(-60,0)), img("#00000022", 42)]),
         Node(name, [rect((1,0.5),(1,0.5),(84,84),(-60,0)), img(color, 42, ", Type: Filled, FillMethod: Radial360, FillAmount: 0")]),
-        Node("Hole", [rect((1,0.5),(1,0.5),(48,48),(-60,0)), img("#fff8ea", 24)])])
+        Node("Hole", [rect((1,0.5),(1,0.5),(56,56),(-60,0)), img("#fff8ea", 28)], [
+            label(name.replace("ProgressRadial", "ValueText"), "", 24, "#6a3c12", ol=False)])])
 
 stats = panel("StatsPanel", (400, 420), (-700, -20), children=[
     label("Heading", "能力", 44, "#6a3c12", r=rect((0.5,1),(0.5,1),(360,70),(0,-44)), ol=False),
@@ -456,6 +457,7 @@ fields = [
     f"HitProgressRadial: {ref('PetChoosePanel/StatsPanel/Gauges/HitProgressRadialRow/HitProgressRadial')}",
     f"JumpProgressRadial: {ref('PetChoosePanel/StatsPanel/Gauges/JumpProgressRadialRow/JumpProgressRadial')}",
     f"RunProgressRadial: {ref('PetChoosePanel/StatsPanel/Gauges/RunProgressRadialRow/RunProgressRadial')}",
+    *[f"{g}ValueText: {ref(f'PetChoosePanel/StatsPanel/Gauges/{g}ProgressRadialRow/Hole/{g}ValueText')}" for g in ("Hit", "Jump", "Run")],
     f"CoinsText: {ref('CoinsCanvas/CoinCounter/CoinsText')}", f"DiamondsText: {ref('CoinsCanvas/GemCounter/DiamondsText')}",
     f"MultiplayerNameInput: {ref('MultiplayerStartPanel/Dialog/NameField')}", f"MultiplayerNameText: {ref('MultiplayerStartPanel/Dialog/NameField/Text')}",
     f"JoinCustomRoomName: {ref('MultiplayerStartPanel/Dialog/JoinField/Text')}", f"CreateCustomRoomName: {ref('MultiplayerStartPanel/Dialog/MultiplayerCreateRoom/CreateField/Text')}",

@@ -92,6 +92,13 @@ public partial class StartUI
 
     public Image? RunProgressRadial;
 
+    /// <summary>The ratings as numbers beside their gauges, which cannot show more than a full ring; optional.</summary>
+    public Text? HitValueText;
+
+    public Text? JumpValueText;
+
+    public Text? RunValueText;
+
     /// <summary>True while a pet (not an accessory) is on display.</summary>
     public bool IsShowingPet => currentItemId.StartsWith(ItemIdPrefixPet, StringComparison.Ordinal);
 
@@ -183,6 +190,9 @@ public partial class StartUI
         FillGauge(HitProgressRadial, info.HitMod);
         FillGauge(JumpProgressRadial, info.JumpMod);
         FillGauge(RunProgressRadial, info.RunMod);
+        HitValueText?.Value = Invariant(info.HitMod);
+        JumpValueText?.Value = Invariant(info.JumpMod);
+        RunValueText?.Value = Invariant(info.RunMod);
     }
 
     private static void FillGauge(Image? gauge, int rating)

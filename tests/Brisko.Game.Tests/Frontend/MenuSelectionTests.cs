@@ -241,5 +241,6 @@ public sealed class MenuSelectionTests
         Assert.Equal(Math.Min(1f, misty.JumpMod / 100f), menu.JumpProgressRadial!.FillAmount, 0.01f);
         Assert.Equal(Math.Min(1f, misty.RunMod / 100f), menu.RunProgressRadial!.FillAmount, 0.01f);
         Assert.True(misty.HitMod < 100);
+        Assert.Equal([misty.HitMod, misty.JumpMod, misty.RunMod], new[] { menu.HitValueText, menu.JumpValueText, menu.RunValueText }.Select(t => int.Parse(t!.Value, CultureInfo.InvariantCulture)));
     }
 }
