@@ -15,11 +15,7 @@ public sealed class WindowSmokeTests : IDisposable
     [WindowFact]
     public void ShowcaseRendersALitSceneAndTheChineseLabel()
     {
-        string shot = Path.Combine(folder, "shot.png");
-        var (exit, output) = RunGame("--scene", ShowcaseScene.Name, "--frames", "30", "--screenshot", shot, "--content", RepoPaths.Content, "--data", Path.Combine(folder, "data"));
-
-        Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
-        var image = Texture2D.FromPng(File.ReadAllBytes(shot));
+        var (image, output) = Screenshot(ShowcaseScene.Name, 30);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         var pixels = image.GetPixels();
 
@@ -56,11 +52,7 @@ public sealed class WindowSmokeTests : IDisposable
     [WindowFact]
     public void CameraFilterGreysItsCameraButNotTheMinimapOrTheUi()
     {
-        string shot = Path.Combine(folder, "grey.png");
-        var (exit, output) = RunGame("--scene", ShowcaseScene.GreyName, "--frames", "5", "--screenshot", shot, "--content", RepoPaths.Content, "--data", Path.Combine(folder, "data"));
-
-        Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
-        var image = Texture2D.FromPng(File.ReadAllBytes(shot));
+        var (image, _) = Screenshot(ShowcaseScene.GreyName, 5);
         var main = Region(image, new Rect(560, 320, 160, 120)).ToList();
         var minimap = Region(image, MinimapPixels()).ToList();
 
@@ -72,11 +64,7 @@ public sealed class WindowSmokeTests : IDisposable
     [WindowFact]
     public void SurfacesAreLitFromTheSideTheyShow()
     {
-        string shot = Path.Combine(folder, "sides.png");
-        var (exit, output) = RunGame("--scene", ShowcaseScene.SidesName, "--frames", "5", "--screenshot", shot, "--content", RepoPaths.Content, "--data", Path.Combine(folder, "data"));
-
-        Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
-        var image = Texture2D.FromPng(File.ReadAllBytes(shot));
+        var (image, _) = Screenshot(ShowcaseScene.SidesName, 5);
         var areas = ShowcaseScene.SidesAreas.Select(a => Mean(Region(image, a))).ToArray();
 
         // The far side of a double-sided square is lit as a front of its own, not by the light of the side turned away.
@@ -103,6 +91,15 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    /// <summary>Runs the game on a scene for some frames and returns its screenshot and what it printed.</summary>
+    private (Texture2D Image, string Output) Screenshot(string scene, int frames)
+    {
+        string shot = Path.Combine(folder, scene + ".png");
+        var (exit, output) = RunGame("--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--content", RepoPaths.Content, "--data", Path.Combine(folder, "data"));
+        Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
+        return (Texture2D.FromPng(File.ReadAllBytes(shot)), output);
+    }
 
     private static Rect MinimapPixels()
     {
