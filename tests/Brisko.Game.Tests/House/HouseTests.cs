@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brisko.Platform;
 
 namespace Brisko.Game.Tests.House;
@@ -67,6 +68,42 @@ public sealed class HouseTests : IDisposable
 
         Assert.DoesNotContain(game.Log.Entries, e => e.Level != LogLevel.Log);
     }
+
+    [Fact]
+    public void FromTheKitchenIntoTheHallwayAndOnIntoTheBoysRoomTheHouseShowsTheRoomsThePetIsIn()
+    {
+        game.Host.LoadScene("Game");
+        game.Host.StepSeconds(1.5f);
+        var pet = Game.Instance!.GameObject;
+        var rooms = pet.GetComponent<RoomRenderer>()!.Rooms;
+        var doorTexts = pet.GetComponent<RoomRenderer>()!.DoorTexts;
+        var timeTrial = GameObject.FindWithTag(HandleObjectAction.TimeTrialObject);
+        Assert.Equal(8, doorTexts.Length);
+        Assert.Null(timeTrial);   // hidden with the rooms after the first second, until the pet comes into the hallway
+
+        Walk(pet, new Vector3(-8, 0.6f, 3));
+        Assert.Equal(["Kitchen"], Shown(rooms));
+        Assert.All(doorTexts, t => Assert.False(t.ActiveSelf));
+
+        Walk(pet, new Vector3(-8, 0.6f, 0));
+        Assert.Equal(["Hallway", "Kitchen"], Shown(rooms));
+        Assert.All(doorTexts, t => Assert.True(t.ActiveSelf));
+        Assert.NotNull(GameObject.FindWithTag(HandleObjectAction.TimeTrialObject));
+
+        Walk(pet, new Vector3(-11, 0.6f, -3.5f));
+        Assert.Equal(["BoyBedroom"], Shown(rooms));
+        Assert.All(doorTexts, t => Assert.False(t.ActiveSelf));
+        Assert.NotNull(GameObject.FindWithTag(HandleObjectAction.TimeTrialObject));   // once offered, it stays
+    }
+
+    private void Walk(GameObject pet, Vector3 to)
+    {
+        pet.Transform.Position = to;
+        pet.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        game.Host.StepSeconds(0.5f);
+    }
+
+    private static string[] Shown(IEnumerable<GameObject> rooms) => rooms.Where(r => r.ActiveSelf).Select(r => r.Name).ToArray();
 
     [Fact]
     public void TheAutoplayerReachesHalfTheHouseAndEveryMissionPlaysATimeTrialAndParksTheTruckWithinTwentyMinutes()
