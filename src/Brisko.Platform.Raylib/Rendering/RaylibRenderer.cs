@@ -190,7 +190,7 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
         FrameProfiler.End(FramePass.Filters);
     }
 
-    private static void Clear(Camera camera, Rect target, int glY)
+    private void Clear(Camera camera, Rect target, int glY)
     {
         if (camera.ClearFlags == CameraClearFlags.Nothing)
         {
@@ -226,7 +226,10 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
             int split = (int)Math.Clamp(horizonY, top, bottom);
             if (split > top)
             {
+                // A shape like the UI's: the colour-only shader spares the sky a texture sample per pixel.
+                ui.Shapes();
                 DrawRectangleGradientV((int)target.X, top, (int)target.Width, split - top, ToRaylib(background), ToRaylib(horizon));
+                ui.Textures();
             }
 
             Rlgl.DrawRenderBatchActive();

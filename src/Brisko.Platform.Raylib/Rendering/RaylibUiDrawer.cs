@@ -206,7 +206,7 @@ internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer, IDisposable
     public void Dispose() => UnloadShader(shapeShader);
 
     /// <summary>What follows is shapes: the colour-only shader (switching flushes raylib's batch, so only on a change).</summary>
-    private void Shapes()
+    internal void Shapes()
     {
         if (!drawingShapes && shapeShader.Id != 0)
         {
@@ -216,7 +216,7 @@ internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer, IDisposable
     }
 
     /// <summary>What follows samples textures (text, pictures): raylib's own shader.</summary>
-    private void Textures()
+    internal void Textures()
     {
         if (drawingShapes)
         {
