@@ -262,7 +262,8 @@ public sealed class AutoPlayer
         WatchForStuck(vehicle.GameObject, dt, pushing: true);
         if (driveTime > DeliveryTimeout)
         {
-            // Out, and the vehicle stays where it is; the attempt is counted like any target's.
+            // A player at the wheel has no way out but arriving; the autoplayer gets out so that a drive it cannot
+            // finish does not end its run. It is no delivery: the destination stays, and the vehicle is not tried again.
             Debug.Log($"AutoPlayer gives up driving {drive.Name} to {drive.DriveToPoint.Name}");
             attempts[drive.GameObject] = MaxAttempts;
             drive.Disembark();
