@@ -79,8 +79,10 @@ public sealed class Text : Graphic
 
         UiRect rect = node.Rect;
         Vector2 topLeft = new(rect.X + offset.X, rect.YMax + offset.Y);
-        foreach (TextSpan span in lay.Spans)
+        IReadOnlyList<TextSpan> spans = lay.Spans;
+        for (int i = 0; i < spans.Count; i++)
         {
+            TextSpan span = spans[i];
             Vector2 local = topLeft + new Vector2(span.Position.X / node.PixelScale.X, -span.Position.Y / node.PixelScale.Y);
             Vector2 screen = node.ToScreen(local);
             // The markup's colours replace the label's on its own pass; an outline draws every span in its colour.

@@ -8,28 +8,66 @@ internal static class UiLayout
     // Nodes are reused from frame to frame: a busy screen lays out hundreds of elements every frame.
     private static readonly List<UiNode> Pool = [];
     private static readonly HashSet<GameObject> Viewports = new(ReferenceEqualityComparer.Instance);
+    private static readonly List<Canvas> Ordered = [];
 
-    public static void Build(IEnumerable<Canvas> roots, List<UiNode> output)
+    public static void Build(List<Canvas> roots, List<UiNode> output)
     {
         output.Clear();
         Viewports.Clear();
-        foreach (Canvas canvas in roots.Where(c => c.IsActiveAndEnabled && c.IsRoot).OrderBy(c => c.SortingOrder))
+        OrderRoots(roots);
+        try
         {
-            Vector2 screen = CanvasScaling.ScreenSize;
-            float s = canvas.ScaleFactor;
-            Vector2 size = screen / s;
-            Matrix3x2 toScreen = Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(screen.X / 2f, screen.Y / 2f);
-            var rect = new UiRect(-size.X / 2f, -size.Y / 2f, size.X, size.Y);
-            var state = new VisitState(toScreen, rect, 1f, null, true, true, new Vector2(s, s), 0f);
-            RectTransform? rt = canvas.GetComponent<RectTransform>();
-            if (rt != null)
+            for (int i = 0; i < Ordered.Count; i++)
             {
-                rt.Rect = rect;
-                rt.PivotInParent = Vector2.Zero;
+                LayOut(Ordered[i], output);
+            }
+        }
+        finally
+        {
+            Ordered.Clear();
+        }
+    }
+
+    /// <summary>The active root canvases by sorting order, equal orders in the order they registered.</summary>
+    private static void OrderRoots(List<Canvas> roots)
+    {
+        Ordered.Clear();
+        for (int i = 0; i < roots.Count; i++)
+        {
+            Canvas canvas = roots[i];
+            if (!canvas.IsActiveAndEnabled || !canvas.IsRoot)
+            {
+                continue;
             }
 
-            Visit(canvas.GameObject, canvas, state, output);
+            // Insertion after every canvas of the same or a lower order keeps equal orders stable; a screen has
+            // a handful of canvases, so this beats a sort that would allocate.
+            int at = Ordered.Count;
+            while (at > 0 && Ordered[at - 1].SortingOrder > canvas.SortingOrder)
+            {
+                at--;
+            }
+
+            Ordered.Insert(at, canvas);
         }
+    }
+
+    private static void LayOut(Canvas canvas, List<UiNode> output)
+    {
+        Vector2 screen = CanvasScaling.ScreenSize;
+        float s = canvas.ScaleFactor;
+        Vector2 size = screen / s;
+        Matrix3x2 toScreen = Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(screen.X / 2f, screen.Y / 2f);
+        var rect = new UiRect(-size.X / 2f, -size.Y / 2f, size.X, size.Y);
+        var state = new VisitState(toScreen, rect, 1f, null, true, true, new Vector2(s, s), 0f);
+        RectTransform? rt = canvas.GetComponent<RectTransform>();
+        if (rt != null)
+        {
+            rt.Rect = rect;
+            rt.PivotInParent = Vector2.Zero;
+        }
+
+        Visit(canvas.GameObject, canvas, state, output);
     }
 
     private static void Visit(GameObject obj, Canvas canvas, VisitState state, List<UiNode> output)

@@ -9,6 +9,10 @@ namespace Brisko.Platform.UI;
 /// </summary>
 public static class UiRenderer
 {
+    // A control may add or remove controls while it draws (a button that shows the joystick); the frame draws the
+    // set as it was when drawing began. The copy is kept from frame to frame so a steady frame allocates nothing.
+    private static readonly List<IScreenControl> ControlsToDraw = [];
+
     /// <summary>Draws every canvas and control of the frame.</summary>
     public static void Draw(IUiDrawer drawer)
     {
@@ -16,12 +20,23 @@ public static class UiRenderer
         UiEventSystem system = UiSystem.Instance;
         system.Layout();
         DrawNodes(drawer, system.Nodes, n => n.Canvas.SortingOrder <= 0);
-        foreach (IScreenControl control in system.Controls.ToArray())
+        ControlsToDraw.Clear();
+        ControlsToDraw.AddRange(system.Controls);
+        try
         {
-            if (control.IsShown)
+            for (int i = 0; i < ControlsToDraw.Count; i++)
             {
-                control.Draw(drawer);
+                IScreenControl control = ControlsToDraw[i];
+                if (control.IsShown)
+                {
+                    control.Draw(drawer);
+                }
             }
+        }
+        finally
+        {
+            // The copy must not keep destroyed controls alive until the next frame.
+            ControlsToDraw.Clear();
         }
 
         DrawNodes(drawer, system.Nodes, n => n.Canvas.SortingOrder > 0);

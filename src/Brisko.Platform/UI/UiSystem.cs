@@ -41,7 +41,16 @@ public static class UiSystem
     public static UiNode? NodeOf(GameObject obj)
     {
         System.EnsureLayout();
-        return System.Nodes.FirstOrDefault(n => ReferenceEquals(n.Object, obj));
+        List<UiNode> nodes = System.Nodes;
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            if (ReferenceEquals(nodes[i].Object, obj))
+            {
+                return nodes[i];
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Gives the keyboard to an element (null takes it away); the old one hears of it first.</summary>
