@@ -55,6 +55,12 @@ public sealed class FollowCameraRig : Behaviour
     /// <summary>How far the camera keeps from a wall it is pushed in by.</summary>
     public float WallMargin = 0.25f;
 
+    /// <summary>
+    /// How far above <see cref="Height"/> the camera climbs when a wall pushes it all the way to the target (less for
+    /// a shorter push), metres; below 0 it stays where the wall put it.
+    /// </summary>
+    public float RiseWhenPulledIn = 1f;
+
     /// <summary>The camera the rig carries (on the rig or a child), for orbit behaviours and screen rays.</summary>
     public Camera? Camera => GetComponentInChildren<Camera>();
 
@@ -152,7 +158,21 @@ public sealed class FollowCameraRig : Behaviour
         Vector3 desired = focus + new Vector3(0f, Height, 0f) - Vector3.Transform(Vectors.Forward, heading) * Distance;
         if (AvoidWalls)
         {
-            desired = CameraWalls.PullIn(look, desired, WallMask, WallMargin, Target);
+            Vector3 pulled = CameraWalls.PullIn(look, desired, WallMask, WallMargin, Target);
+            float full = Vector3.Distance(look, desired);
+            float kept = Vector3.Distance(look, pulled);
+            if (RiseWhenPulledIn >= 0f && full > 1e-3f && kept < full - 1e-3f)
+            {
+                // Pulled in along its line, the camera also drops towards the pet's back and sees nothing else;
+                // climbing over the pet instead shows it and the floor around it from above. A ceiling stops it.
+                float height = focus.Y + Height + (RiseWhenPulledIn * (1f - (kept / full)));
+                if (height > pulled.Y)
+                {
+                    pulled = CameraWalls.PullIn(look, new Vector3(pulled.X, height, pulled.Z), WallMask, WallMargin, Target);
+                }
+            }
+
+            desired = pulled;
         }
 
         Vector3 toLook = look - desired;

@@ -82,4 +82,29 @@ public class FollowCameraRigTests
         Assert.True(rig.Transform.Position.Z > -2.4f, $"camera at {rig.Transform.Position} is behind the wall");
         Assert.True(rig.Transform.Position.Z < 0f);
     }
+
+    [Fact]
+    public void AWallCloseBehindTheTargetSendsTheCameraUpOverItUnderAnyCeiling()
+    {
+        (HeadlessHost host, FollowCameraRig rig, GameObject pet) = Make();
+        using var _ = host;
+        rig.AvoidWalls = true;
+        var wall = new GameObject("Wall");
+        wall.Transform.Position = new Vector3(0, 1, -0.7f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(10, 10, 0.2f);
+        rig.SnapToTarget();
+        host.Step(2);
+        Vector3 look = new(0, rig.LookHeight, 0);
+        Vector3 at = rig.Transform.Position;
+        Assert.True(at.Z is > -0.6f and < 0f, $"camera at {at} is not between the wall and the pet");
+        Assert.True(at.Y > rig.Height + 0.8f, $"camera at {at} stayed low behind the pet");
+        Assert.True(Vector3.Distance(at, look) > 1.5f, $"camera at {at} is too close to see the pet");
+
+        var ceiling = new GameObject("Ceiling");
+        ceiling.Transform.Position = new Vector3(0, 2.6f, 0);
+        ceiling.AddComponent<BoxCollider>().Size = new Vector3(10, 0.2f, 10);
+        rig.SnapToTarget();
+        host.Step(2);
+        Assert.True(rig.Transform.Position.Y < 2.5f, $"camera at {rig.Transform.Position} went through the ceiling");
+    }
 }
