@@ -25,6 +25,14 @@ public abstract class Graphic : UiBehaviour
     /// </summary>
     protected internal abstract void DrawShape(IUiDrawer drawer, UiNode node, Vector2 offset, Color color, bool outline);
 
+    /// <summary>
+    /// Draws the whole outline at once, for shapes whose four shifted copies (each way by
+    /// <paramref name="distance"/> canvas units) cover exactly one bigger shape; returns false to have the copies
+    /// drawn instead. Only for an opaque <paramref name="color"/>: translucent copies darken where they overlap,
+    /// which one shape would not.
+    /// </summary>
+    protected internal virtual bool DrawOutlineAsOneShape(IUiDrawer drawer, UiNode node, Vector2 distance, Color color) => false;
+
     /// <summary>The colour to draw with: own colour, tint and the branch's opacity.</summary>
     internal Color EffectiveColor(UiNode node)
     {

@@ -80,6 +80,30 @@ public sealed class Image : Graphic
         Fill(drawer, QuadOf(node, part, offset), source, color, radius, outline);
     }
 
+    /// <remarks>
+    /// A panel's copies shifted by (±x, ±y) cover the panel grown by 2x and 2y with the same corner radius (capped at
+    /// half the panel's shorter side, as the drawer caps it). Partial fills, and their edges, keep the copies.
+    /// </remarks>
+    protected internal override bool DrawOutlineAsOneShape(IUiDrawer drawer, UiNode node, Vector2 distance, Color color)
+    {
+        if (color.A < 1f || (Type != ImageType.Simple && fillAmount < 1f))
+        {
+            return false;
+        }
+
+        UiQuad quad = QuadOf(node, node.Rect, Vector2.Zero);
+        if (quad.Size.X <= 0f || quad.Size.Y <= 0f)
+        {
+            // The copies of an empty panel draw nothing; neither does the grown one.
+            return true;
+        }
+
+        float radius = MathF.Min(CornerRadius * MathF.Min(node.PixelScale.X, node.PixelScale.Y), MathF.Min(quad.Size.X, quad.Size.Y) / 2f);
+        Vector2 grow = 2f * Vector2.Abs(distance) * node.PixelScale;
+        drawer.FillRect(quad with { Size = quad.Size + grow }, color, radius);
+        return true;
+    }
+
     private void Fill(IUiDrawer drawer, in UiQuad quad, UiRect source, Color color, float radius, bool outline)
     {
         if (Sprite != null && !outline)

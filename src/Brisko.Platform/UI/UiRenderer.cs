@@ -96,6 +96,11 @@ public static class UiRenderer
                 Color oc = outline.EffectColor;
                 oc = new Color(oc.R, oc.G, oc.B, oc.A * color.A);
                 Vector2 d = outline.EffectDistance;
+                if (graphic.DrawOutlineAsOneShape(drawer, node, d, oc))
+                {
+                    continue;
+                }
+
                 foreach (Vector2 offset in (ReadOnlySpan<Vector2>)[new(d.X, d.Y), new(d.X, -d.Y), new(-d.X, d.Y), new(-d.X, -d.Y)])
                 {
                     graphic.DrawShape(drawer, node, offset, oc, outline: true);

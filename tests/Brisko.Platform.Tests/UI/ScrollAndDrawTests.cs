@@ -94,6 +94,30 @@ public class ScrollAndDrawTests
             ],
             drawer.Calls);
     }
+
+    [Fact]
+    public void AnOpaquePanelOutlineIsOneGrownPanelAndATranslucentOneKeepsItsFourCopies()
+    {
+        using var ui = new UiFixture();
+        Image opaque = UiFixture.Panel("Opaque", ui.CanvasObject, new Vector2(200, 70), new Vector2(-300, 0));
+        opaque.CornerRadius = 35f;
+        var line = opaque.GameObject.AddComponent<Outline>();
+        line.EffectColor = Color.Black;
+        line.EffectDistance = new Vector2(5, -5);
+        Image translucent = UiFixture.Panel("Translucent", ui.CanvasObject, new Vector2(200, 70), new Vector2(300, 0));
+        translucent.GameObject.AddComponent<Outline>().EffectDistance = new Vector2(2, -2);
+        ui.Host.Step();
+
+        var drawer = new RecordingDrawer();
+        UiRenderer.Draw(drawer);
+        Assert.Equal(
+            [
+                "rect 555,500 210x80 #000000FF", "rect 560,505 200x70 #FFFFFFFF",
+                "rect 1162,507 200x70 #00000080", "rect 1162,503 200x70 #00000080", "rect 1158,507 200x70 #00000080", "rect 1158,503 200x70 #00000080",
+                "rect 1160,505 200x70 #FFFFFFFF",
+            ],
+            drawer.Calls);
+    }
 }
 
 /// <summary>Writes every draw call as a short line.</summary>
