@@ -338,7 +338,7 @@ w("""    - name: Seat
 twinkle("    ", 1.2)
 # coaster station sign
 box("Coaster Sign", (9, 1.85, 30.6), (2.2, 0.6, 0.1), "BeachPink", collider=False)
-sign_text("Coaster Sign Text", "COASTER", (9, 1.85, 30.54), None, 0.13)
+sign_text("Coaster Sign Text", "过山车", (9, 1.85, 30.54), None, 0.13)
 box("Coaster Sign Post", (9, 1.05, 30.6), (0.1, 0.9, 0.1), "BeachSteel", mesh="Cylinder", collider=False)
 
 # telescope at the platform's end
@@ -363,7 +363,7 @@ for i, x in enumerate((-1.6, -0.8, 0, 0.8, 1.6)):
 box("Pole L", (-2, 1.5, 1.5), (0.08, 1.5, 0.08), "BeachSteel", mesh="Cylinder", collider=False, ind=I)
 box("Pole R", (2, 1.5, 1.5), (0.08, 1.5, 0.08), "BeachSteel", mesh="Cylinder", collider=False, ind=I)
 box("Sign", (0, 3.5, -0.45), (2.6, 0.7, 0.1), "BeachBlue", collider=False, ind=I)
-sign_text("Sign Text", "SNACKS", (0, 3.5, -0.39), (0, 180, 0), 0.16, ind=I)
+sign_text("Sign Text", "小吃", (0, 3.5, -0.39), (0, 180, 0), 0.16, ind=I)
 box("Stool 1", (-2.6, 0.35, 1.2), (0.35, 0.35, 0.35), "BeachSteel", mesh="Cylinder", collider=False, ind=I)
 box("Stool 2", (2.6, 0.35, 1.2), (0.35, 0.35, 0.35), "BeachSteel", mesh="Cylinder", collider=False, ind=I)
 person("Cook", (0.6, 0, -0.1), (0, 0, 0), shirt="BeachWhite", skin="BeachSkinTan", ind="      ", anim=False)
@@ -880,7 +880,7 @@ twinkle("    ", 1.2)
 actionable("Lost Puppy", "GiveItemObject", (24, 0, 10), [
     "Rigidbody: { IsKinematic: true }",
     "BoxCollider: { Size: [0.4, 0.5, 0.7], Center: [0, 0.3, 0], IsTrigger: true }",
-    "FollowYouInteraction: { MessageText: \"Woof! Take me home to my blanket!\", DisengageMessage: \"Woof... wait for me!\", OutOfBoundsMessage: \"Woof! Not into the water!\", FollowDistance: 1.5, DisengageDistance: 14, MoveSpeed: 3.5, RotationSpeed: 4, PenColliderName: DogBlanket }",
+    "FollowYouInteraction: { MessageText: \"汪！带我回我的毯子那儿！\", DisengageMessage: \"汪……等等我！\", OutOfBoundsMessage: \"汪！别下水！\", FollowDistance: 1.5, DisengageDistance: 14, MoveSpeed: 3.5, RotationSpeed: 4, PenColliderName: DogBlanket }",
 ], rot=(0, -90, 0), item="Lost Puppy", score=40, children=lambda ind: (
     mesh_child("Body", (0, 0.3, 0), (0.3, 0.28, 0.6), "BeachTrunk", mesh="Capsule", rot=(90, 0, 0), ind=ind),
     mesh_child("Head", (0, 0.5, 0.32), (0.24, 0.22, 0.26), "BeachTrunk", mesh="Sphere", ind=ind),

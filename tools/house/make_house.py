@@ -283,13 +283,13 @@ static_box("Hall Skirting North", [0, 0.06, 1.38], [30, 0.12, 0.04], "HouseTrim"
 static_box("Hall Skirting South", [0, 0.06, -1.38], [30, 0.12, 0.04], "HouseTrim", collider=False)
 
 # --- Door texts -----------------------------------------------------------------------------------------------------
-door_text("KitchenDoorText", "Kitchen", [-10, 2.0, 1.38], [0, 0, 0])
-door_text("LivingRoomDoorText", "Living Room", [1, 2.0, 1.38], [0, 0, 0])
-door_text("StudyDoorText", "Study", [11, 2.0, 1.38], [0, 0, 0])
-door_text("BoyBedroomDoorText", "Boy's Room", [-11, 2.0, -1.38], [0, 180, 0])
-door_text("GirlBedroomDoorText", "Girl's Room", [-3, 2.0, -1.38], [0, 180, 0])
-door_text("BathroomDoorText", "Bathroom", [3.5, 2.0, -1.38], [0, 180, 0])
-door_text("GarageDoorText", "Garage", [10.5, 2.0, -1.38], [0, 180, 0])
+door_text("KitchenDoorText", "厨房", [-10, 2.0, 1.38], [0, 0, 0])
+door_text("LivingRoomDoorText", "客厅", [1, 2.0, 1.38], [0, 0, 0])
+door_text("StudyDoorText", "书房", [11, 2.0, 1.38], [0, 0, 0])
+door_text("BoyBedroomDoorText", "男孩的房间", [-11, 2.0, -1.38], [0, 180, 0])
+door_text("GirlBedroomDoorText", "女孩的房间", [-3, 2.0, -1.38], [0, 180, 0])
+door_text("BathroomDoorText", "浴室", [3.5, 2.0, -1.38], [0, 180, 0])
+door_text("GarageDoorText", "车库", [10.5, 2.0, -1.38], [0, 180, 0])
 door_text("FrontDoorText", "Outside", [-14.88, 2.0, 0], [0, -90, 0])
 
 outside()
@@ -323,7 +323,7 @@ actionable("Shoe Rack", "HitWithPawObject", [-13.5, 0, 1.1], [1.0, 0.5, 0.4],
            "Shoe Rack", 20, interaction="SimpleInteraction")
 actionable("Slipper", "GiveItemObject", [13.5, 0, -1.0], [0.3, 0.15, 0.4],
            [prim("Sole", [0, 0.05, 0], [0.22, 0.1, 0.38], "PropPink")],
-           "Slipper", 25, interaction="GiveItemInteraction: { Item: { ref: Slipper/Carried }, MessageText: \"A slipper for Dad!\" }",
+           "Slipper", 25, interaction="GiveItemInteraction: { Item: { ref: Slipper/Carried }, MessageText: \"给爸爸的拖鞋！\" }",
            extra_children=prim("Carried", [0, 0.4, 0.3], [0.15, 0.08, 0.25], "PropPink"))
 knockable("Umbrella Stand", [-13.6, 0, -1.0], [0.35, 0.7, 0.35],
           [prim("Pot", [0, 0.3, 0], [0.32, 0.3, 0.32], "PropBlue", "Cylinder"), prim("Umbrella", [0.05, 0.75, 0], [0.06, 0.4, 0.06], "PropRed", "Cylinder")],
@@ -785,7 +785,7 @@ emit("""
   components:
     - ItemInteract: { ItemName: "Toy Truck", CollisionScore: 50 }
     - Animation: { Clips: [vehicles/wheel_roll], Clip: vehicles/wheel_roll }
-    - DriveToObjectInteraction: { RideOnPoint: { ref: Toy Truck/SeatMount/Seat }, DriveController: { ref: Toy Truck }, JumpButton: { ref: CharController/JumpButton }, DriveToPoint: { ref: Parking Spot }, MessageText: "Park the truck on the yellow spot!", DirectionalArrow: { ref: Toy Truck/Arrow }, LimitSpeed: -4, LimitTurnSpeed: 90, WheelAnimation: wheel_roll, InteractionAudio: whoosh, LoopAudio: true }
+    - DriveToObjectInteraction: { RideOnPoint: { ref: Toy Truck/SeatMount/Seat }, DriveController: { ref: Toy Truck }, JumpButton: { ref: CharController/JumpButton }, DriveToPoint: { ref: Parking Spot }, MessageText: "把卡车停到黄色的位置上！", DirectionalArrow: { ref: Toy Truck/Arrow }, LimitSpeed: -4, LimitTurnSpeed: 90, WheelAnimation: wheel_roll, InteractionAudio: whoosh, LoopAudio: true }
   children:
     - name: SeatMount
       transform: { position: [0, 0.35, -0.1] }

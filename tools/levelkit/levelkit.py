@@ -140,4 +140,4 @@ def stop_button():
     return """- name: StopButton
   active: false
   components:
-    - TouchButton: { MethodName: Disembark, Label: Stop, Key: Q, Offset: [-330, 380], Radius: 110 }"""
+    - TouchButton: { MethodName: Disembark, Label: 下车, Key: Q, Offset: [-330, 380], Radius: 110 }"""
