@@ -61,6 +61,22 @@ public class RoomRendererTests
     }
 
     [Fact]
+    public void AfterTheTimeTrialIsOverAndItsOfferGoneTheHallwayStillShowsItsRooms()
+    {
+        using var game = new GameFixture();
+        var (rooms, pet) = House("Game");
+        game.Host.StepSeconds(1.2f);
+        Land(game, pet, "BedroomFloor");
+        GameObject.Destroy(Root("TimeTrial"));
+        game.Host.Step();
+
+        Land(game, pet, "HallwayFloor");
+        Assert.Equal(["Hallway", "HallwayRun", "Bedroom"], Shown(rooms));
+        Assert.True(Root("DoorTexts").Transform.GetChild(0).GameObject.ActiveSelf);
+        Assert.DoesNotContain(game.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void OutsideTheSceneListTheRoomLogicRemovesItself()
     {
         using var game = new GameFixture();

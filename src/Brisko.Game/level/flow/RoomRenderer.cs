@@ -77,7 +77,7 @@ public sealed class RoomRenderer : Behaviour
             }
         }
 
-        TimeTrial?.SetActive(false);
+        ShowTimeTrial(false);
         Loaded = true;
     }
 
@@ -97,7 +97,7 @@ public sealed class RoomRenderer : Behaviour
     {
         if (roomName is "Hallway" or "HallwayRun")
         {
-            TimeTrial?.SetActive(true);
+            ShowTimeTrial(true);
             ShowDoorTexts(true);
             foreach (var room in LiveRooms())
             {
@@ -118,6 +118,15 @@ public sealed class RoomRenderer : Behaviour
         }
 
         ShowDoorTexts(false);
+    }
+
+    // The offer is destroyed once its trial is over; the hallway goes on working without it.
+    private void ShowTimeTrial(bool show)
+    {
+        if (TimeTrial is { IsDestroyed: false })
+        {
+            TimeTrial.SetActive(show);
+        }
     }
 
     private void ShowDoorTexts(bool show)
