@@ -116,38 +116,32 @@ def knockable(name, pos, size, parts, item, score, glass=False, tin=False, mass=
     emit(s)
 
 
-def wall_along_x(name, z, x0, x1, gaps, mat):
-    """A wall on the line z from x0 to x1 with doorways centred at the gaps."""
-    cuts = sorted(gaps)
-    start = x0
-    segs = []
-    for gx in cuts:
-        segs.append((start, gx - DOOR_W / 2))
-        start = gx + DOOR_W / 2
-    segs.append((start, x1))
-    for i, (a, b) in enumerate(segs):
-        if b - a < 0.05:
-            continue
-        static_box(f"{name} {i + 1}", [(a + b) / 2, WALL_H / 2, z], [b - a, WALL_H, WALL_T], mat, tag="Wall")
-    for gx in cuts:
-        static_box(f"{name} Lintel {fmt(gx)}", [gx, WALL_H - 0.2, z], [DOOR_W, 0.4, WALL_T], mat, collider=False)
+def door_segments(a, b, doors):
+    """The runs from a to b left between doorways centred at doors, numbered from 1 in order; runs too short to
+    build keep their number, so names stay put when a door moves."""
+    segs, start = [], a
+    for c in sorted(doors):
+        segs.append((start, c - DOOR_W / 2))
+        start = c + DOOR_W / 2
+    segs.append((start, b))
+    return [(i + 1, lo, hi) for i, (lo, hi) in enumerate(segs) if hi - lo >= 0.05]
 
 
-def wall_along_z(name, x, z0, z1, gaps, mat):
-    cuts = sorted(gaps)
-    start = z0
-    segs = []
-    for gz in cuts:
-        segs.append((start, gz - DOOR_W / 2))
-        start = gz + DOOR_W / 2
-    segs.append((start, z1))
-    for i, (a, b) in enumerate(segs):
-        if b - a < 0.05:
-            continue
-        static_box(f"{name} {i + 1}", [x, WALL_H / 2, (a + b) / 2], [WALL_T, WALL_H, b - a], mat, tag="Wall")
-    for gz in cuts:
-        static_box(f"{name} Lintel {fmt(gz)}", [x, WALL_H - 0.2, gz], [WALL_T, 0.4, DOOR_W], mat, collider=False)
+def along(axis, at, mid, y):
+    """A point on a wall's line: mid runs along x (the wall stands at z = at) or along z (at x = at)."""
+    return [mid, y, at] if axis == "x" else [at, y, mid]
 
+
+def across(axis, length, height, depth):
+    return [length, height, depth] if axis == "x" else [depth, height, length]
+
+
+def wall(name, axis, at, a, b, gaps, mat):
+    """A wall on the line at (z = at for a wall along x, x = at along z) from a to b with doorways at the gaps."""
+    for n, lo, hi in door_segments(a, b, gaps):
+        static_box(f"{name} {n}", along(axis, at, (lo + hi) / 2, WALL_H / 2), across(axis, hi - lo, WALL_H, WALL_T), mat, tag="Wall")
+    for g in sorted(gaps):
+        static_box(f"{name} Lintel {fmt(g)}", along(axis, at, g, WALL_H - 0.2), across(axis, DOOR_W, 0.4, WALL_T), mat, collider=False)
 
 
 def wall_lining(prefix, x0, x1, z0, z1, doors, height, mat, trim="HouseTrim", sides="nsew"):
@@ -158,20 +152,11 @@ def wall_lining(prefix, x0, x1, z0, z1, doors, height, mat, trim="HouseTrim", si
     runs = {"n": ("x", fz1, fx0, fx1), "s": ("x", fz0, fx0, fx1), "w": ("z", fx0, fz0, fz1), "e": ("z", fx1, fz0, fz1)}
     for side in sides:
         axis, at, a, b = runs[side]
-        cuts = sorted(c for sd, c in doors if sd == side)
-        segs, start = [], a
-        for c in cuts:
-            segs.append((start, c - DOOR_W / 2))
-            start = c + DOOR_W / 2
-        segs.append((start, b))
-        for i, (lo, hi) in enumerate(segs):
-            if hi - lo < 0.05:
-                continue
-            mid, ln = (lo + hi) / 2, hi - lo
+        for n, lo, hi in door_segments(a, b, [c for sd, c in doors if sd == side]):
             for part, y, h, m, d in (("", height / 2, height, mat, t), (" Trim", height, 0.05, trim, t + 0.012)):
-                pos = [mid, y, at] if axis == "x" else [at, y, mid]
-                scale = [ln, h, d] if axis == "x" else [d, h, ln]
-                static_box(f"{prefix} {side.upper()}{i + 1}{part}", pos, scale, m, collider=False)
+                static_box(f"{prefix} {side.upper()}{n}{part}", along(axis, at, (lo + hi) / 2, y), across(axis, hi - lo, h, d), m,
+                           collider=False)
+
 
 def door_text(name, text, pos, rot):
     emit(f"""
@@ -263,21 +248,21 @@ static_box("Lawn", [-22, -0.55, 0], [14, 1.0, 30], "PlayGrass", tag="Floor")
 static_box("FrontPath", [-17.5, -0.04, 0], [5, 0.02, 1.6], "PlayPath", collider=False)
 
 # --- Walls ----------------------------------------------------------------------------------------------------------
-wall_along_x("North Wall", 10, -15.1, 15.1, [], "HouseWallCream")
-wall_along_x("South Wall", -10, -15.1, 15.1, [], "HouseWallCream")
-wall_along_z("West Wall", -15, -10, 10, [0], "HouseWallCream")
-wall_along_z("East Wall", 15, -10, 10, [], "HouseWallCream")
+wall("North Wall", "x", 10, -15.1, 15.1, [], "HouseWallCream")
+wall("South Wall", "x", -10, -15.1, 15.1, [], "HouseWallCream")
+wall("West Wall", "z", -15, -10, 10, [0], "HouseWallCream")
+wall("East Wall", "z", 15, -10, 10, [], "HouseWallCream")
 # Invisible guards above the outer walls: a pet thrown high by a forced jump comes down inside the house.
 for gname, gpos, gscale in [("North Guard", [0, 16.2, 10], [30.4, 27.6, 0.2]), ("South Guard", [0, 16.2, -10], [30.4, 27.6, 0.2]),
                             ("East Guard", [15, 16.2, 0], [0.2, 27.6, 20]), ("West Guard", [-15, 16.2, 0], [0.2, 27.6, 20])]:
     emit(f"- name: {gname}\n  {tf(gpos, None, gscale)}\n  components:\n    - BoxCollider")
-wall_along_x("Hall North Wall", 1.5, -15, 15, [-10, 1, 11], "HouseWallCream")
-wall_along_x("Hall South Wall", -1.5, -15, 15, [-11, -3, 3.5, 10.5], "HouseWallCream")
-wall_along_z("Kitchen Living Wall", -5, 1.5, 10, [], "HouseWallGreen")
-wall_along_z("Living Study Wall", 7, 1.5, 10, [], "HouseWallBlue")
-wall_along_z("Boy Girl Wall", -7, -10, -1.5, [], "HouseWallBlue")
-wall_along_z("Girl Bath Wall", 1, -10, -1.5, [], "HouseWallPink")
-wall_along_z("Bath Garage Wall", 6, -10, -1.5, [], "HouseWallGray")
+wall("Hall North Wall", "x", 1.5, -15, 15, [-10, 1, 11], "HouseWallCream")
+wall("Hall South Wall", "x", -1.5, -15, 15, [-11, -3, 3.5, 10.5], "HouseWallCream")
+wall("Kitchen Living Wall", "z", -5, 1.5, 10, [], "HouseWallGreen")
+wall("Living Study Wall", "z", 7, 1.5, 10, [], "HouseWallBlue")
+wall("Boy Girl Wall", "z", -7, -10, -1.5, [], "HouseWallBlue")
+wall("Girl Bath Wall", "z", 1, -10, -1.5, [], "HouseWallPink")
+wall("Bath Garage Wall", "z", 6, -10, -1.5, [], "HouseWallGray")
 # Skirting along the hallway, so the long corridor reads as a corridor.
 static_box("Hall Skirting North", [0, 0.06, 1.38], [30, 0.12, 0.04], "HouseTrim", collider=False)
 static_box("Hall Skirting South", [0, 0.06, -1.38], [30, 0.12, 0.04], "HouseTrim", collider=False)
