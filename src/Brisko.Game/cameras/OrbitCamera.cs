@@ -157,25 +157,12 @@ public abstract class OrbitCamera : Behaviour
 
     private static bool IsOwn(Collider wall, Transform target, Transform camera)
     {
-        if (IsWithin(wall.Transform, target) || IsWithin(wall.Transform, camera))
+        if (wall.Transform.IsChildOf(target) || wall.Transform.IsChildOf(camera))
         {
             return true;
         }
 
         return target.GameObject.GetComponentInParent<Rigidbody>() is { } body && ReferenceEquals(wall.AttachedRigidbody, body);
-    }
-
-    private static bool IsWithin(Transform t, Transform root)
-    {
-        for (Transform? p = t; p is not null; p = p.Parent)
-        {
-            if (ReferenceEquals(p, root))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     protected bool HasTarget => target is not null && !target.GameObject.IsDestroyed;

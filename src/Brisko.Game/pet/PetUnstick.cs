@@ -18,7 +18,6 @@ public sealed class PetUnstick : Behaviour
     private Rigidbody? body;
     private RigidbodyFPSController? walker;
     private Vector3 lastFree;
-    private bool hasFree;
     private float insideFor;
 
     /// <summary>How long the body may stay inside scenery before it is freed, seconds.</summary>
@@ -27,15 +26,11 @@ public sealed class PetUnstick : Behaviour
     /// <summary>Height of the middle of the body above the carrier's origin, metres.</summary>
     public float BodyMiddle = 0.2f;
 
-    /// <summary>Where the pet goes back to when freed.</summary>
-    public Vector3 LastFreePosition => lastFree;
-
     protected override void Start()
     {
         body = GetComponent<Rigidbody>();
         walker = GetComponent<RigidbodyFPSController>();
         lastFree = Transform.Position;
-        hasFree = true;
     }
 
     protected override void FixedUpdate()
@@ -54,7 +49,6 @@ public sealed class PetUnstick : Behaviour
             if (MathF.Abs(body.Velocity.Y) < 0.5f)
             {
                 lastFree = Transform.Position;
-                hasFree = true;
             }
 
             insideFor = 0f;
@@ -62,7 +56,7 @@ public sealed class PetUnstick : Behaviour
         }
 
         insideFor += Time.FixedDeltaTime;
-        if (insideFor < Patience || !hasFree)
+        if (insideFor < Patience)
         {
             return;
         }
@@ -89,7 +83,7 @@ public sealed class PetUnstick : Behaviour
         Vector3 here = Transform.Position;
         Vector3 above = new(here.X, here.Y + 4f, here.Z);
         if (Physics.Raycast(above, new Vector3(0f, -1f, 0f), out RaycastHit hit, 8f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
-            && hit.Transform is { } top && !IsMine(top))
+            && hit.Transform is { } top && !top.IsChildOf(Transform))
         {
             return hit.Point + new Vector3(0f, 0.02f, 0f);
         }
@@ -103,20 +97,7 @@ public sealed class PetUnstick : Behaviour
         for (int i = 0; i < count; i++)
         {
             Collider c = hits[i];
-            if (!IsMine(c.Transform) && c.AttachedRigidbody is not { IsKinematic: false })
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private bool IsMine(Transform t)
-    {
-        for (Transform? p = t; p != null; p = p.Parent)
-        {
-            if (ReferenceEquals(p, Transform))
+            if (!c.Transform.IsChildOf(Transform) && c.AttachedRigidbody is not { IsKinematic: false })
             {
                 return true;
             }

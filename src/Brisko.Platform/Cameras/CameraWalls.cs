@@ -28,24 +28,11 @@ internal static class CameraWalls
             return to;
         }
 
-        if (ignore != null && hit.Transform is { } t && IsWithin(t, ignore))
+        if (ignore != null && hit.Transform is { } t && t.IsChildOf(ignore))
         {
             return to;
         }
 
         return from + (direction * MathF.Max(MinimumDistance, hit.Distance));
-    }
-
-    private static bool IsWithin(Transform t, Transform root)
-    {
-        for (Transform? p = t; p != null; p = p.Parent)
-        {
-            if (ReferenceEquals(p, root))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }
