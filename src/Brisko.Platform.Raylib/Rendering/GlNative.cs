@@ -17,7 +17,27 @@ internal static partial class GlNative
     static GlNative() => NativeLibrary.SetDllImportResolver(typeof(GlNative).Assembly, Resolve);
 
     /// <summary>Clears the depth buffer (within the scissor box); false when no GL library could be bound.</summary>
-    public static bool ClearDepth()
+    public static bool ClearDepth() => Guarded(static () => Clear(DepthBufferBit));
+
+    /// <summary>Waits until the GPU has done everything asked of it so far (nothing when no GL library could be bound).</summary>
+    public static void Finish() => Guarded(static () => GlFinish());
+
+    /// <summary>The name of the OpenGL renderer of the current context ("llvmpipe (LLVM 15.0.6, 256 bits)"), or "" when unknown.</summary>
+    public static unsafe string Renderer()
+    {
+        string name = "";
+        Guarded(() => name = Marshal.PtrToStringUTF8((IntPtr)GetString(RendererName)) ?? "");
+        return name;
+    }
+
+    /// <summary>True for the CPU rasterisers (Mesa's llvmpipe and softpipe, other software renderers): every pixel costs CPU time there.</summary>
+    public static bool IsSoftware(string renderer) =>
+        renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("software", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Runs one GL call; once the library or an entry point is missing, no GL call is tried again.</summary>
+    private static bool Guarded(Action call)
     {
         if (failed)
         {
@@ -26,7 +46,7 @@ internal static partial class GlNative
 
         try
         {
-            Clear(DepthBufferBit);
+            call();
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -35,49 +55,6 @@ internal static partial class GlNative
             return false;
         }
     }
-
-    /// <summary>Waits until the GPU has done everything asked of it so far (nothing when no GL library could be bound).</summary>
-    public static void Finish()
-    {
-        if (failed)
-        {
-            return;
-        }
-
-        try
-        {
-            GlFinish();
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            failed = true;
-        }
-    }
-
-    /// <summary>The name of the OpenGL renderer of the current context ("llvmpipe (LLVM 15.0.6, 256 bits)"), or "" when unknown.</summary>
-    public static unsafe string Renderer()
-    {
-        if (failed)
-        {
-            return "";
-        }
-
-        try
-        {
-            return Marshal.PtrToStringUTF8((IntPtr)GetString(RendererName)) ?? "";
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            failed = true;
-            return "";
-        }
-    }
-
-    /// <summary>True for the CPU rasterisers (Mesa's llvmpipe and softpipe, other software renderers): every pixel costs CPU time there.</summary>
-    public static bool IsSoftware(string renderer) =>
-        renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
-        || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
-        || renderer.Contains("software", StringComparison.OrdinalIgnoreCase);
 
     [LibraryImport("brisko-gl", EntryPoint = "glGetString")]
     private static unsafe partial byte* GetString(uint name);
