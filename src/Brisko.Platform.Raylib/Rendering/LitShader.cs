@@ -69,7 +69,7 @@ internal sealed class LitShader : IDisposable
     private Program Form(bool textured, bool fog)
     {
         int slot = (textured ? 1 : 0) + (fog ? 2 : 0);
-        return forms[slot] ??= new Program(Shaders.Form(vertex, textured, fog), Shaders.Form(Shaders.Fragment, textured, fog), instanced);
+        return forms[slot] ??= new Program(Shaders.Form(vertex, textured, fog), Shaders.Form(Shaders.Fragment, textured, fog), instanced, fog);
     }
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255), 0, 255);
@@ -83,10 +83,10 @@ internal sealed class LitShader : IDisposable
         private Vector3 lastLight = new(float.NaN);
         private Vector3 frameLight;
 
-        public Program(string vertex, string fragment, bool instanced)
+        public Program(string vertex, string fragment, bool instanced, bool fogged)
         {
             shader = LoadShaderFromMemory(vertex, fragment);
-            Fogged = fragment.Contains("#define FOG", StringComparison.Ordinal);
+            Fogged = fogged;
             if (!IsShaderValid(shader))
             {
                 throw new InvalidOperationException("The scene shader did not compile (see the raylib log above).");
