@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Brisko.Platform;
 
 /// <summary>The engine's audio: the current device and the per-frame advance of every playing source.</summary>
@@ -45,12 +47,14 @@ public static class Audio
     /// <summary>Hands every playing 3D source's distance volume and pan to its voices, from where things are now.</summary>
     internal static void UpdateSpatial()
     {
+        // The ears are looked up once a frame (the main camera is a search), not once for every source.
+        bool heard = AudioListener.TryGetEars(out Vector3 ears, out Vector3 right);
         for (int i = Playing.Count - 1; i >= 0; i--)
         {
             AudioSource source = Playing[i];
             if (source.SpatialBlend > 0)
             {
-                source.UpdateSpatial();
+                source.UpdateSpatial(heard, ears, right);
             }
         }
     }

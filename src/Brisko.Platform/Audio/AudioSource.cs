@@ -394,9 +394,16 @@ public sealed class AudioSource : Behaviour
     /// </summary>
     internal void UpdateSpatial()
     {
+        bool heard = AudioListener.TryGetEars(out Vector3 ears, out Vector3 right);
+        UpdateSpatial(heard, ears, right);
+    }
+
+    /// <summary>The same, with the ears already found (the frame's pass finds them once for every source).</summary>
+    internal void UpdateSpatial(bool heard, Vector3 ears, Vector3 right)
+    {
         float gain = 1;
         float pan = 0;
-        if (spatialBlend > 0 && !IsDestroyed && AudioListener.TryGetEars(out Vector3 ears, out Vector3 right))
+        if (spatialBlend > 0 && !IsDestroyed && heard)
         {
             Vector3 offset = Transform.Position - ears;
             float distance = offset.Length();
