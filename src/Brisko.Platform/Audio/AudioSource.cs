@@ -461,9 +461,10 @@ public sealed class AudioSource : Behaviour
     {
         if (InPlayingList)
         {
+            // The pan is handed on by UpdateSpatial when it moves; the volume also follows the blend, which the
+            // distance gain alone does not show.
             UpdateSpatial();
             ApplyVolume();
-            ApplyPan();
         }
     }
 
