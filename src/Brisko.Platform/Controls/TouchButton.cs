@@ -224,7 +224,8 @@ public sealed class TouchButton : Behaviour, IScreenControl, IPointerDownHandler
             return true;
         }
 
-        return SecondGamepadButton is { } second && !OwnedByAnother(second) && TryTake(second);
+        // Whether another button owns the second one is only asked on the frame it goes down, not every frame.
+        return SecondGamepadButton is { } second && Input.GetGamepadButtonDown(second) && !OwnedByAnother(second) && TryTake(second);
     }
 
     private bool TryTake(GamepadButton pad)
