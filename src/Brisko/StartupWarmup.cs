@@ -31,7 +31,6 @@ internal static class StartupWarmup
     private static readonly string[] CodeAssemblies = ["Brisko.Game", "Jitter2", "Brisko.Platform", "Brisko.Platform.Raylib", "Raylib-cs"];
 
     private static Thread? thread;
-    private static Thread? codeThread;
     private static string? contentSummary;
     private static string? codeSummary;
 
@@ -52,7 +51,7 @@ internal static class StartupWarmup
             Name = "Brisko content warm-up",
             Priority = ThreadPriority.BelowNormal,
         };
-        codeThread = new Thread(WarmCode)
+        var codeThread = new Thread(WarmCode)
         {
             IsBackground = true,
             Name = "Brisko code warm-up",
@@ -80,13 +79,6 @@ internal static class StartupWarmup
         {
             Thread.Sleep(5);
         }
-    }
-
-    /// <summary>Waits for the warm-up (benchmarks that measure a load after it).</summary>
-    public static void Wait()
-    {
-        thread?.Join();
-        codeThread?.Join();
     }
 
     /// <summary>
