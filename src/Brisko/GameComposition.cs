@@ -38,9 +38,10 @@ public static class GameComposition
     }
 
     /// <summary>
-    /// The runners' start-up extras: the warm-up thread (unless --no-warmup), the launch from the menu and the load
-    /// trace the command line asks for; call after the input source is in
-    /// place (the trace sits in front of it). Returns the trace, or null.
+    /// The runners' start-up extras: the warm-up thread (unless --no-warmup), the launch from the menu, the scripted
+    /// clicks and the load trace the command line asks for; call after the input source is in place. The clicks
+    /// replace the input source and the trace sits in front of whichever is there, so the trace comes last.
+    /// Returns the trace, or null.
     /// </summary>
     internal static LoadTrace? AttachDiagnostics(CommandLineOptions options)
     {
@@ -55,6 +56,7 @@ public static class GameComposition
             Engine.Loop.AddSystem(new MenuLauncher(scene, options.Launches, quitAfterLast: options.LoadTrace));
         }
 
+        ScriptedClicks.Attach(options.Clicks);
         if (!options.LoadTrace)
         {
             return null;

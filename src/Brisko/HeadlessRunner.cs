@@ -33,7 +33,6 @@ public sealed class HeadlessRunner(TextWriter output)
             }
 
             using var trace = GameComposition.AttachDiagnostics(options);
-            ScriptedClicks.Attach(options.Clicks);
             var frames = options.Frames ?? int.MaxValue;
             Debug.Log($"Brisko {Application.Version} headless: scene {options.Scene}, " +
                 (options.Frames is { } n ? $"{n} frames" : "until quit") + $" of {options.Dt:0.####} s");

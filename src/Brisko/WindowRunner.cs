@@ -53,7 +53,6 @@ public static class WindowRunner
                 }
 
                 using var trace = GameComposition.AttachDiagnostics(options);
-                ScriptedClicks.Attach(options.Clicks);
                 SceneManager.LoadScene(options.Scene);
                 if (SceneManager.GetActiveScene().Name != options.Scene)
                 {
