@@ -35,16 +35,6 @@ public static class ShowcaseScene
     /// <summary>The minimap's viewport: a top-down orthographic camera drawn over the main view.</summary>
     public static readonly Rect MinimapViewport = new(0.78f, 0.66f, 0.2f, 0.3f);
 
-    /// <summary>A scene source holding the showcase.</summary>
-    public static CodeSceneSource Source()
-    {
-        var source = new CodeSceneSource();
-        source.Add(Name, Build);
-        source.Add(GreyName, BuildGrey);
-        source.Add(SidesName, BuildSides);
-        return source;
-    }
-
     public static void BuildGrey(SceneBuilder b)
     {
         Build(b);
