@@ -35,7 +35,7 @@ internal static class GenericInstantiations
         {
             if (seenTypes.Add(owner))
             {
-                foreach (var method in owner.GetMethods(All).Cast<MethodBase>().Concat(owner.GetConstructors(All)))
+                foreach (var method in MethodsAndConstructors(owner))
                 {
                     if (seenMethods.Add(method))
                     {
@@ -69,7 +69,7 @@ internal static class GenericInstantiations
 
         foreach (var type in types)
         {
-            foreach (var method in type.GetMethods(All).Cast<MethodBase>().Concat(type.GetConstructors(All)))
+            foreach (var method in MethodsAndConstructors(type))
             {
                 foreach (var called in Callees(method))
                 {
@@ -92,6 +92,9 @@ internal static class GenericInstantiations
             }
         }
     }
+
+    /// <summary>Every method and constructor the type declares itself, of any visibility, static or not.</summary>
+    public static IEnumerable<MethodBase> MethodsAndConstructors(Type type) => type.GetMethods(All).Cast<MethodBase>().Concat(type.GetConstructors(All));
 
     /// <summary>The value type a call sorts (a list's, an array's or a span's Sort), or null.</summary>
     private static Type? SortedElement(MethodBase called)

@@ -147,7 +147,6 @@ internal static class StartupWarmup
     /// </summary>
     private static IEnumerable<MethodBase> MethodsOf(Assembly assembly)
     {
-        const BindingFlags All = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
         Type?[] loaded;
         try
         {
@@ -162,7 +161,7 @@ internal static class StartupWarmup
         var types = loaded.OfType<Type>().Where(t => !t.ContainsGenericParameters && !t.IsInterface).ToList();
         foreach (var type in types)
         {
-            foreach (var method in type.GetMethods(All).Cast<MethodBase>().Concat(type.GetConstructors(All)))
+            foreach (var method in GenericInstantiations.MethodsAndConstructors(type))
             {
                 yield return method;
             }
