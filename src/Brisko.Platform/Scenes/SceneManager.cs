@@ -41,7 +41,7 @@ public static class SceneManager
     /// <summary>The scene new objects join: the one being built, else the active one.</summary>
     internal static Scene ConstructionScene => building ?? active;
 
-    internal static bool HasPendingWork => pendingLoad is not null || currentAsync is not null || AsyncQueue.Count > 0;
+    internal static bool HasPendingWork => pendingLoad is not null || IsLoadingAsync;
 
     /// <summary>True while an asynchronous load is queued, building or waiting to activate.</summary>
     public static bool IsLoadingAsync => currentAsync is not null || AsyncQueue.Count > 0;
