@@ -8,7 +8,7 @@ public sealed record CommandLineOptions
     public const string DefaultScene = "Loading";
 
     public const string Usage =
-        "usage: brisko [--headless] [--scene NAME] [--frames N] [--dt SECONDS] [--screenshot FILE] [--bot] [--launch SCENE [--launches N]] [--load-trace] [--no-warmup] [--data DIR] [--content DIR] [--click PATH]...";
+        "usage: brisko [--headless] [--scene NAME] [--frames N] [--dt SECONDS] [--screenshot FILE] [--bot] [--launch SCENE [--launches N]] [--load-trace] [--no-warmup] [--data DIR] [--content DIR] [--click PATH]... [--size WIDTHxHEIGHT]";
 
     /// <summary>Run without a window (no renderer, no audio, no input devices).</summary>
     public bool Headless { get; init; }
@@ -28,6 +28,9 @@ public sealed record CommandLineOptions
     public string? ContentFolder { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>The window's size in pixels, instead of one that fits the screen (null: fit).</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 
     /// <summary>UI elements to press, by object path, one after another (see <see cref="ScriptedClicks"/>).</summary>
     public IReadOnlyList<string> Clicks { get; init; } = [];
@@ -53,6 +56,22 @@ public sealed record CommandLineOptions
 
     /// <summary>In the window: save a PNG of the window after the last of <see cref="Frames"/> (1 if not given), then exit.</summary>
     public string? Screenshot { get; init; }
+
+    private static bool TryParseSize(string? text, out (int Width, int Height) size)
+    {
+        size = default;
+        string[] parts = (text ?? "").Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+            && width >= 320 && height >= 180 && width <= 16384 && height <= 16384)
+        {
+            size = (width, height);
+            return true;
+        }
+
+        return false;
+    }
 
     /// <summary>Reads the arguments; false with a message naming the first one that is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out CommandLineOptions options, out string error)
@@ -134,6 +153,15 @@ public sealed record CommandLineOptions
                     }
 
                     options = options with { Dt = dt };
+                    break;
+                case "--size":
+                    if (!TryParseSize(Value(), out var size))
+                    {
+                        error = "--size needs a window size such as 1280x720 (at least 320x180).";
+                        return false;
+                    }
+
+                    options = options with { WindowSize = size };
                     break;
                 case "--screenshot":
                     if (Value() is not { Length: > 0 } shot)

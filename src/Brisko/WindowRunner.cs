@@ -30,12 +30,20 @@ public static class WindowRunner
             WindowHost host;
             try
             {
-                host = new WindowHost(new WindowOptions
+                var windowOptions = new WindowOptions();
+                if (options.WindowSize is { } size)
+                {
+                    windowOptions = windowOptions with { Width = size.Width, Height = size.Height };
+                }
+
+                host = new WindowHost(windowOptions with
                 {
                     Frames = options.Frames ?? (options.Screenshot is null ? 0 : 1),
                     ScreenshotPath = options.Screenshot,
                     // Screenshots step a fixed time per frame so the same command gives the same picture.
                     FixedFrameTime = options.Screenshot is null ? null : options.Dt,
+                    // A player's window keeps its size between sessions; scripted runs open as a new player's would.
+                    RememberSize = options.Frames is null && options.Screenshot is null && options.WindowSize is null,
                 });
             }
             catch (Exception e) when (e is InvalidOperationException or FileNotFoundException)

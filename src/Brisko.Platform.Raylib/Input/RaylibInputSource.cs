@@ -10,8 +10,10 @@ namespace Brisko.Platform.Raylib.Input;
 
 /// <summary>
 /// Fills the engine's input state from the window once a frame: keys, mouse buttons, pointer, wheel, the
-/// first gamepad, typed text and the window size. A key pressed and released between two frames still
-/// shows as down for one frame, so quick taps are not lost.
+/// first gamepad, typed text and the window size. The window reads the devices several times a frame
+/// (<see cref="Sample"/> after each read); a key or button pressed at any of them is down in the next frame
+/// even when it is already up again, and up in the frame after, so a tap shorter than a frame counts once.
+/// Keys come from the window's queue of presses, which keeps a press and its release inside one read as well.
 /// </summary>
 internal sealed class RaylibInputSource : IInputSource
 {
@@ -33,27 +35,49 @@ internal sealed class RaylibInputSource : IInputSource
         (Brisko.Platform.GamepadButton.DPadLeft, RlGamepadButton.LeftFaceLeft),
         (Brisko.Platform.GamepadButton.DPadRight, RlGamepadButton.LeftFaceRight),
     ];
-    private readonly bool[] tapped = new bool[Keys.Length];
 
-    public void Poll(InputState state)
+    private static readonly RlMouse[] MouseButtons = [RlMouse.Left, RlMouse.Right, RlMouse.Middle];
+
+    /// <summary>Raylib key code to our slot in <see cref="Keys"/> (-1 for keys the game does not map).</summary>
+    private static readonly Dictionary<int, int> SlotOfKey = BuildSlots();
+
+    private readonly PressLatch keys = new(Keys.Length);
+    private readonly PressLatch mouse = new(MouseButtons.Length);
+    private readonly PressLatch pad = new(PadButtons.Length);
+    private readonly List<char> typed = new(16);
+    private float wheel;
+
+    /// <summary>Reads what the window's last device read brought: call once after every read (raylib's PollInputEvents).</summary>
+    public void Sample()
     {
-        for (int i = 0; i < Keys.Length; i++)
+        for (int key = GetKeyPressed(); key != 0; key = GetKeyPressed())
         {
-            var (key, raylibKey) = Keys[i];
-            bool down = IsKeyDown(raylibKey);
-            // A press whose release came before this poll: hold it for this frame, let go at the next.
-            bool quickTap = !down && IsKeyPressed(raylibKey) && !tapped[i];
-            tapped[i] = quickTap;
-            state.SetKey(key, down || quickTap);
+            if (SlotOfKey.TryGetValue(key, out int slot))
+            {
+                keys.Pressed(slot);
+            }
         }
 
-        state.SetMouseButton(EngineMouse.Left, IsMouseButtonDown(RlMouse.Left) || IsMouseButtonPressed(RlMouse.Left));
-        state.SetMouseButton(EngineMouse.Right, IsMouseButtonDown(RlMouse.Right) || IsMouseButtonPressed(RlMouse.Right));
-        state.SetMouseButton(EngineMouse.Middle, IsMouseButtonDown(RlMouse.Middle) || IsMouseButtonPressed(RlMouse.Middle));
-        state.MousePosition = GetMousePosition();
-        state.Scroll = GetMouseWheelMove();
-        state.ScreenSize = new System.Numerics.Vector2(GetScreenWidth(), GetScreenHeight());
+        for (int i = 0; i < MouseButtons.Length; i++)
+        {
+            if (IsMouseButtonPressed(MouseButtons[i]))
+            {
+                mouse.Pressed(i);
+            }
+        }
 
+        if (IsGamepadAvailable(0))
+        {
+            for (int i = 0; i < PadButtons.Length; i++)
+            {
+                if (IsGamepadButtonPressed(0, PadButtons[i].Raylib))
+                {
+                    pad.Pressed(i);
+                }
+            }
+        }
+
+        wheel += GetMouseWheelMove();
         Span<char> chars = stackalloc char[2];
         for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
         {
@@ -62,26 +86,52 @@ internal sealed class RaylibInputSource : IInputSource
                 int n = new Rune(c).EncodeToUtf16(chars);
                 for (int k = 0; k < n; k++)
                 {
-                    state.AppendTyped(chars[k]);
+                    typed.Add(chars[k]);
                 }
             }
         }
+    }
 
-        bool pad = IsGamepadAvailable(0);
-        state.GamepadConnected = pad;
-        if (pad)
+    /// <summary>True when the key went down at a read since the last frame began (the window's own keys, such as F11).</summary>
+    public bool WasPressed(KeyboardKey key) => SlotOfKey.TryGetValue((int)key, out int slot) && keys.IsLatched(slot);
+
+    public void Poll(InputState state)
+    {
+        for (int i = 0; i < Keys.Length; i++)
         {
-            PollGamepad(state);
+            state.SetKey(Keys[i].Key, keys.Take(i, IsKeyDown(Keys[i].Raylib)));
+        }
+
+        state.SetMouseButton(EngineMouse.Left, mouse.Take(0, IsMouseButtonDown(RlMouse.Left)));
+        state.SetMouseButton(EngineMouse.Right, mouse.Take(1, IsMouseButtonDown(RlMouse.Right)));
+        state.SetMouseButton(EngineMouse.Middle, mouse.Take(2, IsMouseButtonDown(RlMouse.Middle)));
+        state.MousePosition = GetMousePosition();
+        state.Scroll = wheel;
+        wheel = 0;
+        state.ScreenSize = new System.Numerics.Vector2(GetScreenWidth(), GetScreenHeight());
+
+        foreach (char c in typed)
+        {
+            state.AppendTyped(c);
+        }
+
+        typed.Clear();
+
+        bool connected = IsGamepadAvailable(0);
+        state.GamepadConnected = connected;
+        if (connected)
+        {
+            for (int i = 0; i < PadButtons.Length; i++)
+            {
+                state.SetGamepadButton(PadButtons[i].Button, pad.Take(i, IsGamepadButtonDown(0, PadButtons[i].Raylib)));
+            }
+
+            PollSticks(state);
         }
     }
 
-    private static void PollGamepad(InputState state)
+    private static void PollSticks(InputState state)
     {
-        foreach (var (button, raylibButton) in PadButtons)
-        {
-            state.SetGamepadButton(button, IsGamepadButtonDown(0, raylibButton));
-        }
-
         // Sticks go in raw, up negative as the pad reports them; the dead zone and curve are the engine's
         // (Input.GetGamepadStick), so the window and the headless host shape them alike.
         state.SetGamepadAxis(Brisko.Platform.GamepadAxis.LeftX, GetGamepadAxisMovement(0, RlGamepadAxis.LeftX));
@@ -91,6 +141,17 @@ internal sealed class RaylibInputSource : IInputSource
         // Triggers report -1 at rest and 1 fully pressed.
         state.SetGamepadAxis(Brisko.Platform.GamepadAxis.LeftTrigger, (GetGamepadAxisMovement(0, RlGamepadAxis.LeftTrigger) + 1) / 2);
         state.SetGamepadAxis(Brisko.Platform.GamepadAxis.RightTrigger, (GetGamepadAxisMovement(0, RlGamepadAxis.RightTrigger) + 1) / 2);
+    }
+
+    private static Dictionary<int, int> BuildSlots()
+    {
+        var slots = new Dictionary<int, int>(Keys.Length);
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            slots[(int)Keys[i].Raylib] = i;
+        }
+
+        return slots;
     }
 
     private static (Key, KeyboardKey)[] BuildKeyMap()

@@ -19,11 +19,13 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibRenderer renderer;
     private readonly RaylibScreenCapturer capturer = new();
     private readonly RaylibAudioDevice? audio;
+    private readonly RaylibInputSource input = new();
     private bool focused = true;
     private bool cursorVisible = true;
     private int targetFps;
     private bool minimized;
     private bool disposed;
+    private (int, int) windowedSize;
 
     /// <summary>Opens the window. Call after the engine is set up (content path, scenes) and before loading a scene.</summary>
     /// <exception cref="InvalidOperationException">No display, or the font or shader could not be loaded.</exception>
@@ -44,12 +46,18 @@ public sealed class WindowHost : IDisposable
 
         Debug.Log($"Graphics: {(GraphicsRenderer.Length > 0 ? GraphicsRenderer : "unknown renderer")}{(Antialiased ? ", 4x multisampling" : "")}.");
 
-        SetWindowMinSize(320, 180);
+        SetWindowMinSize(WindowSizing.MinimumWidth, WindowSizing.MinimumHeight);
+        FitToMonitor();
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         targetFps = this.options.TargetFps;
-        SetTargetFPS(targetFps);
+        // The window paces its frames itself, reading the input devices while it waits (see WaitForNextFrame).
+        SetTargetFPS(0);
         Application.IsHeadless = false;
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+        if (this.options.RememberSize && PlayerPrefs.GetInt(WindowSizing.FullScreenKey) == 1)
+        {
+            Screen.FullScreen = true;
+        }
 
         Font = new FontAtlas(Path.Combine(Application.ContentPath, "fonts", "NotoSansCJKsc-Regular-Subset.otf"));
         UiDrawer = new RaylibUiDrawer(Font);
@@ -88,7 +96,7 @@ public sealed class WindowHost : IDisposable
     public void AttachToLoop()
     {
         Engine.Loop.AddSystem(renderer);
-        Engine.Loop.InputSource = new RaylibInputSource();
+        Engine.Loop.InputSource = input;
     }
 
     /// <summary>Runs frames until the window closes, the game quits, or <see cref="WindowOptions.Frames"/> ran. Returns 0, or 1 when a screenshot could not be saved.</summary>
@@ -144,7 +152,8 @@ public sealed class WindowHost : IDisposable
 
     private void Open(bool msaa)
     {
-        var flags = ConfigFlags.ResizableWindow;
+        // Hidden until it has its size: the monitor it opens on is only known once the window exists.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (msaa)
         {
             flags |= ConfigFlags.Msaa4xHint;
@@ -163,11 +172,60 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    /// <summary>Sizes the window for the monitor it opened on, centres it there and shows it.</summary>
+    private void FitToMonitor()
+    {
+        int monitor = GetCurrentMonitor();
+        int screenWidth = GetMonitorWidth(monitor);
+        int screenHeight = GetMonitorHeight(monitor);
+        int savedWidth = options.RememberSize ? PlayerPrefs.GetInt(WindowSizing.WidthKey) : 0;
+        int savedHeight = options.RememberSize ? PlayerPrefs.GetInt(WindowSizing.HeightKey) : 0;
+        var (width, height) = options.SizeAsked
+            ? (options.Width, options.Height)
+            : WindowSizing.Fit(screenWidth, screenHeight, savedWidth, savedHeight);
+        if (width != GetScreenWidth() || height != GetScreenHeight())
+        {
+            SetWindowSize(width, height);
+        }
+
+        if (screenWidth > 0 && screenHeight > 0)
+        {
+            var origin = GetMonitorPosition(monitor);
+            SetWindowPosition((int)origin.X + Math.Max(0, (screenWidth - width) / 2), (int)origin.Y + Math.Max(0, (screenHeight - height) / 2));
+        }
+
+        ClearWindowState(ConfigFlags.HiddenWindow);
+        windowedSize = (width, height);
+    }
+
+    /// <summary>Keeps the player's window size and full-screen choice for the next start.</summary>
+    private void RememberWindow()
+    {
+        if (!options.RememberSize)
+        {
+            return;
+        }
+
+        bool full = Screen.FullScreen;
+        if (PlayerPrefs.GetInt(WindowSizing.FullScreenKey) != (full ? 1 : 0))
+        {
+            PlayerPrefs.SetInt(WindowSizing.FullScreenKey, full ? 1 : 0);
+        }
+
+        if (!full && !minimized && (GetScreenWidth(), GetScreenHeight()) is var size && size != windowedSize)
+        {
+            windowedSize = size;
+            PlayerPrefs.SetInt(WindowSizing.WidthKey, size.Item1);
+            PlayerPrefs.SetInt(WindowSizing.HeightKey, size.Item2);
+        }
+    }
+
     /// <summary>Runs and presents one frame (benchmarks drive the window with this).</summary>
     public void Step() => RunOneFrame(out _);
 
     private void RunOneFrame(out bool last)
     {
+        double frameStart = GetTime();
         FrameProfiler.BeginFrame();
         HandleWindowState();
         float dt = options.FixedFrameTime ?? GetFrameTime();
@@ -193,13 +251,36 @@ public sealed class WindowHost : IDisposable
 
         capturer.Flush();
         FrameProfiler.End(FramePass.AfterRender);
-        EndDrawing();
+        EndDrawing(); // presents, then reads the devices once
+        input.Sample();
         FrameProfiler.End(FramePass.Present);
+        WaitForNextFrame(frameStart);
+    }
+
+    /// <summary>
+    /// Holds the frame rate the game asks for, reading the devices every millisecond or so while it waits: a click
+    /// or a key tap shorter than a frame then falls between two reads and is seen, where one read a frame would find
+    /// the button already up again.
+    /// </summary>
+    private void WaitForNextFrame(double frameStart)
+    {
+        if (targetFps <= 0)
+        {
+            return;
+        }
+
+        double due = frameStart + (1.0 / targetFps);
+        for (double left = due - GetTime(); left > 0; left = due - GetTime())
+        {
+            WaitTime(Math.Min(left, 0.001));
+            PollInputEvents();
+            input.Sample();
+        }
     }
 
     private void HandleWindowState()
     {
-        if (IsKeyPressed(KeyboardKey.F11))
+        if (input.WasPressed(KeyboardKey.F11))
         {
             Screen.FullScreen = !Screen.FullScreen;
         }
@@ -217,6 +298,7 @@ public sealed class WindowHost : IDisposable
         }
 
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+        RememberWindow();
 
         if (Screen.CursorVisible != cursorVisible)
         {
@@ -235,7 +317,6 @@ public sealed class WindowHost : IDisposable
         if (options.TargetFps > 0 && Application.TargetFrameRate != targetFps)
         {
             targetFps = Math.Max(0, Application.TargetFrameRate);
-            SetTargetFPS(targetFps);
         }
 
         bool nowFocused = IsWindowFocused();

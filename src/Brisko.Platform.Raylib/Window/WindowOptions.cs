@@ -3,9 +3,35 @@ namespace Brisko.Platform.Raylib.Window;
 /// <summary>How the desktop window runs.</summary>
 public sealed record WindowOptions
 {
-    public int Width { get; init; } = Screen.DefaultWidth;
+    private readonly int width = Screen.DefaultWidth;
+    private readonly int height = Screen.DefaultHeight;
 
-    public int Height { get; init; } = Screen.DefaultHeight;
+    /// <summary>A fixed window size; without one the window opens at a size that fits its monitor.</summary>
+    public int Width
+    {
+        get => width;
+        init
+        {
+            width = value;
+            SizeAsked = true;
+        }
+    }
+
+    public int Height
+    {
+        get => height;
+        init
+        {
+            height = value;
+            SizeAsked = true;
+        }
+    }
+
+    /// <summary>True when <see cref="Width"/> or <see cref="Height"/> was given.</summary>
+    public bool SizeAsked { get; private init; }
+
+    /// <summary>Open at the size the player left the window at and keep their size and full-screen choice (a player's session, not a scripted run).</summary>
+    public bool RememberSize { get; init; }
 
     public string Title { get; init; } = "Brisko";
 

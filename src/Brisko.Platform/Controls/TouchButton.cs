@@ -18,6 +18,10 @@ namespace Brisko.Platform.Controls;
 public sealed class TouchButton : Behaviour, IScreenControl, IPointerDownHandler, IPointerUpHandler
 {
     private bool pointerHeld;
+
+    // A pointer press the UI handed on after this frame's Update: counted at the next Update even when the
+    // click was so short that the button is already up again.
+    private bool pointerPending;
     private bool keyHeld;
     private bool padHeld;
     private GamepadButton? padLatched;
@@ -87,6 +91,7 @@ public sealed class TouchButton : Behaviour, IScreenControl, IPointerDownHandler
         if (TakesInput)
         {
             pointerHeld = true;
+            pointerPending = true;
         }
     }
 
@@ -137,7 +142,7 @@ public sealed class TouchButton : Behaviour, IScreenControl, IPointerDownHandler
     protected override void OnDisable()
     {
         UiSystem.Unregister(this);
-        pointerHeld = keyHeld = padHeld = false;
+        pointerHeld = pointerPending = keyHeld = padHeld = false;
         padLatched = null;
         wasPressed = false;
     }
@@ -146,7 +151,7 @@ public sealed class TouchButton : Behaviour, IScreenControl, IPointerDownHandler
     {
         if (!TakesInput)
         {
-            pointerHeld = keyHeld = padHeld = false;
+            pointerHeld = pointerPending = keyHeld = padHeld = false;
             padLatched = null;
             wasPressed = false;
             return;
@@ -167,7 +172,8 @@ public sealed class TouchButton : Behaviour, IScreenControl, IPointerDownHandler
             keyHeld = true;
         }
 
-        bool pressed = IsPressed;
+        bool pressed = IsPressed || pointerPending;
+        pointerPending = false;
         if (pressed && !wasPressed)
         {
             Pressed?.Invoke(this);

@@ -14,8 +14,8 @@ public static class TouchControls
     /// <summary>When false no joystick or touch button takes input or moves anything.</summary>
     public static bool Enabled { get; set; } = true;
 
-    /// <summary>Pixels per reference unit for the current window.</summary>
-    public static float Scale => CanvasScaling.ScaleFactor(CanvasScaling.ScreenSize, CanvasScaling.DefaultReference, 0.5f);
+    /// <summary>Pixels per reference unit for the current window, scaled like a canvas (the whole reference fits).</summary>
+    public static float Scale => CanvasScaling.ExpandFactor(CanvasScaling.ScreenSize, CanvasScaling.DefaultReference);
 
     /// <summary>Window point of a control placed <paramref name="offset"/> reference units from a corner (x right, y up).</summary>
     public static Vector2 Place(ScreenCorner corner, Vector2 offset)

@@ -13,13 +13,16 @@ public sealed class Canvas : Behaviour
 {
     public Vector2 ReferenceResolution = CanvasScaling.DefaultReference;
 
-    /// <summary>0 fits the width, 1 the height; 0.5 blends both.</summary>
+    /// <summary>How the reference area is fitted to the window; by default it always fits whole.</summary>
+    public CanvasScaleMode ScaleMode = CanvasScaleMode.Expand;
+
+    /// <summary>With <see cref="CanvasScaleMode.MatchWidthOrHeight"/>: 0 fits the width, 1 the height; 0.5 blends both.</summary>
     public float MatchWidthOrHeight = 0.5f;
 
     public int SortingOrder;
 
     /// <summary>Pixels per canvas unit for the current window.</summary>
-    public float ScaleFactor => CanvasScaling.ScaleFactor(CanvasScaling.ScreenSize, ReferenceResolution, MatchWidthOrHeight);
+    public float ScaleFactor => CanvasScaling.ScaleFactor(ScaleMode, CanvasScaling.ScreenSize, ReferenceResolution, MatchWidthOrHeight);
 
     /// <summary>The canvas size in canvas units for the current window.</summary>
     public Vector2 Size => CanvasScaling.ScreenSize / ScaleFactor;

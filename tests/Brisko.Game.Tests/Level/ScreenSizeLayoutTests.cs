@@ -1,0 +1,124 @@
+using System.Numerics;
+using Brisko.Platform;
+using Brisko.Platform.UI;
+
+namespace Brisko.Game.Tests.Level;
+
+/// <summary>
+/// The menu, the level HUD and the cards laid out for windows from 800x600 to 4K, as they open: every text fits
+/// its box, nothing drawn leaves the screen, and the menu's buttons do not run into each other.
+/// </summary>
+public sealed class ScreenSizeLayoutTests : IDisposable
+{
+    private readonly GameFixture game = new();
+
+    public ScreenSizeLayoutTests() => TestContent.Install();
+
+    public void Dispose() => game.Dispose();
+
+    public static TheoryData<string, int, int> Screens()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (string scene in new[] { "VelmorStart", "Game", "Beach", "TutorialRoom" })
+        {
+            foreach (var (w, h) in new[] { (800, 600), (1280, 720), (1920, 1080), (3840, 2160) })
+            {
+                data.Add(scene, w, h);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void EverythingShownFitsTheScreenAndEveryTextItsBox(string scene, int width, int height)
+    {
+        var screen = new Vector2(width, height);
+        game.Host.Input.SetScreenSize(screen);
+        game.Host.LoadScene(scene);
+        game.Step(120);
+
+        var faults = new List<string>();
+        foreach (UiNode node in UiSystem.Nodes)
+        {
+            if (!node.Object.ActiveInHierarchy || node.Alpha <= 0f || node.Object.GetComponent<Graphic>() is not { Enabled: true } graphic)
+            {
+                continue;
+            }
+
+            UiRect bounds = node.ScreenBounds;
+            if (bounds.Width <= 0f || bounds.Height <= 0f)
+            {
+                continue;
+            }
+
+            if (bounds.X < -1f || bounds.Y < -1f || bounds.XMax > width + 1f || bounds.YMax > height + 1f)
+            {
+                faults.Add($"{Path(node.Object)} at {bounds} leaves the {width}x{height} screen");
+            }
+
+            if (graphic is Text { Value.Length: > 0 } text && text.Layout is { } layout)
+            {
+                var box = node.Rect.Size * node.PixelScale;
+                float leading = (Brisko.Platform.UI.Drawing.UiDrawing.LineHeightFactor - 1f) * text.FontSize * node.PixelScale.Y;
+                if (layout.Size.X > box.X + 1f || layout.Size.Y - leading > box.Y + 1f)
+                {
+                    faults.Add($"{Path(node.Object)} \"{text.Value}\": {layout.Size} in {box}");
+                }
+            }
+        }
+
+        if (scene == "VelmorStart")
+        {
+            faults.AddRange(OverlappingButtons());
+        }
+
+        if (GameObject.Find("TutorialPanel") is { ActiveInHierarchy: true } card && Camera.Main is { } camera)
+        {
+            // The level's first look is at the pet: the opening card stands beside it, never over any of it.
+            Vector3 centre = GameObject.Find("CharController")!.Transform.Position;
+            Vector3 side = camera.Transform.Right * 0.4f;
+            UiRect area = UiSystem.NodeOf(card)!.ScreenBounds;
+            foreach (Vector3 point in new[] { centre - side, centre, centre + side })
+            {
+                Vector3 onScreen = camera.WorldToScreenPoint(point);
+                if (area.Contains(new Vector2(onScreen.X, onScreen.Y)))
+                {
+                    faults.Add($"the card {area} covers the pet at {onScreen}");
+                }
+            }
+        }
+
+        Assert.Empty(faults);
+    }
+
+    /// <summary>Pairs of shown buttons whose areas cross (a button inside another counts as its part, not a crossing).</summary>
+    private static IEnumerable<string> OverlappingButtons()
+    {
+        var buttons = UiSystem.Nodes
+            .Where(n => n.Object.ActiveInHierarchy && n.Object.GetComponent<Button>() is { Enabled: true } && n.Alpha > 0f)
+            .ToList();
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            for (int j = i + 1; j < buttons.Count; j++)
+            {
+                Transform a = buttons[i].Object.Transform;
+                Transform b = buttons[j].Object.Transform;
+                if (a.IsChildOf(b) || b.IsChildOf(a))
+                {
+                    continue;
+                }
+
+                UiRect overlap = buttons[i].ScreenBounds.Intersect(buttons[j].ScreenBounds);
+                if (overlap.Width > 1f && overlap.Height > 1f)
+                {
+                    yield return $"{Path(buttons[i].Object)} crosses {Path(buttons[j].Object)}";
+                }
+            }
+        }
+    }
+
+    private static string Path(GameObject go) =>
+        go.Transform.Parent is { } parent ? $"{Path(parent.GameObject)}/{go.Name}" : go.Name;
+}
