@@ -30,15 +30,70 @@ public sealed class ScreenSizeLayoutTests : IDisposable
         return data;
     }
 
+    public static TheoryData<string, int, int> MenuPanels()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (string panel in new[]
+        {
+            "PetChoosePanel/PlayButton",
+            "PetChoosePanel/PlayButton|SingleMultiPanel/Dialog/SinglePlayerButton",
+            "PetChoosePanel/PlayButton|SingleMultiPanel/Dialog/MultiplayerButton|MapItems/HouseSign",
+            "CoinsCanvas/CoinCounter/Plus",
+            "Extras/AchievementsButton",
+            "Extras/MoreButton",
+            "Extras/RateStarButton",
+            "ChooseAccsButton",
+        })
+        {
+            foreach (var (w, h) in new[] { (800, 600), (1920, 1080), (3840, 2160) })
+            {
+                data.Add(panel, w, h);
+            }
+        }
+
+        return data;
+    }
+
     [Theory]
     [MemberData(nameof(Screens))]
     public void EverythingShownFitsTheScreenAndEveryTextItsBox(string scene, int width, int height)
     {
-        var screen = new Vector2(width, height);
-        game.Host.Input.SetScreenSize(screen);
+        game.Host.Input.SetScreenSize(new Vector2(width, height));
         game.Host.LoadScene(scene);
         game.Step(120);
+        Assert.Empty(LayoutFaults(scene, width, height));
+    }
 
+    /// <summary>The menu's panels, opened by clicking through to them as a player does.</summary>
+    [Theory]
+    [MemberData(nameof(MenuPanels))]
+    public void TheMenusPanelsFitTheScreen(string clicks, int width, int height)
+    {
+        game.Host.Input.SetScreenSize(new Vector2(width, height));
+        game.Host.LoadScene("VelmorStart");
+        game.Step(30);
+        var before = ShownButtons().Select(n => n.Object).ToHashSet();
+        foreach (string path in clicks.Split('|'))
+        {
+            var node = UiSystem.NodeOf(GameObject.Find("StartUI/Canvas/" + path)!)!;
+            game.Host.Input.MoveMouse(node.ScreenBounds.Center);
+            game.Step();
+            game.Host.Input.Click();
+            game.Step(40);
+        }
+
+        // A panel lies over the menu and takes its clicks: only the buttons it brought must keep clear of each other.
+        var opened = ShownButtons().Where(n => !before.Contains(n.Object)).ToList();
+        Assert.NotEmpty(opened);
+        Assert.Empty(LayoutFaults("VelmorStart", width, height, opened));
+    }
+
+    private static List<UiNode> ShownButtons() => UiSystem.Nodes
+        .Where(n => n.Object.ActiveInHierarchy && n.Object.GetComponent<Button>() is { Enabled: true } && n.Alpha > 0f)
+        .ToList();
+
+    private static List<string> LayoutFaults(string scene, int width, int height, List<UiNode>? buttons = null)
+    {
         var faults = new List<string>();
         foreach (UiNode node in UiSystem.Nodes)
         {
@@ -47,7 +102,8 @@ public sealed class ScreenSizeLayoutTests : IDisposable
                 continue;
             }
 
-            UiRect bounds = node.ScreenBounds;
+            // What a scroll view's mask cuts away is not drawn.
+            UiRect bounds = node.Clip is { } clip ? node.ScreenBounds.Intersect(clip) : node.ScreenBounds;
             if (bounds.Width <= 0f || bounds.Height <= 0f)
             {
                 continue;
@@ -71,7 +127,7 @@ public sealed class ScreenSizeLayoutTests : IDisposable
 
         if (scene == "VelmorStart")
         {
-            faults.AddRange(OverlappingButtons());
+            faults.AddRange(OverlappingButtons(buttons ?? ShownButtons()));
         }
 
         if (GameObject.Find("TutorialPanel") is { ActiveInHierarchy: true } card && Camera.Main is { } camera)
@@ -90,15 +146,12 @@ public sealed class ScreenSizeLayoutTests : IDisposable
             }
         }
 
-        Assert.Empty(faults);
+        return faults;
     }
 
     /// <summary>Pairs of shown buttons whose areas cross (a button inside another counts as its part, not a crossing).</summary>
-    private static IEnumerable<string> OverlappingButtons()
+    private static IEnumerable<string> OverlappingButtons(List<UiNode> buttons)
     {
-        var buttons = UiSystem.Nodes
-            .Where(n => n.Object.ActiveInHierarchy && n.Object.GetComponent<Button>() is { Enabled: true } && n.Alpha > 0f)
-            .ToList();
         for (int i = 0; i < buttons.Count; i++)
         {
             for (int j = i + 1; j < buttons.Count; j++)
