@@ -29,7 +29,6 @@ public partial class Game
         {
             // A place this build does not have yet (the beach unlocks the supermarket before it exists): the
             // player keeps playing here, instead of a hidden panel over a level frozen by the unlock.
-            CancelInvoke(nameof(StopTime));
             ResumeNormalTime();
             ShowLoading(string.Format(CultureInfo.InvariantCulture, StartUI.MissingSceneFormat, next));
             return;

@@ -160,7 +160,15 @@ public partial class Game
 
     public void HideLevelUnlockPanel() => LevelUnlockedPanel?.SetActive(false);
 
-    public void ResumeNormalTime() => Time.TimeScale = 1;
+    /// <summary>
+    /// Time runs again, and a freeze still pending from the unlock panel is called off: pressed within its
+    /// 3 s, it would stop the level for good with no panel left to resume it.
+    /// </summary>
+    public void ResumeNormalTime()
+    {
+        CancelInvoke(nameof(StopTime));
+        Time.TimeScale = 1;
+    }
 
     /// <summary>Opens the store's rating page held by the start menu and marks this version as rated.</summary>
     public void DoInGameRating()

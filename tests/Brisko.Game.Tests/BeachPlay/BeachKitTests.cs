@@ -63,8 +63,10 @@ public sealed class BeachKitTests : IDisposable
         Assert.NotEqual(music.Clip.Name, GameObject.FindObjectsOfType<AudioSource>(includeInactive: true).Single(a => a.Name == "Music Notes").Clip!.Name);
     }
 
-    [Fact]
-    public void PassingHalfTheBeachRecordsTheSupermarketBehindThePanelThatFreezesTimeUntilResumed()
+    [Theory]
+    [InlineData(3.2f)]   // frozen behind the panel
+    [InlineData(1f)]     // resumed before the freeze came: it must not come later
+    public void PassingHalfTheBeachRecordsTheSupermarketBehindThePanelThatFreezesTimeUntilResumed(float secondsBehindThePanel)
     {
         var level = PlayPastHalf();
 
@@ -72,10 +74,12 @@ public sealed class BeachKitTests : IDisposable
         Assert.True(level.LevelCompleteBar!.FillAmount > 0.5f, $"bar at {level.LevelCompleteBar.FillAmount}");
         Assert.NotEqual("0", level.TotalScoreText!.Value);
 
-        game.Host.StepSeconds(3.2f);
-        Assert.Equal(0f, Time.TimeScale);
+        game.Host.StepSeconds(secondsBehindThePanel);
+        Assert.Equal(secondsBehindThePanel > 3f ? 0f : 1f, Time.TimeScale);
         SceneFlowTests.Press("GameUI/LevelUnlockedPanel/ResumeButton");
         Assert.False(level.LevelUnlockedPanel!.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+        game.Host.StepSeconds(4f);
         Assert.Equal(1f, Time.TimeScale);
     }
 

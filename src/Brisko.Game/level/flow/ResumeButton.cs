@@ -8,6 +8,13 @@ public sealed class ResumeButton : Behaviour
     public void OnClick()
     {
         LevelUnlockedPanel?.SetActive(false);
-        Time.TimeScale = 1;
+        if (Game.Instance is { } level)
+        {
+            level.ResumeNormalTime();
+        }
+        else
+        {
+            Time.TimeScale = 1;
+        }
     }
 }
