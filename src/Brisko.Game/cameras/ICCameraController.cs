@@ -90,15 +90,15 @@ public class ICCameraController : Behaviour
         Joystick.MoveEnd -= OnJoystickEnd;
     }
 
-    private void OnJoystickStart(MovingJoystick move)
+    private void OnJoystickStart(JoystickMotion move)
     {
         Switch(orbit: false);
         dragging = true;
     }
 
-    private void OnJoystickMove(MovingJoystick move) => dragging = true;
+    private void OnJoystickMove(JoystickMotion move) => dragging = true;
 
-    private void OnJoystickEnd(MovingJoystick move) => dragging = false;
+    private void OnJoystickEnd(JoystickMotion move) => dragging = false;
 
     private void Switch(bool orbit)
     {

@@ -42,8 +42,8 @@ public partial class HandleObjectAction : Behaviour
     // button back at the next physics step; a second press in that window would act twice.
     private bool actionStarting;
 
-    /// <summary>The first touch joystick in the scene, found on first use.</summary>
-    public Joystick? EasyJoystick => easyJoystick is { IsDestroyed: false } ? easyJoystick : easyJoystick = FindObjectOfType<Joystick>(includeInactive: true);
+    /// <summary>The movement joystick: the first touch joystick in the scene, found on first use.</summary>
+    public Joystick? MovementJoystick => easyJoystick is { IsDestroyed: false } ? easyJoystick : easyJoystick = FindObjectOfType<Joystick>(includeInactive: true);
 
     /// <summary>Acts on <see cref="CurrentActionObject"/> (bound to the action button).</summary>
     public void HandleAction()
@@ -65,7 +65,7 @@ public partial class HandleObjectAction : Behaviour
     public void KillJoystick()
     {
         Debug.Log("KillJoystick");
-        if (EasyJoystick is { } stick)
+        if (MovementJoystick is { } stick)
         {
             stick.Enable = false;
             stick.Activated = false;
@@ -85,7 +85,7 @@ public partial class HandleObjectAction : Behaviour
         JoyStick?.SetActive(true);
         JumpButton?.SetActive(true);
         HitButton?.SetActive(true);
-        if (EasyJoystick is { } stick)
+        if (MovementJoystick is { } stick)
         {
             stick.Enable = true;
             stick.Activated = true;

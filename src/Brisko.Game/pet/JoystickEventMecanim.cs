@@ -145,7 +145,7 @@ public class JoystickEventMecanim : Behaviour
         Joystick.MoveEnd -= OnJoystickMoveEnd;
     }
 
-    private void OnJoystickMove(MovingJoystick move)
+    private void OnJoystickMove(JoystickMotion move)
     {
         if (IsJumping || PetAnimator is null)
         {
@@ -155,12 +155,22 @@ public class JoystickEventMecanim : Behaviour
         PetAnimator.SetFloat(PetAnimation.MoveSpeed, move.AxisY);
     }
 
-    private void OnJoystickMoveEnd(MovingJoystick move)
+    private void OnJoystickMoveEnd(JoystickMotion move)
     {
-        if (move.JoystickName == MoveJoystickName)
+        if (move.JoystickName != MoveJoystickName)
         {
-            AnimIdle();
+            return;
         }
+
+        // Switched off while held (the controls taken away for an action the player walked into), the joystick
+        // lets go of its knob by itself. That is no release by the player: idling would cut the action short.
+        if (!move.Joystick.Enable || !move.Joystick.Activated)
+        {
+            PetAnimator?.SetFloat(PetAnimation.MoveSpeed, 0f);
+            return;
+        }
+
+        AnimIdle();
     }
 
     /// <summary>Turns the carrier about the vertical only, toward the object's x and z.</summary>

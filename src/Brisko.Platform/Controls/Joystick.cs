@@ -75,13 +75,13 @@ public sealed class Joystick : Behaviour, IScreenControl, IPointerDownHandler, I
     });
 
     /// <summary>A joystick left its centre.</summary>
-    public static event Action<MovingJoystick>? MoveStart;
+    public static event Action<JoystickMotion>? MoveStart;
 
     /// <summary>Every frame a joystick is off centre, after it has driven its targets.</summary>
-    public static event Action<MovingJoystick>? Move;
+    public static event Action<JoystickMotion>? Move;
 
     /// <summary>A joystick came back to its centre.</summary>
-    public static event Action<MovingJoystick>? MoveEnd;
+    public static event Action<JoystickMotion>? MoveEnd;
 
     /// <summary>Current axis values: x turns, y moves, each -1 to 1.</summary>
     public Vector2 Axis => axis;
@@ -236,15 +236,15 @@ public sealed class Joystick : Behaviour, IScreenControl, IPointerDownHandler, I
         }
     }
 
-    private void Raise(Action<MovingJoystick>? handlers)
+    private void Raise(Action<JoystickMotion>? handlers)
     {
         if (handlers == null)
         {
             return;
         }
 
-        var e = new MovingJoystick(this, axis);
-        foreach (Action<MovingJoystick> h in handlers.GetInvocationList().Cast<Action<MovingJoystick>>())
+        var e = new JoystickMotion(this, axis);
+        foreach (Action<JoystickMotion> h in handlers.GetInvocationList().Cast<Action<JoystickMotion>>())
         {
             try
             {

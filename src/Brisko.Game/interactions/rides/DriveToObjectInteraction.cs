@@ -129,7 +129,7 @@ public sealed class DriveToObjectInteraction : VehicleInteraction
         }
     }
 
-    private void OnJoystickMove(MovingJoystick e)
+    private void OnJoystickMove(JoystickMotion e)
     {
         if (joystick is null || ReferenceEquals(e.Joystick, joystick))
         {
@@ -137,7 +137,7 @@ public sealed class DriveToObjectInteraction : VehicleInteraction
         }
     }
 
-    private void OnJoystickMoveEnd(MovingJoystick e)
+    private void OnJoystickMoveEnd(JoystickMotion e)
     {
         if (joystick is null || ReferenceEquals(e.Joystick, joystick))
         {
