@@ -745,6 +745,8 @@ emit("""
   tag: ClimbObject
   transform: { position: [12.0, 0, -7.0] }
   components:
+    # The platform is 1.5 m up: a reach round the frame at ground height lets a pet walking up notice it.
+    - BoxCollider: { Size: [1.6, 1.2, 1.6], Center: [0, 0.6, 0], IsTrigger: true }
     - ItemInteract: { ItemName: "Climbing Frame", CollisionScore: 40 }
     - ClimbObjectInteraction: { MoveToPoints: [{ ref: Climbing Frame/Top }], Speed: 4, FaceArrivalPoint: true }
   children:

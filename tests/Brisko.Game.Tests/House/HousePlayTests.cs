@@ -40,4 +40,32 @@ public sealed class HousePlayTests : IDisposable
         Assert.All(seen.Skip(first).Take(last - first + 1), s => Assert.Equal(state, s.Name));
         Assert.True(seen[last].NormalizedTime > 0.9f, $"{thing}: {state} was cut off at {seen[last].NormalizedTime:0.00} of its length");
     }
+
+    [Fact]
+    public void TheGaragesClimbingFrameIsNoticedByAPetWalkingUpAndItsClimbEndsOnTheTop()
+    {
+        Player.Enter(game.Host, "Game");
+        var frame = Player.Thing("Climbing Frame");
+        var top = frame.Transform.Find("Top")!;
+        var pet = Game.Instance!.GameObject;
+        Player.WalkUpAndAct(game.Host, new Vector3(12f, 0, -5.2f), frame);
+        Player.StopSteering(game.Host);
+
+        // Carried up by the climb, the body gathers no speed of its own that would drop it once the climb lets go.
+        var body = pet.GetComponent<Rigidbody>()!;
+        float fastest = 0f;
+        game.Host.StepUntil(
+            () =>
+            {
+                fastest = MathF.Max(fastest, body.Velocity.Length());
+                return Vector3.Distance(pet.Transform.Position, top.Position) < 0.01f;
+            },
+            600);
+        Assert.True(fastest < 1f, $"the body reached {fastest} m/s while climbing");
+        game.Host.StepSeconds(2.5f);   // past the end of the longest climb, and standing there a moment
+
+        Assert.True(MathF.Abs(pet.Transform.Position.Y - top.Position.Y) < 0.1f, $"the pet is at {pet.Transform.Position}, the top at {top.Position}");
+        Assert.True(Vector2.Distance(new Vector2(pet.Transform.Position.X, pet.Transform.Position.Z), new Vector2(top.Position.X, top.Position.Z)) < 0.5f);
+        Assert.False(body.IsKinematic);
+    }
 }

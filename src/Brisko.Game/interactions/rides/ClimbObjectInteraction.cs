@@ -48,6 +48,7 @@ public sealed class ClimbObjectInteraction : Interaction
 
         pet.Transform.LookAt(point.Transform);
         float duration = Speed * (1f + GameRandom.Shared.Range(0f, 0.5f));
+        HoldStill(pet, true);
         Tweens.Move(pet, point.Transform.Position, duration);
         RideScene.FireTrigger(pet, AnimTrigger);
         if (StopSplineAnimation && GetComponent<SplineAnimator>() is { } walker)
@@ -60,10 +61,24 @@ public sealed class ClimbObjectInteraction : Interaction
 
     protected override void Start() => pet = RideScene.FindPet();
 
+    /// <summary>
+    /// The tween carries the pet, so physics must not: a dynamic body would go on gathering the pet's own
+    /// gravity all the way up and drop to the floor the moment the climb let go of it.
+    /// </summary>
+    private static void HoldStill(GameObject pet, bool held)
+    {
+        if (pet.GetComponent<Rigidbody>() is { } body)
+        {
+            body.IsKinematic = held;
+            body.Velocity = Vector3.Zero;
+        }
+    }
+
     private void Arrived()
     {
         if (pet is { IsDestroyed: false })
         {
+            HoldStill(pet, false);
             RideScene.FireTrigger(pet, AnimOnArrival);
             float heading = FaceArrivalPoint ? pet.Transform.EulerAngles.Y : 0f;
             pet.Transform.EulerAngles = new Vector3(0f, heading, 0f);
