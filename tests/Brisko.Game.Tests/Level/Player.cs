@@ -27,7 +27,8 @@ internal static class Player
     /// Stands the pet at <paramref name="from"/> (x and z; it keeps its height) facing <paramref name="target"/>, walks in with W held and taps E as
     /// soon as the action button offers the target. W stays held: the player is still steering on arrival.
     /// </summary>
-    public static void WalkUpAndAct(HeadlessHost host, Vector3 from, GameObject target, int maxFrames = 400)
+    /// <param name="heading">The way the pet faces as it sets off (degrees about the vertical); by default straight at the target.</param>
+    public static void WalkUpAndAct(HeadlessHost host, Vector3 from, GameObject target, int maxFrames = 400, float? heading = null)
     {
         var pet = Game.Instance!.GameObject;
         var body = pet.GetComponent<Rigidbody>()!;
@@ -35,6 +36,11 @@ internal static class Player
         pet.Transform.Position = from;
         Vector3 to = target.Transform.Position;
         pet.Transform.LookAt(new Vector3(to.X, from.Y, to.Z));
+        if (heading is { } yaw)
+        {
+            pet.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+        }
+
         body.Velocity = Vector3.Zero;
         host.Step(10);
 

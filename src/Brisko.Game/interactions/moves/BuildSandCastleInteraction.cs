@@ -36,8 +36,10 @@ public sealed class BuildSandCastleInteraction : Interaction
             PetCameraRig.PointAt(AutoCamPoint);
         }
 
+        // The pet turns as a whole: the carrier that moves it, not the group of models the chosen one sits in
+        // (a turned group would leave the pet walking sideways for the rest of the level).
         GameObject? petModel = Game.Instance?.PetPlayer;
-        if (petModel?.Transform.Parent is { } petRoot)
+        if ((petModel?.GetComponentInParent<JoystickEventMecanim>()?.Transform ?? petModel?.Transform.Parent) is { } petRoot)
         {
             Vector3 castle = Transform.Position;
             petRoot.LookAt(new Vector3(castle.X, petRoot.Position.Y, castle.Z));
