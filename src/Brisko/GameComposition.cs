@@ -35,6 +35,38 @@ public static class GameComposition
 
         // The UI takes the pointer first and hands the rest to the colliders under it, also in scenes without UI.
         Platform.UI.UiSystem.EnsureRegistered();
+
+        // The store opens now, not at its first use: it takes the save folder's lock before any scene can write,
+        // and a game that finds the folder taken says so before the player starts.
+        SaveFolderNotice.ShowIfProgressNotKept();
+    }
+
+    /// <summary>
+    /// The checks a run makes before its first scene: the content folder's build list and layers. Logs each problem
+    /// (file, line and column) and returns false when any is an error, which ends the run with exit code 2.
+    /// </summary>
+    public static bool CheckContentLists()
+    {
+        var problems = Content.ListProblems;
+        foreach (var problem in problems)
+        {
+            if (problem.Severity == ContentSeverity.Error)
+            {
+                Debug.LogError(problem.ToString());
+            }
+            else
+            {
+                Debug.LogWarning(problem.ToString());
+            }
+        }
+
+        if (problems.Any(p => p.Severity == ContentSeverity.Error))
+        {
+            Debug.LogError($"The content folder '{Application.ContentPath}' has errors in its build list or layers; fix them first.");
+            return false;
+        }
+
+        return true;
     }
 
     /// <summary>

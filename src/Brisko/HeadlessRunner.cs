@@ -21,6 +21,11 @@ public sealed class HeadlessRunner(TextWriter output)
         try
         {
             GameComposition.Compose(options);
+            if (!GameComposition.CheckContentLists())
+            {
+                return ExitCodes.SceneFailed;
+            }
+
             if (!SceneManager.Exists(options.Scene))
             {
                 Debug.LogError($"Scene '{options.Scene}' not found. Known scenes: {string.Join(", ", KnownScenes())}.");

@@ -18,6 +18,11 @@ public static class WindowRunner
         try
         {
             GameComposition.Compose(options);
+            if (!GameComposition.CheckContentLists())
+            {
+                return ExitCodes.SceneFailed;
+            }
+
 
             // A player at a desktop gets links in the browser; headless runs keep the logging opener.
             Application.Opener = new XdgOpener();

@@ -9,10 +9,25 @@ public static class ItemStore
     /// <summary>Ids that are unlocked on every device: the pet Sammy, the beach, the house and wearing nothing.</summary>
     public static readonly IReadOnlyList<string> AlwaysAvailable = ["pet_sammy", "place_beach", "place_house", "accs_none"];
 
-    static ItemStore() => Engine.RegisterReset(static () => BoughtItems = []);
+    private static List<string>? boughtItems;
 
-    /// <summary>The unlocked item ids, lower case; filled by <see cref="LoadBoughtItems"/> when the start menu starts.</summary>
-    public static List<string> BoughtItems { get; private set; } = [];
+    static ItemStore()
+    {
+        Engine.RegisterReset(static () => boughtItems = null);
+        // Another store holds another player's list: read it again on next use.
+        PlayerPrefs.StoreOpened += static () => boughtItems = null;
+    }
+
+    /// <summary>
+    /// The unlocked item ids, lower case. Read from the store on first use, whichever scene comes first (a level
+    /// started without the menu included), so that the first unlock adds to the stored list instead of replacing it;
+    /// the start menu reads it again when it starts.
+    /// </summary>
+    public static List<string> BoughtItems
+    {
+        get => boughtItems ?? ReadBoughtItems();
+        private set => boughtItems = value;
+    }
 
     /// <summary>
     /// Reads the unlocked ids from the store and adds the always-available ones in memory (they are not
@@ -20,16 +35,23 @@ public static class ItemStore
     /// </summary>
     public static void LoadBoughtItems()
     {
-        BoughtItems = PrefsEncodings.GetStringArray(PrefsKeys.ItemsPurchased);
+        ReadBoughtItems();
+        DumpBoughtItems();
+    }
+
+    private static List<string> ReadBoughtItems()
+    {
+        var items = PrefsEncodings.GetStringArray(PrefsKeys.ItemsPurchased);
         foreach (string id in AlwaysAvailable)
         {
-            if (!BoughtItems.Contains(id))
+            if (!items.Contains(id))
             {
-                BoughtItems.Add(id);
+                items.Add(id);
             }
         }
 
-        DumpBoughtItems();
+        boughtItems = items;
+        return items;
     }
 
     public static bool CheckUnlocked(string itemId)

@@ -7,8 +7,9 @@ namespace Brisko.Platform.Storage;
 /// <remarks>
 /// The store relies on exactly these guarantees: <see cref="WriteFile"/> with <c>flushToDisk</c> has the
 /// contents on stable storage when it returns; <see cref="Rename"/> replaces the destination atomically
-/// (a reader sees the old file or the new one, never a mix); <see cref="FlushDirectory"/> makes every
-/// earlier creation and rename inside that folder durable.
+/// (a reader sees the old file or the new one, never a mix); <see cref="Link"/> gives a file a second name
+/// without touching the first; <see cref="FlushDirectory"/> makes every earlier creation, link, rename and
+/// deletion inside that folder durable.
 /// </remarks>
 public interface IStoreFileSystem
 {
@@ -27,6 +28,13 @@ public interface IStoreFileSystem
 
     /// <summary>Atomically renames <paramref name="source"/> to <paramref name="destination"/>, replacing it.</summary>
     void Rename(string source, string destination);
+
+    /// <summary>Gives the file at <paramref name="existing"/> a second name (a hard link); fails when
+    /// <paramref name="newPath"/> exists.</summary>
+    void Link(string existing, string newPath);
+
+    /// <summary>Removes the name <paramref name="path"/> (the file lives on under its other names).</summary>
+    void Delete(string path);
 
     /// <summary>Creates the folder and any missing parents.</summary>
     void CreateDirectory(string path);

@@ -37,14 +37,31 @@ public sealed partial class PhysicalStoreFileSystem : IStoreFileSystem
     /// <inheritdoc/>
     public void WriteFile(string path, ReadOnlySpan<byte> contents, bool flushToDisk)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
-        stream.Write(contents);
+        // A bare handle: no stream or buffer to allocate for a file written in one piece.
+        using var handle = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        RandomAccess.Write(handle, contents, 0);
         if (flushToDisk)
-            stream.Flush(flushToDisk: true);
+            RandomAccess.FlushToDisk(handle);
     }
 
     /// <inheritdoc/>
     public void Rename(string source, string destination) => File.Move(source, destination, overwrite: true);
+
+    /// <inheritdoc/>
+    public void Link(string existing, string newPath)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            if (!CreateHardLinkNative(newPath, existing, IntPtr.Zero))
+                throw new IOException($"Cannot link '{existing}' as '{newPath}' (error {Marshal.GetLastPInvokeError()}).");
+            return;
+        }
+        if (LinkNative(existing, newPath) != 0)
+            throw new IOException($"Cannot link '{existing}' as '{newPath}' (errno {Marshal.GetLastPInvokeError()}).");
+    }
+
+    /// <inheritdoc/>
+    public void Delete(string path) => File.Delete(path);
 
     /// <inheritdoc/>
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
@@ -75,6 +92,13 @@ public sealed partial class PhysicalStoreFileSystem : IStoreFileSystem
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int OpenNative(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "link", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int LinkNative(string existing, string newPath);
+
+    [LibraryImport("kernel32", EntryPoint = "CreateHardLinkW", SetLastError = true, StringMarshalling = StringMarshalling.Utf16)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool CreateHardLinkNative(string newPath, string existing, IntPtr securityAttributes);
 
     [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
     private static partial int FsyncNative(int fd);

@@ -10,12 +10,15 @@ namespace Brisko.Platform;
 /// The store opens on first use in <see cref="Application.PersistentDataPath"/> (the --data folder, else
 /// <c>$XDG_DATA_HOME/brisko</c>, else <c>~/.local/share/brisko</c>) or the folder given with
 /// <see cref="Open"/>. <see cref="Engine.Reset"/> drops the open store without saving. See
-/// <see cref="PreferencesStore"/> for how it survives crashes.
+/// <see cref="PreferencesStore"/> for how it survives crashes. On the real disk it takes the folder's
+/// <see cref="SaveFolderLock"/>; when another process holds it, the store is read-only, the log says so and
+/// <see cref="KeepsProgress"/> is false, so the game can tell the player.
 /// </remarks>
 public static class PlayerPrefs
 {
     private static readonly Lock Gate = new();
     private static PreferencesStore? store;
+    private static SaveFolderLock? folderLock;
 
     static PlayerPrefs()
     {
@@ -29,8 +32,20 @@ public static class PlayerPrefs
         Application.Quitting += Flush;
     }
 
+    /// <summary>
+    /// Raised after a store is opened (by <see cref="Open"/> or on first use), so that what was read from the
+    /// previous one can be read again.
+    /// </summary>
+    public static event Action? StoreOpened;
+
     /// <summary>The folder of the open store (opening it at the default folder when none is open yet).</summary>
     public static string Folder => Current.Folder;
+
+    /// <summary>
+    /// False when another process was saving into the folder when the store opened: this process reads what
+    /// was saved there but writes nothing, so it never overwrites the other's progress.
+    /// </summary>
+    public static bool KeepsProgress => !Current.IsReadOnly;
 
     /// <summary>
     /// Switches to the store of <paramref name="folder"/>, saving what the current store has not saved yet.
@@ -41,15 +56,39 @@ public static class PlayerPrefs
         {
             if (store != null)
                 Save();
-            store = new PreferencesStore(folder, fileSystem, Warn);
+            Release();
+            store = OpenStore(folder, fileSystem);
         }
+        StoreOpened?.Invoke();
     }
 
-    /// <summary>Drops the open store without saving; the next use opens the default folder again.</summary>
+    /// <summary>Drops the open store without saving and lets its folder go; the next use opens the default folder again.</summary>
     internal static void Close()
     {
         lock (Gate)
-            store = null;
+            Release();
+    }
+
+    private static void Release()
+    {
+        store = null;
+        folderLock?.Dispose();
+        folderLock = null;
+    }
+
+    private static PreferencesStore OpenStore(string folder, IStoreFileSystem? fileSystem)
+    {
+        // Only the real disk is shared with other processes; a test's disk is the test's own.
+        bool heldElsewhere = false;
+        if (fileSystem == null)
+            folderLock = SaveFolderLock.TryTake(folder, out heldElsewhere);
+        var opened = new PreferencesStore(folder, fileSystem, Warn, readOnly: heldElsewhere);
+        if (heldElsewhere)
+        {
+            Warn($"The save folder '{opened.Folder}' is in use by another Brisko: this game's progress will not be kept " +
+                "(it saves nothing, so the other game's progress stays as it is). Close the other game first, or start this one with --data DIR.");
+        }
+        return opened;
     }
 
     /// <summary>The integer under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or of another type.</summary>
@@ -86,6 +125,8 @@ public static class PlayerPrefs
     public static void Save()
     {
         var current = Current;
+        if (current.IsReadOnly)
+            return;
         try
         {
             current.Save();
@@ -110,8 +151,19 @@ public static class PlayerPrefs
             var current = store;
             if (current != null)
                 return current;
+            bool opened = false;
             lock (Gate)
-                return store ??= new PreferencesStore(Application.PersistentDataPath, null, Warn);
+            {
+                if (store == null)
+                {
+                    store = OpenStore(Application.PersistentDataPath, null);
+                    opened = true;
+                }
+                current = store;
+            }
+            if (opened)
+                StoreOpened?.Invoke();
+            return current;
         }
     }
 

@@ -30,46 +30,62 @@ public static class PreferencesFile
     public static byte[] Serialize(IEnumerable<KeyValuePair<string, PreferenceValue>> entries)
     {
         var sorted = entries.ToList();
-        sorted.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+        SortByKey(sorted);
+        byte[] buffer = [];
+        int length = Write(sorted, ref buffer);
+        return buffer[..length];
+    }
 
-        var text = new StringBuilder(64 + sorted.Count * 32);
-        text.Append(Header).Append('\n').Append(Comment).Append('\n');
+    /// <summary>Puts entries in the order <see cref="Write"/> expects them.</summary>
+    public static void SortByKey(List<KeyValuePair<string, PreferenceValue>> entries) =>
+        entries.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+
+    /// <summary>
+    /// Writes the file of <paramref name="sorted"/> (sorted by <see cref="SortByKey"/>) into <paramref name="buffer"/>,
+    /// growing it when too small, and returns the file's length. A caller that keeps its buffer saves without
+    /// allocating: the text is encoded straight into it and hashed in place.
+    /// </summary>
+    public static int Write(List<KeyValuePair<string, PreferenceValue>> sorted, ref byte[] buffer)
+    {
+        var output = new ByteWriter(buffer);
+        output.Ascii(Header);
+        output.Byte((byte)'\n');
+        output.Ascii(Comment);
+        output.Byte((byte)'\n');
         foreach (var (key, value) in sorted)
         {
-            text.Append(value.Kind switch
+            output.Byte(value.Kind switch
             {
-                PreferenceKind.Int => 'i',
-                PreferenceKind.Float => 'f',
-                _ => 's',
+                PreferenceKind.Int => (byte)'i',
+                PreferenceKind.Float => (byte)'f',
+                _ => (byte)'s',
             });
-            text.Append(' ');
-            AppendEscaped(text, key, escapeSpace: true);
-            text.Append(' ');
+            output.Byte((byte)' ');
+            output.Escaped(key, escapeSpace: true);
+            output.Byte((byte)' ');
             switch (value.Kind)
             {
                 case PreferenceKind.Int:
-                    text.Append(value.IntValue.ToString(CultureInfo.InvariantCulture));
+                    output.Number(value.IntValue);
                     break;
                 case PreferenceKind.Float:
-                    text.Append(value.FloatValue.ToString("R", CultureInfo.InvariantCulture));
+                    output.Number(value.FloatValue);
                     break;
                 default:
-                    AppendEscaped(text, value.StringValue ?? "", escapeSpace: false);
+                    output.Escaped(value.StringValue ?? "", escapeSpace: false);
                     break;
             }
-            text.Append('\n');
+            output.Byte((byte)'\n');
         }
 
-        int bodyLength = StrictUtf8.GetByteCount(text.ToString());
-        var bytes = new byte[bodyLength + ChecksumPrefix.Length + HashHexLength + 1];
-        StrictUtf8.GetBytes(text.ToString(), bytes);
+        int bodyLength = output.Length;
         Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
-        SHA256.HashData(bytes.AsSpan(0, bodyLength), hash);
-        int at = bodyLength;
-        at += Encoding.ASCII.GetBytes(ChecksumPrefix, bytes.AsSpan(at));
-        at += Encoding.ASCII.GetBytes(Convert.ToHexStringLower(hash), bytes.AsSpan(at));
-        bytes[at] = (byte)'\n';
-        return bytes;
+        SHA256.HashData(output.Written, hash);
+        output.Ascii(ChecksumPrefix);
+        output.Hex(hash);
+        output.Byte((byte)'\n');
+        buffer = output.Buffer;
+        return bodyLength + ChecksumPrefix.Length + HashHexLength + 1;
     }
 
     /// <summary>
@@ -202,34 +218,6 @@ public static class PreferencesFile
             default:
                 problem = $"unknown type '{line[0]}' (expected i, f or s)";
                 return false;
-        }
-    }
-
-    private static void AppendEscaped(StringBuilder text, string value, bool escapeSpace)
-    {
-        for (int i = 0; i < value.Length; i++)
-        {
-            char c = value[i];
-            switch (c)
-            {
-                case '\\': text.Append("\\\\"); continue;
-                case '\n': text.Append("\\n"); continue;
-                case '\r': text.Append("\\r"); continue;
-                case '\t': text.Append("\\t"); continue;
-                case ' ' when escapeSpace: text.Append("\\s"); continue;
-            }
-            // A lone surrogate has no UTF-8 form; written raw it would come back as U+FFFD.
-            bool loneSurrogate = char.IsHighSurrogate(c)
-                ? i + 1 >= value.Length || !char.IsLowSurrogate(value[i + 1])
-                : char.IsLowSurrogate(c);
-            if (char.IsControl(c) || loneSurrogate)
-            {
-                text.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
-                continue;
-            }
-            text.Append(c);
-            if (char.IsHighSurrogate(c))
-                text.Append(value[++i]);
         }
     }
 

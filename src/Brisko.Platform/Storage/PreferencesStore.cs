@@ -5,11 +5,13 @@ namespace Brisko.Platform.Storage;
 /// written so that a crash or a power cut at any moment leaves the last saved state or the one being saved.
 /// </summary>
 /// <remarks>
-/// A save writes <c>preferences.txt.tmp</c> and flushes it, renames the current file to
-/// <c>preferences.txt.bak</c> (the previous good copy), renames the new file to <c>preferences.txt</c> and
-/// flushes the folder. On opening, a file that fails its checksum or cannot be read is reported, renamed
-/// to <c>NAME.damaged</c> (or <c>NAME.damaged.2</c>, ...) and never deleted, and the store starts from the
-/// backup, else empty. Not meant for two processes on one folder at once.
+/// A save writes <c>preferences.txt.tmp</c> and flushes it, gives the current file a second name
+/// (a hard link) that it renames over <c>preferences.txt.bak</c> (the previous good copy), renames the new
+/// file over <c>preferences.txt</c> and flushes the folder. <c>preferences.txt</c> is never renamed away, so
+/// a whole main file is there at every moment. On opening, a file that fails its checksum or cannot be read
+/// is reported, renamed to <c>NAME.damaged</c> (or <c>NAME.damaged.2</c>, ...) and never deleted, and the
+/// store starts from the backup, else empty. Two processes must not save into one folder: the game takes a
+/// <see cref="SaveFolderLock"/> and opens the store read-only when another process holds it.
 /// </remarks>
 public sealed class PreferencesStore
 {
@@ -20,19 +22,26 @@ public sealed class PreferencesStore
     private readonly Action<string> warn;
     private readonly Dictionary<string, PreferenceValue> values;
     private readonly Lock gate = new();
+    private readonly List<KeyValuePair<string, PreferenceValue>> sorted = [];
+    private byte[] fileBuffer = [];
     private bool dirty;
+    private bool folderDurable;
 
     /// <summary>Opens the store of <paramref name="folder"/>, reading what was last saved there.</summary>
     /// <param name="folder">The data folder; created on the first save when missing.</param>
     /// <param name="fileSystem">The file layer; the real disk when null.</param>
     /// <param name="warn">Receives a message for each damaged or missing file found while opening.</param>
-    public PreferencesStore(string folder, IStoreFileSystem? fileSystem = null, Action<string>? warn = null)
+    /// <param name="readOnly">Read what is there but never write: <see cref="Save"/> keeps the changes in memory
+    /// only (for a folder another process is saving into).</param>
+    public PreferencesStore(string folder, IStoreFileSystem? fileSystem = null, Action<string>? warn = null, bool readOnly = false)
     {
+        IsReadOnly = readOnly;
         ArgumentException.ThrowIfNullOrEmpty(folder);
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, FileName);
         BackupPath = FilePath + ".bak";
         TempPath = FilePath + ".tmp";
+        BackupLinkPath = BackupPath + ".tmp";
         files = fileSystem ?? PhysicalStoreFileSystem.Instance;
         this.warn = warn ?? (_ => { });
         values = Load();
@@ -49,6 +58,12 @@ public sealed class PreferencesStore
 
     /// <summary>Where a save writes before renaming into place.</summary>
     public string TempPath { get; }
+
+    /// <summary>The second name a save gives the current file before it becomes the backup.</summary>
+    public string BackupLinkPath { get; }
+
+    /// <summary>Whether the store never writes (its folder belongs to another process).</summary>
+    public bool IsReadOnly { get; }
 
     /// <summary>How many keys the store holds.</summary>
     public int Count
@@ -120,19 +135,32 @@ public sealed class PreferencesStore
 
     /// <summary>
     /// Writes the values to disk durably; when it returns they survive a crash or a power cut. Does nothing
-    /// when nothing changed. On an I/O error it throws and the values stay in memory for the next save.
+    /// when nothing changed, or when the store is read-only. On an I/O error it throws and the values stay in
+    /// memory for the next save.
     /// </summary>
     public void Save()
     {
         lock (gate)
         {
-            if (!dirty)
+            if (!dirty || IsReadOnly)
                 return;
-            byte[] contents = PreferencesFile.Serialize(values);
+            // The entries' list and the file's bytes are kept from save to save: a save allocates next to nothing.
+            foreach (var entry in values)
+                sorted.Add(entry);
+            PreferencesFile.SortByKey(sorted);
+            int length = PreferencesFile.Write(sorted, ref fileBuffer);
+            sorted.Clear();
+
             EnsureFolder();
-            files.WriteFile(TempPath, contents, flushToDisk: true);
+            files.WriteFile(TempPath, fileBuffer.AsSpan(0, length), flushToDisk: true);
             if (files.FileExists(FilePath))
-                files.Rename(FilePath, BackupPath);
+            {
+                // The backup takes the current file under a second name, so the main name always has a whole file.
+                if (files.FileExists(BackupLinkPath))
+                    files.Delete(BackupLinkPath);
+                files.Link(FilePath, BackupLinkPath);
+                files.Rename(BackupLinkPath, BackupPath);
+            }
             files.Rename(TempPath, FilePath);
             files.FlushDirectory(Folder);
             dirty = false;
@@ -158,13 +186,16 @@ public sealed class PreferencesStore
 
     private void EnsureFolder()
     {
-        if (files.DirectoryExists(Folder))
+        if (folderDurable && files.DirectoryExists(Folder))
             return;
-        files.CreateDirectory(Folder);
-        // The folder's own entry must be durable too, or a power cut could take it and the file with it.
+        if (!files.DirectoryExists(Folder))
+            files.CreateDirectory(Folder);
+        // The folder's own entry must be durable too, or a power cut could take it and the file with it; the
+        // folder may be new though it exists (the lock file is made in it first), so its parent is flushed once.
         string? parent = Path.GetDirectoryName(Folder);
         if (parent != null)
             files.FlushDirectory(parent);
+        folderDurable = true;
     }
 
     private Dictionary<string, PreferenceValue> Load()
@@ -175,9 +206,9 @@ public sealed class PreferencesStore
         TryRead(BackupPath, out loaded);
         if (loaded != null)
         {
-            // Without a damaged file to report, a missing main file means a save was cut between its renames.
+            // Saves never take the main file away, so without a damaged one to report it was deleted.
             if (!mainPresent)
-                warn($"Preferences file '{FilePath}' is missing (a save was interrupted); starting from the previous good copy '{BackupPath}'.");
+                warn($"Preferences file '{FilePath}' is missing; starting from the previous good copy '{BackupPath}'.");
             else
                 warn($"Preferences restored from the previous good copy '{BackupPath}'.");
             return loaded;

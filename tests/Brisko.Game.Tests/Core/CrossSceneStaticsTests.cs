@@ -25,6 +25,7 @@ public class CrossSceneStaticsTests
         Assert.Equal(GameTypeMode.Survival, StartUI.GameType);
         Assert.Equal("Player_1234", MultiplayerGame.PlayerName);
         Assert.Contains("pet_sammy", ItemStore.BoughtItems);
+        ItemStore.BoughtItems.Add("pet_never_saved");
 
         Engine.Reset();
 
@@ -33,6 +34,8 @@ public class CrossSceneStaticsTests
         Assert.False(StartUI.GameStarted);
         Assert.Equal(20, StartUI.MultiplayerVersion);
         Assert.Null(MultiplayerGame.PlayerName);
-        Assert.Empty(ItemStore.BoughtItems);
+        // The list is read from the store again on its next use: what was only in memory is gone.
+        Application.PersistentDataPath = game.DataPath;
+        Assert.Equal(ItemStore.AlwaysAvailable, ItemStore.BoughtItems);
     }
 }

@@ -97,7 +97,23 @@ public sealed class ExecutableTests : IDisposable
         Assert.Contains("[warning] --click StartUI/Canvas/NoSuchButton: no such UI element on screen.", run.Output);
     }
 
-    private static (int ExitCode, string Output) Run(params string[] args)
+    /// <summary>Runs the executable to its end (at most a minute) and returns its exit code and everything it printed.</summary>
+    internal static (int ExitCode, string Output) Run(params string[] args)
+    {
+        using var process = Process.Start(StartInfo(args))!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(60_000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The executable did not finish within a minute.");
+        }
+
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>How to start the executable with <paramref name="args"/>, its output redirected.</summary>
+    internal static ProcessStartInfo StartInfo(params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -112,15 +128,6 @@ public sealed class ExecutableTests : IDisposable
             start.ArgumentList.Add(a);
         }
 
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(60_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("The executable did not finish within a minute.");
-        }
-
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        return start;
     }
 }

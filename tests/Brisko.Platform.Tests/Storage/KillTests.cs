@@ -7,8 +7,9 @@ using Xunit.Abstractions;
 namespace Brisko.Platform.Tests.Storage;
 
 /// <summary>
-/// A child process saves in a loop and is killed (SIGKILL) at random moments; after every kill the store
-/// must hold the last save the child reported as returned, or the one it was in, whole.
+/// A child process holding the folder's lock saves in a loop and is killed (SIGKILL) at random moments; after
+/// every kill the main file is there (never recovered from the backup), the store holds the last save the child
+/// reported as returned, or the one it was in, whole, and the lock died with the child.
 /// Set BRISKO_STORE_KILLS to run more kills than the default.
 /// </summary>
 public sealed class KillTests(ITestOutputHelper output)
@@ -28,10 +29,11 @@ public sealed class KillTests(ITestOutputHelper output)
 
         output.WriteLine($"{totals.Kills} kills in {clock.Elapsed.TotalSeconds:F1} s: {totals.ReportedSaves} saves reported, " +
             $"{totals.InsideSave} kills found a save under way (temp file left), {totals.LandedUnreported} found the save " +
-            $"after the last reported one complete, {totals.BetweenRenames} came between the save's two renames, " +
+            $"after the last reported one complete, {totals.MissingMain} found the main file missing, " +
             $"{totals.BeforeFirstSave} kills before the first save of the run");
         Assert.Equal(kills, totals.Kills);
         Assert.True(totals.InsideSave > 0, "no kill landed inside a save");
+        Assert.Equal(0, totals.MissingMain);
     }
 
     private static KillStatistics KillRepeatedly(int worker, int kills)
@@ -45,13 +47,17 @@ public sealed class KillTests(ITestOutputHelper output)
             var (reported, earlyKill) = RunAndKill(folder.Path, random);
             int lastReturned = reported ?? known;
 
+            // The lock is the operating system's: it went with the killed child.
+            using (var taken = SaveFolderLock.TryTake(folder.Path, out bool held))
+                Assert.True(taken != null, $"worker {worker}, kill {i}: the folder is still locked (held elsewhere: {held})");
+            bool mainMissing = lastReturned > 0 && !File.Exists(Path.Combine(folder.Path, PreferencesStore.FileName));
+
             var warnings = new List<string>();
             var store = new PreferencesStore(folder.Path, warn: warnings.Add);
             int found = store.GetInt(TortureState.CounterKey, 0);
 
             string context = $"worker {worker}, kill {i}: last reported {lastReturned}, found {found}";
-            // Killed between its two renames, a save leaves only the previous good copy, which is the last returned save.
-            Assert.True(warnings.All(w => w.Contains("a save was interrupted", StringComparison.Ordinal)), $"{context}: {string.Join("; ", warnings)}");
+            Assert.True(warnings.Count == 0, $"{context}: {string.Join("; ", warnings)}");
             Assert.True(found == lastReturned || found == lastReturned + 1, $"{context}: a returned save was lost or a generation skipped");
             if (found > 0)
                 Assert.Null(TortureState.Check(store, found));
@@ -64,7 +70,7 @@ public sealed class KillTests(ITestOutputHelper output)
             stats.LandedUnreported += found == lastReturned + 1 ? 1 : 0;
             stats.InsideSave += File.Exists(store.TempPath) ? 1 : 0;
             stats.BeforeFirstSave += earlyKill ? 1 : 0;
-            stats.BetweenRenames += warnings.Count;
+            stats.MissingMain += mainMissing ? 1 : 0;
             known = found;
             // A leftover temp file would make the next count of kills inside a save meaningless.
             File.Delete(store.TempPath);
@@ -101,7 +107,7 @@ public sealed class KillTests(ITestOutputHelper output)
         if (lastNewline >= 0)
             lines.AddRange(rest[..lastNewline].Split('\n'));
         string errors = child.StandardError.ReadToEnd();
-        if (errors.Split('\n', StringSplitOptions.RemoveEmptyEntries).Any(e => !e.Contains("a save was interrupted", StringComparison.Ordinal)))
+        if (errors.Trim().Length > 0)
             throw new InvalidOperationException("the torture program reported: " + errors);
         return (lines.Count == 0 ? null : int.Parse(lines[^1], CultureInfo.InvariantCulture), early && lines.Count == 0);
     }
@@ -123,7 +129,7 @@ public sealed class KillTests(ITestOutputHelper output)
 
     private sealed class KillStatistics
     {
-        public int Kills, ReportedSaves, InsideSave, LandedUnreported, BeforeFirstSave, BetweenRenames;
+        public int Kills, ReportedSaves, InsideSave, LandedUnreported, BeforeFirstSave, MissingMain;
 
         public void Add(KillStatistics other)
         {
@@ -134,7 +140,7 @@ public sealed class KillTests(ITestOutputHelper output)
                 InsideSave += other.InsideSave;
                 LandedUnreported += other.LandedUnreported;
                 BeforeFirstSave += other.BeforeFirstSave;
-                BetweenRenames += other.BetweenRenames;
+                MissingMain += other.MissingMain;
             }
         }
     }

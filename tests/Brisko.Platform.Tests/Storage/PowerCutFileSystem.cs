@@ -23,9 +23,10 @@ public sealed class PowerCutFileSystem : IStoreFileSystem
     }
 
     private abstract record NameChange(string Folder);
-    private sealed record Link(string Folder, string Path, Inode Inode) : NameChange(Folder);
+    private sealed record NewName(string Folder, string Path, Inode Inode) : NameChange(Folder);
     private sealed record Move(string Folder, string Source, string Destination) : NameChange(Folder);
     private sealed record MakeFolder(string Folder, string Path) : NameChange(Folder);
+    private sealed record Unlink(string Folder, string Path) : NameChange(Folder);
 
     private readonly Random random;
     private Dictionary<string, Inode> liveNames = new(StringComparer.Ordinal);
@@ -100,7 +101,7 @@ public sealed class PowerCutFileSystem : IStoreFileSystem
         if (!liveNames.TryGetValue(path, out var inode))
         {
             inode = new Inode();
-            Record(new Link(folder, path, inode));
+            Record(new NewName(folder, path, inode));
         }
         if (Tick())
         {
@@ -127,6 +128,25 @@ public sealed class PowerCutFileSystem : IStoreFileSystem
         if (Tick())
             throw new PowerCutException();
         Record(new Move(Path.GetDirectoryName(destination)!, source, destination));
+    }
+
+    public void Link(string existing, string newPath)
+    {
+        if (!liveNames.TryGetValue(existing, out var inode))
+            throw new FileNotFoundException(existing);
+        if (liveNames.ContainsKey(newPath))
+            throw new IOException("exists: " + newPath);
+        if (Tick())
+            throw new PowerCutException();
+        Record(new NewName(Path.GetDirectoryName(newPath)!, newPath, inode));
+    }
+
+    public void Delete(string path)
+    {
+        if (Tick())
+            throw new PowerCutException();
+        if (liveNames.ContainsKey(path))
+            Record(new Unlink(Path.GetDirectoryName(path)!, path));
     }
 
     public void CreateDirectory(string path)
@@ -160,7 +180,7 @@ public sealed class PowerCutFileSystem : IStoreFileSystem
     {
         switch (change)
         {
-            case Link link:
+            case NewName link:
                 names[link.Path] = link.Inode;
                 break;
             case Move move:
@@ -169,6 +189,9 @@ public sealed class PowerCutFileSystem : IStoreFileSystem
                 break;
             case MakeFolder make:
                 folders.Add(make.Path);
+                break;
+            case Unlink unlink:
+                names.Remove(unlink.Path);
                 break;
         }
     }

@@ -77,8 +77,10 @@ public sealed class PowerCutTests(ITestOutputHelper output)
         }
 
         output.WriteLine($"saves returned {savesReturned}, cut saves that landed {inFlightSurvived}, that were undone {inFlightLost}, started from the backup {fromBackup}");
-        // Each kind of outcome must have happened, or the cuts did not reach the places that matter.
-        Assert.True(inFlightSurvived > 0 && inFlightLost > 0 && fromBackup > 0);
+        // Each kind of outcome must have happened, or the cuts did not reach the places that matter; and no cut
+        // ever left the folder without its main file (the store would have started from the backup, with a warning).
+        Assert.True(inFlightSurvived > 0 && inFlightLost > 0);
+        Assert.Equal(0, fromBackup);
     }
 
     private static void Change(PreferencesStore store, Dictionary<string, PreferenceValue> model, Random random)
