@@ -33,7 +33,7 @@ public static class SaveFolderNotice
         root.AddComponent<Canvas>().SortingOrder = 2000;
         GameObject.DontDestroyOnLoad(root);
 
-        var strip = Element<Image>("Strip", root);
+        var strip = UiElement.Create<Image>("Strip", root);
         strip.Color = new Color(0.55f, 0.08f, 0.08f, 0.92f);
         // Only a message: touches and clicks go through to the game below.
         strip.RaycastTarget = false;
@@ -51,7 +51,7 @@ public static class SaveFolderNotice
 
     private static void Line(GameObject parent, string name, string value, float size, float y)
     {
-        var text = Element<Text>(name, parent);
+        var text = UiElement.Create<Text>(name, parent);
         text.Value = value;
         text.FontSize = size;
         text.Color = Color.White;
@@ -62,14 +62,5 @@ public static class SaveFolderNotice
         rect.AnchorMax = new Vector2(1, 0.5f);
         rect.SizeDelta = new Vector2(-40, 44);
         rect.AnchoredPosition = new Vector2(0, y);
-    }
-
-    private static T Element<T>(string name, GameObject parent)
-        where T : Component, new()
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        go.AddComponent<RectTransform>();
-        return go.AddComponent<T>();
     }
 }

@@ -19,11 +19,11 @@ internal static class ShareDialogView
         var root = new GameObject("ShareDialog");
         root.AddComponent<Canvas>().SortingOrder = 1000;
 
-        Image backdrop = Element<Image>("Backdrop", root);
+        Image backdrop = UiElement.Create<Image>("Backdrop", root);
         backdrop.Color = new Color(0, 0, 0, 0.6f);
         backdrop.GetComponent<RectTransform>()!.Stretch();
 
-        Image box = Element<Image>("Box", backdrop.GameObject);
+        Image box = UiElement.Create<Image>("Box", backdrop.GameObject);
         box.Color = Color.White;
         box.CornerRadius = 24f;
         box.GetComponent<RectTransform>()!.SetSize(1100, dialog.HasImage ? 860 : 560);
@@ -32,7 +32,7 @@ internal static class ShareDialogView
         float messageY = 30;
         if (dialog.HasImage && LoadPicture(dialog.ImagePath!) is Texture2D picture)
         {
-            Image photo = Element<Image>("Picture", box.GameObject);
+            Image photo = UiElement.Create<Image>("Picture", box.GameObject);
             photo.Sprite = picture;
             float height = 320f;
             float width = picture.Height > 0 ? Math.Min(960f, height * picture.Width / picture.Height) : height;
@@ -48,18 +48,10 @@ internal static class ShareDialogView
         return root;
     }
 
-    private static T Element<T>(string name, GameObject parent)
-        where T : Component, new()
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        go.AddComponent<RectTransform>();
-        return go.AddComponent<T>();
-    }
 
     private static void Label(GameObject parent, string name, string value, float size, Vector2 at, float width, float height, TextAnchor alignment)
     {
-        Text text = Element<Text>(name, parent);
+        Text text = UiElement.Create<Text>(name, parent);
         text.Value = value;
         text.FontSize = size;
         text.Color = new Color(0.15f, 0.15f, 0.2f);
@@ -72,7 +64,7 @@ internal static class ShareDialogView
 
     private static void MakeButton(GameObject parent, string label, Vector2 at, Action onClick)
     {
-        Image face = Element<Image>("Button " + label, parent);
+        Image face = UiElement.Create<Image>("Button " + label, parent);
         face.Color = new Color(0.3f, 0.55f, 0.95f);
         face.CornerRadius = 16f;
         RectTransform rect = face.GetComponent<RectTransform>()!;
@@ -81,7 +73,7 @@ internal static class ShareDialogView
         Button button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.OnClick.AddListener(onClick);
-        Text text = Element<Text>("Label", face.GameObject);
+        Text text = UiElement.Create<Text>("Label", face.GameObject);
         text.Value = label;
         text.FontSize = 36;
         text.Alignment = TextAnchor.MiddleCenter;
