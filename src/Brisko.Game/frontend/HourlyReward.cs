@@ -155,6 +155,9 @@ public sealed partial class HourlyReward : Behaviour, IHourlyRewardScreen
             menu.UpdateCoinsUI();
         }
 
+        // The claim starts a new hour in the store too: the time saved at the last pause would otherwise come
+        // back in full with the next visit to the menu and pay again.
+        PlayerPrefs.SetFloat(TIMER_KEY, 0f);
         PlayerPrefs.SetString(LASTSAVEDTIME, FormatSavedTime(Clock.Now));
     }
 

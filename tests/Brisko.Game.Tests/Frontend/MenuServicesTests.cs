@@ -280,4 +280,40 @@ public sealed class MenuServicesTests
         Assert.True(scene.Menu.BuyPanel!.ActiveSelf);
         Assert.Equal("300 硬币", scene.Menu.BuyPanelPriceText!.Value);
     }
+
+    [Fact]
+    public void AChestLeftFullPaysOnceAndIsFillingAgainWhenThePlayerComesBackToTheMenu()
+    {
+        // The last session quit with the chest full.
+        using var scene = new MenuScene(() =>
+        {
+            PrefsEncodings.SetBool(PrefsKeys.Tutorial, true);
+            PlayerPrefs.SetFloat(HourlyReward.TIMER_KEY, 4000f);
+            PlayerPrefs.SetString(HourlyReward.LASTSAVEDTIME, HourlyReward.FormatSavedTime(Clock.Now));
+        });
+        scene.Step(2);
+        Assert.False(HourlyReward.Instance!.TimerOn);
+        int coins = ItemStore.GetNumCoins();
+        int gems = ItemStore.GetNumDiamonds();
+        scene.Click("DailyRewardIcon/ChestMain");
+        scene.Click("ChestDialog/Dialog/ClaimButton");
+        Assert.True(ItemStore.GetNumCoins() > coins || ItemStore.GetNumDiamonds() > gems);
+        coins = ItemStore.GetNumCoins();
+        gems = ItemStore.GetNumDiamonds();
+
+        // Off to the house and home again, a minute later.
+        scene.Click("ChestDialog/Dialog/CloseButton");
+        scene.Click("PetChoosePanel/QuickStartButton");
+        scene.Host.StepUntil(() => SceneManager.GetActiveScene().Name != "VelmorStart", 3000);
+        scene.Host.StepSeconds(60f);
+        Flow.SceneFlowTests.Press("GameUI/HomeButton");
+        scene.Host.StepUntil(() => SceneManager.GetActiveScene().Name == "VelmorStart" && StartUI.Instance is { IsDestroyed: false }, 3000);
+        scene.Step(3);
+
+        var chest = HourlyReward.Instance!;
+        Assert.True(chest.TimerOn, $"the chest is full again after {chest.time} s");
+        Assert.InRange(chest.time, 0f, 120f);
+        Assert.Equal(coins, ItemStore.GetNumCoins());
+        Assert.Equal(gems, ItemStore.GetNumDiamonds());
+    }
 }
