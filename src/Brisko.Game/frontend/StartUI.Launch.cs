@@ -37,7 +37,7 @@ public partial class StartUI
     /// <summary>Persists the selection and loads the scene.</summary>
     public void LoadLevel(string sceneName)
     {
-        StoreAccessory(reportEvent: true);
+        StoreAccessory();
         StorePet();
         Analytics.CustomEvent("level", "PetName", PetOnDisplay?.Name);
         StorePetType();
@@ -61,8 +61,8 @@ public partial class StartUI
     public static string LoadText(float progress) =>
         string.Format(CultureInfo.InvariantCulture, "加载 {0}%", (int)(progress * 100));
 
-    /// <summary>Selection step A: a worn accessory (not "none") becomes the selection; "none" keeps the last one.</summary>
-    private void StoreAccessory(bool reportEvent)
+    /// <summary>Selection step A: a worn accessory (not "none") becomes the selection and is reported; "none" keeps the last one.</summary>
+    private void StoreAccessory()
     {
         if (AccessoryOnDisplay is not { } accessory || accessory.Name.ToLowerInvariant() == "none")
         {
@@ -71,16 +71,13 @@ public partial class StartUI
 
         Game.CurrentAccessory = accessory.Name;
         PlayerPrefs.SetString(PrefsKeys.CurrentAccessory, accessory.Name);
-        if (reportEvent)
-        {
-            Analytics.CustomEvent("level", "CurrentAccessory", accessory.Name);
-        }
+        Analytics.CustomEvent("level", "CurrentAccessory", accessory.Name);
     }
 
-    /// <summary>Selection step B.</summary>
-    private void StorePet()
+    /// <summary>Selection step B, of the pet on display or of <paramref name="chosen"/>.</summary>
+    private void StorePet(GameObject? chosen = null)
     {
-        if (PetOnDisplay is not { } pet)
+        if ((chosen ?? PetOnDisplay) is not { } pet)
         {
             return;
         }
@@ -90,9 +87,9 @@ public partial class StartUI
     }
 
     /// <summary>Selection step D: cats are the pets under the group "Cats".</summary>
-    private void StorePetType()
+    private void StorePetType(GameObject? chosen = null)
     {
-        if (PetOnDisplay is not { } pet)
+        if ((chosen ?? PetOnDisplay) is not { } pet)
         {
             return;
         }

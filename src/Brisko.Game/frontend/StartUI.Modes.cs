@@ -119,7 +119,7 @@ public partial class StartUI
     public void StartSurvival()
     {
         ADManager.Instance.ShowYS();
-        StoreAccessory(reportEvent: false);
+        StoreAccessory();
         StorePet();
         StorePetType();
         GameType = GameTypeMode.Survival;
@@ -130,8 +130,9 @@ public partial class StartUI
     public void QuickGameStart()
     {
         HideKelvoPromo();
-        StorePet();
-        StorePetType();
+        var pet = QuickStartPet();
+        StorePet(pet);
+        StorePetType(pet);
         PlayerPrefs.Save();
         bool tutorialShown = PrefsEncodings.GetBool(PrefsKeys.Tutorial);
         Debug.Log("Tutorial Shown bool : " + tutorialShown);
@@ -141,25 +142,64 @@ public partial class StartUI
         }
         else
         {
-            LoadTutorialLevel();
+            LoadTutorial(pet);
         }
     }
 
-    public void LoadTutorialLevel()
+    /// <summary>
+    /// The pet a quick start plays: the one on display when it is the player's, else the pet unlocked last. The
+    /// button skips the buy dialog, so a pet on display that is still for sale must not come along for free.
+    /// </summary>
+    private GameObject? QuickStartPet()
+    {
+        if (PetOnDisplay is { } shown && IsPetUnlocked(currentPetIndex))
+        {
+            return shown;
+        }
+
+        for (int n = ItemStore.BoughtItems.Count - 1; n >= 0; n--)
+        {
+            int index = Array.FindIndex(Pets, p => p != null && GetPetItemId(p.Name) == ItemStore.BoughtItems[n]);
+            if (index >= 0)
+            {
+                return Pets[index];
+            }
+        }
+
+        int free = Enumerable.Range(0, Pets.Length).FirstOrDefault(IsPetUnlocked, -1);
+        return free >= 0 ? Pets[free] : null;
+    }
+
+    private bool IsPetUnlocked(int index)
+    {
+        if ((uint)index >= (uint)Pets.Length || Pets[index] is not { } pet)
+        {
+            return false;
+        }
+
+        var price = (uint)index < (uint)PetPriceInfo.Length ? PetPriceInfo[index] : null;
+        return (price is null || (price.NumCoins <= 0 && price.NumDiamonds <= 0)) || ItemStore.CheckUnlocked(GetPetItemId(pet.Name));
+    }
+
+    public void LoadTutorialLevel() => LoadTutorial(PetOnDisplay);
+
+    /// <summary>Hands the pet and accessory on display to the tutorial.</summary>
+    public void SetupPet() => SetupPet(PetOnDisplay);
+
+    private void LoadTutorial(GameObject? pet)
     {
         ShowPreTutorialAd = RemoteSettings.GetBool(ShowPreTutorialAdSetting, false);
         Debug.Log("ShowPreTutorialAd : " + ShowPreTutorialAd);
-        SetupPet();
+        SetupPet(pet);
         LoadScene("TutorialRoom", miniGame: false, showLoadText: false);
     }
 
-    /// <summary>Hands the pet and accessory on display to the tutorial.</summary>
-    public void SetupPet()
+    private void SetupPet(GameObject? pet)
     {
-        StoreAccessory(reportEvent: true);
-        StorePet();
-        Analytics.CustomEvent("level", "PetName", PetOnDisplay?.Name);
-        StorePetType();
+        StoreAccessory();
+        StorePet(pet);
+        Analytics.CustomEvent("level", "PetName", pet?.Name);
+        StorePetType(pet);
     }
 
     public void StartHalloweenLevel() => LoadSceneNow("Menu");

@@ -1,4 +1,5 @@
 using Brisko.Platform;
+using Brisko.Platform.Services;
 using Brisko.Platform.Tweening;
 using Brisko.Platform.UI;
 
@@ -158,6 +159,56 @@ public sealed class MenuLaunchTests
         scene.Game.Host.StepUntil(() => SceneManager.GetActiveScene().Name == "Beach", 4000);
         Assert.Equal("Beach", SceneManager.GetActiveScene().Name);
         Assert.Equal(GameTypeMode.Survival, StartUI.GameType);
+    }
+
+    [Theory]
+    [InlineData(false, false, "Sammy")]   // nothing bought: the pet everyone has
+    [InlineData(true, false, "Shadow")]   // Shadow bought, Misty on display: the pet unlocked last
+    [InlineData(true, true, "Shadow")]    // the same into the tutorial, on a first play
+    public void QuickStartWithAPetForSaleOnDisplayPlaysThePlayersOwnPet(bool boughtShadow, bool firstPlay, string played)
+    {
+        using var scene = new MenuScene(() =>
+        {
+            PrefsEncodings.SetBool(PrefsKeys.Tutorial, !firstPlay);
+            ItemStore.AddCoins(boughtShadow ? 1000 : 0);
+        });
+        var menu = scene.Menu;
+        if (boughtShadow)
+        {
+            scene.Click("PetChoosePanel/PetNextButton");
+            scene.Step(40);
+            scene.Click("ChooseAccsButton");
+            scene.Click("BuyPanel/Dialog/BuyButtonPetsAccs");
+            scene.Click("ChoosePetButton");
+        }
+
+        scene.Click("PetChoosePanel/PetNextButton");
+        scene.Step(40);
+        string shown = menu.PetOnDisplay!.Name;
+        Assert.False(ItemStore.CheckUnlocked(StartUI.GetPetItemId(shown)), shown + " is for sale");
+        int coins = ItemStore.GetNumCoins();
+
+        scene.Click("PetChoosePanel/QuickStartButton");
+        string level = firstPlay ? "TutorialRoom" : "Beach";
+        scene.Host.StepUntil(() => SceneManager.GetActiveScene().Name == level && Brisko.Game.Game.Instance is not null, 4000);
+        scene.Step(2);
+
+        Assert.Equal(played, Brisko.Game.Game.PetName);
+        Assert.Equal(played, PlayerPrefs.GetString(PrefsKeys.PetName, ""));
+        Assert.Equal(played, Brisko.Game.Game.Instance!.PetPlayer!.Name);
+        Assert.False(ItemStore.CheckUnlocked(StartUI.GetPetItemId(shown)));
+        Assert.Equal(coins, ItemStore.GetNumCoins());
+    }
+
+    [Fact]
+    public void TheSurvivalStartReportsTheAccessoryLikeEveryLaunch()
+    {
+        using var scene = new MenuScene(() => PlayerPrefs.SetString(PrefsKeys.CurrentAccessory, "PartyHat"));
+        Assert.Equal("PartyHat", scene.Menu.AccessoryOnDisplay!.Name);
+
+        scene.Menu.StartSurvival();
+
+        Assert.Contains(Analytics.ReadRecorded(), e => e.Name == "level" && e.Data.Count == 1 && e.Data.TryGetValue("CurrentAccessory", out var a) && a == "PartyHat");
     }
 
     [Fact]
