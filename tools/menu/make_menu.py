@@ -385,7 +385,7 @@ rating = group("Rating", [
         label("Text", "告诉我们哪里可以做得更好", 44, "#6a3c12", r=rect((0.5,0.5),(0.5,0.5),(900,80),(0,40)), ol=False),
         btn("MailButton", "发送邮件", "SendBadRateEmail", size=(320,110), pos=(-180,-90), color="#5fb0e8", fs=46, target=R, component="Rate"),
         btn("CloseButton", "关闭", "CloseRatePanel", size=(300,110), pos=(180,-90), color="#e0705a", fs=46, target=R, component="Rate")])])],
-    extra=[f"Rate: {{ RatePanel: {{ ref: {R}/RatePanel }}, BadRatePanel: {{ ref: {R}/BadRatePanel }}, OpenPanelOnPrompt: true }}"])
+    extra=[f"Rate: {{ RatePanel: {{ ref: {R}/RatePanel }}, BadRatePanel: {{ ref: {R}/BadRatePanel }} }}"])
 
 MP = f"{P}/MorePanel/Dialog"
 def link(name, caption, method, x, y, color, target=None, component=None, extra=(), clickless=False):

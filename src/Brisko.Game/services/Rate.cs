@@ -18,12 +18,6 @@ public sealed class Rate : Behaviour
     /// <summary>The follow-up for a low rating.</summary>
     public GameObject? BadRatePanel;
 
-    /// <summary>
-    /// Opens <see cref="RatePanel"/> when the service decides to ask. Off, the prompt is only logged and the
-    /// panel opens from a button of the scene alone.
-    /// </summary>
-    public bool OpenPanelOnPrompt;
-
     private static bool launchCounted;
 
     static Rate() => Engine.RegisterReset(static () => launchCounted = false);
@@ -114,11 +108,8 @@ public sealed class Rate : Behaviour
 
     private IEnumerator ShowRatingPrompt()
     {
+        // The prompt is noted only: the panel opens from the menu's button, never over the player by itself.
         yield return new WaitForSeconds(0.5f);
         Debug.LogWarning("ShowRatingPrompt");
-        if (OpenPanelOnPrompt)
-        {
-            ShowRatePanel();
-        }
     }
 }

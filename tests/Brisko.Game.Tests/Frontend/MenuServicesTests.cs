@@ -55,22 +55,20 @@ public sealed class MenuServicesTests
     }
 
     [Fact]
-    public void TheThirdLaunchAsksForARatingAndTheStarButtonAsksAnyTime()
+    public void TheThirdLaunchLogsTheRatingPromptWithoutAPanelAndTheStarButtonAsksAnyTime()
     {
         using var scene = new MenuScene();
+        scene.Reopen();
+        scene.Reopen();
         var rate = Find("Rating").GetComponent<Rate>()!;
-        scene.Reopen();
-        scene.Host.StepSeconds(1);
+        scene.Host.StepSeconds(1.5f);
+        Assert.Equal(1, scene.LogCount("ShowRatingPrompt"));
         Assert.False(rate.RatePanel!.ActiveSelf);
+        Assert.True(scene.Menu.PetOnDisplay!.ActiveSelf);
 
-        scene.Reopen();
-        rate = Find("Rating").GetComponent<Rate>()!;
-        scene.Host.StepSeconds(0.4f);
-        Assert.False(rate.RatePanel!.ActiveSelf);
-        scene.Host.StepSeconds(0.2f);
+        scene.Click("Extras/RateStarButton");
         Assert.True(rate.RatePanel.ActiveSelf);
-        Assert.False(scene.Menu.PetOnDisplay!.ActiveSelf);
-
+        Assert.False(scene.Menu.PetOnDisplay.ActiveSelf);
         scene.Click("Rating/RatePanel/Dialog/LaterButton");
         Assert.False(rate.RatePanel.ActiveSelf);
         Assert.True(scene.Menu.PetOnDisplay.ActiveSelf);
