@@ -3,13 +3,16 @@ using System.Globalization;
 namespace Brisko.Game;
 
 /// <summary>
-/// The start menu's shop panel: free coins for rating the game or watching a rewarded video, and the
+/// The start menu's shop panel: free coins for rating the game (once) or watching a rewarded video, and the
 /// survey offer's amount.
 /// </summary>
 public partial class Shop
 {
     /// <summary>What the video offer says when the platform has no rewarded videos to play (the desktop has none).</summary>
     public const string NoRewardedVideoText = "没有可看的视频";
+
+    /// <summary>What the rating offer's tile says once its coins were paid.</summary>
+    public const string RateClaimedText = "已领取";
 
     public Text? RewardedVideoText;
 
@@ -50,7 +53,12 @@ public partial class Shop
             Inited = true;
         }
 
-        Debug.Log("RateRewarded : " + PrefsEncodings.GetBool(PrefsKeys.RateRewarded));
+        bool rateRewarded = PrefsEncodings.GetBool(PrefsKeys.RateRewarded);
+        Debug.Log("RateRewarded : " + rateRewarded);
+        if (rateRewarded)
+        {
+            RateRewardText?.Value = RateClaimedText;
+        }
     }
 
     private static string CoinsLabel(int amount) => string.Format(CultureInfo.InvariantCulture, "{0} 硬币", amount);

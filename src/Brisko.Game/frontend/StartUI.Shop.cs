@@ -19,16 +19,24 @@ public partial class StartUI
         ShowHideGameItems(true);
     }
 
-    /// <summary>The rating offer: sends the player to the store's rating page and pays the rating coins.</summary>
+    /// <summary>
+    /// The rating offer: sends the player to the store's rating page and pays the rating coins, once ever;
+    /// pressed again after that it only opens the page (the tile then says the coins were claimed).
+    /// </summary>
     public void ShowRateRewarded()
     {
         Debug.Log("ShowRateRewarded");
         HideShopPanel();
+        bool paidBefore = PrefsEncodings.GetBool(PrefsKeys.RateRewarded);
         PrefsEncodings.SetBool(PrefsKeys.RateRewarded, true);
         PlayerPrefs.Save();
         Rate.OpenRatingPageAndMarkRated();
-        ItemStore.AddCoins(Shop.NumCoinsRating);
-        UpdateCoinsUI();
+        if (!paidBefore)
+        {
+            ItemStore.AddCoins(Shop.NumCoinsRating);
+            UpdateCoinsUI();
+        }
+
         HideShopPanel();
     }
 

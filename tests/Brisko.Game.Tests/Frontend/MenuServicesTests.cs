@@ -314,4 +314,28 @@ public sealed class MenuServicesTests
         Assert.Equal(coins, ItemStore.GetNumCoins());
         Assert.Equal(gems, ItemStore.GetNumDiamonds());
     }
+
+    [Fact]
+    public void TheRatingOfferPaysOnceEverAndItsTileThenSaysItWasClaimed()
+    {
+        using var scene = new MenuScene();
+        int coins = ItemStore.GetNumCoins();
+        scene.Click("CoinsCanvas/CoinCounter/Plus");
+        var tile = Find("ShopCanvas/Dialog/RateShopItem/RateRewardText").GetComponent<Text>()!;
+        Assert.Equal("2000 硬币", tile.Value);
+        scene.Click("ShopCanvas/Dialog/RateShopItem");
+        Assert.Equal(coins + Shop.NumCoinsRating, ItemStore.GetNumCoins());
+
+        scene.Click("CoinsCanvas/CoinCounter/Plus");
+        Assert.Equal(Shop.RateClaimedText, tile.Value);
+        scene.Click("ShopCanvas/Dialog/RateShopItem");
+        Assert.Equal(coins + Shop.NumCoinsRating, ItemStore.GetNumCoins());
+
+        scene.Reopen();
+        scene.Click("CoinsCanvas/CoinCounter/Plus");
+        Assert.Equal(Shop.RateClaimedText, Find("ShopCanvas/Dialog/RateShopItem/RateRewardText").GetComponent<Text>()!.Value);
+        scene.Click("ShopCanvas/Dialog/RateShopItem");
+        Assert.Equal(coins + Shop.NumCoinsRating, ItemStore.GetNumCoins());
+        Assert.Equal((coins + Shop.NumCoinsRating).ToString(System.Globalization.CultureInfo.InvariantCulture), scene.Menu.CoinsText!.Value);
+    }
 }
