@@ -175,45 +175,42 @@ public partial class StartUI
         BuyPanelPriceText?.Value = PriceLabel();
     }
 
-    /// <summary>The price of the item on display as the dialog shows it; a gem price wins, as on the price panel.</summary>
+    /// <summary>The price of the item on display as the dialog shows it: every price it has, which is what a purchase charges.</summary>
     private string PriceLabel()
     {
         var (coins, diamonds) = CurrentPrice();
-        return diamonds > 0 ? string.Format(CultureInfo.InvariantCulture, "{0} 钻石", diamonds)
-            : coins > 0 ? string.Format(CultureInfo.InvariantCulture, "{0} 硬币", coins)
+        string coinPrice = string.Format(CultureInfo.InvariantCulture, "{0} 硬币", coins);
+        string gemPrice = string.Format(CultureInfo.InvariantCulture, "{0} 钻石", diamonds);
+        return coins > 0 && diamonds > 0 ? coinPrice + " + " + gemPrice
+            : diamonds > 0 ? gemPrice
+            : coins > 0 ? coinPrice
             : string.Empty;
     }
 
     /// <summary>
-    /// Charges each price the entry has (a balance equal to the price is enough) and records the item.
-    /// A balance below a price charges nothing for it, asks for an advert and shows the low-balance panel.
+    /// Charges every price the entry has, all of them or none (a balance equal to the price is enough), and
+    /// records the item. A balance below any price charges nothing, asks for an advert and shows the
+    /// low-balance panel: an item priced in coins and gems is never half paid, nor had for one of them.
     /// </summary>
     private bool Pay(int coins, int diamonds, string itemId)
     {
-        bool paid = true;
-        if (coins > 0)
-        {
-            paid &= Charge(ItemStore.GetNumCoins(), coins, ItemStore.RemoveCoins, itemId);
-        }
-
-        if (diamonds > 0)
-        {
-            paid &= Charge(ItemStore.GetNumDiamonds(), diamonds, ItemStore.RemoveDiamonds, itemId);
-        }
-
-        return paid;
-    }
-
-    private bool Charge(int balance, int price, Action<int> remove, string itemId)
-    {
-        if (balance < price)
+        if ((coins > 0 && ItemStore.GetNumCoins() < coins) || (diamonds > 0 && ItemStore.GetNumDiamonds() < diamonds))
         {
             ADManager.Instance.ShowYS();
             obj?.SetActive(true);
             return false;
         }
 
-        remove(price);
+        if (coins > 0)
+        {
+            ItemStore.RemoveCoins(coins);
+        }
+
+        if (diamonds > 0)
+        {
+            ItemStore.RemoveDiamonds(diamonds);
+        }
+
         ItemStore.SaveUnlocked(itemId, true);
         UpdateCoinsUI();
         return true;

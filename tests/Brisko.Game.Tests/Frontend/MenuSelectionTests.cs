@@ -143,6 +143,34 @@ public sealed class MenuSelectionTests
         Assert.Equal(1, scene.Adverts - adverts); // the accessory tab's after a purchase, the low balance's otherwise
     }
 
+    [Theory]
+    [InlineData(300, 2, true)]    // both prices met: both are charged
+    [InlineData(299, 2, false)]   // one coin short: no gem is taken either
+    [InlineData(300, 1, false)]   // one gem short: no coin is taken either
+    public void AnItemPricedInCoinsAndGemsChargesWhatTheDialogShowsBothOrNeither(int coins, int gems, bool bought)
+    {
+        using var scene = new MenuScene(() =>
+        {
+            PlayerPrefs.SetInt(PrefsKeys.Coins, coins);
+            PlayerPrefs.SetInt(PrefsKeys.Diamonds, gems);
+            PrefsEncodings.SetBool(PrefsKeys.InitialFreeCoinsGiven, true);
+        });
+        var menu = scene.Menu;
+        var shadow = menu.PetPriceInfo.Single(p => p.Pet!.Name == "Shadow");
+        shadow.NumDiamonds = 2;   // no such price in the content today
+        scene.Click("PetChoosePanel/PetNextButton");
+        scene.Step(40);
+        scene.Click("ChooseAccsButton");
+        Assert.Equal("300 硬币 + 2 钻石", menu.BuyPanelPriceText!.Value);
+
+        scene.Click("BuyPanel/Dialog/BuyButtonPetsAccs");
+
+        Assert.Equal(bought, ItemStore.CheckUnlocked("pet_shadow"));
+        Assert.Equal(bought ? coins - 300 : coins, ItemStore.GetNumCoins());
+        Assert.Equal(bought ? gems - 2 : gems, ItemStore.GetNumDiamonds());
+        Assert.Equal(!bought, menu.obj!.ActiveSelf);
+    }
+
     [Fact]
     public void AGemPetBoughtWithThePlacesButtonGoesOnToTheModeChoice()
     {
