@@ -302,7 +302,8 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
                 continue;
             }
 
-            if (!st.Batched && st.Opaque && mesh is not null && ++st.StillFrames >= SettleFrames && mesh.VertexCount <= StaticBatcher.MaxVertices)
+            if (!st.Batched && st.Opaque && mesh is not null && !r.PreMerged && QualitySettings.MergeStillGeometry
+                && ++st.StillFrames >= SettleFrames && mesh.VertexCount <= StaticBatcher.MaxVertices)
             {
                 Batch(r, st, mesh);
             }

@@ -268,7 +268,8 @@ public sealed class Animation : Behaviour, IAnimated
 
     private PoseBinder Binder => binder ??= new PoseBinder(Transform, Debug.LogWarning);
 
-    private AnimationState? State(string name)
+    /// <summary>The state of the clip called <paramref name="name"/>, or null when this animation has no such clip.</summary>
+    public AnimationState? State(string name)
     {
         if (states.Count == 0 && Clips.Count > 0)
         {

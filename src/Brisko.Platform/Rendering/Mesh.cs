@@ -12,6 +12,7 @@ public sealed class Mesh
     private Vector3[] vertices = [];
     private Vector3[] normals = [];
     private Vector2[] uv = [];
+    private Vector2[] uv2 = [];
     private Color[] colors = [];
     private int[][] subMeshes = [[]];
 
@@ -45,6 +46,11 @@ public sealed class Mesh
                 uv = [];
             }
 
+            if (uv2.Length != vertices.Length)
+            {
+                uv2 = [];
+            }
+
             if (colors.Length != vertices.Length)
             {
                 colors = [];
@@ -68,6 +74,14 @@ public sealed class Mesh
     {
         get => uv;
         set => uv = PerVertex(value, nameof(Uv));
+    }
+
+    /// <summary>A second texture coordinate per vertex (where a lightmap is sampled), or empty.</summary>
+    /// <exception cref="ArgumentException">The count differs from the vertex count.</exception>
+    public Vector2[] Uv2
+    {
+        get => uv2;
+        set => uv2 = PerVertex(value, nameof(Uv2));
     }
 
     /// <summary>One colour per vertex multiplied with the material colour, or empty (white).</summary>
@@ -147,6 +161,7 @@ public sealed class Mesh
         vertices = [];
         normals = [];
         uv = [];
+        uv2 = [];
         colors = [];
         subMeshes = [[]];
         Changed();
@@ -193,6 +208,7 @@ public sealed class Mesh
             vertices = (Vector3[])vertices.Clone(),
             normals = (Vector3[])normals.Clone(),
             uv = (Vector2[])uv.Clone(),
+            uv2 = (Vector2[])uv2.Clone(),
             colors = (Color[])colors.Clone(),
             subMeshes = [.. subMeshes.Select(s => (int[])s.Clone())],
             Bounds = Bounds,

@@ -12,6 +12,12 @@ public sealed class MeshRenderer : Renderer
     /// <summary>The mesh drawn, from the object's <see cref="MeshFilter"/>.</summary>
     public Mesh? Mesh => (filter is { IsDestroyed: false } ? filter : filter = GetComponent<MeshFilter>())?.SharedMesh;
 
+    /// <summary>
+    /// Geometry already merged by its group (a mesh batcher's result): the renderer draws it as it is, one draw a
+    /// material, and never merges it a second time.
+    /// </summary>
+    public bool PreMerged { get; set; }
+
     public override Bounds Bounds => Mesh is { } m ? m.Bounds.Transformed(Transform.LocalToWorldMatrix) : new Bounds(Transform.Position, default);
 
     /// <summary>Slot of this renderer in the scene's renderer list (owned by <see cref="RenderScene"/>).</summary>

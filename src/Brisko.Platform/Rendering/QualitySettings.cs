@@ -19,9 +19,16 @@ public static class QualitySettings
     /// <summary>Shadows further than this from the camera are not drawn.</summary>
     public static float ShadowDistance { get; set; } = 80;
 
+    /// <summary>
+    /// Whether the renderer merges still, opaque geometry of one material into few draws on its own (on by
+    /// default; off only to measure what merging saves). Geometry merged already stays merged.
+    /// </summary>
+    public static bool MergeStillGeometry { get; set; } = true;
+
     public static void Reset()
     {
         Shadows = ShadowQuality.All;
         ShadowDistance = 80;
+        MergeStillGeometry = true;
     }
 }

@@ -65,6 +65,12 @@ public abstract class Renderer : Behaviour
         set => SharedMaterial = value;
     }
 
+    /// <summary>Which baked lightmap the renderer's second texture coordinates read (-1: none).</summary>
+    public int LightmapIndex { get; set; } = -1;
+
+    /// <summary>Where in its lightmap the renderer lies: x, y scale and z, w offset of the second texture coordinates.</summary>
+    public System.Numerics.Vector4 LightmapScaleOffset { get; set; } = new(1f, 1f, 0f, 0f);
+
     /// <summary>Whether a blob shadow is drawn under it when it has a <see cref="BlobShadow"/>.</summary>
     public bool CastShadows { get; set; } = true;
 

@@ -11,7 +11,7 @@ namespace Brisko.Platform.Tests.Content
         [InlineData("Twin", null, "component type 'Twin' is ambiguous: Brisko.Platform.Tests.Content.Left.Twin, Brisko.Platform.Tests.Content.Right.Twin; write the full name")]
         [InlineData("Brisko.Platform.Tests.Content.Right.Twin", typeof(Right.Twin), null)]
         [InlineData("ContentMarkr", null, "unknown component type 'ContentMarkr' (did you mean 'ContentMarker'?)")]
-        [InlineData("Transform", null, "unknown component type 'Transform'")]
+        [InlineData("Transform", null, "unknown component type 'Transform' (did you mean 'TransformPop'?)")]   // the transform is no component
         public void FindsComponentClassesByNameAcrossAssemblies(string name, Type? expected, string? problem)
         {
             var found = ComponentTypes.Find(name, out var why);

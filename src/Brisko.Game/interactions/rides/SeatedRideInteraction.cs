@@ -10,12 +10,6 @@ namespace Brisko.Game;
 /// </summary>
 public abstract class SeatedRideInteraction : Interaction
 {
-    /// <summary>How long one shake swing lasts.</summary>
-    private const float ShakeSwingSeconds = 0.32f;
-
-    /// <summary>How long the shake takes to die away.</summary>
-    private const float ShakeFadeSeconds = 5f;
-
     /// <summary>Seat of the pet.</summary>
     public GameObject? RideOnPoint;
 
@@ -47,15 +41,8 @@ public abstract class SeatedRideInteraction : Interaction
     private GameObject? shadow;
     private Tweener? shake;
 
-    /// <summary>The amplitude in degrees a shake starts with: the engine's noise at a fixed point, squared up.</summary>
-    public static float ShakeAmplitude
-    {
-        get
-        {
-            float p = Mathf.PerlinNoise(9.5f, 0f);
-            return 0.06f * (50f * p) * (50f * p);
-        }
-    }
+    /// <summary>The amplitude in degrees a shake starts with.</summary>
+    public static float ShakeAmplitude => ShakeMotion.Amplitude;
 
     /// <summary>The path mover that carries this ride, if any.</summary>
     protected Behaviour? Mover => mover;
@@ -159,18 +146,6 @@ public abstract class SeatedRideInteraction : Interaction
         HandleFollowOnInteraction();
     }
 
-    private void StartShake()
-    {
-        float amplitude = ShakeAmplitude;
-
-        // A ride taken again while the last shake still runs gets one shake, not two fighting each other.
-        shake?.Cancel();
-        var swing = Tweens.RotateBy(GameObject, Vector3.UnitX, amplitude, ShakeSwingSeconds)
-            .SetEase(Ease.Shake)
-            .SetLoops(-1, LoopType.Restart);
-        shake = swing;
-        Tweens.Value(GameObject, amplitude, 0f, ShakeFadeSeconds)
-            .SetEase(Ease.OutQuad)
-            .OnUpdate(v => swing.SetTo(v));
-    }
+    // A ride taken again while the last shake still runs gets one shake, not two fighting each other.
+    private void StartShake() => shake = ShakeMotion.Start(GameObject, shake);
 }
