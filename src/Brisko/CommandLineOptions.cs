@@ -8,7 +8,7 @@ public sealed record CommandLineOptions
     public const string DefaultScene = "Loading";
 
     public const string Usage =
-        "usage: brisko [--headless] [--scene NAME] [--frames N] [--dt SECONDS] [--screenshot FILE] [--bot] [--launch SCENE [--launches N]] [--load-trace] [--no-warmup] [--data DIR] [--content DIR] [--click PATH]... [--size WIDTHxHEIGHT]";
+        "usage: brisko [--headless] [--scene NAME] [--frames N] [--dt SECONDS] [--screenshot FILE] [--bot] [--launch SCENE [--launches N]] [--load-trace] [--no-warmup] [--draw-log] [--data DIR] [--content DIR] [--click PATH]... [--size WIDTHxHEIGHT]";
 
     /// <summary>Run without a window (no renderer, no audio, no input devices).</summary>
     public bool Headless { get; init; }
@@ -53,6 +53,9 @@ public sealed record CommandLineOptions
 
     /// <summary>Skip the start-up warm-up of the content pipeline (to measure what it saves).</summary>
     public bool NoWarmup { get; init; }
+
+    /// <summary>In the window: log every frame's draw calls by pass after its present.</summary>
+    public bool DrawLog { get; init; }
 
     /// <summary>In the window: save a PNG of the window after the last of <see cref="Frames"/> (1 if not given), then exit.</summary>
     public string? Screenshot { get; init; }
@@ -102,6 +105,9 @@ public sealed record CommandLineOptions
                     break;
                 case "--no-warmup":
                     options = options with { NoWarmup = true };
+                    break;
+                case "--draw-log":
+                    options = options with { DrawLog = true };
                     break;
                 case "--load-trace":
                     options = options with { LoadTrace = true };

@@ -49,6 +49,7 @@ public static class WindowRunner
                     FixedFrameTime = options.Screenshot is null ? null : options.Dt,
                     // A player's window keeps its size between sessions; scripted runs open as a new player's would.
                     RememberSize = options.Frames is null && options.Screenshot is null && options.WindowSize is null,
+                    DrawLog = options.DrawLog,
                 });
             }
             catch (Exception e) when (e is InvalidOperationException or FileNotFoundException)

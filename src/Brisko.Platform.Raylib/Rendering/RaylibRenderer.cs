@@ -60,6 +60,7 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
             FrameBegun = true;
         }
 
+        GlDraws.Mark(RenderPass.Other);
         RenderStatistics.Clear();
         if (++frames % 600 == 0)
         {
@@ -84,7 +85,9 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
         }
 
         RenderStatistics.Cameras = cameras.Count;
+        GlDraws.Mark(RenderPass.Clear);
         DrawUi();
+        GlDraws.Mark(RenderPass.Ui);
         FrameProfiler.End(FramePass.Ui);
     }
 
@@ -131,6 +134,7 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
         // GL viewports and scissors count from the bottom left.
         int glY = targetHeight - (int)(target.Y + target.Height);
         Clear(camera, target, glY);
+        GlDraws.Mark(RenderPass.Clear);
         FrameProfiler.End(FramePass.Clear);
 
         Rlgl.DrawRenderBatchActive();
@@ -168,14 +172,17 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         DrawStatic(frustum, mask, lightMask);
+        GlDraws.Mark(RenderPass.Static);
         FrameProfiler.End(FramePass.Static);
         DrawDynamic(frustum, mask, lightMask, eye);
-        Rlgl.DrawRenderBatchActive();
+        GlDraws.Mark(RenderPass.Dynamic);
         Rlgl.EnableColorBlend();
         FrameProfiler.End(FramePass.Dynamic);
         sprites.DrawShadows(frustum, mask, eye);
+        GlDraws.Mark(RenderPass.Shadows);
         FrameProfiler.End(FramePass.Shadows);
         DrawTransparent(lightMask);
+        GlDraws.Mark(RenderPass.Transparent);
         FrameProfiler.End(FramePass.Transparent);
         sprites.DrawEffects(camera, view, frustum, mask, eye);
         FrameProfiler.End(FramePass.Effects);
@@ -187,6 +194,7 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
             filters.End(camera, pixels);
         }
 
+        GlDraws.Mark(RenderPass.Filters);
         FrameProfiler.End(FramePass.Filters);
     }
 
@@ -424,7 +432,6 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
             {
                 litInstanced.Use(g.Material, g.Lit);
                 DrawMeshInstanced(g.Mesh, litInstanced.Material, g.Transforms, g.Count);
-                RenderStatistics.DrawCalls++;
             }
 
             RenderStatistics.DynamicDraws += g.Count;
@@ -484,13 +491,11 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
             Rlgl.SetCullFace(CullFront + CullBack - culled);
             s.TurnNormals(true);
             DrawMesh(mesh, s.Material, raylibWorld);
-            RenderStatistics.DrawCalls++;
             s.TurnNormals(false);
         }
 
         Rlgl.SetCullFace(culled);
         DrawMesh(mesh, s.Material, raylibWorld);
-        RenderStatistics.DrawCalls++;
         Rlgl.SetCullFace(CullBack);
     }
 

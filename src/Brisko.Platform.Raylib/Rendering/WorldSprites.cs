@@ -62,9 +62,12 @@ internal sealed unsafe class WorldSprites : IDisposable
         // Camera right and up in render space are the first two columns of the view matrix.
         var right = new Vector3(view.M11, view.M21, view.M31);
         var up = new Vector3(view.M12, view.M22, view.M32);
-        DrawParticles(right, up, frustum, mask, eye);
+        DrawParticles(right, up, mask, eye);
+        GlDraws.Mark(RenderPass.Particles);
         DrawLines(frustum, mask, eye);
+        GlDraws.Mark(RenderPass.Lines);
         DrawTexts(mask, eye);
+        GlDraws.Mark(RenderPass.Texts);
         _ = camera;
     }
 
@@ -74,41 +77,57 @@ internal sealed unsafe class WorldSprites : IDisposable
         UnloadTexture(white);
     }
 
-    private void DrawParticles(Vector3 right, Vector3 up, in Frustum frustum, int mask, Vector3 eye)
+    /// <summary>
+    /// Every particle of every system in at most two draws: the blended systems in one batch of quads, then
+    /// the additive ones in another (they all share the soft disc). Particles write no depth, so systems that
+    /// overlap blend in the order they are drawn, as before when each system was a draw of its own.
+    /// </summary>
+    private void DrawParticles(Vector3 right, Vector3 up, int mask, Vector3 eye)
     {
-        foreach (var system in RenderScene.Particles)
+        var systems = RenderScene.Particles;
+        for (int additive = 0; additive < 2; additive++)
         {
-            if (system.ParticleCount == 0 || (mask & (1 << system.GameObject.Layer)) == 0)
+            bool begun = false;
+            foreach (var system in systems)
             {
-                continue;
+                if (system.Additive != (additive == 1) || system.ParticleCount == 0 || (mask & (1 << system.GameObject.Layer)) == 0)
+                {
+                    continue;
+                }
+
+                if (!begun)
+                {
+                    if (additive == 1)
+                    {
+                        BeginBlendMode(BlendMode.Additive);
+                    }
+
+                    Begin(softDisc.Id);
+                    begun = true;
+                }
+
+                foreach (ref readonly var p in system.Live)
+                {
+                    var world = system.WorldPosition(p);
+                    system.Look(p, out var color, out float size);
+                    float fog = RenderSettings.FogAmount(Vector3.Distance(world, eye));
+                    Rlgl.Color4ub(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A * (1 - fog)));
+                    var c = RenderSpace.Point(world);
+                    var rx = right * (size * 0.5f);
+                    var uy = up * (size * 0.5f);
+                    Quad(c - rx + uy, c - rx - uy, c + rx - uy, c + rx + uy);
+                }
             }
 
-            if (system.Additive)
+            if (begun)
             {
-                BeginBlendMode(BlendMode.Additive);
-            }
-
-            Begin(softDisc.Id);
-            foreach (ref readonly var p in system.Live)
-            {
-                var world = system.WorldPosition(p);
-                system.Look(p, out var color, out float size);
-                float fog = RenderSettings.FogAmount(Vector3.Distance(world, eye));
-                Rlgl.Color4ub(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A * (1 - fog)));
-                var c = RenderSpace.Point(world);
-                var rx = right * (size * 0.5f);
-                var uy = up * (size * 0.5f);
-                Quad(c - rx + uy, c - rx - uy, c + rx - uy, c + rx + uy);
-            }
-
-            End();
-            if (system.Additive)
-            {
-                EndBlendMode();
+                End();
+                if (additive == 1)
+                {
+                    EndBlendMode();
+                }
             }
         }
-
-        _ = frustum;
     }
 
     private void DrawLines(in Frustum frustum, int mask, Vector3 eye)

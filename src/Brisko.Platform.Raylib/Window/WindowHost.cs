@@ -44,6 +44,7 @@ public sealed class WindowHost : IDisposable
             Antialiased = true;
         }
 
+        GlDraws.Install();
         Debug.Log($"Graphics: {(GraphicsRenderer.Length > 0 ? GraphicsRenderer : "unknown renderer")}{(Antialiased ? ", 4x multisampling" : "")}.");
 
         SetWindowMinSize(WindowSizing.MinimumWidth, WindowSizing.MinimumHeight);
@@ -253,6 +254,12 @@ public sealed class WindowHost : IDisposable
         FrameProfiler.End(FramePass.AfterRender);
         EndDrawing(); // presents, then reads the devices once
         input.Sample();
+        GlDraws.EndFrame();
+        if (options.DrawLog)
+        {
+            Debug.Log($"draws: frame {FramesRun} total {RenderStatistics.DrawCalls}; {RenderStatistics.ByPass()}");
+        }
+
         FrameProfiler.End(FramePass.Present);
         WaitForNextFrame(frameStart);
     }

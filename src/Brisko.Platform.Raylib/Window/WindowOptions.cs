@@ -50,6 +50,9 @@ public sealed record WindowOptions
     /// <summary>Frames per second to hold (0 = as fast as possible).</summary>
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>Log each frame's draw calls by pass ("draws: frame N total D; clear 1, ...") after its present.</summary>
+    public bool DrawLog { get; init; }
+
     /// <summary>Smooth edges by 4x multisampling when the GPU does it cheaply (never under a software rasteriser).</summary>
     public bool Msaa { get; init; } = true;
 }

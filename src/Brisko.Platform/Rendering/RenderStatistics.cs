@@ -1,12 +1,23 @@
+using System.Text;
+
 namespace Brisko.Platform;
 
 /// <summary>What the renderer did in the last frame (the window back end fills it; zeros when headless).</summary>
 public static class RenderStatistics
 {
-    /// <summary>Mesh draw calls issued (merged batches, single objects and transparent objects).</summary>
-    public static int DrawCalls { get; internal set; }
+    private static readonly int[] PassDraws = new int[Enum.GetValues<RenderPass>().Length];
 
-    /// <summary>Draw calls that drew merged still geometry.</summary>
+    /// <summary>
+    /// Draw calls the graphics driver was given between the last two presents, every kind included (meshes,
+    /// batches of quads, instanced draws, the sky, particles, lines, 3D texts, filters, UI): the back end counts
+    /// them at the OpenGL entry points, so nothing drawn escapes it.
+    /// </summary>
+    public static int DrawCalls { get; private set; }
+
+    /// <summary>Draws of the last frame, per pass (see <see cref="DrawCalls"/>).</summary>
+    public static int DrawsIn(RenderPass pass) => PassDraws[(int)pass];
+
+    /// <summary>Merged still geometry batches drawn.</summary>
     public static int StaticBatchDraws { get; internal set; }
 
     /// <summary>Renderers merged into static batches.</summary>
@@ -25,11 +36,37 @@ public static class RenderStatistics
 
     public static int Cameras { get; internal set; }
 
-    internal static void Clear()
+    public static string Summary =>
+        $"draw calls {DrawCalls} (static {StaticBatchDraws} holding {BatchedRenderers} renderers, dynamic {DynamicDraws}), triangles {Triangles}, culled {Culled}, rebuilds {BatchRebuilds}, cameras {Cameras}; draws by pass: {ByPass()}";
+
+    /// <summary>"clear 1, static 17, ..., other 0": the last frame's draws per pass.</summary>
+    public static string ByPass()
     {
-        DrawCalls = StaticBatchDraws = BatchedRenderers = DynamicDraws = Triangles = Culled = BatchRebuilds = Cameras = 0;
+        var text = new StringBuilder();
+        foreach (var pass in Enum.GetValues<RenderPass>())
+        {
+            text.Append(text.Length == 0 ? "" : ", ").Append(pass.ToString().ToLowerInvariant()).Append(' ').Append(PassDraws[(int)pass]);
+        }
+
+        return text.ToString();
     }
 
-    public static string Summary =>
-        $"draw calls {DrawCalls} (static {StaticBatchDraws} holding {BatchedRenderers} renderers, dynamic {DynamicDraws}), triangles {Triangles}, culled {Culled}, rebuilds {BatchRebuilds}, cameras {Cameras}";
+    /// <summary>Clears the per-frame counters the renderer adds to (the draw counts are set at the present).</summary>
+    internal static void Clear()
+    {
+        StaticBatchDraws = BatchedRenderers = DynamicDraws = Triangles = Culled = BatchRebuilds = Cameras = 0;
+    }
+
+    /// <summary>The back end's count of the frame just presented, per pass.</summary>
+    internal static void SetDraws(ReadOnlySpan<int> perPass)
+    {
+        int total = 0;
+        for (int i = 0; i < PassDraws.Length; i++)
+        {
+            PassDraws[i] = i < perPass.Length ? perPass[i] : 0;
+            total += PassDraws[i];
+        }
+
+        DrawCalls = total;
+    }
 }

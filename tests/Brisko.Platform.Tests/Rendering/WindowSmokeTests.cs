@@ -42,12 +42,21 @@ public sealed class WindowSmokeTests : IDisposable
         var minimap = Region(image, MinimapPixels()).ToList();
         Assert.True(minimap.Count(c => c.G > c.R && c.G > c.B) > minimap.Count * 0.8, "no top-down grass in the minimap corner");
 
-        // By the last frame the still objects are merged per material: a few draws for ~45 objects.
-        var stats = System.Text.RegularExpressions.Regex.Match(output, @"draw calls (\d+) \(static (\d+) holding (\d+) renderers");
+        // By the last frame the still objects are merged per material: a few draws for ~45 objects, seen by two
+        // cameras. Every OpenGL draw is counted, by pass, and the passes add up to the total.
+        var stats = System.Text.RegularExpressions.Regex.Match(output, @"draw calls (\d+) \(static \d+ holding (\d+) renderers.*; draws by pass: (.*)");
         Assert.True(stats.Success, output);
-        Assert.InRange(int.Parse(stats.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 1, 25);
-        Assert.True(int.Parse(stats.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture) >= 40, stats.Value);
+        var passes = stats.Groups[3].Value.Trim().Split(", ").Select(p => p.Split(' ')).ToDictionary(p => p[0], p => Number(p[1]));
+        Assert.Equal(Number(stats.Groups[1].Value), passes.Values.Sum());
+        Assert.InRange(passes["static"], 1, 20);
+        Assert.True(Number(stats.Groups[2].Value) >= 40, stats.Value);
+        foreach (var drawn in new[] { "particles", "lines", "texts", "ui", "shadows" })
+        {
+            Assert.True(passes[drawn] is > 0 and <= 2, $"{drawn}: {passes[drawn]} draws for two cameras ({stats.Value})");
+        }
     }
+
+    private static int Number(string text) => int.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
 
     [WindowFact]
     public void CameraFilterGreysItsCameraButNotTheMinimapOrTheUi()
