@@ -1,7 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Engines;
-using BenchmarkDotNet.Jobs;
 using Brisko.Platform;
 
 namespace Brisko.Bench.Level;
@@ -47,22 +44,5 @@ public class HouseFrameBenchmark
     {
         Console.WriteLine($"// House after the run: {HouseSession.ObjectCount()} objects, {Time.Elapsed:0.#} s of game time, scene '{SceneManager.GetActiveScene().Name}'");
         session.Dispose();
-    }
-
-    /// <summary>One frame an iteration, 3,000 of them, nothing removed: percentiles of single frames.</summary>
-    private sealed class SingleFrameConfig : ManualConfig
-    {
-        public SingleFrameConfig()
-        {
-            AddJob(Job.Default
-                .WithStrategy(RunStrategy.Monitoring)
-                .WithLaunchCount(1)
-                .WithWarmupCount(200)
-                .WithIterationCount(3000)
-                .WithInvocationCount(1)
-                .WithUnrollFactor(1)
-                .WithOutlierMode(Perfolizer.Mathematics.OutlierDetection.OutlierMode.DontRemove));
-            AddColumn(BenchmarkDotNet.Columns.StatisticColumn.P50, BenchmarkDotNet.Columns.StatisticColumn.P95, new PercentileColumn(99), BenchmarkDotNet.Columns.StatisticColumn.Max);
-        }
     }
 }

@@ -9,9 +9,11 @@ namespace Brisko.Bench.Navigation;
 /// Whole engine frames of 50 walking agents in a 50 x 50 m level baked from box colliders (a 200 x 200
 /// grid of 0.25 m cells: floor, a 5 x 5 block of rooms with doors, furniture), each agent re-planning
 /// every 0.5 s towards a random spot as the survival searchers do, with their re-plans spread over time.
+/// Every iteration is one frame and nothing is dropped, so P99 and Max are those of single frames (goal: no
+/// frame over 1 ms). <c>dotnet run -c Release --project bench/Brisko.Bench -- --filter '*AgentFrame*'</c>
 /// </summary>
 [MemoryDiagnoser]
-[MedianColumn]
+[Config(typeof(Level.SingleFrameConfig))]
 public class AgentFrameBenchmark
 {
     private const int Agents = 50;

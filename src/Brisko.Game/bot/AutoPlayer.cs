@@ -42,6 +42,12 @@ public sealed class AutoPlayer
     private readonly Dictionary<GameObject, float> pressed = [];
     private readonly NavMeshPath path = new();
     private readonly List<Vector3> corners = [];
+    /// <summary>The nearest candidates of a choice in progress, whose routes are measured one a frame.</summary>
+    private readonly List<GameObject> choices = [];
+    private readonly List<Vector3> bestCorners = [];
+    private int choiceIndex = -1;
+    private GameObject? bestChoice;
+    private float bestLength;
     private GameObject? target;
     private int corner;
     private float targetTime;
@@ -151,9 +157,21 @@ public sealed class AutoPlayer
             return;
         }
 
-        if (!IsWorthy(target))
+        if (!IsWorthy(target) && !Choosing)
         {
-            ChooseTarget(carrier.Transform.Position);
+            BeginChoice(carrier.Transform.Position);
+        }
+
+        if (Choosing)
+        {
+            // Standing to look about while the routes to the nearest things are weighed, one a frame.
+            ContinueChoice(carrier.Transform.Position);
+            if (Choosing)
+            {
+                Steer(0, 0);
+                ResetStuck(carrier);
+                return;
+            }
         }
 
         if (target is null)
@@ -403,30 +421,68 @@ public sealed class AutoPlayer
         target = null;
     }
 
-    private void ChooseTarget(Vector3 from)
+    private bool Choosing => choiceIndex >= 0;
+
+    /// <summary>
+    /// Starts choosing the next target among the eight nearest things worth points (by straight distance). Each
+    /// one's route is measured on a frame of its own (<see cref="ContinueChoice"/>), so a choice costs a route
+    /// search a frame instead of eight in one frame.
+    /// </summary>
+    private void BeginChoice(Vector3 from)
     {
         target = null;
-        var candidates = Candidates().OrderBy(c => Flat(c.Transform.Position - from).LengthSquared()).Take(8).ToList();
-        float best = float.PositiveInfinity;
-        foreach (var candidate in candidates)
+        choices.Clear();
+        choices.AddRange(Candidates().OrderBy(c => Flat(c.Transform.Position - from).LengthSquared()).Take(8));
+        choiceIndex = 0;
+        bestChoice = null;
+        bestLength = float.PositiveInfinity;
+        bestCorners.Clear();
+    }
+
+    /// <summary>Measures the route to the next candidate; after the last one, heads for the shortest (tries already spent count against it).</summary>
+    private void ContinueChoice(Vector3 from)
+    {
+        while (choiceIndex < choices.Count)
         {
-            float length = RouteLength(from, candidate.Transform.Position);
+            var candidate = choices[choiceIndex++];
+            if (!IsWorthy(candidate))
+            {
+                continue; // taken or knocked while the others were weighed: costs no search
+            }
+
+            bool routed = RouteLength(from, candidate.Transform.Position, out float length);
             // Tries already spent push a target back behind fresh ones.
             length += attempts.GetValueOrDefault(candidate) * 25f;
-            if (length < best)
+            if (length < bestLength)
             {
-                best = length;
-                target = candidate;
+                bestLength = length;
+                bestChoice = candidate;
+                bestCorners.Clear();
+                if (routed)
+                {
+                    bestCorners.AddRange(path.Corners);
+                }
+                else
+                {
+                    bestCorners.Add(GoalFor(candidate.Transform.Position));
+                }
             }
+
+            return;
         }
 
+        choiceIndex = -1;
+        choices.Clear();
+        target = bestChoice;
         targetTime = 0;
         approachTime = 0;
         stuckCount = 0;
+        corners.Clear();
+        corner = 0;
         if (target is not null)
         {
             Debug.Log($"AutoPlayer heads for {target.Name}");
-            Plan(from);
+            corners.AddRange(bestCorners);
         }
     }
 
@@ -453,14 +509,16 @@ public sealed class AutoPlayer
     private static Vector3 GoalFor(Vector3 position) =>
         NavMesh.SamplePosition(new Vector3(position.X, 0, position.Z), out NavHit hit, 2f) ? hit.Position : position;
 
-    private float RouteLength(Vector3 from, Vector3 to)
+    /// <summary>The length of the route to <paramref name="to"/> (its corners left in <see cref="path"/>); false, with three times the straight distance, when there is none.</summary>
+    private bool RouteLength(Vector3 from, Vector3 to, out float length)
     {
         if (!NavMesh.CalculatePath(from, GoalFor(to), path) || path.Corners.Count == 0)
         {
-            return Flat(to - from).Length() * 3f;
+            length = Flat(to - from).Length() * 3f;
+            return false;
         }
 
-        float length = 0;
+        length = 0;
         Vector3 previous = from;
         foreach (var c in path.Corners)
         {
@@ -468,7 +526,8 @@ public sealed class AutoPlayer
             previous = c;
         }
 
-        return length + Flat(to - previous).Length();
+        length += Flat(to - previous).Length();
+        return true;
     }
 
     private IEnumerable<GameObject> Candidates()

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Brisko.Platform.Navigation;
 
 /// <summary>
-/// A* over a <see cref="NavGrid"/>: eight neighbours, no cutting past blocked corners, octile distance as
-/// the estimate. The raw cell path is then pulled tight with the straight-line test, so agents walk few,
+/// A* over a <see cref="NavGrid"/> with jump points: eight neighbours, no cutting past blocked corners, octile
+/// distance as the estimate, and only the points where a path may turn in the open list. The raw cell path is then pulled tight with the straight-line test, so agents walk few,
 /// long straight legs instead of cell-by-cell zigzags. One instance keeps its search arrays between queries
 /// (nothing is cleared per query: a generation stamp marks what belongs to the current search).
 /// </summary>
@@ -22,6 +22,8 @@ public sealed class GridPathfinder
     private readonly bool[] closed;
     private readonly List<int> rawCells = new(256);
     private int generation;
+    private int goalX, goalZ;
+    private Sighting nearest;
     private HeapEntry[] heap = new HeapEntry[1024];
     private int heapCount;
 
@@ -38,8 +40,11 @@ public sealed class GridPathfinder
     /// <summary>The grid this pathfinder searches.</summary>
     public NavGrid Grid => grid;
 
-    /// <summary>Cells expanded by the last query (for diagnostics and benchmarks).</summary>
+    /// <summary>Points expanded by the last query (for diagnostics and benchmarks).</summary>
     public int LastExpanded { get; private set; }
+
+    /// <summary>The last query's path cell by cell (grid indices), before it was pulled tight.</summary>
+    internal IReadOnlyList<int> LastCells => rawCells;
 
     /// <summary>
     /// Finds a path from <paramref name="start"/> to <paramref name="goal"/> and writes its corners into
@@ -104,10 +109,11 @@ public sealed class GridPathfinder
 
         NextGeneration();
         heapCount = 0;
-        int nearest = startIndex;
-        int nearestH = int.MaxValue;
+        goalX = gx;
+        goalZ = gz;
+        nearest = new Sighting(startIndex, startIndex, -1, Heuristic(sx, sz, gx, gz));
         Touch(startIndex, 0, -1);
-        Push(new HeapEntry(Heuristic(sx, sz, gx, gz), 0, startIndex));
+        Push(new HeapEntry(nearest.H, 0, startIndex));
 
         while (heapCount > 0)
         {
@@ -122,52 +128,172 @@ public sealed class GridPathfinder
             LastExpanded++;
             if (current == goalIndex)
             {
-                BuildRawPath(goalIndex);
+                BuildRawPath(goalIndex, -1, -1);
                 return true;
             }
 
-            int cx = current % width;
-            int cz = current / width;
-            int hereH = Heuristic(cx, cz, gx, gz);
-            if (hereH < nearestH)
-            {
-                nearestH = hereH;
-                nearest = current;
-            }
-
-            int g = cost[current];
-            for (int dir = 0; dir < 8; dir++)
-            {
-                int dx = Dx[dir];
-                int dz = Dz[dir];
-                int nx = cx + dx;
-                int nz = cz + dz;
-                if (!grid.IsWalkable(nx, nz))
-                {
-                    continue;
-                }
-
-                bool diagonal = dx != 0 && dz != 0;
-                if (diagonal && (!grid.IsWalkable(cx + dx, cz) || !grid.IsWalkable(cx, cz + dz)))
-                {
-                    continue;
-                }
-
-                int next = (nz * width) + nx;
-                int ng = g + (diagonal ? Diagonal : Straight);
-                if (stamp[next] == generation && (closed[next] || ng >= cost[next]))
-                {
-                    continue;
-                }
-
-                Touch(next, ng, current);
-                int h = Heuristic(nx, nz, gx, gz);
-                Push(new HeapEntry(ng + h, ng, next));
-            }
+            ExpandJumps(current, current % width, current / width);
         }
 
-        BuildRawPath(nearest);
+        BuildRawPath(nearest.From, nearest.Via, nearest.Cell);
         return false;
+    }
+
+    /// <summary>
+    /// Jump point search: from an expanded point, only the directions an optimal path can continue in are
+    /// followed (the one it arrived by, and the sides a blocked cell behind it opens up), and each is followed
+    /// in a straight line until something new can happen there (the goal, a side opening past an obstacle, or,
+    /// going diagonally, a straight line from that cell that finds one). Only those points enter the open
+    /// list: on open floor a whole room is a handful of points instead of every cell. Paths are as short as
+    /// the cell-by-cell search's (diagonals cost 14, straight steps 10, no cutting past blocked corners).
+    /// </summary>
+    private void ExpandJumps(int current, int cx, int cz)
+    {
+        int from = parent[current];
+        if (from < 0)
+        {
+            for (int dir = 0; dir < 8; dir++)
+            {
+                int dx = Dx[dir], dz = Dz[dir];
+                if (dx != 0 && dz != 0 ? CanStepDiagonally(cx, cz, dx, dz) : grid.IsWalkable(cx + dx, cz + dz))
+                {
+                    Jump(current, cx, cz, dx, dz);
+                }
+            }
+
+            return;
+        }
+
+        int width = grid.Width;
+        int ddx = Math.Sign(cx - (from % width));
+        int ddz = Math.Sign(cz - (from / width));
+        if (ddx != 0 && ddz != 0)
+        {
+            if (grid.IsWalkable(cx + ddx, cz))
+            {
+                Jump(current, cx, cz, ddx, 0);
+            }
+
+            if (grid.IsWalkable(cx, cz + ddz))
+            {
+                Jump(current, cx, cz, 0, ddz);
+            }
+
+            if (CanStepDiagonally(cx, cz, ddx, ddz))
+            {
+                Jump(current, cx, cz, ddx, ddz);
+            }
+
+            return;
+        }
+
+        if (grid.IsWalkable(cx + ddx, cz + ddz))
+        {
+            Jump(current, cx, cz, ddx, ddz);
+        }
+
+        // Moving straight, a side cell whose cell behind is blocked can only be reached through here: it and
+        // the diagonal past it are followed too.
+        for (int side = -1; side <= 1; side += 2)
+        {
+            int sdx = ddx == 0 ? side : 0, sdz = ddz == 0 ? side : 0;
+            if (grid.IsWalkable(cx + sdx, cz + sdz) && !grid.IsWalkable(cx + sdx - ddx, cz + sdz - ddz))
+            {
+                Jump(current, cx, cz, sdx, sdz);
+                if (CanStepDiagonally(cx, cz, ddx + sdx, ddz + sdz))
+                {
+                    Jump(current, cx, cz, ddx + sdx, ddz + sdz);
+                }
+            }
+        }
+    }
+
+    /// <summary>Follows one direction from an expanded point and puts the jump point it finds in the open list.</summary>
+    private void Jump(int current, int cx, int cz, int dx, int dz)
+    {
+        bool diagonal = dx != 0 && dz != 0;
+        int steps = diagonal ? ScanDiagonal(current, cx, cz, dx, dz) : ScanStraight(current, -1, cx, cz, dx, dz);
+        if (steps == 0)
+        {
+            return;
+        }
+
+        int nx = cx + (dx * steps), nz = cz + (dz * steps);
+        int next = (nz * grid.Width) + nx;
+        int ng = cost[current] + (steps * (diagonal ? Diagonal : Straight));
+        if (stamp[next] == generation && (closed[next] || ng >= cost[next]))
+        {
+            return;
+        }
+
+        Touch(next, ng, current);
+        Push(new HeapEntry(ng + Heuristic(nx, nz, goalX, goalZ), ng, next));
+    }
+
+    /// <summary>
+    /// Steps in a straight line from (x, z) until the goal or a cell with a side opening past an obstacle
+    /// (returns the steps taken), or a blocked cell (returns 0). Every cell passed is a sighting for a partial path.
+    /// </summary>
+    private int ScanStraight(int origin, int via, int x, int z, int dx, int dz)
+    {
+        int width = grid.Width;
+        int sx = dz, sz = dx; // the two sides of the line
+        for (int steps = 1; ; steps++)
+        {
+            x += dx;
+            z += dz;
+            if (!grid.IsWalkable(x, z))
+            {
+                return 0;
+            }
+
+            Sight(origin, via, x, z, width);
+            if ((x == goalX && z == goalZ)
+                || (grid.IsWalkable(x + sx, z + sz) && !grid.IsWalkable(x + sx - dx, z + sz - dz))
+                || (grid.IsWalkable(x - sx, z - sz) && !grid.IsWalkable(x - sx - dx, z - sz - dz)))
+            {
+                return steps;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Steps diagonally from (x, z) until the goal or a cell from which a straight line along either of the
+    /// diagonal's parts finds a jump point (returns the steps), or until the diagonal is blocked (returns 0).
+    /// </summary>
+    private int ScanDiagonal(int origin, int x, int z, int dx, int dz)
+    {
+        int width = grid.Width;
+        for (int steps = 1; ; steps++)
+        {
+            if (!CanStepDiagonally(x, z, dx, dz))
+            {
+                return 0;
+            }
+
+            x += dx;
+            z += dz;
+            Sight(origin, -1, x, z, width);
+            int via = (z * width) + x;
+            if ((x == goalX && z == goalZ) || ScanStraight(origin, via, x, z, dx, 0) > 0 || ScanStraight(origin, via, x, z, 0, dz) > 0)
+            {
+                return steps;
+            }
+        }
+    }
+
+    /// <summary>A diagonal step needs the cell and both cells beside the corner it passes walkable.</summary>
+    private bool CanStepDiagonally(int x, int z, int dx, int dz) =>
+        grid.IsWalkable(x + dx, z + dz) && grid.IsWalkable(x + dx, z) && grid.IsWalkable(x, z + dz);
+
+    /// <summary>Keeps the reachable cell nearest the goal, with how it was reached, for a partial path.</summary>
+    private void Sight(int origin, int via, int x, int z, int width)
+    {
+        int h = Heuristic(x, z, goalX, goalZ);
+        if (h < nearest.H)
+        {
+            nearest = new Sighting((z * width) + x, origin, via, h);
+        }
     }
 
     private void NextGeneration()
@@ -201,14 +327,50 @@ public sealed class GridPathfinder
         return (Straight * (max - min)) + (Diagonal * min);
     }
 
-    private void BuildRawPath(int goalIndex)
+    /// <summary>
+    /// The cells of the path: the chain of jump points back from <paramref name="last"/> (or, for a partial
+    /// path, from the point <paramref name="cell"/> was sighted from, through <paramref name="via"/>), with the
+    /// straight and diagonal runs between them filled in cell by cell.
+    /// </summary>
+    private void BuildRawPath(int last, int via, int cell)
     {
-        for (int i = goalIndex; i >= 0; i = parent[i])
+        int width = grid.Width;
+        if (cell >= 0 && cell != last)
         {
-            rawCells.Add(i);
+            if (via >= 0 && via != cell)
+            {
+                AddRun(cell, via, width);
+            }
+
+            AddRun(via >= 0 ? via : cell, last, width);
+        }
+
+        for (int i = last; i >= 0; i = parent[i])
+        {
+            if (parent[i] >= 0)
+            {
+                AddRun(i, parent[i], width);
+            }
+            else
+            {
+                rawCells.Add(i);
+            }
         }
 
         rawCells.Reverse();
+    }
+
+    /// <summary>Adds the cells from <paramref name="from"/> (included) back along a straight or diagonal run to <paramref name="to"/> (excluded).</summary>
+    private void AddRun(int from, int to, int width)
+    {
+        int x = from % width, z = from / width;
+        int dx = Math.Sign((to % width) - x), dz = Math.Sign((to / width) - z);
+        for (int i = from; i != to; i = (z * width) + x)
+        {
+            rawCells.Add(i);
+            x += dx;
+            z += dz;
+        }
     }
 
     /// <summary>
@@ -283,6 +445,9 @@ public sealed class GridPathfinder
     private static readonly int[] Dz = [0, 0, 1, -1, 1, -1, 1, -1];
 
     private readonly record struct HeapEntry(int F, int G, int Index);
+
+    /// <summary>A reachable cell, the jump point it was seen from, the diagonal cell the sight turned at (or -1), its estimate.</summary>
+    private readonly record struct Sighting(int Cell, int From, int Via, int H);
 
     // Binary min-heap on F; among equal F the entry with the larger G (closer to the goal) comes first,
     // which keeps A* from fanning out over open floors where many cells tie.

@@ -88,10 +88,14 @@ public static class NavMesh
         Use(newGrid);
     }
 
+    /// <summary>Searches <see cref="CalculatePath"/> has run since the engine's reset (a diagnostic: who searches how often).</summary>
+    public static int PathSearches { get; private set; }
+
     /// <summary>Computes a path; false when there is none (no grid, or an end far from any walkable cell).</summary>
     public static bool CalculatePath(Vector3 from, Vector3 to, NavMeshPath path)
     {
         ArgumentNullException.ThrowIfNull(path);
+        PathSearches++;
         GridPathfinder? finder = Pathfinder;
         if (finder == null)
         {
@@ -167,5 +171,6 @@ public static class NavMesh
         bakedInLoop = null;
         warnedEmpty = false;
         Baked = null;
+        PathSearches = 0;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brisko.Platform;
+using Brisko.Platform.Navigation;
 
 namespace Brisko.Game.Tests.House;
 
@@ -113,6 +114,8 @@ public sealed class HouseTests : IDisposable
         var bot = AutoPlayerSystem.Attach(game.Host.Input).Player;
         game.Host.LoadScene("Game");
 
+        // Weighing the routes to its next target, the autoplayer searches one route a frame, never eight at once.
+        int mostSearches = 0, targets = 0;
         for (int frame = 0; frame < 20 * 60 / dt; frame++)
         {
             if (LevelReport.Current() is { MissionsTotal: > 0 } r && r.MissionsDone == r.MissionsTotal && r.Progress > 0.5f
@@ -121,8 +124,15 @@ public sealed class HouseTests : IDisposable
                 break;
             }
 
+            int searches = NavMesh.PathSearches;
+            var heading = bot.Target;
             game.Host.Step(1, dt);
+            mostSearches = Math.Max(mostSearches, NavMesh.PathSearches - searches);
+            targets += bot.Target is { } now && now != heading ? 1 : 0;
         }
+
+        Assert.Equal(1, mostSearches);
+        Assert.True(targets > 20, $"{targets} targets chosen");
 
         var report = LevelReport.Current();
         Assert.True(report.Progress > 0.5f, $"progress {report.Progress}; {Trail()}");

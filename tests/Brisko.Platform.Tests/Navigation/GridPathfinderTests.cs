@@ -89,4 +89,130 @@ public class GridPathfinderTests
     {
         Assert.Equal(clear, NavQueries.IsStraightPathClear(WalledGrid(), new(ax, 0, az), new(bx, 0, bz)));
     }
+
+    /// <summary>
+    /// Random grids of scattered blocks and walls: every path found is a chain of legal steps (no corner
+    /// cutting) as short as the shortest one a plain search over every cell finds, and a goal that cannot be
+    /// reached gives a path to the reachable cell nearest to it.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0.15)]
+    [InlineData(2, 0.3)]
+    [InlineData(3, 0.4)]
+    [InlineData(4, 0.25)]
+    public void PathsAreAsShortAsACellByCellSearchFinds(int seed, double blocked)
+    {
+        var random = new Random(seed);
+        const int Size = 40;
+        var grid = new NavGrid(Size, Size, 1f, Vector2.Zero);
+        grid.SetWalkableRect(new(0, 0), new(Size, Size), true);
+        for (int i = 0; i < Size * Size * blocked / 3; i++)
+        {
+            // Single blocks and short walls, so there are corridors, pockets and diagonal squeezes.
+            int x = random.Next(Size), z = random.Next(Size), length = random.Next(1, 6);
+            bool alongX = random.Next(2) == 0;
+            for (int k = 0; k < length && grid.InBounds(alongX ? x + k : x, alongX ? z : z + k); k++)
+            {
+                grid.SetWalkable(alongX ? x + k : x, alongX ? z : z + k, false);
+            }
+        }
+
+        var finder = new GridPathfinder(grid);
+        var corners = new List<Vector3>();
+        int partial = 0;
+        for (int query = 0; query < 150; query++)
+        {
+            var (sx, sz) = RandomWalkable(grid, random);
+            var (gx, gz) = RandomWalkable(grid, random);
+            var status = finder.FindPath(grid.CellCenter(sx, sz), grid.CellCenter(gx, gz), corners, snapDistance: 0.1f);
+            var cells = finder.LastCells;
+            int[] distance = ReferenceDistances(grid, sx, sz);
+            Assert.Equal((sz * Size) + sx, cells[0]);
+            int length = 0;
+            for (int i = 1; i < cells.Count; i++)
+            {
+                int ax = cells[i - 1] % Size, az = cells[i - 1] / Size, bx = cells[i] % Size, bz = cells[i] / Size;
+                Assert.True(IsLegalStep(grid, ax, az, bx - ax, bz - az), $"query {query}: step ({ax},{az}) -> ({bx},{bz})");
+                length += ax != bx && az != bz ? 14 : 10;
+            }
+
+            int goal = (gz * Size) + gx;
+            if (distance[goal] < int.MaxValue)
+            {
+                Assert.Equal(NavPathStatus.Complete, status);
+                Assert.Equal(goal, cells[^1]);
+                Assert.Equal(distance[goal], length);
+            }
+            else
+            {
+                partial++;
+                Assert.Equal(NavPathStatus.Partial, status);
+                int best = int.MaxValue;
+                for (int c = 0; c < distance.Length; c++)
+                {
+                    best = distance[c] < int.MaxValue ? Math.Min(best, Octile(c % Size, c / Size, gx, gz)) : best;
+                }
+
+                Assert.Equal(best, Octile(cells[^1] % Size, cells[^1] / Size, gx, gz));
+                Assert.Equal(distance[cells[^1]], length);
+            }
+        }
+
+        Assert.True(seed < 3 || partial > 0, "the denser grids should leave some goals out of reach");
+    }
+
+    private static (int X, int Z) RandomWalkable(NavGrid grid, Random random)
+    {
+        while (true)
+        {
+            int x = random.Next(grid.Width), z = random.Next(grid.Depth);
+            if (grid.IsWalkable(x, z))
+            {
+                return (x, z);
+            }
+        }
+    }
+
+    private static bool IsLegalStep(NavGrid grid, int x, int z, int dx, int dz) =>
+        Math.Abs(dx) <= 1 && Math.Abs(dz) <= 1 && (dx, dz) != (0, 0) && grid.IsWalkable(x + dx, z + dz)
+        && (dx == 0 || dz == 0 || (grid.IsWalkable(x + dx, z) && grid.IsWalkable(x, z + dz)));
+
+    private static int Octile(int x, int z, int gx, int gz)
+    {
+        int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
+        return (10 * Math.Abs(dx - dz)) + (14 * Math.Min(dx, dz));
+    }
+
+    /// <summary>Shortest step costs (10 straight, 14 diagonal) from one cell to every cell, by a plain Dijkstra over all cells.</summary>
+    private static int[] ReferenceDistances(NavGrid grid, int sx, int sz)
+    {
+        int w = grid.Width;
+        var distance = new int[w * grid.Depth];
+        Array.Fill(distance, int.MaxValue);
+        var open = new PriorityQueue<int, int>();
+        distance[(sz * w) + sx] = 0;
+        open.Enqueue((sz * w) + sx, 0);
+        while (open.TryDequeue(out int cell, out int d))
+        {
+            if (d > distance[cell])
+            {
+                continue;
+            }
+
+            for (int dx = -1; dx <= 1; dx++)
+            {
+                for (int dz = -1; dz <= 1; dz++)
+                {
+                    int x = cell % w, z = cell / w;
+                    if (IsLegalStep(grid, x, z, dx, dz) && d + (dx != 0 && dz != 0 ? 14 : 10) is int nd && nd < distance[((z + dz) * w) + x + dx])
+                    {
+                        distance[((z + dz) * w) + x + dx] = nd;
+                        open.Enqueue(((z + dz) * w) + x + dx, nd);
+                    }
+                }
+            }
+        }
+
+        return distance;
+    }
 }
