@@ -104,16 +104,7 @@ public sealed class ContentLibrary
 
         var own = new ContentDiagnostics();
         ContentNode? root = null;
-        string? text = null;
-        try
-        {
-            text = File.ReadAllText(full);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            own.Error(new SourceMark(Show(full), 1, 1), null, $"cannot read the file: {e.Message}");
-        }
-
+        var text = ContentText.Read(full, Show(full), own);
         if (text is not null)
         {
             var reader = new YamlContentReader(Show(full), text, own);

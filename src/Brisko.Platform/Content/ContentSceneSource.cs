@@ -157,9 +157,12 @@ public sealed class ContentSceneSource : ISceneSource
                 }
                 else
                 {
-                    listProblems.Error(item.Start, "scenes", item is ScalarNode { IsNull: false } bad && files.ContainsKey(bad.Value)
-                        ? $"scene '{bad.Value}' is listed twice"
-                        : $"expected the name of a scene file in {Library.Show(Library.ScenesFolder)}, found {item.Describe()}");
+                    listProblems.Error(item.Start, "scenes", item switch
+                    {
+                        ScalarNode { IsNull: false } twice when files.ContainsKey(twice.Value) => $"scene '{twice.Value}' is listed twice",
+                        ScalarNode { IsNull: false } missing => $"scene '{missing.Value}' is listed but there is no {Library.Show(Path.Combine(Library.ScenesFolder, missing.Value + ".yaml"))}",
+                        _ => $"expected the name of a scene file in {Library.Show(Library.ScenesFolder)}, found {item.Describe()}",
+                    });
                 }
             }
         }

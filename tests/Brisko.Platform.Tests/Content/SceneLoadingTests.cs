@@ -223,7 +223,7 @@ public class SceneLoadingTests
         Assert.Equal(["Menu", "Loading", "Attic", "Zoo"], source.SceneNames);
         var problem = Assert.Single(source.ListProblems);
         Assert.Equal((1, 25), (problem.Line, problem.Column));
-        Assert.Contains("expected the name of a scene file", problem.Message);
+        Assert.Contains("scene 'Ghost' is listed but there is no ", problem.Message);
     }
 
     [Fact]

@@ -324,7 +324,10 @@ internal sealed class FileCompiler : IObjectPaths
         {
             if (ValueCompiler.ReadFloat(scale) is { } uniform)
             {
-                plan.Scale = new Vector3(uniform);
+                if (values.RefuseNonFinite(scale, path + ": scale", uniform))
+                {
+                    plan.Scale = new Vector3(uniform);
+                }
             }
             else if (values.Compile(scale, typeof(Vector3), path + ": scale") is ConstantPlan { Value: Vector3 s })
             {

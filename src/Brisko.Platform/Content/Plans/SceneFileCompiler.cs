@@ -31,14 +31,9 @@ internal sealed class SceneFileCompiler(ContentLibrary library, string file)
         var syntax = new ContentDiagnostics();
         var problems = new ContentDiagnostics();
         Stamp = File.Exists(full) ? File.GetLastWriteTimeUtc(full) : DateTime.MinValue;
-        string text;
-        try
+        var text = ContentText.Read(full, shown, syntax);
+        if (text is null)
         {
-            text = File.ReadAllText(full);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            syntax.Error(new SourceMark(shown, 1, 1), null, $"cannot read the file: {e.Message}");
             Diagnostics = syntax;
             yield break;
         }

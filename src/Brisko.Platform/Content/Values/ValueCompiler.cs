@@ -166,15 +166,7 @@ public sealed partial class ValueCompiler(ContentDiagnostics diagnostics, IValue
                 var ok = true;
                 for (var i = 0; i < seq.Count; i++)
                 {
-                    if (ReadFloat(seq[i]) is { } f)
-                    {
-                        values[i] = f;
-                    }
-                    else
-                    {
-                        Expected(seq[i], $"{field}[{i}]", "a number");
-                        ok = false;
-                    }
+                    ok &= ReadAxis(seq[i], $"{field}[{i}]", out values[i]);
                 }
 
                 return ok ? values : null;
@@ -184,6 +176,44 @@ public sealed partial class ValueCompiler(ContentDiagnostics diagnostics, IValue
                 Expected(node, field, expected);
                 return null;
         }
+    }
+
+    /// <summary>
+    /// One number of a vector, rotation or colour: NaN or an infinity there (written, or a number too large for a
+    /// float) would put an object nowhere and poison the physics and the renderer, so it is refused.
+    /// </summary>
+    private bool ReadAxis(ContentNode node, string field, out float value)
+    {
+        value = 0;
+        if (ReadFloat(node) is not { } f)
+        {
+            Expected(node, field, "a number");
+            return false;
+        }
+
+        if (!RefuseNonFinite(node, field, f))
+        {
+            return false;
+        }
+
+        value = f;
+        return true;
+    }
+
+    /// <summary>False, with an error at the node, when <paramref name="value"/> is NaN or an infinity.</summary>
+    public bool RefuseNonFinite(ContentNode node, string field, float value)
+    {
+        if (float.IsFinite(value))
+        {
+            return true;
+        }
+
+        var written = (node as ScalarNode)?.Value ?? "";
+        var found = float.IsNaN(value) ? "NaN"
+            : written.Contains("inf", StringComparison.OrdinalIgnoreCase) ? "infinity"
+            : $"{written}, too large for a float";
+        Diagnostics.Error(node.Start, field, $"expected a finite number, found {found}");
+        return false;
     }
 
     private float[]? ReadAxes(MappingNode map, string field, int count, string expected)
@@ -206,14 +236,9 @@ public sealed partial class ValueCompiler(ContentDiagnostics diagnostics, IValue
                 Diagnostics.Error(key.Start, field, $"unknown axis '{key.Value}'; expected {expected}");
                 ok = false;
             }
-            else if (ReadFloat(value) is { } f)
-            {
-                values[axis] = f;
-            }
             else
             {
-                Expected(value, $"{field}.{key.Value}", "a number");
-                ok = false;
+                ok &= ReadAxis(value, $"{field}.{key.Value}", out values[axis]);
             }
         }
 

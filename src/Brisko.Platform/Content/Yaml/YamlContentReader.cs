@@ -10,6 +10,12 @@ namespace Brisko.Platform.Content;
 /// </summary>
 public sealed class YamlContentReader
 {
+    /// <summary>
+    /// How deep lists and mappings may nest. The deepest shipped file needs about 20 levels; a bound keeps a
+    /// runaway or hostile file (100,000 brackets) from costing the parser seconds and the compiler its stack.
+    /// </summary>
+    public const int MaxDepth = 128;
+
     private readonly string file;
     private readonly string text;
     private readonly IParser parser;
@@ -143,6 +149,10 @@ public sealed class YamlContentReader
                 diagnostics.Error(lastMark, null, $"bad YAML: '*{alias.Value.Value}' refers to no anchor '&{alias.Value.Value}' defined before it");
                 Complete(new ScalarNode(lastMark, "", ScalarStyle.Plain));
                 return true;
+            case SequenceStart or MappingStart when stack.Count >= MaxDepth:
+                diagnostics.Error(lastMark, null, $"lists and mappings nest deeper than {MaxDepth} levels here; content never needs that many");
+                Root = null;
+                return false;
             case SequenceStart s:
                 stack.Add(OpenFrame(lastMark, mapping: false, s.Style == SequenceStyle.Flow, AnchorOf(s.Anchor)));
                 return true;
