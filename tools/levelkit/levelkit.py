@@ -82,7 +82,9 @@ def instance(name, template, transform=None, tag=None, active=None, overrides=()
 def level_services(sun_rot, sun_intensity, sun_color, nav_cell, music_volume=0.35, music="music-happy"):
     """The root objects every single-player level starts with, in this order: the demo pet choice (a level
     opened on its own plays Sammy), the sun, the walking grid, the mesh exploder, the achievements, the music
-    ("GameMusic", started by the level controller when sound is on) and the level UI ("GameUI")."""
+    ("GameMusic", started by the level controller when sound is on) and the level UI ("GameUI").
+    The demo pet choice also puts back the shadows the level controller switches off: the renderer's only
+    shadows are blob shadows, the pet's "ShadowFollow" among them, and a pet without one seems to float."""
     return f"""- name: DemoPetChoice
   components:
     - DemoPetChoice

@@ -8,6 +8,21 @@ namespace Brisko.Game.Tests.Flow;
 public class LevelKitTests
 {
     [Theory]
+    [InlineData("Game")]
+    [InlineData("Beach")]
+    public void TheShippedLevelsKeepThePetsBlobShadowThatTheLevelStartWouldSwitchOff(string scene)
+    {
+        using var game = new GameFixture();
+        TestContent.Install();
+        game.Host.LoadScene(scene);
+        game.Host.StepSeconds(1f);
+
+        Assert.NotEqual(ShadowQuality.Disable, QualitySettings.Shadows);
+        var blob = GameObject.Find("ShadowFollow")!.GetComponent<BlobShadow>()!;
+        Assert.True(blob.TryGetPlacement(out _, out _), "the pet's shadow lies on the ground under it");
+    }
+
+    [Theory]
     [InlineData("Sammy", "Cats")]
     [InlineData("Shadow", "Cats")]
     [InlineData("Misty", "Cats")]
