@@ -486,7 +486,7 @@ Attack and Dead.""")
     ball = Obj("GolfBall", components=[
         "SphereCollider: { Radius: 0.045 }", "Rigidbody: { Mass: 16, Drag: 0.4, AngularDrag: 2 }",
         "GolfBall", "EmotionTrigger",
-        "ItemCollision: { ItemName: Golf Ball, CollisionScore: 5 }"])
+        "ItemCollision: { ItemName: Golf Ball, DisplayName: "高尔夫球", CollisionScore: 5 }"])
     ball.add(mesh("BallMesh", "Sphere", "ChGolfBall", [0, 0, 0], [0.09, 0.09, 0.09]))
     template(ball, """
 One of the father's practice balls. The father writes himself into the first entry of CharactersToEmote when he

@@ -13,6 +13,7 @@ import sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "levelkit"))
 from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_block, level_services, stop_button, tf, twinkle, v  # noqa: E402
 from levelkit import mission as mission_handler  # noqa: E402
+from item_names import with_display_names  # noqa: E402
 
 OUT = os.environ.get("HOUSE_OUT") or os.path.join(os.path.dirname(__file__), "..", "..", "content", "scenes", "Game.yaml")
 # For screenshots of one room: HOUSE_START="x,z,yaw" puts the pet there, and the room it stands in is the one shown. The start spot is mid-hallway, facing
@@ -839,7 +840,7 @@ def prefix(m):
     return "{ ref: " + (room_of[name] + "/" + name if name in room_of else name) + m.group(2)
 
 
-text = re.sub(r"\{ ref: ([^/},]+?)(\s*[/}])", prefix, "\n".join(lines) + "\n")
+text = with_display_names(re.sub(r"\{ ref: ([^/},]+?)(\s*[/}])", prefix, "\n".join(lines) + "\n"))
 with open(OUT, "w", encoding="utf-8") as f:
     f.write(text)
 print("wrote", os.path.normpath(OUT), len(lines), "lines")

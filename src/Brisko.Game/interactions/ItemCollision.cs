@@ -6,7 +6,11 @@ namespace Brisko.Game;
 /// </summary>
 public sealed class ItemCollision : Behaviour
 {
+    /// <summary>The item's own name; the floating score shows it when there is no <see cref="DisplayName"/>.</summary>
     public string ItemName = string.Empty;
+
+    /// <summary>The name the floating score shows, in the level's language ("花瓶" for the vase).</summary>
+    public string DisplayName = string.Empty;
 
     public int CollisionScore;
 
@@ -49,7 +53,7 @@ public sealed class ItemCollision : Behaviour
         if (!Collided)
         {
             var game = Game.Instance;
-            game?.ShowScore(ItemName, CollisionScore);
+            game?.ShowScore(string.IsNullOrEmpty(DisplayName) ? ItemName : DisplayName, CollisionScore);
             if (rigidbody is { IsDestroyed: false } body)
             {
                 body.IsKinematic = false;

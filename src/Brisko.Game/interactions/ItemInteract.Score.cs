@@ -3,8 +3,11 @@ namespace Brisko.Game;
 /// <summary>The score record of an actionable object: it scores once, the first time anyone acts on it.</summary>
 public partial class ItemInteract
 {
-    /// <summary>Name shown in the floating score text.</summary>
+    /// <summary>The object's own name; the floating score shows it when there is no <see cref="DisplayName"/>.</summary>
     public string ItemName = string.Empty;
+
+    /// <summary>The name the floating score shows, in the level's language ("钢琴" for the piano).</summary>
+    public string DisplayName = string.Empty;
 
     /// <summary>Points shown and added to the total score.</summary>
     public int CollisionScore;
@@ -21,7 +24,7 @@ public partial class ItemInteract
         }
 
         var game = Game.Instance;
-        game?.ShowScore(ItemName, CollisionScore);
+        game?.ShowScore(string.IsNullOrEmpty(DisplayName) ? ItemName : DisplayName, CollisionScore);
         Interacted = true;
         GetComponent<AchievementHandler>()?.HandleAchivement();
         game?.CountItemInteraction(this);

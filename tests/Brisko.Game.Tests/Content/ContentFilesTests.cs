@@ -39,6 +39,25 @@ public class ContentFilesTests
     }
 
     [Theory]
+    [InlineData("Game")]
+    [InlineData("Beach")]
+    [InlineData("TutorialRoom")]
+    [InlineData("Outside")]
+    public void EveryScoringThingOfAChineseLevelHasAChineseNameForItsFloatingScore(string scene)
+    {
+        using var host = new HeadlessHost(new HostOptions { ContentFolder = ContentRoot });
+        new ContentSceneSource(ContentRoot).Install();
+        host.LoadScene(scene);
+        host.Step(2);   // the father's golf balls come from his start
+
+        var shown = GameObject.FindObjectsOfType<ItemInteract>(includeInactive: true).Select(i => (i.ItemName, i.DisplayName))
+            .Concat(GameObject.FindObjectsOfType<ItemCollision>(includeInactive: true).Select(i => (i.ItemName, i.DisplayName)))
+            .ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, n => Assert.True(n.DisplayName.Length > 0 && n.DisplayName.All(c => c >= 0x3000), $"{n.ItemName}: '{n.DisplayName}'"));
+    }
+
+    [Theory]
     [MemberData(nameof(Templates))]
     public void TemplateLoadsCleanly(string template)
     {

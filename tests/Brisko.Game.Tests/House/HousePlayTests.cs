@@ -2,6 +2,7 @@ using System.Numerics;
 using Brisko.Game.Tests.Level;
 using Brisko.Platform;
 using Brisko.Platform.Animation;
+using Brisko.Platform.UI;
 
 namespace Brisko.Game.Tests.House;
 
@@ -67,5 +68,17 @@ public sealed class HousePlayTests : IDisposable
         Assert.True(MathF.Abs(pet.Transform.Position.Y - top.Position.Y) < 0.1f, $"the pet is at {pet.Transform.Position}, the top at {top.Position}");
         Assert.True(Vector2.Distance(new Vector2(pet.Transform.Position.X, pet.Transform.Position.Z), new Vector2(top.Position.X, top.Position.Z)) < 0.5f);
         Assert.False(body.IsKinematic);
+    }
+
+    [Fact]
+    public void TheFloatingScoreOfAThingActedOnShowsItsChineseName()
+    {
+        var level = Player.Enter(game.Host, "Game");
+        var rack = Player.Thing("Shoe Rack");
+        Player.WalkUpAndAct(game.Host, new Vector3(-13.5f, 0, 3f), rack);
+
+        var shown = level.ScoreTextParent!.GetComponentsInChildren<Text>().Select(t => t.Value).ToList();
+        Assert.Contains("+20 鞋架", shown);
+        Assert.Equal("Shoe Rack", rack.GetComponent<ItemInteract>()!.ItemName);
     }
 }

@@ -1,0 +1,50 @@
+"""The Chinese names the floating scores show ("+30 钢琴"), by the English ItemName of the scoring object.
+
+The objects keep their English ItemName; the level scripts add DisplayName from this table to every
+ItemInteract and ItemCollision they write (levelkit.with_display_names). A scoring object missing here stops
+the script with its name. Re-run tools/fonts/make-subset.py after adding names with new characters.
+"""
+import re
+
+ITEM_NAMES_ZH = {
+    # the house
+    "Armchair Nap": "扶手椅小睡", "Ballet Shoes": "芭蕾舞鞋", "Bar Stool": "吧台凳", "Bath Tap": "浴缸龙头",
+    "Bathroom Scale": "体重秤", "Bike": "自行车", "Bin": "垃圾桶", "Blanket Fort": "毯子城堡", "Blocks": "积木",
+    "Book": "书", "Book Pile": "一摞书", "Box": "纸箱", "Box Hideout": "纸箱小窝", "Broom": "扫帚",
+    "Climbing Frame": "攀爬架", "Coat Rack": "衣帽架", "Coffee Cup": "咖啡杯", "Computer": "电脑", "Cushion": "靠垫",
+    "Desk Lamp": "台灯", "Dog": "狗狗", "Doll House": "娃娃屋", "Drum": "鼓", "Fern": "蕨类盆栽",
+    "Filing Cabinet": "文件柜", "Fish": "鱼", "Fish Supper": "鱼晚餐", "Flush": "冲马桶", "Food Bowl": "食盆",
+    "Football": "足球", "Fox": "狐狸", "Game Console": "游戏机", "Girl's Bed": "女孩的床", "Globe": "地球仪",
+    "Go Kart": "卡丁车", "Hair Dryer": "吹风机", "Jewellery Box": "首饰盒", "Lamp": "落地灯", "Laundry": "脏衣篮",
+    "Mirror": "镜子", "Mouse": "老鼠", "Mouse Head": "老鼠头像", "Music Stand": "乐谱架", "Nap": "小睡",
+    "Office Chair": "办公椅", "Oil Can": "油壶", "Paint Tin": "油漆桶", "Paper Ball": "纸团", "Paper Bin": "废纸篓",
+    "Paper Stack": "一叠纸", "Piano": "钢琴", "Piggy Bank": "存钱罐", "Plant": "盆栽", "Plunger": "马桶塞子",
+    "Pool Table": "台球桌", "Printer": "打印机", "Punching Bag": "沙袋", "Puppy": "小狗", "Reading Lamp": "阅读灯",
+    "Record Player": "唱片机", "Rocking Chair": "摇椅", "Rocking Horse": "摇摇马", "Rubber Duck": "橡皮鸭",
+    "Scratch Post": "猫抓柱", "Shampoo": "洗发水", "Shoe Rack": "鞋架", "Shower Curtain": "浴帘", "Slipper": "拖鞋",
+    "Soap": "肥皂", "Sunbathing": "晒太阳", "TV": "电视", "Tablet": "平板电脑", "Tank": "玩具坦克", "Teddy": "泰迪熊",
+    "Telescope": "望远镜", "Tin Can": "罐头", "Toaster": "烤面包机", "Toilet Roll": "卫生纸", "Toolbox": "工具箱",
+    "Towel": "毛巾", "Toy Box": "玩具箱", "Toy Truck": "玩具卡车", "Trophy": "奖杯", "Umbrella Stand": "伞架",
+    "Vase": "花瓶", "Wash Basin": "洗手池", "Washing Machine": "洗衣机", "Water Bowl": "水盆",
+    # the beach
+    "Banana Boat": "香蕉船", "Beach Ball": "沙滩球", "Bottle": "瓶子", "Bubble Machine": "泡泡机", "Bucket": "小桶",
+    "Cool Box": "冷藏箱", "Crab": "螃蟹", "Dance": "跳舞", "Deck Chair": "折叠躺椅", "Fireworks": "烟花",
+    "Gull": "海鸥", "Hamburger": "汉堡", "Hut Door": "小屋门", "Ice Cream": "冰淇淋", "Jet Ski": "水上摩托",
+    "Kite": "风筝", "Lifebuoy": "救生圈", "Lifeguard Tower": "救生塔", "Lighthouse Lamp": "灯塔灯",
+    "Lost Puppy": "走失的小狗", "Palm Tree": "棕榈树", "Radio": "收音机", "Roller Coaster": "过山车",
+    "Sand Castle": "沙堡", "Sand Castle Building": "堆沙堡", "Shower": "淋浴", "Skateboard": "滑板",
+    "Sleeping Man": "睡觉的人", "Soda": "汽水", "Sun Lounger": "日光躺椅", "Surfboard": "冲浪板", "Swim Ring": "游泳圈",
+    "Volleyball": "排球", "Warm Sand": "温暖的沙子",
+}
+
+_ITEM_NAME = re.compile(r'ItemName: ("[^"]*"|[^,}\n]*[^,}\s])')
+
+
+def with_display_names(text):
+    """Adds DisplayName to every ItemName in a written scene, from ITEM_NAMES_ZH."""
+    def add(m):
+        name = m.group(1).strip('"')
+        if name not in ITEM_NAMES_ZH:
+            raise SystemExit(f"tools/levelkit/item_names.py: no Chinese name for the scoring object '{name}'")
+        return f'{m.group(0)}, DisplayName: "{ITEM_NAMES_ZH[name]}"'
+    return _ITEM_NAME.sub(add, text)
