@@ -8,7 +8,7 @@ public sealed record CommandLineOptions
     public const string DefaultScene = "Loading";
 
     public const string Usage =
-        "usage: brisko [--headless] [--scene NAME] [--frames N] [--dt SECONDS] [--screenshot FILE] [--bot] [--launch SCENE [--launches N]] [--load-trace] [--no-warmup] [--draw-log] [--data DIR] [--content DIR] [--click PATH]... [--size WIDTHxHEIGHT]";
+        "usage: brisko [--headless] [--scene NAME] [--frames N] [--dt SECONDS] [--screenshot FILE] [--bot] [--launch SCENE [--launches N]] [--load-trace] [--no-warmup] [--draw-log] [--data DIR] [--content DIR] [--rooms HOST:PORT|local] [--click PATH]... [--size WIDTHxHEIGHT]";
 
     /// <summary>Run without a window (no renderer, no audio, no input devices).</summary>
     public bool Headless { get; init; }
@@ -31,6 +31,12 @@ public sealed record CommandLineOptions
 
     /// <summary>The window's size in pixels, instead of one that fits the screen (null: fit).</summary>
     public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>
+    /// The room service of multiplayer levels, "HOST:PORT" (a room server or a cluster host), remembered as the
+    /// "RoomsServer" setting for later runs; "local" goes back to the embedded default. Null: the stored setting.
+    /// </summary>
+    public string? Rooms { get; init; }
 
     /// <summary>UI elements to press, by object path, one after another (see <see cref="ScriptedClicks"/>).</summary>
     public IReadOnlyList<string> Clicks { get; init; } = [];
@@ -186,6 +192,16 @@ public sealed record CommandLineOptions
                     }
 
                     options = options with { DataFolder = data };
+                    break;
+                case "--rooms":
+                    if (Value() is not { Length: > 0 } rooms ||
+                        (!string.Equals(rooms, Brisko.Game.RoomsEndpoint.LocalSetting, StringComparison.OrdinalIgnoreCase) && !Brisko.Game.RoomsEndpoint.TryParse(rooms, out _)))
+                    {
+                        error = "--rooms needs HOST:PORT (or \"local\" for the room server on this machine).";
+                        return false;
+                    }
+
+                    options = options with { Rooms = rooms };
                     break;
                 case "--content":
                     if (Value() is not { Length: > 0 } content)

@@ -26,6 +26,11 @@ public static class GameComposition
             Application.ContentPath = options.ContentFolder;
         }
 
+        if (options.Rooms is { } rooms)
+        {
+            Brisko.Game.RoomsEndpoint.Remember(rooms);
+        }
+
         foreach (var source in CreateSceneSources())
         {
             SceneManager.Register(source);

@@ -50,10 +50,24 @@ public sealed class HeadlessRunner(TextWriter output)
             }
 
             var ran = 0;
+            var pace = new RealTimePacer(options.Dt);
             for (var i = 0; i < frames && !Application.QuitRequested; i++)
             {
                 host.Step(1, options.Dt);
                 ran++;
+
+                // Other players run on the room's real clock: a networked level plays at its own speed, not flat out.
+                if (Brisko.Game.NetworkService.IsActive)
+                {
+                    pace.Wait(ran);
+                }
+            }
+
+            var match = options.Bot ? Brisko.Game.MatchReport.Current() : null;
+            if (match is not null)
+            {
+                // Others finishing about now still find this player in the room for their own last ranking.
+                pace.Linger(host, Brisko.Game.MatchReport.LingerSeconds);
             }
 
             var report = Brisko.Game.LevelReport.Current();
@@ -68,6 +82,11 @@ public sealed class HeadlessRunner(TextWriter output)
             if (options.Bot)
             {
                 foreach (var line in report.Lines())
+                {
+                    output.WriteLine(line);
+                }
+
+                foreach (var line in match?.Lines() ?? [])
                 {
                     output.WriteLine(line);
                 }

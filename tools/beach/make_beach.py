@@ -11,6 +11,7 @@ sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."
 from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_block, instance, level_services, stop_button, tr, twinkle as twinkle_block, v  # noqa: E402
 from levelkit import mission as mission_handler  # noqa: E402
 from item_names import with_display_names  # noqa: E402
+from levelkit import single, twin, twin_header  # noqa: E402
 
 out = []
 
@@ -978,5 +979,9 @@ for i, (x, y, z) in enumerate([(-20, 2.35, -1), (14, 0.25, 41), (-27, 0, 11), (3
     w(f"""      - name: Gem {i+1}
         transform: {{ position: [{x}, {y}, {z}] }}""")
 
-open(os.environ.get("BEACH_OUT") or os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content", "scenes", "Beach.yaml"), "w").write(with_display_names("\n".join(out) + "\n"))
+_beach_out = os.environ.get("BEACH_OUT") or os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content", "scenes", "Beach.yaml")
+open(_beach_out, "w").write(single(with_display_names("\n".join(out) + "\n")))
+# The multiplayer beach, written from the same plan (levelkit's twin).
+open(os.environ.get("BEACH_TWIN_OUT") or os.path.join(os.path.dirname(_beach_out), "BeachMultiplayer.yaml"), "w").write(
+    twin_header(twin(with_display_names("\n".join(out) + "\n")), "Beach", "BeachMultiplayer"))
 print(len(out))

@@ -14,8 +14,11 @@ sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."
 from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_block, level_services, stop_button, tf, twinkle, v  # noqa: E402
 from levelkit import mission as mission_handler  # noqa: E402
 from item_names import with_display_names  # noqa: E402
+from levelkit import single, twin, twin_header  # noqa: E402
 
 OUT = os.environ.get("HOUSE_OUT") or os.path.join(os.path.dirname(__file__), "..", "..", "content", "scenes", "Game.yaml")
+# The multiplayer house, written from the same plan (levelkit's twin).
+TWIN_OUT = os.environ.get("HOUSE_TWIN_OUT") or os.path.join(os.path.dirname(OUT), "GameMultiplayer.yaml")
 # For screenshots of one room: HOUSE_START="x,z,yaw" puts the pet there, and the room it stands in is the one shown. The start spot is mid-hallway, facing
 # along it: the start look from the front and the view from behind both have the corridor's length to stand in.
 START = [float(c) for c in os.environ.get("HOUSE_START", "-10,0,90").split(",")]
@@ -842,5 +845,7 @@ def prefix(m):
 
 text = with_display_names(re.sub(r"\{ ref: ([^/},]+?)(\s*[/}])", prefix, "\n".join(lines) + "\n"))
 with open(OUT, "w", encoding="utf-8") as f:
-    f.write(text)
-print("wrote", os.path.normpath(OUT), len(lines), "lines")
+    f.write(single(text))
+with open(TWIN_OUT, "w", encoding="utf-8") as f:
+    f.write(twin_header(twin(text), "Game", "GameMultiplayer"))
+print("wrote", os.path.normpath(OUT), "and", os.path.normpath(TWIN_OUT), len(lines), "lines")

@@ -85,7 +85,8 @@ def level_services(sun_rot, sun_intensity, sun_color, nav_cell, music_volume=0.3
     ("GameMusic", started by the level controller when sound is on) and the level UI ("GameUI").
     The demo pet choice also puts back the shadows the level controller switches off: the renderer's only
     shadows are blob shadows, the pet's "ShadowFollow" among them, and a pet without one seems to float."""
-    return f"""- name: DemoPetChoice
+    args = dict(sun_rot=sun_rot, sun_intensity=sun_intensity, sun_color=sun_color, nav_cell=nav_cell, music_volume=music_volume, music=music)
+    return _marked("level_services", args, f"""- name: DemoPetChoice
   components:
     - DemoPetChoice
 - name: Sun
@@ -105,14 +106,14 @@ def level_services(sun_rot, sun_intensity, sun_color, nav_cell, music_volume=0.3
   components:
     - AudioSource: {{ PlayOnAwake: false, Loop: true, Clip: {music}, Volume: {fmt(music_volume)} }}
 - name: GameUI
-  template: Level/LevelUI"""
+  template: Level/LevelUI""")
 
 
 def coin_spawner(coin_parent, gem_parent, coins=20, gems=4, name="CoinGemSpawner"):
     """The level's coin and gem spawner over two parents of spawn points, with the kit's pick-ups."""
-    return f"""- name: {name}
+    return _marked("coin_spawner", dict(coin_parent=coin_parent, name=name), f"""- name: {name}
   components:
-    - CoinGemSpawner: {{ CoinPrefab: {{ prefab: Level/Coin }}, DiamondPrefab: {{ prefab: Level/Diamond }}, CoinSpawnPointsParent: {{ ref: {coin_parent} }}, DiamondSpawnPointsParent: {{ ref: {gem_parent} }}, NumCoinsToSpawn: {coins}, NumDiamondsToSpawn: {gems} }}"""
+    - CoinGemSpawner: {{ CoinPrefab: {{ prefab: Level/Coin }}, DiamondPrefab: {{ prefab: Level/Diamond }}, CoinSpawnPointsParent: {{ ref: {coin_parent} }}, DiamondSpawnPointsParent: {{ ref: {gem_parent} }}, NumCoinsToSpawn: {coins}, NumDiamondsToSpawn: {gems} }}""")
 
 
 def camera_rig(pos, rot, camera, follow):
@@ -134,12 +135,151 @@ def char_controller(pos, yaw, component_overrides=""):
   {tf(pos, [0, yaw, 0])}"""
     if component_overrides:
         s += "\n  overrides:\n    - components:\n" + indent_block(component_overrides.strip("\n"), 4)
-    return s
+    return _marked("char_controller", dict(pos=list(pos), yaw=yaw), s)
 
 
 def stop_button():
     """The button that gets the pet off a vehicle; a drive sets its receiver when the pet gets on."""
-    return """- name: StopButton
+    return _marked("stop_button", {}, stop_button_block())
+
+
+def stop_button_block():
+    return ("""- name: StopButton
   active: false
   components:
-    - TouchButton: { MethodName: Disembark, Label: 下车, Key: Q, Offset: [-330, 380], Radius: 110 }"""
+    - TouchButton: { MethodName: Disembark, Label: 下车, Key: Q, Offset: [-330, 380], Radius: 110 }""")
+
+
+# --- The multiplayer twin of a level ----------------------------------------------------------------------------
+# A level script writes its single-player scene; twin() turns the same text into the scene's multiplayer copy
+# ("Game" -> "GameMultiplayer"), so both are made from one plan and the same templates. The kit blocks that differ
+# carry markers ("#@kit NAME ARGS" ... "#@end"): single() drops the markers, twin() puts the multiplayer kit in
+# their place. Scoring items become networked ones, each with a scene id every client's copy shares.
+import json as _json  # noqa: E402
+import re as _re  # noqa: E402
+
+# Scene ids of a level's networked items count from 1; its coins take ids from here on (MultiplayerCoinSpawner).
+FIRST_COIN_VIEW_ID = 5000
+
+
+def _marked(name, args, block):
+    return f"#@kit {name} {_json.dumps(args)}\n{block}\n#@end"
+
+
+def single(text):
+    """The single-player scene: the text without the twin markers."""
+    return "\n".join(ln for ln in text.split("\n") if not _re.match(r"^\s*#@(kit|end)\b", ln))
+
+
+def multiplayer_services(sun_rot, sun_intensity, sun_color, nav_cell, music_volume=0.35, music="music-happy"):
+    """What level_services gives a multiplayer level: the sun, the walking grid, the achievements and the music;
+    the screen is the multiplayer one (multiplayer_ui) and no demo pet is chosen (each player brings a pet)."""
+    return f"""- name: Sun
+  {tf(rot=sun_rot)}
+  components:
+    - Light: {{ Type: Directional, Intensity: {fmt(sun_intensity)}, Color: "{sun_color}" }}
+- name: NavMeshSurface
+  components:
+    - NavMeshSurface: {{ CellSize: {fmt(nav_cell)}, AgentRadius: 0.25, AgentHeight: 0.6, MaxStepHeight: 0.3 }}
+- name: MeshExploder
+  components:
+    - MeshExploder
+- name: LeaderboardServices
+  components:
+    - LeaderboardServices
+- name: GameMusic
+  components:
+    - AudioSource: {{ PlayOnAwake: false, Loop: true, Clip: {music}, Volume: {fmt(music_volume)} }}"""
+
+
+def multiplayer_start(pos, yaw):
+    """Where the players' pets appear (the single-player start, spread by the set-up), the level's joystick and
+    buttons (handed to the local player's pet when it is created), and the multiplayer screen with the set-up."""
+    return f"""- name: SpawnPoints
+  children:
+    - name: Spawn1
+      {tf(pos, [0, yaw, 0])}
+- name: Move_Turn_Joystick
+  components:
+    - Joystick: {{ Speed: [150, -3.5] }}
+- name: JumpButton
+  components:
+    - TouchButton: {{ MethodName: Jump, Label: 跳跃, Offset: [-190, 190] }}
+- name: PunchButton
+  components:
+    - TouchButton: {{ MethodName: Punch, Label: 拍打, Offset: [-420, 150] }}
+- name: MultiplayerUI
+  template: Level/MultiplayerUI
+  overrides:
+    - components:
+        - MultiplayerGameSetup: {{ SpanwPoints: [{{ ref: SpawnPoints/Spawn1 }}] }}"""
+
+
+def multiplayer_coins(coin_parent, name):
+    """A multiplayer coin on every point of the parent (the single-player level scatters some of them)."""
+    return f"""- name: {name}
+  components:
+    - MultiplayerCoinSpawner: {{ CoinPrefab: {{ prefab: Level/MultiplayerCoin }}, SpawnPointsParent: {{ ref: {coin_parent} }}, FirstSceneViewId: {FIRST_COIN_VIEW_ID} }}"""
+
+
+def _twin_block(name, args):
+    if name == "level_services":
+        return multiplayer_services(**args)
+    if name == "char_controller":
+        return multiplayer_start(args["pos"], args["yaw"])
+    if name == "coin_spawner":
+        return multiplayer_coins(args["coin_parent"], args["name"])
+    return stop_button_block()  # the drives of the level keep their reference to it
+
+
+def twin(text):
+    """The multiplayer scene of a single-player scene's text (with markers)."""
+    out = []
+    lines = text.split("\n")
+    i = 0
+    view_id = [0]
+
+    def next_id():
+        view_id[0] += 1
+        return view_id[0]
+
+    while i < len(lines):
+        ln = lines[i]
+        m = _re.match(r"^(\s*)#@kit (\w+) (.*)$", ln)
+        if m:
+            indent, name, args = m.group(1), m.group(2), _json.loads(m.group(3))
+            while not _re.match(r"^\s*#@end\b", lines[i]):
+                i += 1
+            i += 1
+            block = _twin_block(name, args)
+            if block:
+                out.extend(indent + b if b else b for b in block.split("\n"))
+            continue
+        m = _re.match(r'^(\s*)- ItemCollision: \{ ItemName: (?:"[^"]*"|[^,]+), CollisionScore: (\d+)(.*)\}$', ln)
+        if m:
+            indent, score = m.group(1), m.group(2)
+            up = _re.search(r"UpForce: ([\d.]+)", m.group(3))
+            up_force = f", UpForce: {up.group(1)}" if up else ""
+            out.append(f"{indent}- NetworkItemCollission: {{ Score: {score}{up_force} }}")
+            out.append(f"{indent}- NetworkView: {{ SceneViewId: {next_id()} }}")
+            i += 1
+            continue
+        m = _re.match(r'^(\s*)- ItemInteract: \{ ItemName: ("[^"]*"|[^,]+), CollisionScore: (\d+)(.*)\}$', ln)
+        if m:
+            indent, item, score = m.group(1), m.group(2), m.group(3)
+            out.append(f"{indent}- NetworkItemInteract: {{ ItemName: {item}, CollisionScore: {score} }}")
+            out.append(f"{indent}- NetworkJumpInteraction")
+            # The action button is single-player: a pet scores these by walking into them.
+            out.append(f"{indent}- SphereCollider: {{ Radius: 0.8, Center: [0, 0.4, 0], IsTrigger: true }}")
+            i += 1
+            continue
+        # The carrier's controls are the level's own in a multiplayer level.
+        out.append(ln.replace("{ ref: CharController/", "{ ref: "))
+        i += 1
+    return "\n".join(out)
+
+
+def twin_header(text, single_name, multi_name):
+    """Says in the twin's first comment lines which scene it is the copy of."""
+    return (f"# The multiplayer copy of \"{single_name}\" (\"{multi_name}\"): written with it by the same script from the same\n"
+            f"# plan; players' pets, networked coins and items in place of the single-player carrier and its pick-ups.\n") + text

@@ -1,13 +1,26 @@
 namespace Brisko.Game;
 
 /// <summary>Runs an <see cref="AutoPlayer"/> once a frame inside the engine loop, after the behaviours' updates.</summary>
-public sealed class AutoPlayerSystem(AutoPlayer player) : IUpdateSystem
+public sealed class AutoPlayerSystem(AutoPlayer player, MultiplayerAutoPlayer multiplayer) : IUpdateSystem
 {
     public int Order => 900;
 
     public AutoPlayer Player => player;
 
-    public void Update(float dt) => player.Tick();
+    /// <summary>Plays the local player's pet in multiplayer levels (single-player levels have no match).</summary>
+    public MultiplayerAutoPlayer Multiplayer => multiplayer;
+
+    public void Update(float dt)
+    {
+        if (Game.Instance is { IsDestroyed: false })
+        {
+            player.Tick();
+        }
+        else
+        {
+            multiplayer.Tick(dt);
+        }
+    }
 
     /// <summary>
     /// Makes the autoplayer play the level: it steers through <paramref name="input"/>, which becomes the
@@ -19,7 +32,7 @@ public sealed class AutoPlayerSystem(AutoPlayer player) : IUpdateSystem
         Game.CurrentPetType = PetType.Cat;
         input.ConnectGamepad();
         Engine.Loop.InputSource = input;
-        var system = new AutoPlayerSystem(new AutoPlayer(input));
+        var system = new AutoPlayerSystem(new AutoPlayer(input), new MultiplayerAutoPlayer(input));
         Engine.Loop.AddSystem(system);
         return system;
     }

@@ -15,6 +15,9 @@ public static class PrefsKeys
     /// <summary>The player's display name in multiplayer (string).</summary>
     public const string MultiplayerName = "MultiplayerName";
 
+    /// <summary>String: the room service's address, "HOST:PORT"; empty or "local" for the embedded default.</summary>
+    public const string RoomsServer = "RoomsServer";
+
     /// <summary>Coin balance (int, default 0).</summary>
     public const string Coins = "CoinsPrefsKey";
 

@@ -71,6 +71,17 @@ public static class RichText
         int i = 0;
         while (i < text.Length)
         {
+            if (text[i] == '<' && text.AsSpan(i).StartsWith(NoParseOpen, StringComparison.Ordinal))
+            {
+                // Literal text (a player's name): styled as around it, its own brackets kept as they are.
+                int start = i + NoParseOpen.Length;
+                int end = text.IndexOf(NoParseClose, start, StringComparison.Ordinal);
+                end = end < 0 ? text.Length : end;
+                current.Append(text, start, end - start);
+                i = Math.Min(text.Length, end + NoParseClose.Length);
+                continue;
+            }
+
             if (text[i] == '<')
             {
                 int close = text.IndexOf('>', i + 1);
@@ -90,6 +101,18 @@ public static class RichText
         Flush();
         return runs;
     }
+
+    /// <summary>Starts text that is shown as it stands, markup and all, up to <see cref="NoParseClose"/>.</summary>
+    public const string NoParseOpen = "<noparse>";
+
+    public const string NoParseClose = "</noparse>";
+
+    /// <summary>
+    /// Wraps text that comes from a player (a nickname) so that it shows exactly as typed inside marked-up text and
+    /// can never open or close a tag; a literal "&lt;/noparse&gt;" in it is split so it cannot end the wrapping.
+    /// </summary>
+    public static string Literal(string? text) =>
+        NoParseOpen + (text ?? string.Empty).Replace(NoParseClose, "<" + NoParseClose + NoParseOpen + NoParseClose[1..], StringComparison.Ordinal) + NoParseClose;
 
     /// <summary>The text without its markup (what a player reads).</summary>
     public static string Strip(string? text) => string.Concat(Parse(text).Select(r => r.Text));
