@@ -131,7 +131,7 @@ public sealed class NetworkJoystick : Behaviour, INetworkJoystick
         }
     }
 
-    private void OnMove(MovingJoystick move)
+    private void OnMove(JoystickMotion move)
     {
         if (!IsLocalPlayer)
         {
@@ -142,7 +142,7 @@ public sealed class NetworkJoystick : Behaviour, INetworkJoystick
         MultiplayerGame?.ResetIdleTimer();
     }
 
-    private void OnMoveEnd(MovingJoystick move)
+    private void OnMoveEnd(JoystickMotion move)
     {
         if (!IsLocalPlayer)
         {
