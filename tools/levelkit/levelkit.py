@@ -172,24 +172,11 @@ def single(text):
 
 
 def multiplayer_services(sun_rot, sun_intensity, sun_color, nav_cell, music_volume=0.35, music="music-happy"):
-    """What level_services gives a multiplayer level: the sun, the walking grid, the achievements and the music;
-    the screen is the multiplayer one (multiplayer_ui) and no demo pet is chosen (each player brings a pet)."""
-    return f"""- name: Sun
-  {tf(rot=sun_rot)}
-  components:
-    - Light: {{ Type: Directional, Intensity: {fmt(sun_intensity)}, Color: "{sun_color}" }}
-- name: NavMeshSurface
-  components:
-    - NavMeshSurface: {{ CellSize: {fmt(nav_cell)}, AgentRadius: 0.25, AgentHeight: 0.6, MaxStepHeight: 0.3 }}
-- name: MeshExploder
-  components:
-    - MeshExploder
-- name: LeaderboardServices
-  components:
-    - LeaderboardServices
-- name: GameMusic
-  components:
-    - AudioSource: {{ PlayOnAwake: false, Loop: true, Clip: {music}, Volume: {fmt(music_volume)} }}"""
+    """What level_services gives a multiplayer level: the same objects without the demo pet choice (each player
+    brings a pet) and without the single-player screen (multiplayer_start places the multiplayer one)."""
+    block = level_services(sun_rot, sun_intensity, sun_color, nav_cell, music_volume, music).split("\n")
+    body = block[block.index("- name: Sun"):block.index("- name: GameUI")]
+    return "\n".join(body)
 
 
 def multiplayer_start(pos, yaw):
