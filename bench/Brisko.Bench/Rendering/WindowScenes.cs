@@ -17,6 +17,12 @@ internal sealed class WindowScenes : IDisposable
     public const string Props = "Props";
     public const string Empty = "Empty";
 
+    /// <summary>The six pets walking on a lawn, skinned in the vertex stage.</summary>
+    public const string Pets = "Pets";
+
+    /// <summary>The same pets as still meshes baked in their first pose: the frame without skinning.</summary>
+    public const string PetsBaked = "PetsBaked";
+
     private readonly string? data;
 
     private WindowScenes(WindowHost window, string? data)
@@ -36,7 +42,16 @@ internal sealed class WindowScenes : IDisposable
         // each frame steps a fixed 1/60 s, so that every run shows the same pictures.
         var options = new WindowOptions { VSync = false, TargetFps = 0, FixedFrameTime = 1f / 60, Title = $"Brisko frame rate: {scene}" };
         WindowScenes opened;
-        if (scene is Props or Empty)
+        if (scene is Pets or PetsBaked)
+        {
+            Application.ContentPath = HouseSession.ContentFolder;
+            opened = new WindowScenes(new WindowHost(options), null);
+            new Brisko.Platform.Content.ContentSceneSource(HouseSession.ContentFolder).Install();
+            var scenes = new CodeSceneSource();
+            scenes.Add(scene, b => PetLawn.Build(b, baked: scene == PetsBaked));
+            SceneManager.Register(scenes);
+        }
+        else if (scene is Props or Empty)
         {
             Application.ContentPath = HouseSession.ContentFolder;
             opened = new WindowScenes(new WindowHost(options), null);

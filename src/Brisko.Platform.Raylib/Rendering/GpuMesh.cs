@@ -48,7 +48,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         {
             var tris = mesh.GetTriangles(s);
             triangles += tris.Length / 3;
-            parts[s] = Upload(new MeshSource(mesh.Vertices, normals, mesh.Uv, mesh.Colors, tris));
+            parts[s] = Upload(new MeshSource(mesh.Vertices, normals, mesh.Uv, mesh.Colors, tris, mesh.BoneWeights));
         }
 
         gpu = new GpuMesh(parts, mesh.Version, triangles);
@@ -98,6 +98,14 @@ internal sealed unsafe class GpuMesh : IDisposable
             m.AllocColors();
         }
 
+        // Bone indices and weights go to the attributes raylib binds for skinning (vertexBoneIds, vertexBoneWeights).
+        bool skinned = source.BoneWeights.Length == source.Positions.Length && source.BoneWeights.Length > 0;
+        if (skinned)
+        {
+            m.BoneIds = (byte*)MemAlloc((uint)(vertexCount * 4));
+            m.BoneWeights = (float*)MemAlloc((uint)(vertexCount * 4 * sizeof(float)));
+        }
+
         var v = m.VerticesAs<Vector3>();
         var n = m.NormalsAs<Vector3>();
         var uv = m.TexCoordsAs<Vector2>();
@@ -109,6 +117,19 @@ internal sealed unsafe class GpuMesh : IDisposable
             v[i] = source.Positions[src];
             n[i] = source.Normals[src];
             uv[i] = hasUv ? source.Uvs[src] : default;
+            if (skinned)
+            {
+                var w = source.BoneWeights[src];
+                m.BoneIds[(i * 4) + 0] = (byte)w.Bone0;
+                m.BoneIds[(i * 4) + 1] = (byte)w.Bone1;
+                m.BoneIds[(i * 4) + 2] = (byte)w.Bone2;
+                m.BoneIds[(i * 4) + 3] = (byte)w.Bone3;
+                m.BoneWeights[(i * 4) + 0] = w.Weight0;
+                m.BoneWeights[(i * 4) + 1] = w.Weight1;
+                m.BoneWeights[(i * 4) + 2] = w.Weight2;
+                m.BoneWeights[(i * 4) + 3] = w.Weight3;
+            }
+
             if (colored)
             {
                 var col = source.Colors[src];
@@ -164,8 +185,11 @@ internal sealed unsafe class GpuMesh : IDisposable
 }
 
 /// <summary>Geometry to upload.</summary>
-internal readonly ref struct MeshSource(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color> colors, ReadOnlySpan<int> triangles)
+internal readonly ref struct MeshSource(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color> colors, ReadOnlySpan<int> triangles, ReadOnlySpan<BoneWeight> boneWeights = default)
 {
+    /// <summary>Up to four bones per vertex for skinned meshes, or empty.</summary>
+    public ReadOnlySpan<BoneWeight> BoneWeights { get; } = boneWeights;
+
     public ReadOnlySpan<Vector3> Positions { get; } = positions;
 
     public ReadOnlySpan<Vector3> Normals { get; } = normals;

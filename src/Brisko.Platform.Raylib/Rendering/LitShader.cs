@@ -20,9 +20,9 @@ internal sealed class LitShader : IDisposable
     private Program current;
     private bool fogged;
 
-    public LitShader(bool instanced = false, bool worldSpace = false)
+    public LitShader(bool instanced = false, bool worldSpace = false, bool skinned = false)
     {
-        vertex = instanced ? Shaders.LitInstancedVertex : worldSpace ? Shaders.LitWorldVertex : Shaders.LitVertex;
+        vertex = skinned ? Shaders.LitSkinnedVertex : instanced ? Shaders.LitInstancedVertex : worldSpace ? Shaders.LitWorldVertex : Shaders.LitVertex;
         this.instanced = instanced;
         current = Form(textured: false, fog: false);
     }
@@ -45,6 +45,9 @@ internal sealed class LitShader : IDisposable
         current = Form(m.MainTexture is not null, fogged);
         current.Use(m, lit);
     }
+
+    /// <summary>Hands the current form the skin matrices of the next draw (raylib's layout, render world).</summary>
+    public void SetSkin(ReadOnlySpan<Matrix4x4> raylibSkin) => current.SetSkin(raylibSkin);
 
     /// <summary>Turns the normals of the next draws of the current form (the far side of a double-sided surface).</summary>
     public void TurnNormals(bool turned) => current.SetNormalSign(turned ? -1 : 1);
@@ -77,6 +80,7 @@ internal sealed class LitShader : IDisposable
     private sealed unsafe class Program : IDisposable
     {
         private readonly Shader shader;
+        private readonly int skinMatrices;
         private readonly int uvTransform, unlit, normalSign, sunDirection, lightColor, sky, equator, ambientUp, ambientDown, viewPosition, fogColor, fogShape, fogLinear;
         private Vector4 lastUv = new(float.NaN);
         private float lastUnlit = float.NaN;
@@ -92,6 +96,7 @@ internal sealed class LitShader : IDisposable
                 throw new InvalidOperationException("The scene shader did not compile (see the raylib log above).");
             }
 
+            skinMatrices = GetShaderLocation(shader, "skinMatrices");
             uvTransform = GetShaderLocation(shader, "uvTransform");
             unlit = GetShaderLocation(shader, "unlit");
             normalSign = GetShaderLocation(shader, "normalSign");
@@ -170,6 +175,20 @@ internal sealed class LitShader : IDisposable
             {
                 Set(lightColor, l);
                 lastLight = l;
+            }
+        }
+
+        public void SetSkin(ReadOnlySpan<Matrix4x4> raylibSkin)
+        {
+            if (skinMatrices < 0 || raylibSkin.IsEmpty)
+            {
+                return;
+            }
+
+            Rlgl.EnableShader(shader.Id);
+            fixed (Matrix4x4* first = raylibSkin)
+            {
+                Rlgl.SetUniformMatrices(skinMatrices, first, raylibSkin.Length);
             }
         }
 

@@ -21,6 +21,8 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
     private readonly LitShader lit;
     private readonly LitShader litInstanced;
     private readonly LitShader litWorld;
+    private readonly LitShader litSkinned;
+    private readonly Matrix4x4[] skinBuffer = new Matrix4x4[SkinnedMeshRenderer.MaxBones];
     private readonly InstanceGroups instances = new();
     private readonly StaticBatcher batcher = new();
     private readonly WorldSprites sprites;
@@ -38,6 +40,7 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
         lit = new LitShader();
         litInstanced = new LitShader(instanced: true);
         litWorld = new LitShader(worldSpace: true);
+        litSkinned = new LitShader(skinned: true);
         sprites = new WorldSprites(font);
         this.ui = ui;
     }
@@ -99,6 +102,7 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
         lit.Dispose();
         litInstanced.Dispose();
         litWorld.Dispose();
+        litSkinned.Dispose();
     }
 
     private void DrawUi()
@@ -163,6 +167,7 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
         lit.BeginPass(RenderSpace.Point(eye), lightDir, lightColor, fog);
         litInstanced.BeginPass(RenderSpace.Point(eye), lightDir, lightColor, fog);
         litWorld.BeginPass(RenderSpace.Point(eye), lightDir, lightColor, fog);
+        litSkinned.BeginPass(RenderSpace.Point(eye), lightDir, lightColor, fog);
 
         var frustum = Frustum.From(camera.WorldToCameraMatrix * camera.ProjectionMatrix);
         int mask = camera.CullingMask;
@@ -175,6 +180,7 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
         GlDraws.Mark(RenderPass.Static);
         FrameProfiler.End(FramePass.Static);
         DrawDynamic(frustum, mask, lightMask, eye);
+        DrawSkinned(frustum, mask, lightMask);
         GlDraws.Mark(RenderPass.Dynamic);
         Rlgl.EnableColorBlend();
         FrameProfiler.End(FramePass.Dynamic);
@@ -414,6 +420,56 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
         }
 
         DrawInstances();
+    }
+
+    /// <summary>
+    /// Skinned meshes, one draw per sub-mesh: the skin matrices take the bind-space vertices straight into the render
+    /// world, so the draw's own matrix is the identity, as for merged batches. Every skin is drawn opaque.
+    /// </summary>
+    private void DrawSkinned(in Frustum frustum, int mask, int lightMask)
+    {
+        var skinned = RenderScene.Skinned;
+        var identity = Matrix4x4.Identity;
+        for (int i = 0; i < skinned.Count; i++)
+        {
+            var r = skinned[i];
+            int layer = r.GameObject.Layer;
+            if (r.SharedMesh is not { } mesh || (mask & (1 << layer)) == 0)
+            {
+                continue;
+            }
+
+            if (!frustum.Intersects(r.Bounds))
+            {
+                RenderStatistics.Culled++;
+                continue;
+            }
+
+            var skin = r.UpdateSkinMatrices();
+            int bones = Math.Min(skin.Length, skinBuffer.Length);
+            for (int b = 0; b < bones; b++)
+            {
+                skinBuffer[b] = RenderSpace.ForRaylib(RenderSpace.World(skin[b]));
+            }
+
+            var gpu = GpuMesh.Of(mesh);
+            var materials = r.SharedMaterials;
+            bool isLit = (lightMask & (1 << layer)) != 0;
+            for (int s = 0; s < gpu.Parts.Length; s++)
+            {
+                if (gpu.Parts[s].VaoId == 0)
+                {
+                    continue;
+                }
+
+                var material = s < materials.Length ? materials[s] : null;
+                litSkinned.Use(material, isLit);
+                litSkinned.SetSkin(skinBuffer.AsSpan(0, bones));
+                DrawOne(gpu.Parts[s], identity, material?.DoubleSided ?? false, false, litSkinned);
+                RenderStatistics.DynamicDraws++;
+                RenderStatistics.Triangles += gpu.Parts[s].TriangleCount;
+            }
+        }
     }
 
     /// <summary>Moving objects that share a mesh and a material go in one instanced draw; lone ones in a plain draw.</summary>

@@ -110,6 +110,29 @@ internal static class Shaders
         }
         """;
 
+    /// <summary>
+    /// The vertex stage for skinned meshes: each vertex blends up to four bones' skin matrices (bind space to
+    /// render world, worked out per frame on the CPU from the bones' transforms), then is lit in the world like
+    /// the merged batches. Normals turn with mat3(skin), which is right for the rigid, uniformly scaled bones of
+    /// characters. Unused weights are 0, so the four terms need no branch.
+    /// </summary>
+    public const string LitSkinnedVertex = $$"""
+        {{VertexInterface}}
+        in vec4 vertexBoneIds;
+        in vec4 vertexBoneWeights;
+        uniform mat4 skinMatrices[32]; // SkinnedMeshRenderer.MaxBones
+        void main()
+        {
+            mat4 skin = skinMatrices[int(vertexBoneIds.x)] * vertexBoneWeights.x
+                + skinMatrices[int(vertexBoneIds.y)] * vertexBoneWeights.y
+                + skinMatrices[int(vertexBoneIds.z)] * vertexBoneWeights.z
+                + skinMatrices[int(vertexBoneIds.w)] * vertexBoneWeights.w;
+            vec4 world = skin * vec4(vertexPosition, 1.0);
+            shade(world.xyz, mat3(skin) * vertexNormal);
+            gl_Position = mvp * world;
+        }
+        """;
+
     /// <summary>The fragment stage.</summary>
     public const string Fragment = $$"""
         #ifdef TEXTURED

@@ -48,14 +48,18 @@ public sealed class ContentLibrary
         return relative.StartsWith("..", StringComparison.Ordinal) || Path.IsPathRooted(relative) ? file : relative;
     }
 
-    public string TemplateFile(string path) => Path.Combine(PrefabsFolder, path + ".yaml");
+    public string TemplateFile(string path) => ModelTemplates.IsModelPath(path)
+        ? ModelTemplates.FindFile(this, path) ?? ModelTemplates.ExpectedFile(this, path)
+        : Path.Combine(PrefabsFolder, path + ".yaml");
 
     /// <summary>Why a template path finds nothing, for messages.</summary>
     public string NoTemplate(string path) => path.Split('/', '\\').Any(p => p is ".." or ".") || Path.IsPathRooted(path)
         ? $"no template '{path}': template paths name files inside {Show(PrefabsFolder)}"
-        : $"no template '{path}' (expected {Show(TemplateFile(path))})";
+        : ModelTemplates.IsModelPath(path)
+            ? $"no model '{path}' (expected {Show(ModelTemplates.ExpectedFile(this, path))})"
+            : $"no template '{path}' (expected {Show(TemplateFile(path))})";
 
-    public bool TemplateExists(string path) => FindFile("prefabs", path, ".yaml") is not null;
+    public bool TemplateExists(string path) => FindFile("prefabs", path, ".yaml") is not null || ModelTemplates.FindFile(this, path) is not null;
 
     /// <summary>
     /// The file of an asset path inside a content folder, or null. Paths that climb out of the folder
@@ -271,13 +275,23 @@ public sealed class ContentLibrary
             }
 
             var file = FindFile("prefabs", path, ".yaml");
-            if (file is null)
+            if (file is null && ModelTemplates.FindFile(this, path) is not null)
+            {
+                // A model file is a template too: its plan is its node tree with the renderers on it.
+                var own = new ContentDiagnostics();
+                var model = ModelTemplates.Load(this, path, own);
+                result = new TemplateResult(model is null ? null : ModelTemplates.Plan(model), own.Items);
+            }
+            else if (file is null)
             {
                 diagnostics.Error(usedAt, "template", NoTemplate(path));
                 return null;
             }
+            else
+            {
+                result = CompileTemplate(path, file, chain ?? []);
+            }
 
-            result = CompileTemplate(path, file, chain ?? []);
             templates[path] = result;
         }
 

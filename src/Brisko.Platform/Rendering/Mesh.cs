@@ -14,6 +14,7 @@ public sealed class Mesh
     private Vector2[] uv = [];
     private Vector2[] uv2 = [];
     private Color[] colors = [];
+    private BoneWeight[] boneWeights = [];
     private int[][] subMeshes = [[]];
 
     public Mesh(string name = "Mesh") => Name = name;
@@ -56,6 +57,11 @@ public sealed class Mesh
                 colors = [];
             }
 
+            if (boneWeights.Length != vertices.Length)
+            {
+                boneWeights = [];
+            }
+
             Changed();
         }
     }
@@ -90,6 +96,17 @@ public sealed class Mesh
     {
         get => colors;
         set => colors = PerVertex(value, nameof(Colors));
+    }
+
+    /// <summary>
+    /// Up to four bones per vertex for a <see cref="SkinnedMeshRenderer"/> (indices into its bones), or empty for a
+    /// mesh that is not skinned.
+    /// </summary>
+    /// <exception cref="ArgumentException">The count differs from the vertex count.</exception>
+    public BoneWeight[] BoneWeights
+    {
+        get => boneWeights;
+        set => boneWeights = PerVertex(value, nameof(BoneWeights));
     }
 
     /// <summary>Number of sub-meshes (at least 1). Growing adds empty ones; shrinking drops the last ones.</summary>
@@ -163,6 +180,7 @@ public sealed class Mesh
         uv = [];
         uv2 = [];
         colors = [];
+        boneWeights = [];
         subMeshes = [[]];
         Changed();
     }
@@ -210,6 +228,7 @@ public sealed class Mesh
             uv = (Vector2[])uv.Clone(),
             uv2 = (Vector2[])uv2.Clone(),
             colors = (Color[])colors.Clone(),
+            boneWeights = (BoneWeight[])boneWeights.Clone(),
             subMeshes = [.. subMeshes.Select(s => (int[])s.Clone())],
             Bounds = Bounds,
         };

@@ -10,6 +10,8 @@ internal static class RenderScene
 
     public static List<MeshRenderer> Renderers { get; } = [];
 
+    public static List<SkinnedMeshRenderer> Skinned { get; } = [];
+
     public static List<LineRenderer> Lines { get; } = [];
 
     public static List<ParticleSystem> Particles { get; } = [];
@@ -67,6 +69,7 @@ internal static class RenderScene
         }
 
         Renderers.Clear();
+        Skinned.Clear();
         Lines.Clear();
         Particles.Clear();
         Texts.Clear();

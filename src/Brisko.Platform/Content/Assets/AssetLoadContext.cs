@@ -16,6 +16,9 @@ public sealed class AssetLoadContext
 
     public ContentDiagnostics Diagnostics { get; }
 
+    /// <summary>The content folder's library (models are read once per library).</summary>
+    internal ContentLibrary Library => library;
+
     /// <summary>
     /// The file for an asset path inside a content folder, trying each extension in turn: ("materials",
     /// "Pets/Cat", ".yaml") finds content/materials/Pets/Cat.yaml. Null when there is none, or when the

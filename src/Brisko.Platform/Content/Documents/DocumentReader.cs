@@ -8,7 +8,7 @@ public static class DocumentReader
 {
     private static readonly string[] SceneKeys = ["objects"];
     private static readonly string[] ObjectKeys = ["name", "tag", "layer", "active", "transform", "components", "children", "template", "overrides"];
-    private static readonly string[] OverrideKeys = ["path", "name", "tag", "layer", "active", "transform", "components"];
+    private static readonly string[] OverrideKeys = ["path", "name", "tag", "layer", "active", "transform", "components", "add"];
     private static readonly string[] TransformKeys = ["position", "rotation", "scale"];
 
     /// <summary>Reads a scene: a mapping with an "objects" list.</summary>
@@ -223,6 +223,9 @@ public static class DocumentReader
                         break;
                     case "components":
                         ReadComponents(value, o.Components, diagnostics);
+                        break;
+                    case "add":
+                        ReadComponents(value, o.Added, diagnostics);
                         break;
                 }
             }

@@ -55,6 +55,9 @@ public sealed class OverrideDefinition(SourceMark start)
     public TransformDefinition? Transform { get; set; }
 
     public List<ComponentDefinition> Components { get; } = [];
+
+    /// <summary>Components added to the object inside the instance (a model's node gets its behaviours and colliders so).</summary>
+    public List<ComponentDefinition> Added { get; } = [];
 }
 
 /// <summary>A scene file: its root objects in order.</summary>

@@ -261,6 +261,8 @@ internal sealed class FileCompiler : IObjectPaths
                 pending.Add(new PendingFields(existing, c.Fields, path));
             }
         }
+
+        AddComponents(target, o.Added, path);
     }
 
     private void AddComponents(ObjectPlan plan, List<ComponentDefinition> components, string path)

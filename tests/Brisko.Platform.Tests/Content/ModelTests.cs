@@ -1,0 +1,225 @@
+using System.Numerics;
+using Brisko.Platform.Animation;
+using Brisko.Platform.Content;
+
+namespace Brisko.Platform.Tests.Content;
+
+/// <summary>The game's model files (content/models, made by tools/models) as templates in a headless engine.</summary>
+public sealed class ModelTests
+{
+    private static readonly string[] PetClips = ["idle", "menu_idle", "walk", "run", "jump", "punch", "eat", "sleep", "scratch", "sit", "excited", "dead"];
+
+    public static TheoryData<string> Models()
+    {
+        var data = new TheoryData<string>();
+        var folder = Path.Combine(RepoPaths.Content, "models");
+        foreach (var file in Directory.EnumerateFiles(folder, "*.glb", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            data.Add("Models/" + Path.ChangeExtension(Path.GetRelativePath(folder, file), null).Replace('\\', '/'));
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Models))]
+    public void EveryModelLoadsWithSkinsThatRestOnTheirBindPoseAndFrontFacesOutward(string path)
+    {
+        using var host = new HeadlessHost(new HostOptions { ContentFolder = RepoPaths.Content });
+        var library = new ContentLibrary(RepoPaths.Content);
+
+        var model = library.LoadTemplate(path);
+
+        Assert.NotNull(model);
+        Assert.Empty(host.Log.Entries);
+        var skins = model.GetComponentsInChildren<SkinnedMeshRenderer>();
+        Assert.NotEmpty(skins);
+        foreach (var skin in skins)
+        {
+            var mesh = skin.SharedMesh!;
+            Assert.Equal(mesh.VertexCount, mesh.BoneWeights.Length);
+            Assert.Equal(skin.Bones.Length, skin.BindPoses.Length);
+            Assert.InRange(skin.Bones.Length, 1, SkinnedMeshRenderer.MaxBones);
+            Assert.All(skin.Bones, b => Assert.True(b.IsChildOf(model.Transform), $"bone {b.Name} is outside the model"));
+
+            // At rest every bone's skin matrix is the identity: the skin is drawn exactly where it was modelled.
+            var posed = new Mesh();
+            skin.BakeMesh(posed);
+            for (int v = 0; v < mesh.VertexCount; v++)
+            {
+                Assert.True(Vector3.Distance(mesh.Vertices[v], posed.Vertices[v]) < 1e-4f, $"vertex {v} moved from {mesh.Vertices[v]} to {posed.Vertices[v]} at rest");
+            }
+
+            // The mirror at import kept every face in front: the normals the triangles give agree with the file's.
+            var computed = Mesh.ComputeNormals(mesh.Vertices, [.. Enumerable.Range(0, mesh.SubMeshCount).Select(mesh.GetTriangles)]);
+            float agreement = Enumerable.Range(0, mesh.VertexCount).Average(v => Vector3.Dot(computed[v], mesh.Normals[v]));
+            Assert.True(agreement > 0.8f, $"normals and windings disagree (mean dot {agreement})");
+        }
+    }
+
+    [Fact]
+    public void EachPetHasItsClipsTheMountsAndTheGameAxesWithinItsTriangleBudget()
+    {
+        using var host = new HeadlessHost(new HostOptions { ContentFolder = RepoPaths.Content });
+        var library = new ContentLibrary(RepoPaths.Content);
+        foreach (var pet in new[] { "Sammy", "Shadow", "Misty", "Rex", "Bunny", "Piggy" })
+        {
+            var model = library.LoadTemplate("Models/pets/" + pet)!;
+            var triangles = model.GetComponentsInChildren<SkinnedMeshRenderer>().Sum(s => s.SharedMesh!.Triangles.Length / 3);
+            Assert.InRange(triangles, 1000, 3000);
+            foreach (var mount in new[] { "Body/Head/WearItems/HatPoint", "Body/Head/WearItems/GlassesPoint", "Body/Head/WearItems/MoustachePoint" })
+            {
+                Assert.NotNull(model.Transform.Find(mount));
+            }
+
+            // The game's axes: x right, z forward. The left front leg is at -x, +z; the hat sits over the head.
+            var leg = model.Transform.Find("Body/LegFL")!.Position;
+            Assert.True(leg.X < 0 && leg.Z > 0, $"{pet}'s LegFL is at {leg}");
+            Assert.True(model.Transform.Find("Body/Head/WearItems/GlassesPoint")!.Position.Z > model.Transform.Find("Body")!.Position.Z + 0.2f);
+
+            foreach (var name in PetClips)
+            {
+                var clip = (AnimationClip?)library.Assets.Load(typeof(AnimationClip), $"Models/pets/{pet}/{name}", new ContentDiagnostics());
+                Assert.True(clip is not null, $"{pet} has no clip '{name}'");
+                Assert.NotEmpty(clip.Curves);
+                Assert.All(clip.Curves, c => Assert.True(model.Transform.Find(c.Path) is not null, $"{pet}/{name} animates '{c.Path}', which the model lacks"));
+                Assert.Equal(name is "idle" or "menu_idle" or "walk" or "run", clip.IsLooping);
+            }
+        }
+
+        Assert.Empty(host.Log.Entries);
+    }
+
+    [Fact]
+    public void AModelsBonesAnimateUnderTheAnimatorExactlyAsARigOfPlainPivots()
+    {
+        using var host = new HeadlessHost(new HostOptions { ContentFolder = RepoPaths.Content });
+        new ContentSceneSource(RepoPaths.Content).Install();
+        var controller = Resources.Load<AnimatorController>("pets/sammy")!;
+        var model = GameObject.Instantiate(Resources.Load("Models/pets/Sammy")!);
+        var pivots = PivotCopy(model.Transform, null);
+        var animators = new[] { model.AddComponent<Animator>(), pivots.AddComponent<Animator>() };
+        foreach (var a in animators)
+        {
+            a.Controller = controller;
+        }
+
+        var bones = model.GetComponentInChildren<SkinnedMeshRenderer>()!.Bones;
+        float turned = 0;
+        for (int frame = 0; frame < 150; frame++)
+        {
+            foreach (var a in animators)
+            {
+                a.SetFloat("move_speed", frame < 60 ? 1 : 0);
+                if (frame == 90)
+                {
+                    a.SetTrigger("trigger_punch");
+                }
+            }
+
+            host.Step(1);
+            foreach (var bone in bones)
+            {
+                var plain = pivots.Transform.Find(PathBelow(model.Transform, bone))!;
+                Assert.Equal(plain.LocalPosition, bone.LocalPosition);
+                Assert.Equal(plain.LocalRotation, bone.LocalRotation);
+            }
+
+            turned = MathF.Max(turned, Rotation.Angle(Quaternion.Identity, model.Transform.Find("Body/LegFR")!.LocalRotation));
+        }
+
+        Assert.True(turned > 60, $"the punch turned the paw only {turned} degrees");
+    }
+
+    [Fact]
+    public void AContentFilePlacesAModelOverridesItsMaterialsAndAddsComponents()
+    {
+        using var content = new TempContent()
+            .Write("materials/Red.yaml", "Color: \"#ff0000\"")
+            .Write("scenes/Yard.yaml", """
+                objects:
+                  - name: Cat
+                    template: Models/Cat
+                    transform: { position: [2, 0, 0] }
+                    components:
+                      - BoxCollider: { Size: [0.4, 0.4, 0.8] }
+                    overrides:
+                      - path: SammyMesh
+                        components:
+                          - SkinnedMeshRenderer: { SharedMaterials: [Red] }
+                      - path: Body/Head
+                        add:
+                          - SphereCollider: { Radius: 0.2 }
+                """);
+        Directory.CreateDirectory(Path.Combine(content.Root, "models"));
+        File.Copy(Path.Combine(RepoPaths.Content, "models", "pets", "Sammy.glb"), Path.Combine(content.Root, "models", "Cat.glb"));
+        var (host, _) = content.Start();
+        using var _h = host;
+
+        host.LoadScene("Yard");
+
+        Assert.Empty(host.Log.Entries);
+        var cat = GameObject.Find("Cat")!;
+        Assert.Equal(new Vector3(2, 0, 0), cat.Transform.Position);
+        Assert.NotNull(cat.GetComponent<BoxCollider>());
+        Assert.Equal(0.2f, cat.Transform.Find("Body/Head")!.GetComponent<SphereCollider>()!.Radius);
+        var skin = cat.GetComponentInChildren<SkinnedMeshRenderer>()!;
+        Assert.Equal(new Color(1, 0, 0), skin.SharedMaterial!.Color);
+        Assert.Same(cat.Transform.Find("Body/Head"), skin.Bones.Single(b => b.Name == "Head"));
+    }
+
+    [Fact]
+    public void AMissingOrBrokenModelFileIsReportedWithTheFile()
+    {
+        using var content = new TempContent()
+            .Write("models/Broken.glb", "not a model at all")
+            .Write("animations/Walker.controller.yaml", """
+                states:
+                  Walk: { clip: Models/Broken/walk }
+                """)
+            .Write("scenes/Yard.yaml", """
+                objects:
+                  - template: Models/Gone
+                  - template: Models/Broken
+                  - name: Walker
+                    components:
+                      - Animator: { Controller: Walker }
+                """);
+        var (host, source) = content.Start();
+        using var _h = host;
+
+        var problems = source.Check("Yard").Select(p => p.ToString()).ToList();
+
+        Assert.Contains(problems, p => p.Contains("Yard.yaml:2:15: error: template: no model 'Models/Gone' (expected ", StringComparison.Ordinal)
+            && p.Contains(Path.Combine("models", "Gone.glb"), StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("Broken.glb:1:1: error: model: cannot read the model", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("Yard.yaml:3:15: error: template: template 'Models/Broken' cannot be used", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("Walker.controller.yaml", StringComparison.Ordinal) && p.Contains("Models/Broken/walk", StringComparison.Ordinal));
+    }
+
+    private static GameObject PivotCopy(Transform source, Transform? parent)
+    {
+        var copy = new GameObject(source.Name);
+        copy.Transform.SetParent(parent, worldPositionStays: false);
+        copy.Transform.LocalPosition = source.LocalPosition;
+        copy.Transform.LocalRotation = source.LocalRotation;
+        copy.Transform.LocalScale = source.LocalScale;
+        for (int i = 0; i < source.ChildCount; i++)
+        {
+            PivotCopy(source.GetChild(i), copy.Transform);
+        }
+
+        return copy;
+    }
+
+    private static string PathBelow(Transform root, Transform t)
+    {
+        var names = new List<string>();
+        for (var p = t; p != root; p = p.Parent!)
+        {
+            names.Insert(0, p.Name);
+        }
+
+        return string.Join('/', names);
+    }
+}

@@ -1,0 +1,7 @@
+#!/bin/sh
+# Regenerates every model under content/models with Blender run headless (see tools/models/README.md).
+set -e
+cd "$(dirname "$0")/../.."
+for script in tools/models/pets/make_pets.py; do
+    blender -b --python "$script" 2>&1 | grep -E "^model:|Error|Traceback" || true
+done
