@@ -10,6 +10,9 @@ public static class Program
     {
         int port = 5055;
         IPAddress? bind = null;
+        var limits = new ServerLimits();
+        bool loopbackStats = true;
+        int number = 0;
         var cluster = new ClusterArguments();
         for (int i = 0; i < args.Length; i++)
         {
@@ -32,8 +35,24 @@ public static class Program
                 case "--bind" when i + 1 < args.Length && IPAddress.TryParse(args[i + 1], out bind):
                     i++;
                     break;
+                case "--max-connections" when Count(args, i, out number):
+                    limits = limits with { MaxConnections = number };
+                    i++;
+                    break;
+                case "--max-per-address" when Count(args, i, out number):
+                    limits = limits with { MaxConnectionsPerAddress = number };
+                    i++;
+                    break;
+                case "--attempts-per-address" when Count(args, i, out number):
+                    limits = limits with { ConnectionAttemptsPerAddressPerSecond = number, ConnectionAttemptBurst = 4.0 * number };
+                    i++;
+                    break;
+                case "--no-loopback-stats":
+                    loopbackStats = false;
+                    break;
                 case "--help" or "-h":
-                    Console.WriteLine("usage: Brisko.RoomServer [--port N] [--bind IPV4-ADDRESS] [cluster mode]");
+                    Console.WriteLine("usage: Brisko.RoomServer [--port N] [--bind IPV4-ADDRESS] [limits] [cluster mode]");
+                    Console.WriteLine(Usage);
                     Console.WriteLine(ClusterArguments.Usage);
                     return 0;
                 default:
@@ -70,7 +89,15 @@ public static class Program
                 }
             }
         };
-        var options = new RoomServerOptions { Port = port, BindAddress = bind };
+        var options = new RoomServerOptions
+        {
+            Port = port,
+            BindAddress = bind,
+            Limits = limits,
+            StatsFromLoopback = loopbackStats,
+            // A secret: from the environment, never the command line (which every user of the machine can read).
+            StatsToken = Environment.GetEnvironmentVariable(StatsTokenVariable),
+        };
         if (cluster.Redis is not null)
         {
             return ClusterHost.Run(cluster, options, log, stopped);
@@ -90,5 +117,23 @@ public static class Program
         stopped.Wait();
         server.Stop();
         return 0;
+    }
+
+    public const string StatsTokenVariable = "BRISKO_ROOMS_STATS_TOKEN";
+
+    private const string Usage = """
+          limits:
+            --max-connections N        connections in all (default 5000)
+            --max-per-address N        connections from one IPv4 address or IPv6 /64 (default 64)
+            --attempts-per-address N   connection attempts per second from one address, 4 N at once (default 32)
+          figures (RoomLoad, monitoring): clients on this machine may ask for them; elsewhere only with the token
+          in the environment variable BRISKO_ROOMS_STATS_TOKEN
+            --no-loopback-stats        clients on this machine need the token too
+        """;
+
+    private static bool Count(string[] args, int i, out int value)
+    {
+        value = 0;
+        return i + 1 < args.Length && int.TryParse(args[i + 1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out value) && value > 0;
     }
 }

@@ -36,7 +36,7 @@ internal static class HoldRun
         LoadRun.Print("server-connections", end.Connections);
         LoadRun.Print("server-rooms", end.Rooms);
         LoadRun.Print("server-working-set-mb", end.WorkingSetBytes / 1048576.0);
-        LoadRun.Print("server-cpu-cores", (end.CpuSeconds - start.CpuSeconds) / options.Seconds);
+        LoadRun.Print("server-cpu-cores", LoadRun.Cores([start], [end], options.Seconds));
         clients.ForEach(c => c.Dispose());
         return 0;
     }

@@ -98,7 +98,7 @@ internal static class LoadRun
         Print("reliable-lost", lost);
         Print("reliable-out-of-order", outOfOrder);
         // Across several hosts: CPU and memory add up, the held latency is the worst host's.
-        Print("server-cpu-cores", (after.Sum(a => a.CpuSeconds) - before.Sum(b => b.CpuSeconds)) / seconds);
+        Print("server-cpu-cores", Cores(before, after, seconds));
         Print("server-held-p99-ms", after.Max(a => a.HeldLatencyP99Ms));
         Print("server-held-max-ms", after.Max(a => a.HeldLatencyMaxMs));
         Print("server-working-set-mb", after.Sum(a => a.WorkingSetBytes) / 1048576.0);
@@ -115,16 +115,30 @@ internal static class LoadRun
         return 0;
     }
 
+    /// <summary>A server off this machine gives its figures only for the token its operator set, which the tool reads from here.</summary>
+    public const string StatsTokenVariable = "BRISKO_ROOMS_STATS_TOKEN";
+
     internal static ServerStats Stats<T>(Workers<T> workers, RoomClient probe, Action<T, int> step)
     {
         ServerStats? stats = null;
+        string? refusal = null;
         void OnStats(ServerStats s) => stats = s;
+        void OnRefused(DisconnectReport r) => refusal = r.ToString();
         probe.ServerStatsReceived += OnStats;
-        probe.RequestServerStats();
-        workers.Run(step, () => stats is not null, TimeSpan.FromSeconds(5));
+        probe.Disconnected += OnRefused;
+        probe.RequestServerStats(Environment.GetEnvironmentVariable(StatsTokenVariable));
+        workers.Run(step, () => stats is not null || refusal is not null, TimeSpan.FromSeconds(5));
         probe.ServerStatsReceived -= OnStats;
-        return stats ?? throw new InvalidOperationException("the server sent no figures");
+        probe.Disconnected -= OnRefused;
+        return stats ?? throw new InvalidOperationException(refusal is null
+            ? "the server sent no figures"
+            : $"the server refused its figures ({refusal}); off its machine, set {StatsTokenVariable} to its token");
     }
+
+    /// <summary>Cores the servers used between two sets of figures; each server says when it took its own.</summary>
+    internal static double Cores(IReadOnlyList<ServerStats> before, IReadOnlyList<ServerStats> after, double fallbackSeconds) =>
+        before.Zip(after).Sum(p => (p.Second.CpuSeconds - p.First.CpuSeconds)
+            / (p.Second.TakenAt > p.First.TakenAt ? p.Second.TakenAt - p.First.TakenAt : fallbackSeconds));
 
     private static LatencyHistogram Merge(IEnumerable<LatencyHistogram> parts)
     {

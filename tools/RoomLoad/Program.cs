@@ -26,7 +26,8 @@ public static class Program
         }
 
         // Without --server the tool hosts one; its CPU figure then includes the clients'.
-        using var local = options.Server is null ? new RoomServer(RoomServerOptions.Loopback(new ServerLimits { MaxConnections = 20_000 })) : null;
+        var limits = new ServerLimits { MaxConnections = 20_000, MaxConnectionsPerAddress = 20_000, ConnectionAttemptsPerAddressPerSecond = 1e6, ConnectionAttemptBurst = 1e6 };
+        using var local = options.Server is null ? new RoomServer(RoomServerOptions.Loopback(limits)) : null;
         local?.Start();
         var server = options.Server ?? new IPEndPoint(IPAddress.Loopback, local!.Port);
         if (local is not null)

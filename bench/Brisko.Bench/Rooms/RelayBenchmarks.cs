@@ -86,11 +86,13 @@ public class RelayBenchmarks
 
     private sealed class NullOutput : ISessionOutput
     {
-        public void Send(Session session, ReadOnlySpan<byte> message, bool reliable)
-        {
-        }
+        public bool Send(Session session, ReadOnlySpan<byte> message, bool reliable) => true;
 
         public void Kick(Session session, KickReason reason, string detail) =>
             throw new InvalidOperationException($"benchmark sender kicked: {reason} {detail}");
+
+        public void Closed(Session session)
+        {
+        }
     }
 }

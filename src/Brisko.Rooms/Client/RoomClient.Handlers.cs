@@ -49,7 +49,8 @@ public sealed partial class RoomClient
                 OnHandOff(ref reader);
                 return;
             case MessageType.StatsReply:
-                ServerStatsReceived?.Invoke(new ServerStats(reader.ReadInt(), reader.ReadInt(), reader.ReadDouble(), reader.ReadLong(), reader.ReadLong(), reader.ReadLong(), reader.ReadDouble(), reader.ReadDouble()));
+                ServerStatsReceived?.Invoke(new ServerStats(reader.ReadInt(), reader.ReadInt(), reader.ReadDouble(), reader.ReadLong(), reader.ReadLong(), reader.ReadLong(), reader.ReadDouble(), reader.ReadDouble(),
+                    reader.Remaining >= sizeof(double) ? reader.ReadDouble() : 0));
                 return;
         }
 

@@ -431,15 +431,27 @@ public sealed partial class RoomClient : IDisposable
         SendUnreliable();
     }
 
-    /// <summary>Asks the server for its figures; the answer comes as <see cref="ServerStatsReceived"/>.</summary>
-    public bool RequestServerStats()
+    /// <summary>
+    /// Asks the server for its figures; the answer comes as <see cref="ServerStatsReceived"/>. A server gives them
+    /// to clients on its own machine and to those that present the token its operator set; any other client is
+    /// disconnected (<see cref="KickReason.NotAllowed"/>).
+    /// </summary>
+    public bool RequestServerStats() => RequestServerStats(null);
+
+    /// <inheritdoc cref="RequestServerStats()"/>
+    public bool RequestServerStats(string? accessToken)
     {
         if (!IsConnected)
         {
             return false;
         }
 
-        Begin(MessageType.StatsRequest);
+        var w = Begin(MessageType.StatsRequest);
+        if (!string.IsNullOrEmpty(accessToken))
+        {
+            w.PutString(accessToken);
+        }
+
         SendReliable();
         return true;
     }

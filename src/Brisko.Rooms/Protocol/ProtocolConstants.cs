@@ -30,4 +30,7 @@ public static class ProtocolConstants
     public const int MaxTemplateNameLength = 128;
     public const int MaxMethodNameLength = 64;
     public const int MaxCallArguments = 32;
+
+    /// <summary>Longest token a stats request may carry.</summary>
+    public const int MaxStatsTokenLength = 256;
 }

@@ -1,7 +1,13 @@
 namespace Brisko.Rooms.Server;
 
 /// <summary>One message a room keeps for clients that join later: an instantiation or a buffered call.</summary>
-internal sealed record BufferedEvent(int ObjectId, bool IsInstantiation, byte[] Message);
+internal sealed record BufferedEvent(int ObjectId, bool IsInstantiation, byte[] Message, RoomMember Sender)
+{
+    /// <summary>What keeping it costs: the message and the entry that holds it (record, list node, index slot, array header).</summary>
+    public int Size => Message.Length + BufferedLog.EntryOverhead;
+
+    public bool IsSceneCall => !IsInstantiation && ObjectId < Protocol.ProtocolConstants.FirstInstantiatedObjectId;
+}
 
 /// <summary>What every room's buffer holds together, so that many rooms cannot add up to more than the server has.</summary>
 internal sealed class BufferBudget
@@ -17,6 +23,9 @@ internal sealed class BufferBudget
 /// </summary>
 internal sealed class BufferedLog(BufferBudget budget)
 {
+    /// <summary>Bytes an entry costs beyond its message, counted so that many small entries cannot hide their size.</summary>
+    public const int EntryOverhead = 160;
+
     private readonly LinkedList<BufferedEvent> events = new();
     private readonly Dictionary<int, List<LinkedListNode<BufferedEvent>>> byObject = [];
 
@@ -29,15 +38,21 @@ internal sealed class BufferedLog(BufferBudget budget)
     /// <summary>Empties the log, giving its bytes back to the server's budget (the room is going).</summary>
     public void Clear()
     {
-        Take(-Bytes);
+        foreach (var entry in events)
+        {
+            Take(entry, -1);
+        }
+
         events.Clear();
         byObject.Clear();
     }
 
-    private void Take(long bytes)
+    private void Take(BufferedEvent entry, int sign)
     {
+        long bytes = sign * (long)entry.Size;
         Bytes += bytes;
         budget.Add(bytes);
+        entry.Sender.KeptBytes += bytes;
     }
 
     public void Add(BufferedEvent entry)
@@ -49,7 +64,7 @@ internal sealed class BufferedLog(BufferBudget budget)
         }
 
         nodes.Add(node);
-        Take(entry.Message.Length);
+        Take(entry, 1);
     }
 
     /// <summary>Drops everything kept for the object; returns how many entries went.</summary>
@@ -62,7 +77,7 @@ internal sealed class BufferedLog(BufferBudget budget)
 
         foreach (var node in nodes)
         {
-            Take(-node.Value.Message.Length);
+            Take(node.Value, -1);
             events.Remove(node);
         }
 
@@ -70,14 +85,15 @@ internal sealed class BufferedLog(BufferBudget budget)
     }
 
     /// <summary>
-    /// Drops the oldest call on a scene object. A late joiner's level starts with its scene objects in their
-    /// first state, so those calls are the cheapest to lose when a long-lived room fills its buffer.
+    /// Drops the oldest call on a scene object (sent by <paramref name="sender"/> when given). A late joiner's
+    /// level starts with its scene objects in their first state, so those calls are the cheapest to lose when
+    /// a long-lived room fills its buffer.
     /// </summary>
-    public bool RemoveOldestSceneCall(Func<int, bool> isSceneObject)
+    public bool RemoveOldestSceneCall(RoomMember? sender = null)
     {
         for (var node = events.First; node is not null; node = node.Next)
         {
-            if (!node.Value.IsInstantiation && isSceneObject(node.Value.ObjectId))
+            if (node.Value.IsSceneCall && (sender is null || node.Value.Sender == sender))
             {
                 var nodes = byObject[node.Value.ObjectId];
                 nodes.Remove(node);
@@ -86,7 +102,7 @@ internal sealed class BufferedLog(BufferBudget budget)
                     byObject.Remove(node.Value.ObjectId);
                 }
 
-                Take(-node.Value.Message.Length);
+                Take(node.Value, -1);
                 events.Remove(node);
                 return true;
             }

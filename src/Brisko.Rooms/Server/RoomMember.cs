@@ -17,4 +17,7 @@ internal sealed class RoomMember(Session session, HostedRoom room, int actorNumb
     /// calls sent right after an instantiation need no round trip.
     /// </summary>
     public Dictionary<int, int> ObjectIdsByToken { get; } = [];
+
+    /// <summary>What the room keeps for late joiners that this member sent, entry overhead included.</summary>
+    public long KeptBytes { get; set; }
 }

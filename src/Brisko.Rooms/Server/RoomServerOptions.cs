@@ -19,6 +19,15 @@ public sealed record RoomServerOptions
     /// <summary>Decides joins; null: this server alone, with its rooms as the whole directory. A cluster host passes its shared directory.</summary>
     public Matchmaking.IRoomMatchmaker? Matchmaker { get; init; }
 
+    /// <summary>Whether clients on this machine (loopback) may read the server's figures; on by default, for operators and load tools.</summary>
+    public bool StatsFromLoopback { get; init; } = true;
+
+    /// <summary>
+    /// A secret that lets a client from anywhere read the figures (a load tool or monitor off this machine);
+    /// null: only loopback clients may. Set it from configuration, never in code.
+    /// </summary>
+    public string? StatsToken { get; init; }
+
     /// <summary>Listens on the loopback addresses only, on a free port: what tests and a game hosting itself want.</summary>
     public static RoomServerOptions Loopback(ServerLimits? limits = null) => new()
     {

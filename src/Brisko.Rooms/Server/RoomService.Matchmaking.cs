@@ -114,7 +114,11 @@ internal sealed partial class RoomService
         var room = new HostedRoom(creator.AppVersion, name, capacity, isOpen, isVisible, nextRoomOrder++, bufferBudget);
         directory.Add(room);
         RoomsChanged();
-        log(RoomLogLevel.Info, $"room \"{name}\" created by #{creator.Id} for version \"{creator.AppVersion}\", capacity {capacity}, open {isOpen}, visible {isVisible}");
+        if (Throttle.Admit("room created", LogThrottle.ActivityLines))
+        {
+            log(RoomLogLevel.Info, $"room \"{name}\" created by #{creator.Id} for version \"{creator.AppVersion}\", capacity {capacity}, open {isOpen}, visible {isVisible}");
+        }
+
         return room;
     }
 
@@ -179,7 +183,10 @@ internal sealed partial class RoomService
         entered.PutString(session.Nickname);
         entered.PutProperties(session.PlayerProperties);
         SendToRoom(room, Written, except: member);
-        log(RoomLogLevel.Info, $"{session} joined room \"{room.Name}\" ({room.Members.Count}/{room.MaxPlayers})");
+        if (Throttle.Admit("joined", LogThrottle.ActivityLines))
+        {
+            log(RoomLogLevel.Info, $"{session} joined room \"{room.Name}\" ({room.Members.Count}/{room.MaxPlayers})");
+        }
     }
 
     /// <summary>
@@ -204,13 +211,21 @@ internal sealed partial class RoomService
             SendTo(session, Begin(MessageType.LeftRoom).AsReadOnlySpan());
         }
 
-        log(RoomLogLevel.Info, $"#{session.Id} \"{session.Nickname}\" left room \"{room.Name}\" ({room.Members.Count}/{room.MaxPlayers})");
+        if (Throttle.Admit("left", LogThrottle.ActivityLines))
+        {
+            log(RoomLogLevel.Info, $"#{session.Id} \"{session.Nickname}\" left room \"{room.Name}\" ({room.Members.Count}/{room.MaxPlayers})");
+        }
+
         if (room.Members.Count == 0)
         {
             directory.Remove(room);
             room.Buffered.Clear();
             RoomsChanged();
-            log(RoomLogLevel.Info, $"room \"{room.Name}\" removed: empty");
+            if (Throttle.Admit("room removed", LogThrottle.ActivityLines))
+            {
+                log(RoomLogLevel.Info, $"room \"{room.Name}\" removed: empty");
+            }
+
             return;
         }
 

@@ -23,7 +23,7 @@ internal sealed partial class RoomService
         var room = member.Room;
         if (member.OwnedObjects.Count >= limits.MaxObjectsPerPlayer)
         {
-            log(RoomLogLevel.Warning, $"{session} may not create \"{TextRules.Clean(template, 64)}\": it owns {member.OwnedObjects.Count} objects already");
+            Misbehaved("too many objects", RoomLogLevel.Warning, $"{session} may not create \"{TextRules.Clean(template, 64)}\": it owns {member.OwnedObjects.Count} objects already");
             return;
         }
 
@@ -38,9 +38,16 @@ internal sealed partial class RoomService
         w.Put(group);
         w.Put(clock());
         // An object nobody who joins later could see would split the room in two; better not to create it.
-        if (!MakeRoomInBuffer(room, Written.Length))
+        var kept = MakeRoomInBuffer(member, Written.Length);
+        if (kept == Keeping.OverShare)
         {
-            log(RoomLogLevel.Warning, $"{session} may not create \"{TextRules.Clean(template, 64)}\": the buffer of room \"{room.Name}\" is full");
+            KickOverShare(session);
+            return;
+        }
+
+        if (kept == Keeping.Full)
+        {
+            Misbehaved("buffer full", RoomLogLevel.Warning, $"{session} may not create \"{TextRules.Clean(template, 64)}\": the buffer of room \"{room.Name}\" is full");
             return;
         }
 
@@ -48,7 +55,7 @@ internal sealed partial class RoomService
         room.Objects.Add(id, obj);
         member.OwnedObjects.Add(id);
         member.ObjectIdsByToken.Add(token, id);
-        room.Buffered.Add(new BufferedEvent(id, true, Written.ToArray()));
+        room.Buffered.Add(new BufferedEvent(id, true, Written.ToArray(), member));
         SendToRoom(room, Written);
     }
 
@@ -59,7 +66,7 @@ internal sealed partial class RoomService
         reader.ExpectEnd();
         if (!TryResolve(member, reference, out int id, out var obj) || obj is null || obj.OwnerActor != member.ActorNumber)
         {
-            log(RoomLogLevel.Warning, $"{session} may not destroy object {reference}: not its own");
+            Misbehaved("not its own", RoomLogLevel.Warning, $"{session} may not destroy object {reference}: not its own");
             return;
         }
 
@@ -87,7 +94,7 @@ internal sealed partial class RoomService
         if (!TryResolve(member, reference, out int id, out _))
         {
             // Usually a call that crossed its object's destruction; nothing to deliver it to.
-            log(RoomLogLevel.Info, $"{session} called \"{TextRules.Clean(method, 64)}\" on object {reference}, which room \"{room.Name}\" does not hold");
+            Misbehaved("call on no object", RoomLogLevel.Info, $"{session} called \"{TextRules.Clean(method, 64)}\" on object {reference}, which room \"{room.Name}\" does not hold");
             return;
         }
 
@@ -99,13 +106,20 @@ internal sealed partial class RoomService
         w.Put(message[bodyStart..]);
         if (buffered)
         {
-            if (MakeRoomInBuffer(room, Written.Length))
+            var kept = MakeRoomInBuffer(member, Written.Length);
+            if (kept == Keeping.OverShare)
             {
-                room.Buffered.Add(new BufferedEvent(id, false, Written.ToArray()));
+                KickOverShare(session);
+                return;
+            }
+
+            if (kept == Keeping.Kept)
+            {
+                room.Buffered.Add(new BufferedEvent(id, false, Written.ToArray(), member));
             }
             else
             {
-                log(RoomLogLevel.Warning, $"call \"{TextRules.Clean(method, 64)}\" of {session} relayed but not kept: the buffer of room \"{room.Name}\" is full");
+                Misbehaved("buffer full", RoomLogLevel.Warning, $"call \"{TextRules.Clean(method, 64)}\" of {session} relayed but not kept: the buffer of room \"{room.Name}\" is full");
             }
         }
 
@@ -210,17 +224,46 @@ internal sealed partial class RoomService
     private static bool TryResolveOwned(RoomMember member, int reference, out int id) =>
         TryResolve(member, reference, out id, out var obj) && obj is not null && obj.OwnerActor == member.ActorNumber;
 
-    private bool MakeRoomInBuffer(HostedRoom room, int bytes)
+    private enum Keeping
     {
-        while (room.Buffered.Count + 1 > limits.MaxBufferedEventsPerRoom || room.Buffered.Bytes + bytes > limits.MaxBufferedBytesPerRoom
-            || bufferBudget.Bytes + bytes > limits.MaxBufferedBytesTotal)
+        Kept,
+
+        /// <summary>The room or the server has no room left: relayed, not kept.</summary>
+        Full,
+
+        /// <summary>The sender would keep more than its share with nothing of its own to give up: it is flooding.</summary>
+        OverShare,
+    }
+
+    /// <summary>
+    /// Makes room for a message of <paramref name="messageBytes"/> that <paramref name="member"/> wants kept: within
+    /// its own share first (its oldest scene-object calls go), then within the room's and the server's bounds
+    /// (anyone's oldest scene-object calls go).
+    /// </summary>
+    private Keeping MakeRoomInBuffer(RoomMember member, int messageBytes)
+    {
+        var room = member.Room;
+        long bytes = messageBytes + BufferedLog.EntryOverhead;
+        while (member.KeptBytes + bytes > limits.MaxBufferedBytesPerClient)
         {
-            if (!room.Buffered.RemoveOldestSceneCall(id => id < ProtocolConstants.FirstInstantiatedObjectId))
+            if (!room.Buffered.RemoveOldestSceneCall(member))
             {
-                return false;
+                return Keeping.OverShare;
             }
         }
 
-        return true;
+        while (room.Buffered.Count + 1 > limits.MaxBufferedEventsPerRoom || room.Buffered.Bytes + bytes > limits.MaxBufferedBytesPerRoom
+            || bufferBudget.Bytes + bytes > limits.MaxBufferedBytesTotal)
+        {
+            if (!room.Buffered.RemoveOldestSceneCall())
+            {
+                return Keeping.Full;
+            }
+        }
+
+        return Keeping.Kept;
     }
+
+    private void KickOverShare(Session session) =>
+        Kick(session, KickReason.KeptTooMuch, $"asked the room to keep more than {limits.MaxBufferedBytesPerClient / 1024} KiB for late joiners");
 }

@@ -17,7 +17,7 @@ internal sealed partial class RoomService
         reader.ExpectEnd();
         if (!PropertyLimits.FitsAfter(session.PlayerProperties, session.PlayerPropertyBytes, changes, out int bytes, out var problem))
         {
-            log(RoomLogLevel.Warning, $"player properties of {session} refused: {problem}");
+            Misbehaved("properties refused", RoomLogLevel.Warning, $"player properties of {session} refused: {problem}");
             return;
         }
 
@@ -42,14 +42,14 @@ internal sealed partial class RoomService
         reader.ExpectEnd();
         if (session.Member is not { } member)
         {
-            log(RoomLogLevel.Warning, $"room properties of {session} refused: not in a room");
+            Misbehaved("properties refused", RoomLogLevel.Warning, $"room properties of {session} refused: not in a room");
             return;
         }
 
         var room = member.Room;
         if (!PropertyLimits.FitsAfter(room.Properties, room.PropertyBytes, changes, out int bytes, out var problem))
         {
-            log(RoomLogLevel.Warning, $"room properties of \"{room.Name}\" from {session} refused: {problem}");
+            Misbehaved("properties refused", RoomLogLevel.Warning, $"room properties of \"{room.Name}\" from {session} refused: {problem}");
             return;
         }
 

@@ -13,45 +13,68 @@ internal sealed partial class RoomService(ServerLimits limits, IRoomDirectory di
 {
     private readonly NetDataWriter writer = new(true, 256);
     private readonly BufferBudget bufferBudget = new();
+    private readonly List<Session> tooSlow = [];
     private int nextSessionId = 1;
     private long nextRoomOrder;
     private int sessionCount;
+    private long messagesReceived;
+    private long messagesSent;
+    private double heldP99;
+    private double heldMax;
+    private double loopTimesFrom = double.NegativeInfinity;
 
     public int SessionCount => sessionCount;
 
     public int RoomCount => directory.Count;
 
-    public long MessagesReceived { get; private set; }
+    /// <summary>Read by the figures' timer on its own thread, hence the volatile reads.</summary>
+    public long MessagesReceived => Volatile.Read(ref messagesReceived);
 
-    public long MessagesSent { get; private set; }
+    public long MessagesSent => Volatile.Read(ref messagesSent);
 
     public ServerLimits Limits => limits;
 
     /// <summary>Bytes that all rooms keep for late joiners together.</summary>
     public long BufferedBytes => bufferBudget.Bytes;
 
-    /// <summary>Filled by the host's loop; reported with the server's figures.</summary>
+    /// <summary>Filled by the host's loop; its worst second is what the figures report.</summary>
     public LoopTimes LoopTimes { get; } = new();
+
+    /// <summary>The held latency of the last full second, for the figures' timer.</summary>
+    public (double P99, double Max) HeldLatency => (Volatile.Read(ref heldP99), Volatile.Read(ref heldMax));
+
+    /// <summary>The server's figures and who may read them; null: nobody may (rule tests run without).</summary>
+    public ServerFigures? Figures { get; init; }
+
+    /// <summary>Where lines about misbehaving clients go, rate-limited; shared by a server's endpoints.</summary>
+    public LogThrottle Throttle { get; init; } = new(log, clock);
 
     public Session Connect(string appVersion, EndPoint? address)
     {
         var session = new Session(nextSessionId++, appVersion, address, limits, clock());
         sessionCount++;
-        log(RoomLogLevel.Info, $"connected {session} from {address} with version \"{appVersion}\"");
+        if (Throttle.Admit("connected", LogThrottle.ActivityLines))
+        {
+            log(RoomLogLevel.Info, $"connected {session} from {address} with version \"{appVersion}\"");
+        }
+
         return session;
     }
 
     /// <summary>The connection is gone: the client dropped or closed it. A kicked session was closed already.</summary>
-    public void Disconnect(Session session, string why)
-    {
-        if (!session.Closed)
-        {
-            Close(session, why);
-        }
-    }
+    public void Disconnect(Session session, string why) => Close(session, why);
 
-    private void Close(Session session, string why)
+    /// <summary>
+    /// The one place a session ends, whatever ends it (a kick, a time-out, the client leaving, in any order
+    /// and any number of times): it closes once, its count and admission go back once.
+    /// </summary>
+    private void Close(Session session, string? why)
     {
+        if (session.Closed)
+        {
+            return;
+        }
+
         session.Closed = true;
         sessionCount--;
         if (session.Member is { } member)
@@ -59,7 +82,11 @@ internal sealed partial class RoomService(ServerLimits limits, IRoomDirectory di
             LeaveRoom(member, notifyLeaver: false);
         }
 
-        log(RoomLogLevel.Info, $"disconnected {session}: {why}");
+        output.Closed(session);
+        if (why is not null && Throttle.Admit("disconnected", LogThrottle.ActivityLines))
+        {
+            log(RoomLogLevel.Info, $"disconnected {session}: {why}");
+        }
     }
 
     /// <summary>Handles one message; anything malformed costs the sender its connection and nobody else anything.</summary>
@@ -70,7 +97,7 @@ internal sealed partial class RoomService(ServerLimits limits, IRoomDirectory di
             return;
         }
 
-        MessagesReceived++;
+        messagesReceived++;
         if (message.Length > ProtocolConstants.MaxMessageBytes)
         {
             Kick(session, KickReason.MessageTooLarge, $"message of {message.Length} bytes");
@@ -94,9 +121,41 @@ internal sealed partial class RoomService(ServerLimits limits, IRoomDirectory di
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // A fault of ours that one message set off must not take the other rooms down with it.
-            log(RoomLogLevel.Error, $"message from {session} failed: {e}");
+            Misbehaved("message failed", RoomLogLevel.Error, $"message from {session} failed: {e}");
             Kick(session, KickReason.ProtocolViolation, "the server could not handle a message");
         }
+
+        CutOffTooSlow();
+    }
+
+    /// <summary>Clients whose queues passed their bound while a message was handled; cut off only now, when no room is being walked.</summary>
+    private void CutOffTooSlow()
+    {
+        if (tooSlow.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var session in tooSlow)
+        {
+            Kick(session, KickReason.TooSlow, $"more than {limits.MaxQueuedPacketsPerClient} packets waiting to reach it");
+        }
+
+        tooSlow.Clear();
+    }
+
+    /// <summary>Once a second: the last second's held latency becomes what the figures report.</summary>
+    private void PublishLoopTimes(double now)
+    {
+        if (now - loopTimesFrom < ServerFigures.Period.TotalSeconds)
+        {
+            return;
+        }
+
+        loopTimesFrom = now;
+        var (p99, max) = LoopTimes.Take();
+        Volatile.Write(ref heldP99, p99);
+        Volatile.Write(ref heldMax, max);
     }
 
     private void Dispatch(Session session, ReadOnlySpan<byte> message, bool reliable)
@@ -138,10 +197,18 @@ internal sealed partial class RoomService(ServerLimits limits, IRoomDirectory di
             return;
         }
 
-        log(RoomLogLevel.Warning, $"kicked {session}: {reason}: {detail}");
+        if (Throttle.Admit($"kicked: {reason}"))
+        {
+            log(RoomLogLevel.Warning, $"kicked {session}: {reason}: {detail}");
+        }
+
+        // Closed first: the transport may report the disconnect while it is being told to make it.
+        Close(session, why: null);
         output.Kick(session, reason, detail);
-        Close(session, $"kicked for {reason}");
     }
+
+    /// <summary>A line about a client doing what it should not; rate-limited by kind.</summary>
+    private void Misbehaved(string kind, RoomLogLevel level, string message) => Throttle.Write(level, kind, message);
 
     private NetDataWriter Begin(MessageType type)
     {
@@ -159,8 +226,12 @@ internal sealed partial class RoomService(ServerLimits limits, IRoomDirectory di
             return;
         }
 
-        MessagesSent++;
-        output.Send(session, message, reliable);
+        messagesSent++;
+        if (!output.Send(session, message, reliable) && !session.TooSlow)
+        {
+            session.TooSlow = true;
+            tooSlow.Add(session);
+        }
     }
 
     private void SendToRoom(HostedRoom room, ReadOnlySpan<byte> message, RoomMember? except = null, bool reliable = true)
@@ -202,20 +273,18 @@ internal sealed partial class RoomService(ServerLimits limits, IRoomDirectory di
         SendTo(session, Written, reliable: false);
     }
 
+    /// <summary>Answered from the last figures, so a flood of requests costs a send each and nothing more.</summary>
     private void HandleStats(Session session, ref MessageReader reader)
     {
+        // Older clients send no token; a load tool or operator off this machine sends the configured one.
+        string? token = reader.Remaining > 0 ? reader.ReadNullableString(ProtocolConstants.MaxStatsTokenLength) : null;
         reader.ExpectEnd();
-        using var process = System.Diagnostics.Process.GetCurrentProcess();
-        var w = Begin(MessageType.StatsReply);
-        w.Put(sessionCount);
-        w.Put(directory.Count);
-        w.Put(process.TotalProcessorTime.TotalSeconds);
-        w.Put(process.WorkingSet64);
-        w.Put(MessagesReceived);
-        w.Put(MessagesSent);
-        var (p99, max) = LoopTimes.Take();
-        w.Put(p99);
-        w.Put(max);
-        SendTo(session, Written);
+        if (Figures is not { } figures || !figures.MayAsk(session.IsLoopback, token))
+        {
+            Kick(session, KickReason.NotAllowed, "the server's figures are not given to this client");
+            return;
+        }
+
+        SendTo(session, figures.Reply);
     }
 }

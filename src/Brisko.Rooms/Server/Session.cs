@@ -11,6 +11,12 @@ internal sealed class Session(int id, string appVersion, EndPoint? address, Serv
 
     public EndPoint? Address { get; } = address;
 
+    /// <summary>A client on this machine (loopback): it may read the server's figures unless the operator says otherwise.</summary>
+    public bool IsLoopback { get; } = address is IPEndPoint ip && IPAddress.IsLoopback(ip.Address.IsIPv4MappedToIPv6 ? ip.Address.MapToIPv4() : ip.Address);
+
+    /// <summary>The connection gate's count this session holds; given back when it closes.</summary>
+    public AddressKey? Admission { get; set; }
+
     public string Nickname { get; set; } = string.Empty;
 
     /// <summary>Kept across rooms, as the client keeps its local player's properties.</summary>
@@ -27,6 +33,9 @@ internal sealed class Session(int id, string appVersion, EndPoint? address, Serv
 
     /// <summary>Set once the session is kicked or gone, so messages still queued for it are dropped.</summary>
     public bool Closed { get; set; }
+
+    /// <summary>Its transport queue passed its bound during the message being handled; it is cut off once that is done.</summary>
+    public bool TooSlow { get; set; }
 
     public object? Transport { get; set; }
 

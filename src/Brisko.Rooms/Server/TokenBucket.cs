@@ -18,8 +18,7 @@ internal sealed class TokenBucket
 
     public bool TryTake(double amount, double now)
     {
-        tokens = Math.Min(burst, tokens + ((now - last) * ratePerSecond));
-        last = now;
+        Refill(now);
         if (tokens < amount)
         {
             return false;
@@ -27,5 +26,18 @@ internal sealed class TokenBucket
 
         tokens -= amount;
         return true;
+    }
+
+    /// <summary>Whether the bucket has refilled to its burst: nothing of its past use is left to remember.</summary>
+    public bool IsFull(double now)
+    {
+        Refill(now);
+        return tokens >= burst;
+    }
+
+    private void Refill(double now)
+    {
+        tokens = Math.Min(burst, tokens + ((now - last) * ratePerSecond));
+        last = now;
     }
 }

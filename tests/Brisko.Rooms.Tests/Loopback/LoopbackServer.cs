@@ -6,10 +6,10 @@ namespace Brisko.Rooms.Tests.Loopback;
 /// <summary>A real room server on a free loopback port, with its log kept for assertions.</summary>
 public sealed class LoopbackServer : IDisposable
 {
-    public LoopbackServer(ServerLimits? limits = null, int disconnectTimeoutMs = 5000)
+    public LoopbackServer(ServerLimits? limits = null, int disconnectTimeoutMs = 5000, Func<RoomServerOptions, RoomServerOptions>? configure = null)
     {
-        Server = new RoomServer(RoomServerOptions.Loopback(limits) with { DisconnectTimeoutMs = disconnectTimeoutMs },
-            (level, message) => Log.Enqueue((level, message)));
+        var options = RoomServerOptions.Loopback(limits) with { DisconnectTimeoutMs = disconnectTimeoutMs };
+        Server = new RoomServer(configure?.Invoke(options) ?? options, (level, message) => Log.Enqueue((level, message)));
         Server.Start();
     }
 

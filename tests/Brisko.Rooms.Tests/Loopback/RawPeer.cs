@@ -1,3 +1,4 @@
+using System.Net;
 using Brisko.Rooms.Protocol;
 using LiteNetLib;
 using LiteNetLib.Utils;
@@ -9,14 +10,21 @@ public sealed class RawPeer : IDisposable
 {
     private readonly NetManager manager;
     private readonly NetPeer peer;
+    private readonly bool manual;
 
     public RawPeer(LoopbackServer server, string version = "20.FarmMultiplayer")
         : this(server.Port, version)
     {
     }
 
-    public RawPeer(int port, string version)
+    /// <param name="from">Local address to send from (any of 127/8 reaches a loopback server); null: the default.</param>
+    /// <param name="manual">
+    /// No transport threads: nothing is read, acknowledged or sent except inside <see cref="Poll"/>, so a test can
+    /// make a client that stops taking what the server sends it.
+    /// </param>
+    public RawPeer(int port, string version, IPAddress? from = null, bool manual = false)
     {
+        this.manual = manual;
         var listener = new EventBasedNetListener();
         listener.PeerConnectedEvent += _ => Connected = true;
         listener.PeerDisconnectedEvent += (_, info) =>
@@ -29,7 +37,19 @@ public sealed class RawPeer : IDisposable
         };
         listener.NetworkReceiveEvent += (_, reader, _, _) => Received.Add(reader.GetRemainingBytes());
         manager = new NetManager(listener) { ChannelsCount = ProtocolConstants.ChannelCount, AutoRecycle = true, UpdateTime = 5 };
-        manager.Start();
+        if (from is not null)
+        {
+            manager.IPv6Enabled = false;
+        }
+
+        bool started = (manual, from) switch
+        {
+            (true, null) => manager.StartInManualMode(0),
+            (true, _) => manager.StartInManualMode(from, IPAddress.IPv6Any, 0),
+            (false, null) => manager.Start(),
+            _ => manager.Start(from, IPAddress.IPv6Any, 0),
+        };
+        Assert.True(started);
         var request = new NetDataWriter();
         request.Put(ProtocolConstants.ConnectKey);
         request.Put(ProtocolConstants.ProtocolVersion);
@@ -45,13 +65,38 @@ public sealed class RawPeer : IDisposable
 
     public List<byte[]> Received { get; } = [];
 
-    public void Poll() => manager.PollEvents();
+    public void Poll()
+    {
+        if (manual)
+        {
+            manager.ManualUpdate(5);
+        }
+
+        manager.PollEvents();
+    }
+
+    /// <summary>Closes the connection politely, as a client that leaves does.</summary>
+    public void Disconnect()
+    {
+        peer.Disconnect();
+        if (manual)
+        {
+            manager.ManualUpdate(0);
+        }
+    }
 
     public void Send(byte[] message, bool reliable = true)
     {
         peer.Send(message, reliable ? ProtocolConstants.ReliableChannel : ProtocolConstants.StreamChannel,
             reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
-        manager.TriggerUpdate();
+        if (manual)
+        {
+            manager.ManualUpdate(0);
+        }
+        else
+        {
+            manager.TriggerUpdate();
+        }
     }
 
     public static byte[] Message(MessageType type, Action<NetDataWriter>? body = null)
@@ -61,6 +106,9 @@ public sealed class RawPeer : IDisposable
         body?.Invoke(w);
         return w.CopyData();
     }
+
+    /// <summary>Goes silent without a word, as a client that crashes or loses its network does.</summary>
+    public void Vanish() => manager.Stop(sendDisconnectMessages: false);
 
     public void Dispose() => manager.Stop();
 }

@@ -210,8 +210,11 @@ public class SafetyRuleTests
         }
 
         Assert.DoesNotContain(h.Log, l => l.Level == RoomLogLevel.Error);
-        Assert.All(h.Kicks.Values, k => Assert.Equal(KickReason.ProtocolViolation, k.Reason));
+        // A stats request is well formed but, with no figures to give, refused.
+        Assert.All(h.Kicks.Values, k => Assert.Contains(k.Reason, new[] { KickReason.ProtocolViolation, KickReason.NotAllowed }));
         Assert.False(honest.Closed);
+        Assert.Equal(3000, h.Closed.Count);
+        Assert.Equal(h.Closed.Count, h.Closed.Distinct().Count());
         Assert.Equal(1, h.Service.SessionCount);
         Assert.Equal(1, h.Service.RoomCount);
         Assert.Single(honest.Member!.Room.Members);
@@ -235,6 +238,52 @@ public class SafetyRuleTests
         h.Send(a, MessageType.SetRoomProperties, Properties(("k\n", new string('v', PropertyLimits.MaxStringValueLength + 1))));
         Assert.True(h.Log.Count >= 5);
         Assert.All(h.Log, l => Assert.DoesNotContain(l.Message, c => char.IsControl(c)));
+    }
+
+    [Fact]
+    public void LinesAboutAMisbehavingClientAreRateLimitedThenSummarised()
+    {
+        var h = new ServiceHarness(new ServerLimits { MessagesPerSecond = 1e9, MessageBurst = 1e9, ByteBurst = 1e12 });
+        var a = h.Connect("a");
+        h.JoinOrCreate(a, "R");
+        var tooMuch = Properties(Enumerable.Range(0, 5).Select(i => ($"k{i}", (object?)new string('v', 4000))).ToArray());
+        for (int i = 0; i < 500; i++)
+        {
+            h.Send(a, MessageType.Call, Call(ProtocolConstants.FirstInstantiatedObjectId + 5, "Nothing"));
+            h.Send(a, MessageType.SetRoomProperties, tooMuch);
+        }
+
+        Assert.Equal(LogThrottle.MisbehaviourLines, h.Log.Count(l => l.Message.Contains("does not hold", StringComparison.Ordinal)));
+        Assert.Equal(LogThrottle.MisbehaviourLines, h.Log.Count(l => l.Message.Contains("refused", StringComparison.Ordinal)));
+
+        // When the window is over, one line says how many were left out, and lines flow again.
+        h.Now += 11;
+        h.Service.Throttle.Flush();
+        Assert.Contains(h.Log, l => l.Message == $"480 more lines of \"call on no object\" left out in the last 11 s");
+        Assert.Contains(h.Log, l => l.Message == $"480 more lines of \"properties refused\" left out in the last 11 s");
+        h.Send(a, MessageType.Call, Call(ProtocolConstants.FirstInstantiatedObjectId + 5, "Nothing"));
+        Assert.Equal(LogThrottle.MisbehaviourLines + 1, h.Log.Count(l => l.Message.Contains("does not hold", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void ASessionClosesOnceWhateverEndsItAndInWhateverOrder()
+    {
+        var h = new ServiceHarness();
+        var kicked = h.Connect("kicked");
+        var gone = h.Connect("gone");
+        h.JoinOrCreate(kicked, "R");
+        h.JoinOrCreate(gone, "R");
+        h.SendRaw(kicked, [200]);
+        h.Service.Disconnect(kicked, "Timeout");
+        h.Service.Kick(kicked, KickReason.RateLimited, "again");
+        h.Service.Disconnect(gone, "RemoteConnectionClose");
+        h.Service.Kick(gone, KickReason.ProtocolViolation, "late");
+        h.Service.Disconnect(gone, "Timeout");
+
+        Assert.Equal([kicked, gone], h.Closed);
+        Assert.Equal(0, h.Service.SessionCount);
+        Assert.Equal(0, h.Service.RoomCount);
+        Assert.Equal(KickReason.ProtocolViolation, Assert.Single(h.Kicks).Value.Reason);
     }
 
     [Fact]

@@ -69,7 +69,16 @@ internal sealed class ServiceHarness : ISessionOutput
         return (MessageType)last[0] == MessageType.JoinedRoom ? reader.ReadString(100) : ((RoomErrorCode)reader.ReadByte()).ToString();
     }
 
-    void ISessionOutput.Send(Session session, ReadOnlySpan<byte> message, bool reliable) => sent[session].Add(message.ToArray());
+    /// <summary>Sessions whose close was reported, as many times as it was.</summary>
+    public List<Session> Closed { get; } = [];
+
+    bool ISessionOutput.Send(Session session, ReadOnlySpan<byte> message, bool reliable)
+    {
+        sent[session].Add(message.ToArray());
+        return true;
+    }
 
     void ISessionOutput.Kick(Session session, KickReason reason, string detail) => Kicks[session] = (reason, detail);
+
+    void ISessionOutput.Closed(Session session) => Closed.Add(session);
 }

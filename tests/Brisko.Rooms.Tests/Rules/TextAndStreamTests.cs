@@ -13,7 +13,14 @@ public class TextAndStreamTests
     [InlineData("a😺b", 2, "a")] // a surrogate pair is never split
     [InlineData("😺", 2, "😺")]
     [InlineData(null, 32, "")]
-    public void CleanRemovesControlCharactersAndCutsWithoutSplittingCharacters(string? text, int max, string expected) =>
+    [InlineData("\u202Egnp.exe", 32, "gnp.exe")] // a right-to-left override that would make a name read backwards
+    [InlineData("a\u2066b\u2069\u200Fc\u061C", 32, "abc")] // isolates and direction marks
+    [InlineData("\uFEFFz\u200Be\u200Cr\u200Do\u2060w\u00ADidth", 32, "zerowidth")]
+    [InlineData("\u3164\u115F\u2800", 32, "")] // fillers that show as blank letters
+    [InlineData("tag\U000E0041\U000E007F", 32, "tag")]
+    [InlineData("line\u2028para\u2029", 32, "linepara")]
+    [InlineData("Café 猫 ❤ ñ", 32, "Café 猫 ❤ ñ")]
+    public void CleanRemovesControlAndInvisibleCharactersAndCutsWithoutSplittingCharacters(string? text, int max, string expected) =>
         Assert.Equal(expected, TextRules.Clean(text, max));
 
     [Fact]

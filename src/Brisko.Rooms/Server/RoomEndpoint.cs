@@ -1,0 +1,290 @@
+using System.Diagnostics;
+using System.Net;
+using Brisko.Rooms.Protocol;
+using LiteNetLib;
+using LiteNetLib.Utils;
+
+namespace Brisko.Rooms.Server;
+
+/// <summary>
+/// One transport endpoint of a room server: a UDP socket, the rooms it holds and the one thread that does
+/// everything for them. The thread reads the socket, handles every message in arrival order and writes the
+/// replies in the same pass (the transport runs in its manual mode, with no threads of its own), so nothing
+/// waits for a hand-over between threads. A room lives on one endpoint only; a server with several spreads
+/// its rooms over them and so over the machine's cores.
+/// </summary>
+internal sealed class RoomEndpoint
+{
+    private readonly RoomServerOptions options;
+    private readonly RoomLog log;
+    private readonly ConnectionGate gate;
+    private readonly ManualResetEventSlim started = new();
+    private readonly string name;
+    private Thread? thread;
+    private volatile bool stopping;
+    private Exception? startFailure;
+    private volatile int port;
+    private volatile int roomCount;
+    private volatile int sessionCount;
+
+    public RoomEndpoint(RoomServerOptions options, RoomLog log, ConnectionGate gate, LogThrottle throttle, ServerFigures figures,
+        Matchmaking.IRoomMatchmaker? matchmaker, IRoomDirectory directory, int requestedPort, string name)
+    {
+        this.options = options;
+        this.log = log;
+        this.gate = gate;
+        this.name = name;
+        Port = requestedPort;
+        Service = new RoomService(options.Limits, directory, new LiteNetOutput(this), RoomServer.MonotonicSeconds, log, matchmaker)
+        {
+            Figures = figures,
+            Throttle = throttle,
+        };
+    }
+
+    /// <summary>Touched by this endpoint's thread alone, except for the counters it publishes.</summary>
+    public RoomService Service { get; }
+
+    public int Port
+    {
+        get => port;
+        private set => port = value;
+    }
+
+    public int RoomCount => roomCount;
+
+    public int SessionCount => sessionCount;
+
+    private NetManager? Manager { get; set; }
+
+    /// <summary>Starts listening and returns once the socket is bound; throws when it cannot be.</summary>
+    public void Start()
+    {
+        thread = new Thread(Run) { IsBackground = true, Name = name };
+        thread.Start();
+        started.Wait();
+        if (startFailure is not null)
+        {
+            thread.Join();
+            thread = null;
+            throw new InvalidOperationException($"The room server could not listen on port {options.Port}: {startFailure.Message}", startFailure);
+        }
+    }
+
+    /// <summary>Tells this endpoint's clients the server is closing, then stops.</summary>
+    public void Stop()
+    {
+        if (thread is null)
+        {
+            return;
+        }
+
+        stopping = true;
+        thread.Join();
+        thread = null;
+        started.Dispose();
+    }
+
+    private void Run()
+    {
+        try
+        {
+            Serve();
+        }
+        catch (Exception e)
+        {
+            log(RoomLogLevel.Error, $"room server failed: {e}");
+            startFailure ??= e;
+            started.Set();
+        }
+    }
+
+    private void Serve()
+    {
+        var listener = new EventBasedNetListener();
+        var manager = new NetManager(listener)
+        {
+            ChannelsCount = ProtocolConstants.ChannelCount,
+            AutoRecycle = true,
+            DisconnectTimeout = options.DisconnectTimeoutMs,
+            // One read takes this many datagrams at most; the loop reads again at once while messages keep coming.
+            MaxPacketPerManualReceive = 1024,
+            // The transport reassembles at most this many fragments, so a message over the cap is dropped before it is buffered.
+            MaxFragmentsCount = (ushort)((ProtocolConstants.MaxMessageBytes / (NetConstants.InitialMtu - NetConstants.ChanneledHeaderSize - NetConstants.FragmentHeaderSize)) + 1),
+        };
+        Manager = manager;
+        Hook(listener, manager);
+        bool ok;
+        if (options.BindAddress is { } address)
+        {
+            manager.IPv6Enabled = false;
+            ok = manager.StartInManualMode(address, IPAddress.IPv6Any, Port);
+        }
+        else
+        {
+            ok = manager.StartInManualMode(Port);
+        }
+
+        if (!ok)
+        {
+            startFailure = new InvalidOperationException("the socket could not be bound");
+            started.Set();
+            return;
+        }
+
+        Port = manager.LocalPort;
+        started.Set();
+        var loopClock = Stopwatch.StartNew();
+        double lastUpdate = 0;
+        double cycleStart = 0;
+        while (!stopping)
+        {
+            long received = Service.MessagesReceived;
+            manager.PollEvents();
+            bool answered = Service.Tick();
+            double now = loopClock.Elapsed.TotalMilliseconds;
+            Service.LoopTimes.Record(now - cycleStart);
+            cycleStart = now;
+            manager.ManualUpdate((float)(now - lastUpdate));
+            lastUpdate = now;
+            sessionCount = Service.SessionCount;
+            roomCount = Service.RoomCount;
+            // Busy: go straight on with what has queued up meanwhile. Idle: a millisecond's nap bounds the wait.
+            if (Service.MessagesReceived == received && !answered)
+            {
+                Thread.Sleep(1);
+            }
+        }
+
+        var bye = new NetDataWriter();
+        bye.Put((byte)KickReason.ServerShutdown);
+        bye.PutString("the server is shutting down");
+        manager.DisconnectAll(bye.AsReadOnlySpan());
+        manager.ManualUpdate(0);
+        manager.Stop();
+    }
+
+    private void Hook(EventBasedNetListener listener, NetManager manager)
+    {
+        listener.ConnectionRequestEvent += request =>
+        {
+            if (!TryReadConnectRequest(request.Data.GetRemainingBytesSpan(), out var version, out var refusal, out var reason)
+                || !gate.TryAdmit(request.RemoteEndPoint.Address, RoomServer.MonotonicSeconds(), out var admission, out reason, out refusal))
+            {
+                Service.Throttle.Write(RoomLogLevel.Warning, $"refused: {reason}", $"refused {request.RemoteEndPoint}: {refusal}");
+                request.Reject(KickData(reason, refusal));
+                return;
+            }
+
+            var peer = request.Accept();
+            var session = Service.Connect(version, peer);
+            session.Admission = admission;
+            session.Transport = peer;
+            peer.Tag = session;
+        };
+        listener.PeerDisconnectedEvent += (peer, info) =>
+        {
+            if (peer.Tag is Session session)
+            {
+                Service.Disconnect(session, info.Reason.ToString());
+            }
+        };
+        listener.NetworkReceiveEvent += (peer, reader, channel, method) =>
+        {
+            if (peer.Tag is Session session)
+            {
+                Service.Receive(session, reader.GetRemainingBytesSpan(), method == DeliveryMethod.ReliableOrdered && channel == ProtocolConstants.ReliableChannel);
+            }
+        };
+    }
+
+    internal static bool TryReadConnectRequest(ReadOnlySpan<byte> data, out string version, out string refusal, out KickReason reason)
+    {
+        version = string.Empty;
+        refusal = string.Empty;
+        reason = KickReason.BadConnectRequest;
+        try
+        {
+            var reader = new MessageReader(data);
+            if (reader.ReadNullableString(ProtocolConstants.ConnectKey.Length) != ProtocolConstants.ConnectKey)
+            {
+                refusal = "not a room client";
+                return false;
+            }
+
+            ushort protocol = reader.ReadUShort();
+            if (protocol != ProtocolConstants.ProtocolVersion)
+            {
+                refusal = $"protocol {protocol}, this server speaks {ProtocolConstants.ProtocolVersion}";
+                reason = KickReason.ProtocolMismatch;
+                return false;
+            }
+
+            var requested = reader.ReadString(ProtocolConstants.MaxAppVersionLength);
+            reader.ExpectEnd();
+            // Versions are compared exactly, so one is refused rather than cleaned: two cleaned versions could meet.
+            if (requested.Length == 0 || TextRules.Clean(requested, ProtocolConstants.MaxAppVersionLength) != requested)
+            {
+                refusal = "bad application version";
+                return false;
+            }
+
+            version = requested;
+            return true;
+        }
+        catch (ProtocolException e)
+        {
+            refusal = e.Message;
+            return false;
+        }
+    }
+
+    internal static byte[] KickData(KickReason reason, string detail)
+    {
+        var w = new NetDataWriter();
+        w.Put((byte)reason);
+        w.PutString(detail);
+        return w.CopyData();
+    }
+
+    /// <summary>Queues sends on LiteNetLib peers; they leave at the end of the loop's pass.</summary>
+    private sealed class LiteNetOutput(RoomEndpoint endpoint) : ISessionOutput
+    {
+        private readonly int maxQueued = endpoint.options.Limits.MaxQueuedPacketsPerClient;
+
+        public bool Send(Session session, ReadOnlySpan<byte> message, bool reliable)
+        {
+            if (session.Transport is not NetPeer peer)
+            {
+                return true;
+            }
+
+            if (!reliable)
+            {
+                peer.Send(message, ProtocolConstants.StreamChannel, DeliveryMethod.Unreliable);
+                return true;
+            }
+
+            peer.Send(message, ProtocolConstants.ReliableChannel, DeliveryMethod.ReliableOrdered);
+            return peer.GetPacketsCountInReliableQueue(ProtocolConstants.ReliableChannel, true) <= maxQueued;
+        }
+
+        public void Kick(Session session, KickReason reason, string detail)
+        {
+            if (session.Transport is NetPeer peer)
+            {
+                endpoint.Manager?.DisconnectPeer(peer, KickData(reason, detail));
+            }
+        }
+
+        public void Closed(Session session)
+        {
+            if (session.Admission is { } admission && !endpoint.gate.Release(admission))
+            {
+                endpoint.log(RoomLogLevel.Error, $"the connection count of {session} was given back already");
+            }
+
+            session.Admission = null;
+        }
+    }
+}
