@@ -8,7 +8,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "levelkit"))
-from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_block, instance, level_services, stop_button, tr, twinkle as twinkle_block, v  # noqa: E402
+from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_block, instance, level_services, minimap, stop_button, tr, twinkle as twinkle_block, v  # noqa: E402
 from levelkit import mission as mission_handler  # noqa: E402
 from item_names import with_display_names  # noqa: E402
 from levelkit import single, twin, twin_header  # noqa: E402
@@ -105,6 +105,12 @@ w("""  # A sunny day: the sand and the sky throw light into the shade.
       - SetAmbient""")
 w("  # The jet ski's receiver is set when the pet gets on.")
 block(stop_button(), "  ")
+block(minimap((0, 6), 14, 30, [
+    ("Sand Plan", -35, 35, -22, 11, "BeachSand"), ("Shore Plan", -35, 35, 11, 14, "BeachWetSand"),
+    ("Sea Plan", -40, 40, 14, 60, "BeachSea"), ("Boardwalk Plan", -31, 31, -10.5, -7.5, "BeachBoard"),
+    ("Huts Plan", -30, 30, -15, -13, "BeachYellow"), ("Pier Plan", 12.5, 15.5, 8, 31, "BeachBoard"),
+    ("Pier Platform Plan", 7, 21, 30, 42, "BeachBoard"), ("Lighthouse Plan", -29, -27, 5, 7, "BeachRed"),
+], background="#8fd3f4"), "  ")
 
 # ---------------------------------------------------------------- ground, sea, bounds
 w("""
@@ -951,8 +957,10 @@ for side, z in (("South", -3), ("North", 3)):
     box(f"Court Line {side}", (0, 0.003, z), (8, 0.006, 0.06), "BeachBlue", collider=False, ind="      ")
 for side, x in (("West", -4), ("East", 4)):
     box(f"Court Line {side}", (x, 0.003, 0), (0.06, 0.006, 6), "BeachBlue", collider=False, ind="      ")
-person("Volley Player A", (25.5, 0, 6.2), (0, 90, 0), shirt="BeachShirtA", skin="BeachSkinDark")
-person("Volley Player B", (30.6, 0, 7.8), (0, -90, 0), shirt="BeachPink", hair="BeachBlond")
+# Each player cheers once at a moment of their own, so the two never move in step.
+_cheer = ("AnimationRandomStart: { AnimTriggerNames: [trigger_excited], RandomStartDelay: true, MaxRandomStartDelay: 8 }",)
+person("Volley Player A", (25.5, 0, 6.2), (0, 90, 0), shirt="BeachShirtA", skin="BeachSkinDark", extra_components=_cheer)
+person("Volley Player B", (30.6, 0, 7.8), (0, -90, 0), shirt="BeachPink", hair="BeachBlond", extra_components=_cheer)
 actionable("Volleyball", "HitWithPawObject", (26.8, 0.25, 7.6), [
     "PushInteraction: { PushDirection: [0, 80, 60] }",
 ], template="Beach/BeachBall", overrides=["{ path: Band, components: [{ MeshRenderer: { SharedMaterial: BeachYellow } }] }"],

@@ -11,7 +11,7 @@ import re
 import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "levelkit"))
-from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_block, level_services, stop_button, tf, twinkle, v  # noqa: E402
+from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_block, level_services, minimap, stop_button, tf, twinkle, v  # noqa: E402
 from levelkit import mission as mission_handler  # noqa: E402
 from item_names import with_display_names  # noqa: E402
 from levelkit import single, twin, twin_header  # noqa: E402
@@ -241,6 +241,9 @@ emit(char_controller([START[0], 0.05, START[1]], START[2], """
     Rooms: [{ ref: Hallway }, { ref: Kitchen }, { ref: LivingRoom }, { ref: Study }, { ref: BoyBedroom }, { ref: GirlBedroom }, { ref: Bathroom }, { ref: Garage }]
 """ % room_at(START[0], START[1])))
 emit(stop_button())
+# The minimap's plan: each room's floor, the walls' colour round them.
+emit(minimap((0, 0), 8, 16, [(f"{name} Plan", x0 + 0.12, x1 - 0.12, z0 + 0.12, z1 - 0.12, floor)
+                             for name, (x0, x1, z0, z1, floor, _wall) in ROOMS.items()], background="#7a6a58"))
 
 # --- Floors (one per room: the room shown is the one whose floor the pet stands on) -------------------------------
 for rname, (x0, x1, z0, z1, fm, _) in ROOMS.items():
@@ -353,6 +356,10 @@ static_box("Kitchen Table", [-9, 0.38, 5], [2.0, 0.06, 1.2], "PropWood", tag="Fu
 for i, (dx, dz) in enumerate([(-0.9, -0.5), (0.9, -0.5), (-0.9, 0.5), (0.9, 0.5)]):
     static_box(f"Kitchen Table Leg {i + 1}", [-9 + dx, 0.18, 5 + dz], [0.08, 0.36, 0.08], "PropWood")
 static_box("Kitchen Rug", [-9, 0.005, 5], [3.2, 0.01, 2.4], "HouseFloorRug", collider=False)
+# The kitchen clock tells the player's own time.
+emit("""- name: Kitchen Clock
+  template: Props/WallClock
+  transform: { position: [-14.95, 2.05, 5], rotation: [0, -90, 0] }""")
 actionable("Toaster", "SwitchOnObject", [-12.8, 0, 7.6], [0.5, 0.35, 0.35], [], "Toaster", 30,
            interaction="SimpleInteraction: { InteractionAudio: click }", template="Props/Toaster", twinkle_y=0.8)
 actionable("Food Bowl", "EatDrinkObject", [-7, 0, 8.5], [0.4, 0.12, 0.4],

@@ -270,3 +270,75 @@ def twin_header(text, single_name, multi_name):
     """Says in the twin's first comment lines which scene it is the copy of."""
     return (f"# The multiplayer copy of \"{single_name}\" (\"{multi_name}\"): written with it by the same script from the same\n"
             f"# plan; players' pets, networked coins and items in place of the single-player carrier and its pick-ups.\n") + text
+
+
+def minimap(centre, size_min, size_max, areas, background="#cfe3c2"):
+    """A map of the level in a frame at the left of the screen, between the score and the joystick: a camera
+    tagged "MinimapCamera" looking down from 700 m over the level's centre draws into the frame's view
+    (uGUIMinimap), and the frame's + and - buttons zoom it. The camera sees only the Minimap layer: a plan of
+    the level drawn as flat areas (name, x0, x1, z0, z1, material), far below the level where no other camera
+    looks, and the pet's marker that comes with the pet carrier. A plan of a few areas costs a few draws, where
+    the level itself seen a second time would cost as many as the main view."""
+    cx, cz = centre
+    plan = "\n".join(
+        f"""    - name: {name}
+      layer: Minimap
+      {tf([(x0 + x1) / 2, -60 + 0.01 * i, (z0 + z1) / 2], scale=[x1 - x0, 0.1, z1 - z0])}
+      components:
+        - MeshFilter: {{ SharedMesh: Primitives/Cube }}
+        - MeshRenderer: {{ SharedMaterial: {mat} }}"""
+        for i, (name, x0, x1, z0, z1, mat) in enumerate(areas))
+    return f"""- name: Minimap Camera
+  tag: MinimapCamera
+  {tf([cx, 700, cz], [90, 0, 0])}
+  components:
+    - Camera: {{ Orthographic: true, OrthographicSize: {fmt((size_min + size_max) / 2)}, Depth: 1, FarClipPlane: 1000, CullingMask: 512, ClearFlags: SolidColor, BackgroundColor: "{background}" }}
+- name: MinimapPlan
+  children:
+{plan}
+- name: MinimapUI
+  components:
+    - Canvas: {{ ReferenceResolution: [910, 512] }}
+  children:
+    - name: Frame
+      components:
+        - RectTransform: {{ AnchorMin: [0, 0.5], AnchorMax: [0, 0.5], Pivot: [0, 0.5], SizeDelta: [124, 124], AnchoredPosition: [12, 20] }}
+      children:
+        - name: View
+          components:
+            - RectTransform: {{ AnchorMin: [0, 0], AnchorMax: [1, 1], SizeDelta: [-8, -8] }}
+            - uGUIMinimap: {{ minSize: {fmt(size_min)}, maxSize: {fmt(size_max)}, zoomAmount: 2 }}
+{_minimap_border()}
+        - name: ZoomIn
+          components:
+            - RectTransform: {{ AnchorMin: [1, 1], AnchorMax: [1, 1], Pivot: [0, 1], SizeDelta: [30, 30], AnchoredPosition: [4, 0] }}
+            - Image: {{ Color: "#ffffffe6", CornerRadius: 15 }}
+            - Button: {{ OnClick: {{ Calls: [{{ Target: {{ ref: MinimapUI/Frame/View }}, Component: uGUIMinimap, Method: ZoomIn }}] }} }}
+          children:
+            - name: Label
+              components:
+                - RectTransform: {{ AnchorMin: [0, 0], AnchorMax: [1, 1], SizeDelta: [0, 0] }}
+                - Text: {{ Value: "+", FontSize: 24, Color: "#6a3c12", Alignment: MiddleCenter, FontStyle: Bold }}
+        - name: ZoomOut
+          components:
+            - RectTransform: {{ AnchorMin: [1, 1], AnchorMax: [1, 1], Pivot: [0, 1], SizeDelta: [30, 30], AnchoredPosition: [4, -36] }}
+            - Image: {{ Color: "#ffffffe6", CornerRadius: 15 }}
+            - Button: {{ OnClick: {{ Calls: [{{ Target: {{ ref: MinimapUI/Frame/View }}, Component: uGUIMinimap, Method: ZoomOut }}] }} }}
+          children:
+            - name: Label
+              components:
+                - RectTransform: {{ AnchorMin: [0, 0], AnchorMax: [1, 1], SizeDelta: [0, 0] }}
+                - Text: {{ Value: "-", FontSize: 24, Color: "#6a3c12", Alignment: MiddleCenter, FontStyle: Bold }}"""
+
+
+def _minimap_border():
+    """Four bars round the map's view: the camera draws under the UI, so the frame must leave the middle open."""
+    bars = [("Top", "[0, 1]", "[1, 1]", "[0, 4]", "[0.5, 1]"), ("Bottom", "[0, 0]", "[1, 0]", "[0, 4]", "[0.5, 0]"),
+            ("Left", "[0, 0]", "[0, 1]", "[4, 0]", "[0, 0.5]"), ("Right", "[1, 0]", "[1, 1]", "[4, 0]", "[1, 0.5]")]
+    out = []
+    for name, lo, hi, size, pivot in bars:
+        out.append(f"""        - name: Border{name}
+          components:
+            - RectTransform: {{ AnchorMin: {lo}, AnchorMax: {hi}, Pivot: {pivot}, SizeDelta: {size} }}
+            - Image: {{ Color: "#fff8eaf2" }}""")
+    return "\n".join(out)

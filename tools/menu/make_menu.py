@@ -169,7 +169,9 @@ stats = panel("StatsPanel", (400, 420), (-700, -20), children=[
     label("Heading", "能力", 44, "#6a3c12", r=rect((0.5,1),(0.5,1),(360,70),(0,-44)), ol=False),
     group("Gauges", [gauge("HitProgressRadial", "力量", "#ff6f61", 50), gauge("JumpProgressRadial", "跳跃", "#5fb0e8", -60), gauge("RunProgressRadial", "速度", "#5cc65c", -170)], r=rect((0.5,0.5),(0.5,0.5),(360,360),(0,-4)))])
 
-play = lambda name: btn(name, "开始游戏", "SwitchToPlacesPanel", size=(420,120), pos=(0,70), amin=(0.5,0), color="#5cc65c", fs=52, pivot=(0.5,0))
+# The start button gives a little bounce each time its panel shows, to say where play begins.
+play = lambda name: btn(name, "开始游戏", "SwitchToPlacesPanel", size=(420,120), pos=(0,70), amin=(0.5,0), color="#5cc65c", fs=52, pivot=(0.5,0),
+                        extra=["Bounce: { Scale: 1.08, Time: 0.16, BounceOnStart: false, BounceOnEnabled: true, Delay: 0.45 }"])
 
 pet_panel = group("PetChoosePanel", [
     arrow("PetPrevButton", "<", "PetSelectPrev", -400),
@@ -254,6 +256,11 @@ extras = group("Extras", [
     btn("RateStarButton", "★", "ShowRatePanel", size=(88,88), pos=(468,38), amin=(0,0), color="#ffc83a", fs=52, pivot=(0,0), target=f"{P}/Rating", component="Rate"),
     btn("RecordedVideoButton", "录像", "ShowRecordedVideoDialog", size=(120,88), pos=(576,38), amin=(0,0), color="#b07be0", fs=32, pivot=(0,0), target=f"{P}/Extras/RecordedVideoButton", component="WatchLastRecordedVideo", extra=["WatchLastRecordedVideo"]),
 ])
+
+# The column of mode buttons flies in from the right, one after another, as the menu opens (done within half a second).
+for _i, _name in enumerate(["HalloweenButton", "EasterButton", "AchievementsButton", "GameCenterButton", "JumpGameButton", "SwingGameButton", "ChatButton", "MoreButton"]):
+    next(n for n in extras.children if n.name == _name).comps.append(
+        f"FlyIn: {{ FlyInDirection: Right, FlyInOnStart: true, Time: 0.3, Delay: {0.02 * _i:g}, TweenType: OutBack }}")
 
 buy_panel = dim("BuyPanel", [panel("Dialog", (980, 480), children=[
     label("BuyPanelTitleText", "是否购买解锁?", 54, "#6a3c12", r=rect((0.5,1),(0.5,1),(900,120),(0,-110)), ol=False),

@@ -33,6 +33,25 @@ internal sealed class WindowScenes : IDisposable
 
     public WindowHost Window { get; }
 
+    /// <summary>Opens the window on a scene built in code by <paramref name="build"/> (other benchmarks' own scenes).</summary>
+    public static WindowScenes Open(string scene, Action<SceneBuilder> build)
+    {
+        Engine.Reset();
+        var options = new WindowOptions { VSync = false, TargetFps = 0, FixedFrameTime = 1f / 60, Title = $"Brisko frame rate: {scene}" };
+        Application.ContentPath = HouseSession.ContentFolder;
+        var opened = new WindowScenes(new WindowHost(options), null);
+        var scenes = new CodeSceneSource();
+        scenes.Add(scene, build);
+        SceneManager.Register(scenes);
+        SceneManager.LoadScene(scene);
+        for (int i = 0; i < 120; i++)
+        {
+            opened.Window.Step();
+        }
+
+        return opened;
+    }
+
     /// <summary>Opens the window on <paramref name="scene"/> and runs it until its still objects have settled into merged batches.</summary>
     public static WindowScenes Open(string scene)
     {

@@ -65,6 +65,7 @@ public sealed partial class MeshBatcher : Behaviour
         // What was merged already (by this batcher or copied from a twin) stays as it is.
         taken.RemoveAll(f => f.GetComponent<MeshRenderer>() is { PreMerged: true });
         ClearBuffers(strips);
+        Reserve(taken);
         Matrix4x4 toBatcher = Transform.WorldToLocalMatrix;
         foreach (MeshFilter filter in taken)
         {
@@ -202,6 +203,23 @@ public sealed partial class MeshBatcher : Behaviour
         {
             Batch();
         }
+    }
+
+    /// <summary>Grows the buffers once to what the merge will hold (up to the vertex limit), rather than by doubling.</summary>
+    private void Reserve(List<MeshFilter> taken)
+    {
+        int total = 0;
+        foreach (MeshFilter filter in taken)
+        {
+            total += filter.SharedMesh?.VertexCount ?? 0;
+        }
+
+        int room = Math.Min(total, MaxVertices);
+        verts.EnsureCapacity(room);
+        norms.EnsureCapacity(room);
+        uv0s.EnsureCapacity(room);
+        uv1s.EnsureCapacity(room);
+        cols.EnsureCapacity(room);
     }
 
     private void ClearBuffers(List<MeshStrip> strips)

@@ -316,7 +316,7 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
                 continue;
             }
 
-            if (!st.Batched && st.Opaque && mesh is not null && !r.PreMerged && QualitySettings.MergeStillGeometry
+            if (!st.Batched && st.Opaque && mesh is not null && !r.PreMerged && QualitySettings.RendererBatching
                 && ++st.StillFrames >= SettleFrames && mesh.VertexCount <= StaticBatcher.MaxVertices)
             {
                 Batch(r, st, mesh);
@@ -406,7 +406,7 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
                     continue;
                 }
 
-                if (!st.Mirrored && material is not { DoubleSided: true })
+                if (!st.Mirrored && material is not { DoubleSided: true } && QualitySettings.RendererBatching)
                 {
                     instances.Add(gpu.Parts[s], material ?? Primitives.DefaultMaterial, isLit, st.RaylibWorld);
                     continue;

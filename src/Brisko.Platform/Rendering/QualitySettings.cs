@@ -20,15 +20,16 @@ public static class QualitySettings
     public static float ShadowDistance { get; set; } = 80;
 
     /// <summary>
-    /// Whether the renderer merges still, opaque geometry of one material into few draws on its own (on by
-    /// default; off only to measure what merging saves). Geometry merged already stays merged.
+    /// Whether the renderer batches on its own: still, opaque geometry of one material merged into few draws,
+    /// and moving copies of one mesh drawn instanced (on by default). Off draws every renderer on its own, only
+    /// to measure what batching saves; geometry merged already stays merged.
     /// </summary>
-    public static bool MergeStillGeometry { get; set; } = true;
+    public static bool RendererBatching { get; set; } = true;
 
     public static void Reset()
     {
         Shadows = ShadowQuality.All;
         ShadowDistance = 80;
-        MergeStillGeometry = true;
+        RendererBatching = true;
     }
 }
