@@ -7,7 +7,7 @@ namespace Brisko.Bench.Rendering;
 
 /// <summary>
 /// What merging a group of still props saves, in the real window at 1280x720 (no vsync, no cap): 5,000 small
-/// props over 8 materials under one root, drawn with a <see cref="MeshBatcher"/> on the root ("MeshBatcher"),
+/// boxes over 8 materials under one root, drawn with a <see cref="MeshBatcher"/> on the root ("MeshBatcher"),
 /// with no batching at all ("Off": no batcher, and the renderer's own merging and instancing switched off), and
 /// with the renderer's own batching only ("Renderer"). One operation is one frame; the renderer's counters of the last
 /// frame are printed at the end. Needs a display:
@@ -59,7 +59,7 @@ public class MeshBatchingBenchmark
         }
 
         var root = b.CreateRoot("Yard");
-        PrimitiveType[] shapes = [PrimitiveType.Cube, PrimitiveType.Cube, PrimitiveType.Cylinder, PrimitiveType.Sphere];
+        PrimitiveType[] shapes = [PrimitiveType.Cube];
         for (int i = 0; i < 5000; i++)
         {
             int x = i % 100, z = i / 100;
