@@ -172,33 +172,16 @@ def door_text(name, text, pos, rot):
 """)
 
 
-def person(name, pos, rot, height, shirt, trousers, hair, components, extra_children="", mission=None):
-    """A family member built of simple shapes (origin at the feet), with the reaction and the script."""
-    k = height / 1.7
-    parts = [
-        prim("LegL", [-0.1 * k, 0.42 * k, 0], [0.14 * k, 0.42 * k, 0.14 * k], trousers, "Cylinder"),
-        prim("LegR", [0.1 * k, 0.42 * k, 0], [0.14 * k, 0.42 * k, 0.14 * k], trousers, "Cylinder"),
-        prim("Body", [0, 1.1 * k, 0], [0.42 * k, 0.32 * k, 0.26 * k], shirt, "Capsule"),
-        prim("ArmL", [-0.27 * k, 1.08 * k, 0.05 * k], [0.1 * k, 0.3 * k, 0.1 * k], shirt, "Capsule", rot=[-20, 0, 8]),
-        prim("ArmR", [0.27 * k, 1.08 * k, 0.05 * k], [0.1 * k, 0.3 * k, 0.1 * k], shirt, "Capsule", rot=[-20, 0, -8]),
-        prim("Head", [0, 1.52 * k, 0], [0.27 * k, 0.3 * k, 0.27 * k], "HouseSkin", "Sphere"),
-        prim("Hair", [0, 1.62 * k, -0.03 * k], [0.29 * k, 0.16 * k, 0.29 * k], hair, "Sphere"),
-        prim("EyeL", [-0.06 * k, 1.55 * k, 0.12 * k], [0.04 * k, 0.04 * k, 0.02 * k], "PropDark", "Sphere"),
-        prim("EyeR", [0.06 * k, 1.55 * k, 0.12 * k], [0.04 * k, 0.04 * k, 0.02 * k], "PropDark", "Sphere"),
-    ]
-    s = f"- name: {name}\n  {tf(pos, rot)}\n  components:\n"
-    s += f"    - CapsuleCollider: {{ Radius: {fmt(0.25 * k)}, Height: {fmt(height)}, Center: [0, {fmt(height / 2)}, 0] }}\n"
-    s += "    - EmotionHandler: { EmotionTriggerName: upset_trigger, EmotionCameraPoint: { ref: %s/CameraPoint } }\n" % name
-    if mission:
-        s += f"    - {mission_handler(mission)}\n"
-    s += components
-    s += "  children:\n"
-    for p in parts:
-        s += indent_block(p, 2) + "\n"
-    s += indent_block(f"- name: CameraPoint\n  {tf([0, 1.2 * k, 0])}", 2) + "\n"
-    if extra_children:
-        s += indent_block(extra_children.strip("\n"), 2) + "\n"
-    emit(s)
+def reacts(name, sound, overrides=""):
+    """A family member's reaction in the house: its sound and the camera cut to it, a point before its face
+    that looks back at it (the follow camera trails the point, so it looks the character in the face)."""
+    return f"""  overrides:
+    - components:
+        - EmotionHandler: {{ InteractionAudio: {sound}, EmotionCameraPoint: {{ ref: {name}/CameraPoint }} }}
+{overrides}  children:
+    - name: CameraPoint
+      transform: {{ position: [0, 1.0, 0.6], rotation: [0, 180, 0] }}
+"""
 
 
 ROOMS = {
@@ -398,7 +381,7 @@ emit("""
   transform: { position: [-11.0, 0, 5.0], rotation: [0, 90, 0] }
   components:
     - AchievementHandler: { AchivementName: achievementAnnoyMom }
-""")
+""" + reacts("Mom", "gasp"))
 static_box("Mom Footstool", [-10.3, 0.1, 5.9], [0.5, 0.2, 0.5], "PropWood")
 knockable("Mom Coffee Cup", [-10.3, 0.2, 5.9], [0.2, 0.22, 0.2],
           [prim("Mug", [0, 0.1, 0], [0.18, 0.1, 0.18], "PropWhite", "Cylinder"), prim("Coffee", [0, 0.2, 0], [0.15, 0.01, 0.15], "PropWood", "Cylinder")],
@@ -494,12 +477,10 @@ emit("""
 - name: Dad
   template: Characters/Dad
   transform: { position: [13.6, 0, 4.15], rotation: [0, 180, 0] }
-  overrides:
-    - components:
-        - DadBehavior: { RoomObject: { ref: Study }, BallStartPoint: { ref: Tee } }
   components:
     - AchievementHandler: { AchivementName: achievementAnnoyDad }
-""")
+""" + reacts("Dad", "grumble", overrides="""        - DadBehavior: { RoomObject: { ref: Study }, BallStartPoint: { ref: Tee } }
+"""))
 knockable("Golf Trophy", [14.4, 0, 5.4], [0.25, 0.45, 0.25],
           [prim("Cup", [0, 0.3, 0], [0.2, 0.15, 0.2], "PropYellow", "Sphere"), prim("Base", [0, 0.08, 0], [0.2, 0.16, 0.2], "PropDark")],
           "Trophy", 30, tin=True, mass=0.6, emote=["Dad"])
@@ -605,7 +586,7 @@ emit("""
   components:
     - BoyBehavior: { Tank: { ref: RC Tank }, Chair: { ref: Boy Chair }, ChairPosition: [-9.6, 0, -9.2], ChainAngles: [0, 20, 0], RemoteControl: { ref: Boy/Body/ArmR/ElbowR/GripR/RemoteControl }, Book: { ref: Boy/Body/ArmR/ElbowR/GripR/Book } }
     - AchievementHandler: { AchivementName: achievementAnnoyBoy }
-""")
+""" + reacts("Boy", "gasp"))
 emit("""
 - name: Boy Chair
   template: Characters/ReadingChair
@@ -639,7 +620,7 @@ emit("""
   transform: { position: [-3.5, 0, -8.6], rotation: [0, 0, 0] }
   components:
     - AchievementHandler: { AchivementName: achievementAnnoyGirl }
-""")
+""" + reacts("Girl", "gasp"))
 knockable("Music Stand", [-3.5, 0, -7.7], [0.4, 1.0, 0.3],
           [prim("Pole", [0, 0.45, 0], [0.03, 0.45, 0.03], "PropMetal", "Cylinder"), prim("Sheet", [0, 0.95, 0], [0.4, 0.3, 0.02], "PropWhite", rot=[20, 180, 0])],
           "Music Stand", 30, tin=True, mass=0.8, emote=["Girl"])

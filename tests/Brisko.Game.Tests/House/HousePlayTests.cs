@@ -2,6 +2,7 @@ using System.Numerics;
 using Brisko.Game.Tests.Level;
 using Brisko.Platform;
 using Brisko.Platform.Animation;
+using Brisko.Platform.Cameras;
 using Brisko.Platform.UI;
 
 namespace Brisko.Game.Tests.House;
@@ -80,5 +81,30 @@ public sealed class HousePlayTests : IDisposable
         var shown = level.ScoreTextParent!.GetComponentsInChildren<Text>().Select(t => t.Value).ToList();
         Assert.Contains("+20 鞋架", shown);
         Assert.Equal("Shoe Rack", rack.GetComponent<ItemInteract>()!.ItemName);
+    }
+
+    [Theory]
+    [InlineData("Mom Tablet", -10.3f, 2.4f, "Mom", "gasp")]
+    [InlineData("Golf Trophy", 14.4f, 7f, "Dad", "grumble")]
+    [InlineData("Music Stand", -3.5f, -5.5f, "Girl", "gasp")]
+    public void KnockingAThingOverMakesTheFamilyMemberCryOutWhileTheCameraCutsToThemForFourSeconds(string thing, float x, float z, string who, string sound)
+    {
+        Player.Enter(game.Host, "Game");
+        var item = Player.Thing(thing).GetComponent<ItemCollision>()!;
+        var rig = GameObject.Find("Multipurpose Camera Rig")!.GetComponent<FollowCameraRig>()!;
+        var pet = Game.Instance!.GameObject;
+        Player.WalkInto(game.Host, new Vector3(x, 0, z), item.GameObject, () => item.Collided);
+        Assert.True(item.Collided, thing + " was never knocked");
+        Player.StopSteering(game.Host);
+        var person = GameObject.FindObjectsOfType<EmotionHandler>().Single(h => h.Name == who);
+
+        game.Host.StepSeconds(0.5f);
+        var voice = person.GetComponent<AudioSource>()!;
+        Assert.Equal(sound, voice.Clip?.Name);
+        Assert.True(voice.IsPlaying, who + " is silent");
+        Assert.Same(person.Transform.Find("CameraPoint"), rig.Target);
+
+        game.Host.StepSeconds(4f);
+        Assert.Same(pet.Transform, rig.Target);
     }
 }

@@ -52,9 +52,24 @@ internal static class Player
         host.Step();
     }
 
+    /// <summary>Stands the pet at <paramref name="from"/> facing <paramref name="target"/> and walks with W held until <paramref name="done"/>.</summary>
+    public static void WalkInto(HeadlessHost host, Vector3 from, GameObject target, Func<bool> done, int maxFrames = 400)
+    {
+        var pet = Game.Instance!.GameObject;
+        from.Y = pet.Transform.Position.Y;
+        pet.Transform.Position = from;
+        Vector3 to = target.Transform.Position;
+        pet.Transform.LookAt(new Vector3(to.X, from.Y, to.Z));
+        pet.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        host.Step(10);
+        host.Input.Press(Key.W);
+        host.StepUntil(done, maxFrames);
+    }
+
     /// <summary>A scoring object by name, also one in a room the house hides while the pet is elsewhere.</summary>
     public static GameObject Thing(string name) =>
         GameObject.FindObjectsOfType<ItemInteract>(includeInactive: true).FirstOrDefault(i => i.Name == name)?.GameObject
+        ?? GameObject.FindObjectsOfType<ItemCollision>(includeInactive: true).FirstOrDefault(i => i.Name == name)?.GameObject
         ?? throw new InvalidOperationException(name + " is not in the level");
 
     /// <summary>Lets go of every key.</summary>
