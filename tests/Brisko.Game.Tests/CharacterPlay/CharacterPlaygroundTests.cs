@@ -27,9 +27,12 @@ public sealed class CharacterPlaygroundTests() : ShippedSceneTests("CharacterPla
         Pet.Transform.Position = character.Transform.Position + new Vector3(2, 0, -2);
 
         handler.Emote();
+        float facing = -1f;
         for (float t = 0; t < 25; t += 1f / 60)
         {
             Host.Step();
+            Vector3 toPet = Pet.Transform.Position - character.Transform.Position;
+            facing = MathF.Max(facing, Vector3.Dot(character.Transform.Forward, Vector3.Normalize(toPet with { Y = 0 })));
             string state = animator.State();
             if (states.Count == 0 || states[^1] != state)
             {
@@ -37,6 +40,7 @@ public sealed class CharacterPlaygroundTests() : ShippedSceneTests("CharacterPla
             }
         }
 
+        Assert.True(facing > 0.95f, $"{name} never faced the pet (best {facing})");
         Assert.Contains(reaction, states);
         Assert.Equal(later, states[^1]);
         Assert.True(states.IndexOf(reaction) < states.LastIndexOf(later));
@@ -82,12 +86,15 @@ public sealed class CharacterPlaygroundTests() : ShippedSceneTests("CharacterPla
         Assert.True(mom.GetComponent<EmotionHandler>()!.Active);
         Assert.Equal("Surprised", mom.GetComponent<Animator>()!.State());
         Assert.True(sign.ActiveSelf);
+        var rig = GameObject.Find("Multipurpose Camera Rig")!.GetComponent<FollowCameraRig>()!;
+        Assert.Same(mom.Transform.Find("CameraPoint"), rig.Target);
+        Assert.Equal("gasp", mom.GetComponent<AudioSource>()!.Clip!.Name);
         var toPet = Pet.Transform.Position - mom.Transform.Position;
         Assert.True(Vector3.Dot(mom.Transform.Forward, Vector3.Normalize(toPet with { Y = 0 })) > 0.95f);
         Assert.False(mom.Transform.Find("Body/ArmR/ElbowR/GripR/MobilePhone")!.GameObject.ActiveSelf);
         Host.StepSeconds(5);
         Assert.False(sign.ActiveSelf);
-        Assert.Same(Pet.Transform, GameObject.Find("Multipurpose Camera Rig")!.GetComponent<FollowCameraRig>()!.Target);
+        Assert.Same(Pet.Transform, rig.Target);
         NoErrors();
     }
 
