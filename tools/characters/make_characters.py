@@ -480,7 +480,7 @@ area keeps the chase on, and the goose runs into it; animation integer "running"
     template(boar(), """
 The enemy, a wild boar with tusks and red eyes, tagged "monster" so the pet's punches reach it. It wanders,
 charges the pet within 4 m and butts it (the message "Hit" and a shove) at most every 1.2 s; it has 12 hit
-points (its own HitBox passes blows to them) and is removed 2 s after it dies. Animation float Velocity, triggers
+points (its own HitBox passes blows to them) and is removed the moment it dies. Animation float Velocity, triggers
 Attack and Dead.""")
 
     ball = Obj("GolfBall", components=[

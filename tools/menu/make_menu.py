@@ -247,7 +247,7 @@ extras = group("Extras", [
     label("QuarnBadge", "Quarn", 34, "#ffffff", r=rect((0,1),(0,1),(160,50),(370,-70),(0,1)), extra_comps=["HideForNotQuarn"]),
     label("UndergroundBadge", "免费畅玩", 30, "#ffffff", r=rect((0,1),(0,1),(200,50),(370,-120),(0,1)), extra_comps=["HideForNonAmazonUnderground"]),
     label("UndergroundNotice", "全部免费", 30, "#ffffff", r=rect((0,1),(0,1),(200,50),(370,-160),(0,1)), extra_comps=["HideNotAmazonUnderground"]),
-    # The sound button shows what a press does; the star opens the rating panel; the film, after a game, its recording.
+    # The sound button shows whether the music plays; the star opens the rating panel; the film, after a game, its recording.
     Node("SoundButton", [rect((0,0),(0,0),(88,88),(360,38),(0,0)), img("#5fb0e8", 44), outline("#00000040", 3), button("ChangeSound", target=f"{P}/Extras/SoundButton", component="SoundToggle"),
                          # The toggle shows its "off" picture while the music plays; here that picture is the speaker
                          # with its waves, so the icon shows the state, which players read more readily than the action.

@@ -30,7 +30,8 @@ public sealed class SoundToggle : Behaviour
     {
         PrefsEncodings.SetBool(SoundOnPref, SoundOn);
 
-        // The icon shows what a press will do: the "off" picture while the music plays.
+        // SoundOffSprite while the music plays, SoundOnSprite while it is silent; what each picture shows is the
+        // scene's choice (the menu's shows the state: the speaker with its waves while the music plays).
         SoundIcon?.Sprite = SoundOn ? SoundOffSprite : SoundOnSprite;
         AudioSource? music = Camera.Main?.GetComponent<AudioSource>();
         if (SoundOn)

@@ -96,7 +96,7 @@ public sealed class Material
     /// </summary>
     public int Version { get; private set; }
 
-    /// <summary>Unity-style shorthand for the colour's alpha (0..1).</summary>
+    /// <summary>Shorthand for the colour's alpha (0..1).</summary>
     public float Alpha
     {
         get => color.A;

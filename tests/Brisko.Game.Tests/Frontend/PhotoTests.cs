@@ -106,8 +106,7 @@ public class PhotoTests
         Assert.StartsWith(opening, shared.Message, StringComparison.Ordinal);
         Assert.Contains(StoreLinks.AndroidStoreUrl, shared.Message, StringComparison.Ordinal);
         Assert.Equal((subject, title), (shared.Subject, shared.Title));
-        Assert.Null(shared.ImagePath);
-        Assert.NotEmpty(button);
+        Assert.True(shared.ImagePath is null, $"the {button} invitation carries a picture");
     }
 
     [Fact]
