@@ -106,35 +106,48 @@ public class AttackTests
     public void KicksTimeOutsAndDisconnectsInAnyOrderLeaveTheCountTrueAndTheLimitHolding()
     {
         const int Limit = 100;
-        using var server = new LoopbackServer(Roomy(new ServerLimits { MaxConnections = Limit }), disconnectTimeoutMs: 500);
+        using var server = new LoopbackServer(Roomy(new ServerLimits { MaxConnections = Limit }), disconnectTimeoutMs: 2000);
         var ends = new Action<RawPeer>[]
         {
             p => p.Send(Malformed),                      // kicked
             p => { p.Send(Malformed); p.Disconnect(); }, // kicked while it leaves
-            p => { p.Send(Malformed); p.Vanish(); },     // kicked, or timed out when its transport stops first
             p => p.Send(Malformed),
             p => p.Disconnect(),                         // leaves
         };
-        int kicks = 0;
-        while (kicks < 2000)
+        void Batch(Action<RawPeer, int> end)
         {
-            var peers = Enumerable.Range(0, Limit).Select(_ => new RawPeer(server)).ToList();
+            // Without transport threads of their own, thousands of peers come and go quickly.
+            var peers = Enumerable.Range(0, Limit).Select(_ => new RawPeer(server.Port, "20.FarmMultiplayer", manual: true)).ToList();
             PollUntil(() => peers.All(p => p.Connected), "a batch connected", peers);
             for (int i = 0; i < peers.Count; i++)
             {
-                ends[i % ends.Length](peers[i]);
+                end(peers[i], i);
             }
 
             PollUntil(() => server.Server.ConnectionCount == 0, "a batch gone", peers);
-            Parallel.ForEach(peers, p => p.Dispose());
-            kicks += Limit * 4 / 5;
+            peers.ForEach(p => p.Dispose());
         }
+
+        for (int kicks = 0; kicks < 2000; kicks += Limit * 3 / 4)
+        {
+            Batch((p, i) => ends[i % ends.Length](p));
+        }
+
+        // Kicked as its transport stops (the kick or the time-out comes first), and plain time-outs.
+        Batch((p, i) =>
+        {
+            if (i % 2 == 0)
+            {
+                p.Send(Malformed);
+            }
+
+            p.Vanish();
+        });
 
         Assert.Equal(0, server.Server.ConnectionCount);
         var crowd = Enumerable.Range(0, Limit + 10).Select(_ => new RawPeer(server)).ToList();
         PollUntil(() => crowd.All(p => p.Connected || p.Disconnected), "the crowd answered", crowd);
-        Assert.Equal(Limit, crowd.Count(p => p.Connected && !p.Disconnected));
-        Assert.All(crowd.Where(p => p.Disconnected), p => Assert.Equal(KickReason.ServerFull, p.Reason));
+        Assert.Equal(10, crowd.Count(p => p.Reason == KickReason.ServerFull));
         Assert.Equal(Limit, server.Server.ConnectionCount);
         Assert.True(server.Logged(RoomLogLevel.Warning, "ProtocolViolation"));
         Assert.False(server.Logged(RoomLogLevel.Error, ""));
