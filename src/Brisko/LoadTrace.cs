@@ -59,6 +59,14 @@ internal sealed class LoadTrace : IInputSource, IDisposable
         Thread.Sleep(500);
         var events = recorder.Events.OrderBy(e => e.Start).ToList();
         Debug.Log("load trace: " + (StartupWarmup.Summary ?? "warm-up not done (or off)"));
+        if (WarmupGate.FirstLoadWaited is { } waited)
+        {
+            // The loading screen's own frames while it waited: they are frames a player sees too.
+            var before = frames.TakeWhile(f => !f.Loading).ToList();
+            var longest = before.Count > 0 ? before.Max(f => f.Milliseconds) : 0;
+            Debug.Log(Invariant($"load trace: the first load waited {waited:0} ms on the loading screen for the warm-up; {before.Count} frames before it, longest {longest:0.00} ms (frame {before.FindIndex(f => f.Milliseconds == longest)}, the process's first is 0)"));
+        }
+
         foreach (var load in Loads())
         {
             ReportLoad(load, events);

@@ -24,8 +24,8 @@ namespace Brisko.App;
 /// </remarks>
 internal static class StartupWarmup
 {
-    /// <summary>Scenes first in the order a player meets them after the menu; the rest of content follows.</summary>
-    private static readonly string[] FirstScenes = ["Game", "VelmorStart"];
+    /// <summary>Scenes first in the order a player meets them: the menu (the first load waits for it), the house; the rest follows.</summary>
+    private static readonly string[] FirstScenes = ["VelmorStart", "Game"];
 
     /// <summary>Assemblies whose methods are compiled ahead: the small ones a launch and a first frame run most of first.</summary>
     private static readonly string[] CodeAssemblies = ["Brisko.Game", "Jitter2", "Brisko.Platform", "Brisko.Platform.Raylib", "Raylib-cs"];
@@ -33,6 +33,14 @@ internal static class StartupWarmup
     private static Thread? thread;
     private static string? contentSummary;
     private static string? codeSummary;
+    private static volatile bool menuCompiled;
+    private static volatile bool codeCompiled;
+
+    /// <summary>
+    /// True once every method is compiled ahead and the menu's scene with its templates went through the content
+    /// pipeline (or the warm-up stopped): what the process's first load, the menu's, would otherwise compile in its frames.
+    /// </summary>
+    public static bool ReadyForFirstLoad => menuCompiled && codeCompiled;
 
     /// <summary>What the warm-up did and how long it took, so far (for the load trace).</summary>
     public static string? Summary => thread is null ? null : string.Join("; ", new[] { contentSummary ?? "content warm-up running", codeSummary ?? "code warm-up running" });
@@ -51,7 +59,17 @@ internal static class StartupWarmup
             Name = "Brisko content warm-up",
             Priority = ThreadPriority.BelowNormal,
         };
-        var codeThread = new Thread(WarmCode)
+        var codeThread = new Thread(() =>
+        {
+            try
+            {
+                WarmCode();
+            }
+            finally
+            {
+                codeCompiled = true; // a failure costs only the head start: the first load waits no longer
+            }
+        })
         {
             IsBackground = true,
             Name = "Brisko code warm-up",
@@ -110,9 +128,7 @@ internal static class StartupWarmup
         }).ToList();
         compilers.ForEach(t => t.Start());
 
-        // The preferences store's checksum: framework code with no ready-made machine code for this processor,
-        // which the menu's launch would otherwise compile in its frame. Pure, so running it here changes nothing.
-        _ = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(new byte[64]));
+        WarmFramework();
 
         var loaded = AppDomain.CurrentDomain.GetAssemblies();
         foreach (var name in CodeAssemblies)
@@ -139,6 +155,33 @@ internal static class StartupWarmup
         var took = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 #pragma warning restore RS0030
         codeSummary = string.Create(CultureInfo.InvariantCulture, $"{methods} methods compiled ahead in {took:0} ms on {compilers.Count} threads");
+    }
+
+    /// <summary>
+    /// Runs, once, framework code the menu's first frames would otherwise run first (and compile, and work out) in
+    /// their frames, with values of our own: nothing of the engine's is touched. Each is a process-wide cache or
+    /// machine code that every later use shares.
+    /// </summary>
+    private static void WarmFramework()
+    {
+        // The preferences store's checksum: framework code with no ready-made machine code for this processor,
+        // which the menu's launch would otherwise compile in its frame.
+        _ = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(new byte[64]));
+
+        // Delayed calls and sequences named by a string become delegates compiled from expressions: the expression
+        // compiler's first use in a process is most of the cost.
+        var p = System.Linq.Expressions.Expression.Parameter(typeof(object));
+        var call = System.Linq.Expressions.Expression.Call(System.Linq.Expressions.Expression.Convert(p, typeof(string)), typeof(string).GetMethod(nameof(GetHashCode), Type.EmptyTypes)!);
+        _ = System.Linq.Expressions.Expression.Lambda<Func<object, int>>(call, p).Compile()("warm");
+
+        // The menu keeps its scheduled notifications as JSON with the default options (whose type information is
+        // shared process-wide) and reads the service settings: System.Text.Json works out a type's reading and
+        // writing, and compiles its converters, on first use.
+        var notification = new Brisko.Platform.Services.ScheduledNotification(1, DateTime.UnixEpoch, new Brisko.Platform.Services.LocalNotification { Title = "warm" });
+        var saved = System.Text.Json.JsonSerializer.Serialize(new NotificationsShape { LastId = 1, Pending = [notification] });
+        _ = System.Text.Json.JsonSerializer.Deserialize<NotificationsShape>(saved);
+        var settings = new System.Text.Json.JsonSerializerOptions { PropertyNameCaseInsensitive = true, ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true };
+        _ = System.Text.Json.JsonSerializer.Deserialize<SettingsShape>("{ \"remote\": \"a\", \"timeout\": 10, \"addresses\": { \"b\": \"c\" }, }", settings);
     }
 
     /// <summary>
@@ -221,6 +264,7 @@ internal static class StartupWarmup
                 WaitWhileHeld();
                 _ = source.Check(name);
                 scenes++;
+                menuCompiled |= name == FirstScenes[0];
             }
 
             foreach (var path in source.Library.TemplatePaths())
@@ -236,10 +280,30 @@ internal static class StartupWarmup
             failure = e.GetType().Name + ": " + e.Message;
         }
 
+        menuCompiled = true;
+
 #pragma warning disable RS0030
         var took = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 #pragma warning restore RS0030
         contentSummary = string.Create(CultureInfo.InvariantCulture, $"warm-up: {scenes} scenes and {templates} templates compiled in {took:0} ms on its own thread")
             + (failure is null ? string.Empty : "; stopped by " + failure);
+    }
+
+    /// <summary>The shape of the notifications file (a list of the platform's public records).</summary>
+    private sealed class NotificationsShape
+    {
+        public int LastId { get; set; }
+
+        public List<Brisko.Platform.Services.ScheduledNotification> Pending { get; set; } = [];
+    }
+
+    /// <summary>The shape of the service settings (an init-only record with a map of addresses).</summary>
+    private sealed record SettingsShape
+    {
+        public string? Remote { get; init; }
+
+        public float Timeout { get; init; }
+
+        public IReadOnlyDictionary<string, string> Addresses { get; init; } = new Dictionary<string, string>();
     }
 }

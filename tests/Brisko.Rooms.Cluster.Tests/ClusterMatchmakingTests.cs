@@ -63,7 +63,23 @@ public class ClusterMatchmakingTests(HostCluster cluster) : IClassFixture<HostCl
                 Assert.True(j.Client.JoinRandomRoom());
             }
 
-            Pump.Until(() => joiners.All(j => j.Client.InRoom || j.Saw("join-random-failed:NoMatchFound")), "every answer", everyone);
+            // A room directory that misses its deadline (a machine under load: the first calls activate it) refuses
+            // as unavailable, which a game takes as "ask again": such a joiner asks again, and every joiner's real
+            // answer counts below, whenever it came.
+            var asked = joiners.ToDictionary(j => j, _ => 1);
+            Pump.Until(
+                () => joiners.All(j =>
+                {
+                    if (j.Events.Count(e => e == "join-random-failed:MatchmakingUnavailable") >= asked[j])
+                    {
+                        asked[j]++;
+                        Assert.True(j.Client.JoinRandomRoom());
+                    }
+
+                    return j.Client.InRoom || j.Saw("join-random-failed:NoMatchFound");
+                }),
+                "every answer",
+                everyone);
             Pump.Until(() => everyone.Where(c => c.Client.InRoom).All(c => c.Client.CurrentRoom!.PlayerCount == 4), "the room seen alike", everyone);
             Assert.Equal(3, joiners.Count(j => j.Client.InRoom));
             Assert.Equal(6, joiners.Count(j => j.Saw("join-random-failed:NoMatchFound")));
