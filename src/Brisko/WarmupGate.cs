@@ -36,6 +36,13 @@ internal sealed class WarmupGate : IUpdateSystem
 
     public void Update(float dt)
     {
+        if (heldLoads.Count > 0 && Application.IsHeadless)
+        {
+            // Headless frames are not paced: the waiting loading screen goes at the window's 60 a second instead of
+            // spinning a core the warm-up needs.
+            Thread.Sleep(16);
+        }
+
         if (heldLoads.Count > 0 && (StartupWarmup.ReadyForFirstLoad || Elapsed(holdSince) >= FirstLoadWaitSeconds * 1000))
         {
             FirstLoadWaited = Elapsed(holdSince);

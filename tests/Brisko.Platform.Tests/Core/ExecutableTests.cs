@@ -71,10 +71,12 @@ public sealed class ExecutableTests : IDisposable
     [Fact]
     public void TheLoadTraceReportsEveryFrameOfTheMenusLoadFromTheLoadingScene()
     {
-        var run = Run("--headless", "--scene", "Loading", "--load-trace", "--frames", "120", "--data", data);
+        // The loading screen first waits for the warm-up, at 60 frames a second and at most 3 s: 400 frames reach the menu.
+        var run = Run("--headless", "--scene", "Loading", "--load-trace", "--frames", "400", "--data", data);
         Assert.Equal(0, run.ExitCode);
         Assert.DoesNotContain("[error]", run.Output);
         Assert.DoesNotContain("[warning]", run.Output);
+        Assert.Contains("[log] load trace: the first load waited ", run.Output);
         var summary = run.Output.Split('\n').Single(l => l.StartsWith("[log] load trace: Loading -> VelmorStart: ", StringComparison.Ordinal));
         var frames = int.Parse(summary.Split(": ")[2].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
         // Built with the window's frame budget: several frames, each listed with its length.
