@@ -58,6 +58,9 @@ class Node:
         if self.children:
             w("  children:", ind)
             for ch in self.children: ch.emit(ind+1)
+        if self.overrides:
+            w("  overrides:", ind)
+            for o in self.overrides: w(f"    - {o}", ind)
 
 def label(name, value, size=40, color="#ffffff", bold=True, r=FILL, ol=True, align="MiddleCenter", active=True, extra_comps=()):
     comps = [r, text(value, size, color, align, bold)]
@@ -123,8 +126,11 @@ xmas.comps.append("HideForNotXmas")
 room.append(xmas)
 Node("Room", [], room).emit(0)
 
-pet_nodes_c = [Node(n, [], template=f"Pets/{n}", active=False) for n, *_ in cats]
-pet_nodes_a = [Node(n, [], template=f"Pets/{n}", active=False) for n, *_ in animals]
+# On the turntable the pets play their menu state machine (the happier idle), written with their models.
+def menu_pet(n):
+    return Node(n, [], template=f"Pets/{n}", active=False, overrides=[f"components: [Animator: {{ Controller: pets/{n.lower()}_menu }}]"])
+pet_nodes_c = [menu_pet(n) for n, *_ in cats]
+pet_nodes_a = [menu_pet(n) for n, *_ in animals]
 turn_items = ", ".join(f"{{ ref: {petpath(n)} }}" for n, *_ in pets)
 stage = Node("Stage", [f"MenuTurntable: {{ Speed: 18, StartAngle: 160, Disc: {{ ref: Stage/Turntable }}, Items: [{turn_items}] }}"],
              [Node("Turntable", [], [mesh("Base", "Cylinder", "MenuTurntable", (0, 0.03, 0), (1.25, 0.03, 1.25)),

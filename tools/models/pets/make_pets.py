@@ -33,10 +33,10 @@ JOINTS = {
     "EarR": ("Head", (0.105, 0.64, 0.19)),
     "Tail": ("Body", (0, 0.33, -0.19)),
     "TailTip": ("Tail", (0, 0.46, -0.33)),
-    "LegFL": ("Body", (-0.075, 0.24, 0.12)),
-    "LegFR": ("Body", (0.075, 0.24, 0.12)),
-    "LegBL": ("Body", (-0.08, 0.24, -0.12)),
-    "LegBR": ("Body", (0.08, 0.24, -0.12)),
+    "LegFL": ("Body", (-0.078, 0.22, 0.12)),
+    "LegFR": ("Body", (0.078, 0.22, 0.12)),
+    "LegBL": ("Body", (-0.085, 0.22, -0.13)),
+    "LegBR": ("Body", (0.085, 0.22, -0.13)),
 }
 
 # Where accessories sit (the accessories are built round their own origin). They are bones too, weighing on no
@@ -44,7 +44,7 @@ JOINTS = {
 POINTS = {
     "WearItems": ("Head", (0, 0.42, 0.17)),
     "HatPoint": ("WearItems", (0, 0.675, 0.2)),
-    "GlassesPoint": ("WearItems", (0, 0.56, 0.37)),
+    "GlassesPoint": ("WearItems", (0, 0.55, 0.36)),
     "MoustachePoint": ("WearItems", (0, 0.465, 0.385)),
 }
 
@@ -92,7 +92,7 @@ def build(pet):
         return mix(c, pet.cream, belly)
 
     plump = 1.08 if pig else 1.0
-    b.ellipsoid((0, 0.28, -0.03), (0.15 * plump, 0.135 * plump, 0.21), "Body", body_paint, segments=18, rings=12,
+    b.ellipsoid((0, 0.26, -0.03), (0.155 * plump, 0.14 * plump, 0.21), "Body", body_paint, segments=18, rings=12,
                 shape=lambda x, y, z: (x * (1 + 0.08 * -z), y * (1 + 0.05 * -z), z))
 
     # -- head: big and round, a little wider at the cheeks ---------------------------------------------------------
@@ -152,9 +152,9 @@ def build(pet):
             b.ellipsoid((jx * 0.75, jy + 0.14, jz - 0.01), (0.05, 0.16, 0.026), bone, pet.fur, segments=10, rings=8, rot=(-6, 0, -side * 8))
             b.ellipsoid((jx * 0.75 + side * 0.002, jy + 0.14, jz + 0.012), (0.03, 0.12, 0.012), bone, pet.inner_ear, segments=8, rings=6, rot=(-6, 0, -side * 8))
         elif dog:
-            b.ellipsoid((jx * 1.55, jy - 0.09, jz - 0.02), (0.04, 0.11, 0.07), bone, pet.marking, segments=12, rings=9, rot=(0, 0, -side * 18))
+            b.ellipsoid((jx * 1.7, jy - 0.13, jz - 0.01), (0.038, 0.115, 0.072), bone, pet.marking, segments=12, rings=9, rot=(0, 0, -side * 14))
         elif pig:
-            b.cone((jx, jy - 0.01, jz), (side * 0.5, 1, 0.35), 0.055, 0.085, bone, pet.fur, segments=10, flat=0.35, tip=0.15, bend=0.03)
+            b.cone((jx, jy - 0.015, jz), (side * 0.5, 1, 0.45), 0.07, 0.1, bone, pet.fur, segments=10, flat=0.35, tip=0.15, bend=0.04)
         else:
             b.cone((jx, jy - 0.01, jz), (side * 0.42, 1, 0), 0.068, 0.12, bone, pet.fur, segments=10, flat=0.4, tip=0.08)
             b.cone((jx + side * 0.002, jy - 0.005, jz + 0.018), (side * 0.42, 1, 0), 0.045, 0.085, bone, pet.inner_ear, segments=8, flat=0.25, tip=0.08)
@@ -170,9 +170,9 @@ def build(pet):
             return mix(pet.fur, pet.paw, smoothstep(sock_top + 0.015, sock_top - 0.015, g.y))
 
         thick = 1.15 if bunny and not front else 1.0
-        b.limb((jx, jy + 0.02, jz), (jx, 0.06, foot_z), 0.058 * thick, 0.046, bone, leg_paint, segments=8, rings=7)
+        b.limb((jx, jy + 0.01, jz), (jx, 0.06, foot_z), 0.066 * thick, 0.054, bone, leg_paint, segments=8, rings=7)
         foot_len = 0.085 if bunny and not front else 0.06
-        b.ellipsoid((jx, 0.035, foot_z + 0.02), (0.052, 0.036, foot_len), bone, pet.paw if pet.socks or pig else pet.fur, segments=8, rings=6,
+        b.ellipsoid((jx, 0.036, foot_z + 0.02), (0.06, 0.04, foot_len + 0.005), bone, pet.paw if pet.socks or pig else pet.fur, segments=8, rings=6,
                     shape=lambda x, y, z: (x, y if y > 0 else y * 0.6, z))
 
     # -- tail ----------------------------------------------------------------------------------------------------------
