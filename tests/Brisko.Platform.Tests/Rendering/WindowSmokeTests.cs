@@ -89,6 +89,24 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [WindowFact]
+    public void ASkinnedPetWhereNoClipPlaysIsDrawnInItsBindPose()
+    {
+        var (skinned, _) = Screenshot(SkinShowcaseScene.Name, 30);
+        var (baked, _) = Screenshot(SkinShowcaseScene.BakedName, 30);
+        var background = skinned.GetPixel(5, 5);
+        var a = skinned.GetPixels();
+        var b = baked.GetPixels();
+
+        // The pet fills a good part of the frame, and the skin drawn by its bones matches the mesh skinned on the CPU.
+        int pet = a.Count(c => Distance(c, background) > 0.1f);
+        int differing = a.Zip(b).Count(p => Distance(p.First, p.Second) > 0.12f);
+        Assert.True(pet > a.Length / 20, $"only {pet} pixels show the pet");
+        Assert.True(differing < pet / 50, $"{differing} of the pet's {pet} pixels differ from its bind pose");
+
+        static float Distance(Color x, Color y) => MathF.Abs(x.R - y.R) + MathF.Abs(x.G - y.G) + MathF.Abs(x.B - y.B);
+    }
+
+    [WindowFact]
     public void ScreenshotOfAnUnknownSceneFailsWithoutAPicture()
     {
         string shot = Path.Combine(folder, "none.png");
