@@ -44,13 +44,24 @@ JOINTS = {
 POINTS = {
     "WearItems": ("Head", (0, 0.42, 0.17)),
     "HatPoint": ("WearItems", (0, 0.675, 0.2)),
-    "GlassesPoint": ("WearItems", (0, 0.55, 0.36)),
+    "GlassesPoint": ("WearItems", (0, 0.555, 0.378)),
     "MoustachePoint": ("WearItems", (0, 0.465, 0.385)),
 }
 
 HEAD_CENTRE = (0, 0.52, 0.2)
 HEAD_RADII = (0.2, 0.175, 0.17)
 
+
+
+# Muzzles that stand out carry the moustache further forward (the dog's snout) or lower (the pig's disc).
+MOUSTACHE = {"dog": (0, 0.452, 0.44), "pig": (0, 0.418, 0.385)}
+
+
+def points(pet):
+    found = dict(POINTS)
+    if pet.kind in MOUSTACHE:
+        found["MoustachePoint"] = ("WearItems", MOUSTACHE[pet.kind])
+    return found
 
 
 class Pet:
@@ -415,7 +426,7 @@ def write_controllers(pet):
 def make(pet, out_dir):
     export.reset()
     anim.setup_scene()
-    skeleton = rig.armature(pet.name, [(name, parent, pos) for name, (parent, pos) in {**JOINTS, **POINTS}.items()])
+    skeleton = rig.armature(pet.name, [(name, parent, pos) for name, (parent, pos) in {**JOINTS, **points(pet)}.items()])
     builder = build(pet)
     triangles = builder.triangles()
     mesh = builder.to_object()
