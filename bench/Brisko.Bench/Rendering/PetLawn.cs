@@ -52,12 +52,7 @@ internal static class PetLawn
             pet.GetComponent<Animator>()!.Enabled = false;
             foreach (var skin in pet.GetComponentsInChildren<SkinnedMeshRenderer>())
             {
-                var still = new GameObject(skin.GameObject.Name + " (baked)");
-                var mesh = new Mesh(skin.SharedMesh!.Name);
-                skin.BakeMesh(mesh);
-                still.AddComponent<MeshFilter>().SharedMesh = mesh;
-                still.AddComponent<MeshRenderer>().SharedMaterials = skin.SharedMaterials;
-                skin.Enabled = false;
+                skin.FreezeToStillMesh();
             }
         }
     }

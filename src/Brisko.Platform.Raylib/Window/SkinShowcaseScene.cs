@@ -55,12 +55,7 @@ public static class SkinShowcaseScene
 
             foreach (var skin in pet.GetComponentsInChildren<SkinnedMeshRenderer>())
             {
-                var mesh = new Mesh(skin.SharedMesh!.Name + " (baked)");
-                skin.BakeMesh(mesh);
-                var still = new GameObject(mesh.Name);
-                still.AddComponent<MeshFilter>().SharedMesh = mesh;
-                still.AddComponent<MeshRenderer>().SharedMaterials = skin.SharedMaterials;
-                skin.Enabled = false;
+                skin.FreezeToStillMesh();
             }
         }
     }

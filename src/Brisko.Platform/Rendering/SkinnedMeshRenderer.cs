@@ -102,6 +102,22 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
     }
 
+    /// <summary>
+    /// Freezes the skin as it is posed now: a new root object draws it as a still mesh (in world space, with this
+    /// renderer's materials) and this renderer is disabled. For effects that need plain geometry, and to measure
+    /// or check the skinned draw against a still one.
+    /// </summary>
+    public GameObject FreezeToStillMesh()
+    {
+        var mesh = new Mesh((SharedMesh?.Name ?? GameObject.Name) + " (posed)");
+        BakeMesh(mesh);
+        var still = new GameObject(mesh.Name) { Layer = GameObject.Layer };
+        still.AddComponent<MeshFilter>().SharedMesh = mesh;
+        still.AddComponent<MeshRenderer>().SharedMaterials = SharedMaterials;
+        Enabled = false;
+        return still;
+    }
+
     protected override void OnEnable() => RenderScene.AddTo(RenderScene.Skinned, this);
 
     protected override void OnDisable() => RenderScene.Skinned.Remove(this);

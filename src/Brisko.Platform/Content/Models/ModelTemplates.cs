@@ -51,6 +51,21 @@ internal static class ModelTemplates
         }
     }
 
+    /// <summary>
+    /// The model and the name of a part of it that an asset path names ("Models/pets/Sammy/walk": the model
+    /// "Models/pets/Sammy", the part "walk"); null when the path names no model part.
+    /// </summary>
+    public static (ModelAsset Model, string Part)? Part(string path, AssetLoadContext context)
+    {
+        int slash = path.LastIndexOf('/');
+        if (!IsModelPath(path) || slash <= Prefix.Length)
+        {
+            return null;
+        }
+
+        return Load(context.Library, path[..slash], context.Diagnostics) is { } model ? (model, path[(slash + 1)..]) : null;
+    }
+
     /// <summary>The template plan of a model: its tree of objects with their renderers.</summary>
     public static ObjectPlan Plan(ModelAsset model)
     {
@@ -119,32 +134,15 @@ internal static class ModelTemplates
 /// </summary>
 public sealed class ModelClipLoader : AssetLoader<Animation.AnimationClip>
 {
-    public override Animation.AnimationClip? Load(string path, AssetLoadContext context)
-    {
-        int slash = path.LastIndexOf('/');
-        if (!ModelTemplates.IsModelPath(path) || slash <= ModelTemplates.Prefix.Length)
-        {
-            return null;
-        }
-
-        return ModelTemplates.Load(context.Library, path[..slash], context.Diagnostics)?.FindClip(path[(slash + 1)..]);
-    }
+    public override Animation.AnimationClip? Load(string path, AssetLoadContext context) =>
+        ModelTemplates.Part(path, context) is { } part ? part.Model.FindClip(part.Part) : null;
 }
 
 /// <summary>A mesh of a model as an asset: "Models/props/Chair/Seat" is the mesh of the node "Seat" (the first node of that name).</summary>
 public sealed class ModelMeshLoader : AssetLoader<Mesh>
 {
-    public override Mesh? Load(string path, AssetLoadContext context)
-    {
-        int slash = path.LastIndexOf('/');
-        if (!ModelTemplates.IsModelPath(path) || slash <= ModelTemplates.Prefix.Length)
-        {
-            return null;
-        }
-
-        var model = ModelTemplates.Load(context.Library, path[..slash], context.Diagnostics);
-        return model is null ? null : Find(model.Root, path[(slash + 1)..]);
-    }
+    public override Mesh? Load(string path, AssetLoadContext context) =>
+        ModelTemplates.Part(path, context) is { } part ? Find(part.Model.Root, part.Part) : null;
 
     private static Mesh? Find(ModelNode node, string name)
     {
