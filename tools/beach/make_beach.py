@@ -991,5 +991,5 @@ _beach_out = os.environ.get("BEACH_OUT") or os.path.join(os.path.dirname(os.path
 open(_beach_out, "w").write(single(with_display_names("\n".join(out) + "\n")))
 # The multiplayer beach, written from the same plan (levelkit's twin).
 open(os.environ.get("BEACH_TWIN_OUT") or os.path.join(os.path.dirname(_beach_out), "BeachMultiplayer.yaml"), "w").write(
-    twin_header(twin(with_display_names("\n".join(out) + "\n")), "Beach", "BeachMultiplayer"))
+    twin_header(twin("\n".join(out) + "\n"), "Beach", "BeachMultiplayer"))
 print(len(out))

@@ -831,9 +831,9 @@ def prefix(m):
     return "{ ref: " + (room_of[name] + "/" + name if name in room_of else name) + m.group(2)
 
 
-text = with_display_names(re.sub(r"\{ ref: ([^/},]+?)(\s*[/}])", prefix, "\n".join(lines) + "\n"))
+text = re.sub(r"\{ ref: ([^/},]+?)(\s*[/}])", prefix, "\n".join(lines) + "\n")
 with open(OUT, "w", encoding="utf-8") as f:
-    f.write(single(text))
+    f.write(single(with_display_names(text)))
 with open(TWIN_OUT, "w", encoding="utf-8") as f:
     f.write(twin_header(twin(text), "Game", "GameMultiplayer"))
 print("wrote", os.path.normpath(OUT), "and", os.path.normpath(TWIN_OUT), len(lines), "lines")

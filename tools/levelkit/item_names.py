@@ -1,7 +1,9 @@
 """The Chinese names the floating scores show ("+30 钢琴"), by the English ItemName of the scoring object.
 
 The objects keep their English ItemName; the level scripts add DisplayName from this table to every
-ItemInteract and ItemCollision they write (levelkit.with_display_names). A scoring object missing here stops
+ItemInteract and ItemCollision of the single-player scenes they write (with_display_names); the multiplayer
+twins are made from the text before, as their networked items are recognised by the ItemName/CollisionScore
+pair. A scoring object missing here stops
 the script with its name. Re-run tools/fonts/make-subset.py after adding names with new characters.
 """
 import re

@@ -58,6 +58,20 @@ public class ContentFilesTests
     }
 
     [Theory]
+    [InlineData("Game", "GameMultiplayer")]
+    [InlineData("Beach", "BeachMultiplayer")]
+    public void AMultiplayerTwinNetworksEveryScoringThingOfItsLevel(string single, string twin)
+    {
+        string level = File.ReadAllText(Path.Combine(ContentRoot, "scenes", single + ".yaml"));
+        string copy = File.ReadAllText(Path.Combine(ContentRoot, "scenes", twin + ".yaml"));
+        static int Count(string text, string component) => text.Split('\n').Count(l => l.TrimStart().StartsWith("- " + component + ":", StringComparison.Ordinal));
+
+        Assert.Equal((0, 0), (Count(copy, "ItemInteract"), Count(copy, "ItemCollision")));
+        Assert.Equal(Count(level, "ItemInteract"), Count(copy, "NetworkItemInteract"));
+        Assert.Equal(Count(level, "ItemCollision"), Count(copy, "NetworkItemCollission"));
+    }
+
+    [Theory]
     [MemberData(nameof(Templates))]
     public void TemplateLoadsCleanly(string template)
     {
