@@ -12,6 +12,8 @@ public static class Program
         IPAddress? bind = null;
         var limits = new ServerLimits();
         bool loopbackStats = true;
+        // One endpoint (socket and thread) per two cores, up to eight: rooms spread over them.
+        int endpoints = Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
         int number = 0;
         var cluster = new ClusterArguments();
         for (int i = 0; i < args.Length; i++)
@@ -45,6 +47,9 @@ public static class Program
                     break;
                 case "--attempts-per-address" when Count(args, i, out number):
                     limits = limits with { ConnectionAttemptsPerAddressPerSecond = number, ConnectionAttemptBurst = 4.0 * number };
+                    i++;
+                    break;
+                case "--endpoints" when Count(args, i, out endpoints):
                     i++;
                     break;
                 case "--no-loopback-stats":
@@ -95,6 +100,7 @@ public static class Program
             BindAddress = bind,
             Limits = limits,
             StatsFromLoopback = loopbackStats,
+            Endpoints = endpoints,
             // A secret: from the environment, never the command line (which every user of the machine can read).
             StatsToken = Environment.GetEnvironmentVariable(StatsTokenVariable),
         };
@@ -122,6 +128,8 @@ public static class Program
     public const string StatsTokenVariable = "BRISKO_ROOMS_STATS_TOKEN";
 
     private const string Usage = """
+          --endpoints N              sockets with a thread each, holding a share of the rooms, on ports PORT to PORT+N-1
+                                     (default: one per two cores, up to 8; a cluster host has one)
           limits:
             --max-connections N        connections in all (default 5000)
             --max-per-address N        connections from one IPv4 address or IPv6 /64 (default 64)

@@ -32,6 +32,12 @@ public sealed partial class RoomClient
             return;
         }
 
+        // No address: another endpoint of the same server, on the host this client reached it at.
+        if (address.Length == 0 && connection is { } current)
+        {
+            address = current.Host;
+        }
+
         int hops = (handOff?.Hops ?? 0) + 1;
         string failure = "sent on too many times";
         if (hops > MaxHandOffs || !TryOpen(address, port, out var next, out failure))

@@ -133,7 +133,7 @@ public sealed partial class RoomClient : IDisposable
             ReconnectDelay = ConnectRetryMs,
             MaxConnectAttempts = Math.Max(1, settings.ConnectTimeoutMs / ConnectRetryMs),
         };
-        var current = new Connection(manager);
+        var current = new Connection(manager, host);
         listener.PeerConnectedEvent += _ => { if (connection == current) { OnConnected(); } };
         listener.PeerDisconnectedEvent += (_, info) => { if (connection == current) { OnTransportDisconnected(info); } };
         listener.NetworkReceiveEvent += (_, reader, _, _) => { if (connection == current) { OnMessage(reader.GetRemainingBytesSpan()); } };
@@ -458,9 +458,12 @@ public sealed partial class RoomClient : IDisposable
 
     public event Action<ServerStats>? ServerStatsReceived;
 
-    private sealed class Connection(NetManager manager)
+    private sealed class Connection(NetManager manager, string host)
     {
         public NetManager Manager { get; } = manager;
+
+        /// <summary>The host this connection was opened to; a hand-over with no address stays on it.</summary>
+        public string Host { get; } = host;
 
         public NetPeer? Peer { get; set; }
     }

@@ -12,7 +12,7 @@ public sealed class RoomServer : IDisposable
 {
     private readonly RoomServerOptions options;
     private readonly RoomLog log;
-    private readonly List<RoomEndpoint> endpoints = [];
+    private volatile RoomEndpoint[] endpoints = [];
     private ConnectionGate? gate;
     private ServerFigures? figures;
 
@@ -30,14 +30,14 @@ public sealed class RoomServer : IDisposable
     public static double MonotonicSeconds() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
 
     /// <summary>The UDP port clients connect to, once started.</summary>
-    public int Port => endpoints.Count > 0 ? endpoints[0].Port : 0;
+    public int Port => endpoints.Length > 0 ? endpoints[0].Port : 0;
 
     /// <summary>Open connections over every endpoint: admitted and not yet closed.</summary>
     public int ConnectionCount => gate?.Count ?? 0;
 
     public int RoomCount => endpoints.Sum(e => e.RoomCount);
 
-    public bool IsRunning => endpoints.Count > 0;
+    public bool IsRunning => endpoints.Length > 0;
 
     /// <summary>How many times the figures were computed since the start; at most once a second.</summary>
     internal int FiguresComputed => figures?.Computations ?? 0;
@@ -51,7 +51,7 @@ public sealed class RoomServer : IDisposable
     /// <summary>Starts listening and returns once every socket is bound. Throws when a port cannot be bound.</summary>
     public void Start()
     {
-        if (endpoints.Count > 0)
+        if (endpoints.Length > 0)
         {
             throw new InvalidOperationException("The room server is already started.");
         }
@@ -59,20 +59,39 @@ public sealed class RoomServer : IDisposable
         gate = new ConnectionGate(options.Limits);
         var throttle = new LogThrottle(log, MonotonicSeconds);
         figures = new ServerFigures(Count, options.StatsToken, options.StatsFromLoopback, throttle.Flush);
-        var directory = new InProcessRoomDirectory();
-        var endpoint = new RoomEndpoint(options, log, gate, throttle, figures, options.Matchmaker, directory, options.Port, "room server");
+        int count = options.Matchmaker is null ? Math.Max(1, options.Endpoints) : 1;
+        var shared = count > 1 ? new Matchmaking.EndpointMatchmaker(count, MonotonicSeconds) : null;
+        // Handed-over clients reconnect to the address they used unless the server listens on one address only.
+        string address = options.BindAddress is { } bound && !bound.Equals(System.Net.IPAddress.Any) ? bound.ToString() : string.Empty;
+        var started = new RoomEndpoint[count];
         try
         {
-            endpoint.Start();
+            // The first endpoint, where clients arrive, opens last: by then every other one can be handed over to.
+            for (int i = count - 1; i >= 0; i--)
+            {
+                int port = options.Port == 0 || i == 0 ? options.Port : options.Port + i;
+                var endpoint = new RoomEndpoint(options, log, gate, throttle, figures, shared?.For(i) ?? options.Matchmaker,
+                    new InProcessRoomDirectory(), port, count == 1 ? "room server" : $"room endpoint {i}");
+                endpoint.Start();
+                started[i] = endpoint;
+                shared?.Locate(i, new Matchmaking.HostEndpoint(address, endpoint.Port));
+            }
         }
         catch
         {
+            foreach (var endpoint in started)
+            {
+                endpoint?.Stop();
+            }
+
             figures.Dispose();
             throw;
         }
 
-        endpoints.Add(endpoint);
-        log(RoomLogLevel.Info, $"room server listening on UDP port {Port}");
+        endpoints = started;
+        log(RoomLogLevel.Info, count == 1
+            ? $"room server listening on UDP port {Port}"
+            : $"room server listening on UDP port {Port}, with {count} endpoints on ports {string.Join(", ", endpoints.Select(e => e.Port))}");
     }
 
     private ServerFigures.Counts Count()
@@ -82,7 +101,7 @@ public sealed class RoomServer : IDisposable
         long sent = 0;
         double p99 = 0;
         double max = 0;
-        foreach (var endpoint in endpoints.ToArray())
+        foreach (var endpoint in endpoints)
         {
             rooms += endpoint.RoomCount;
             received += endpoint.Service.MessagesReceived;
@@ -98,18 +117,19 @@ public sealed class RoomServer : IDisposable
     /// <summary>Tells every client the server is closing, then stops.</summary>
     public void Stop()
     {
-        if (endpoints.Count == 0)
+        var running = endpoints;
+        if (running.Length == 0)
         {
             return;
         }
 
         figures?.Dispose();
-        foreach (var endpoint in endpoints)
+        foreach (var endpoint in running)
         {
             endpoint.Stop();
         }
 
-        endpoints.Clear();
+        endpoints = [];
         log(RoomLogLevel.Info, "room server stopped");
     }
 

@@ -13,6 +13,14 @@ public sealed record RoomServerOptions
 
     public ServerLimits Limits { get; init; } = new();
 
+    /// <summary>
+    /// Transport endpoints, each a UDP socket with a thread of its own holding a share of the rooms (a room never
+    /// spans two), on ports <see cref="Port"/> to <see cref="Port"/> + n - 1 (free ones when the port is 0). Clients
+    /// connect to the first; a join for a room another endpoint holds is handed over there. With a
+    /// <see cref="Matchmaker"/> of a cluster the server has one endpoint.
+    /// </summary>
+    public int Endpoints { get; init; } = 1;
+
     /// <summary>A client silent this long has dropped: its objects go and its place frees.</summary>
     public int DisconnectTimeoutMs { get; init; } = 5000;
 

@@ -33,9 +33,11 @@ internal sealed partial class RoomService
             busy = true;
         }
 
+        double now = clock();
+        PublishLoopTimes(now);
+        CutOffTooSlow();
         if (matchmaking is IRoomHostReporter reporter)
         {
-            double now = clock();
             if (now - lastReport >= reporter.ReportInterval.TotalSeconds || (roomsChanged && now - lastReport >= ReportDelaySeconds))
             {
                 Report(reporter, now);
@@ -64,6 +66,13 @@ internal sealed partial class RoomService
     }
 
     private void RoomsChanged() => roomsChanged = true;
+
+    /// <summary>A room came, went, or changed how many it holds: a report is due, and a listening matchmaker hears it now.</summary>
+    private void RoomsChanged(HostedRoom room, bool gone = false)
+    {
+        roomsChanged = true;
+        (matchmaking as IRoomChangeListener)?.RoomChanged(room, gone);
+    }
 
     private void StartMatch(Session session, MessageType failure, MatchRequest request)
     {
@@ -141,7 +150,10 @@ internal sealed partial class RoomService
                 w.Put((ushort)host.Port);
                 w.PutTicket(grant.Ticket);
                 SendTo(session, Written);
-                log(RoomLogLevel.Info, $"{session} handed over to {host} for room \"{grant.RoomName}\"");
+                if (Throttle.Admit("handed over", LogThrottle.ActivityLines))
+                {
+                    log(RoomLogLevel.Info, $"{session} handed over to {host} for room \"{grant.RoomName}\"");
+                }
             }
 
             return;

@@ -111,9 +111,9 @@ internal sealed partial class RoomService
 
     private HostedRoom CreateRoom(Session creator, string name, int capacity, bool isOpen, bool isVisible)
     {
-        var room = new HostedRoom(creator.AppVersion, name, capacity, isOpen, isVisible, nextRoomOrder++, bufferBudget);
+        var room = new HostedRoom(creator.AppVersion, name, capacity, isOpen, isVisible, Interlocked.Increment(ref nextRoomOrder), bufferBudget);
         directory.Add(room);
-        RoomsChanged();
+        RoomsChanged(room);
         if (Throttle.Admit("room created", LogThrottle.ActivityLines))
         {
             log(RoomLogLevel.Info, $"room \"{name}\" created by #{creator.Id} for version \"{creator.AppVersion}\", capacity {capacity}, open {isOpen}, visible {isVisible}");
@@ -141,7 +141,7 @@ internal sealed partial class RoomService
         room.Members.Add(member);
         session.Member = member;
         session.InLobby = false;
-        RoomsChanged();
+        RoomsChanged(room);
         if (room.Members.Count == 1)
         {
             room.MasterActor = member.ActorNumber;
@@ -199,7 +199,7 @@ internal sealed partial class RoomService
         var session = member.Session;
         room.Members.Remove(member);
         session.Member = null;
-        RoomsChanged();
+        RoomsChanged(room, gone: room.Members.Count == 0);
         foreach (int id in member.OwnedObjects)
         {
             room.Objects.Remove(id);
@@ -220,7 +220,6 @@ internal sealed partial class RoomService
         {
             directory.Remove(room);
             room.Buffered.Clear();
-            RoomsChanged();
             if (Throttle.Admit("room removed", LogThrottle.ActivityLines))
             {
                 log(RoomLogLevel.Info, $"room \"{room.Name}\" removed: empty");

@@ -15,7 +15,8 @@ internal sealed partial class RoomService(ServerLimits limits, IRoomDirectory di
     private readonly BufferBudget bufferBudget = new();
     private readonly List<Session> tooSlow = [];
     private int nextSessionId = 1;
-    private long nextRoomOrder;
+    /// <summary>Shared by every endpoint, so that "oldest room first" holds across them.</summary>
+    private static long nextRoomOrder;
     private int sessionCount;
     private long messagesReceived;
     private long messagesSent;
