@@ -11,8 +11,10 @@ namespace Brisko.Bench.Rooms;
 /// share of the server's CPU that is ours rather than the transport's.
 /// </summary>
 [MemoryDiagnoser]
-public class RelayBenchmarks
+public class RelayBenchmarks : IDisposable
 {
+    private ServerFigures figures = null!;
+    private byte[] statsRequest = null!;
     private RoomService service = null!;
     private Session sender = null!;
     private byte[] transform = null!;
@@ -23,7 +25,8 @@ public class RelayBenchmarks
     public void Setup()
     {
         var limits = new ServerLimits { MessagesPerSecond = 1e12, MessageBurst = 1e12, BytesPerSecond = 1e15, ByteBurst = 1e15 };
-        service = new RoomService(limits, new InProcessRoomDirectory(), new NullOutput(), () => now, (_, _) => { });
+        figures = new ServerFigures(() => default, "bench-token", fromLoopback: false);
+        service = new RoomService(limits, new InProcessRoomDirectory(), new NullOutput(), () => now, (_, _) => { }) { Figures = figures };
         for (int i = 0; i < 10; i++)
         {
             var session = service.Connect("bench.1", null);
@@ -52,6 +55,7 @@ public class RelayBenchmarks
             w.Put(new Vector3(1, 2, 3));
             w.Put(Quaternion.Identity);
         });
+        statsRequest = Message(MessageType.StatsRequest, w => w.PutString("bench-token"));
         call = Message(MessageType.Call, w =>
         {
             w.Put(-1);
@@ -82,6 +86,21 @@ public class RelayBenchmarks
     {
         now += 1e-6;
         service.Receive(sender, call, true);
+    }
+
+    /// <summary>The figures come from the last ones taken on their timer: a request costs a send, whatever a flood of them asks.</summary>
+    [Benchmark(Description = "stats request answered")]
+    public void StatsRequest()
+    {
+        now += 1e-6;
+        service.Receive(sender, statsRequest, true);
+    }
+
+    [GlobalCleanup]
+    public void Dispose()
+    {
+        figures.Dispose();
+        GC.SuppressFinalize(this);
     }
 
     private sealed class NullOutput : ISessionOutput
