@@ -70,7 +70,9 @@ public sealed class EmotionHandler : Behaviour
     private void StartEmote()
     {
         Debug.Log("EmotionTrigger : StartEmote");
-        if (EmotionCameraPoint is { IsDestroyed: false } point)
+        // Without the pet carrier (a multiplayer level's pets have other names) the camera could never come back
+        // from the cut, so it stays where it is.
+        if (EmotionCameraPoint is { IsDestroyed: false } point && pet is { IsDestroyed: false })
         {
             PetCameraRig.PointAt(point);
             Invoke(nameof(ReturnCamera), CameraSeconds);

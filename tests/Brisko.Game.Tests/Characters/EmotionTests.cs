@@ -99,6 +99,23 @@ public class EmotionTests
     }
 
     [Fact]
+    public void WithoutAPetCarrierToComeBackToTheCameraDoesNotCut()
+    {
+        // A multiplayer level: the players' pets have their own names, and the camera follows the local one.
+        using var stage = new EmotionStage();
+        stage.Carrier.Name = "Multiplayer_CharController";
+        var girl = stage.Character("Girl", new Vector3(0, 0, 5));
+        girl.EmotionCameraPoint = new GameObject("GirlCam");
+        stage.Host.Step();
+
+        girl.Emote();
+        stage.Wait(1f);
+
+        Assert.Equal("surprised", EmotionStage.AnimatorOf(girl).State());
+        Assert.Same(stage.Carrier.Transform, stage.Rig.Target);
+    }
+
+    [Fact]
     public void AWalkingCharacterStandsStillUntilItsLaterStepThenWalksItsPathAndStops()
     {
         using var stage = new EmotionStage();
