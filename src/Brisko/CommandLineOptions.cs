@@ -8,7 +8,7 @@ public sealed record CommandLineOptions
     public const string DefaultScene = "Loading";
 
     public const string Usage =
-        "usage: brisko [--headless] [--scene NAME] [--frames N] [--dt SECONDS] [--screenshot FILE] [--bot] [--launch SCENE [--launches N]] [--load-trace] [--no-warmup] [--draw-log] [--data DIR] [--content DIR] [--rooms HOST:PORT|local] [--click PATH]... [--size WIDTHxHEIGHT]";
+        "usage: brisko [--headless] [--scene NAME] [--frames N] [--dt SECONDS] [--screenshot FILE] [--bot] [--launch SCENE [--launches N]] [--load-trace] [--no-warmup] [--draw-log] [--data DIR] [--content DIR] [--rooms HOST:PORT|local] [--click PATH]... [--size WIDTHxHEIGHT] [--mode single|survival|multiplayer] [--seed N]";
 
     /// <summary>Run without a window (no renderer, no audio, no input devices).</summary>
     public bool Headless { get; init; }
@@ -28,6 +28,12 @@ public sealed record CommandLineOptions
     public string? ContentFolder { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>The game mode for a scene opened directly, as the start menu would set it; null leaves the default (single play).</summary>
+    public Brisko.Game.GameTypeMode? Mode { get; init; }
+
+    /// <summary>Seed of the game's shared random numbers; null keeps the runner's own (fixed headless, fresh in the window).</summary>
+    public int? Seed { get; init; }
 
     /// <summary>The window's size in pixels, instead of one that fits the screen (null: fit).</summary>
     public (int Width, int Height)? WindowSize { get; init; }
@@ -65,6 +71,14 @@ public sealed record CommandLineOptions
 
     /// <summary>In the window: save a PNG of the window after the last of <see cref="Frames"/> (1 if not given), then exit.</summary>
     public string? Screenshot { get; init; }
+
+    private static Brisko.Game.GameTypeMode? ParseMode(string? value) => value switch
+    {
+        "single" => Brisko.Game.GameTypeMode.SinglePlayer,
+        "survival" => Brisko.Game.GameTypeMode.Survival,
+        "multiplayer" => Brisko.Game.GameTypeMode.Multiplayer,
+        _ => null,
+    };
 
     private static bool TryParseSize(string? text, out (int Width, int Height) size)
     {
@@ -211,6 +225,24 @@ public sealed record CommandLineOptions
                     }
 
                     options = options with { ContentFolder = content };
+                    break;
+                case "--mode":
+                    if (ParseMode(Value()) is not { } mode)
+                    {
+                        error = "--mode needs single, survival or multiplayer.";
+                        return false;
+                    }
+
+                    options = options with { Mode = mode };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        error = "--seed needs a whole number.";
+                        return false;
+                    }
+
+                    options = options with { Seed = seed };
                     break;
                 case "--click":
                     if (Value() is not { Length: > 0 } click)

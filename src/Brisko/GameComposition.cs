@@ -31,6 +31,12 @@ public static class GameComposition
             Brisko.Game.RoomsEndpoint.Remember(rooms);
         }
 
+        // A scene opened directly plays in the mode the start menu would have chosen.
+        if (options.Mode is { } mode)
+        {
+            Brisko.Game.StartUI.GameType = mode;
+        }
+
         foreach (var source in CreateSceneSources())
         {
             SceneManager.Register(source);

@@ -8,6 +8,9 @@ namespace Brisko.App;
 /// </summary>
 public sealed class HeadlessRunner(TextWriter output)
 {
+    /// <summary>Seconds a decided survival play runs on before a --bot run ends.</summary>
+    private const float SurvivalEndLinger = 1f;
+
     public int Run(CommandLineOptions options)
     {
         using var host = new HeadlessHost(new HostOptions
@@ -15,6 +18,7 @@ public sealed class HeadlessRunner(TextWriter output)
             DataFolder = options.DataFolder,
             ContentFolder = options.ContentFolder,
             CaptureLog = false,
+            Seed = options.Seed ?? 1,
         });
         var sink = new ConsoleLogSink(output);
         Debug.AddSink(sink);
@@ -51,6 +55,7 @@ public sealed class HeadlessRunner(TextWriter output)
 
             var ran = 0;
             var pace = new RealTimePacer(options.Dt);
+            var survivalEndedAt = -1;
             for (var i = 0; i < frames && !Application.QuitRequested; i++)
             {
                 host.Step(1, options.Dt);
@@ -61,7 +66,20 @@ public sealed class HeadlessRunner(TextWriter output)
                 {
                     pace.Wait(ran);
                 }
+
+                // A survival play is decided at its first end; the run stops a moment later, the end panel up.
+                if (options.Bot && survivalEndedAt < 0 && Brisko.Game.SurvivalReport.Current() is { Ended: true })
+                {
+                    survivalEndedAt = ran;
+                }
+
+                if (survivalEndedAt >= 0 && (ran - survivalEndedAt) * options.Dt >= SurvivalEndLinger)
+                {
+                    break;
+                }
             }
+
+            var survival = options.Bot ? Brisko.Game.SurvivalReport.Current() : null;
 
             var match = options.Bot ? Brisko.Game.MatchReport.Current() : null;
             if (match is not null)
@@ -90,7 +108,13 @@ public sealed class HeadlessRunner(TextWriter output)
                 {
                     output.WriteLine(line);
                 }
+
+                foreach (var line in survival?.Lines() ?? [])
+                {
+                    output.WriteLine(line);
+                }
             }
+
             return ExitCodes.Ok;
         }
         finally

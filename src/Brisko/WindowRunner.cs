@@ -12,7 +12,7 @@ public static class WindowRunner
     public static int Run(CommandLineOptions options)
     {
         // A player gets a fresh draw (coin layouts and the like) every launch; headless runs keep the fixed seed.
-        Engine.Reset(unchecked((int)Clock.UtcNow.Ticks));
+        Engine.Reset(options.Seed ?? unchecked((int)Clock.UtcNow.Ticks));
         var sink = new ConsoleLogSink(Console.Out);
         Debug.AddSink(sink);
         try

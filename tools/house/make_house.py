@@ -13,6 +13,7 @@ import sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "levelkit"))
 from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_block, level_services, minimap, stop_button, tf, twinkle, v  # noqa: E402
 from levelkit import mission as mission_handler  # noqa: E402
+from levelkit import survival_mode, survival_searcher  # noqa: E402
 from item_names import with_display_names  # noqa: E402
 from levelkit import single, twin, twin_header  # noqa: E402
 
@@ -274,6 +275,8 @@ emit("""
   template: Props/Stopwatch
   tag: TimeTrialObject
   transform: { position: [-6, 0, 1.05], rotation: [0, 180, 0] }
+  components:
+    - HideForSurvivalMode
   children:
     - name: InteractionStarTwinkle
       template: Props/InteractionStarTwinkle
@@ -381,6 +384,7 @@ emit("""
   transform: { position: [-11.0, 0, 5.0], rotation: [0, 90, 0] }
   components:
     - AchievementHandler: { AchivementName: achievementAnnoyMom }
+    - HideForSurvivalMode
 """ + reacts("Mom", "gasp"))
 static_box("Mom Footstool", [-10.3, 0.1, 5.9], [0.5, 0.2, 0.5], "PropWood")
 knockable("Mom Coffee Cup", [-10.3, 0.2, 5.9], [0.2, 0.22, 0.2],
@@ -479,6 +483,7 @@ emit("""
   transform: { position: [13.6, 0, 4.15], rotation: [0, 180, 0] }
   components:
     - AchievementHandler: { AchivementName: achievementAnnoyDad }
+    - HideForSurvivalMode
 """ + reacts("Dad", "grumble", overrides="""        - DadBehavior: { RoomObject: { ref: Study }, BallStartPoint: { ref: Tee } }
 """))
 knockable("Golf Trophy", [14.4, 0, 5.4], [0.25, 0.45, 0.25],
@@ -586,6 +591,7 @@ emit("""
   components:
     - BoyBehavior: { Tank: { ref: RC Tank }, Chair: { ref: Boy Chair }, ChairPosition: [-9.6, 0, -9.2], ChainAngles: [0, 20, 0], RemoteControl: { ref: Boy/Body/ArmR/ElbowR/GripR/RemoteControl }, Book: { ref: Boy/Body/ArmR/ElbowR/GripR/Book } }
     - AchievementHandler: { AchivementName: achievementAnnoyBoy }
+    - HideForSurvivalMode
 """ + reacts("Boy", "gasp"))
 emit("""
 - name: Boy Chair
@@ -620,6 +626,7 @@ emit("""
   transform: { position: [-3.5, 0, -8.6], rotation: [0, 0, 0] }
   components:
     - AchievementHandler: { AchivementName: achievementAnnoyGirl }
+    - HideForSurvivalMode
 """ + reacts("Girl", "gasp"))
 knockable("Music Stand", [-3.5, 0, -7.7], [0.4, 1.0, 0.3],
           [prim("Pole", [0, 0.45, 0], [0.03, 0.45, 0.03], "PropMetal", "Cylinder"), prim("Sheet", [0, 0.95, 0], [0.4, 0.3, 0.02], "PropWhite", rot=[20, 180, 0])],
@@ -808,6 +815,38 @@ emit("""
 """)
 
 outside()
+# --- Survival: the family hunts the pet ----------------------------------------------------------------------------
+# In survival the family at their pastimes leave (HideForSurvivalMode) and these four walk the house instead, each
+# with a round of waypoints through its own room, the hallway and a neighbour's room. They set out from the east half,
+# away from the pet's start, so a player has a few seconds to find a place to hide. They stand at the root, so they
+# go on walking through rooms that are hidden while the pet is elsewhere, and come in. Sight: a searcher sees the pet
+# up to 6 m away within 40 degrees of its facing with nothing between them on the walking grid (a wall, a sofa, a bed),
+# and catches it within 1.1 m; it walks at 1.5 m/s and follows at 3.1 m/s, a little slower than the pet runs.
+SURVIVAL_WAYPOINTS = [
+    ("HallWest", [-12.5, 0, 0]), ("HallMidWest", [-5, 0, -0.3]), ("HallMidEast", [3.5, 0, 0.3]), ("HallEast", [12, 0, 0]),
+    ("KitchenDoor", [-10, 0, 3.0]), ("KitchenWest", [-13, 0, 5.5]), ("KitchenEast", [-6.8, 0, 6.8]),
+    ("LivingWest", [-3.6, 0, 2.8]), ("LivingMiddle", [1, 0, 6.2]), ("LivingEast", [4.6, 0, 7.3]),
+    ("StudyDoor", [11, 0, 3.0]), ("StudyBack", [10.2, 0, 7.6]),
+    ("BoyMiddle", [-11, 0, -6.2]), ("BoyDoor", [-11, 0, -3.0]),
+    ("GirlMiddle", [-3, 0, -5.5]), ("GirlDoor", [-3.5, 0, -2.9]),
+    ("BathMiddle", [3.2, 0, -5.2]),
+    ("GarageDoor", [10.5, 0, -3.0]), ("GarageBack", [11, 0, -8.3]),
+]
+SIGHT = "{ FoundPetDistance: 5.5, FoundPetViewAngle: 40, CaughtPetDistance: 1.0, FoundPetNavMeshSpeed: 2.8, NormalNavMeshSpeed: 1.4, StoppingDistance: 0.5 }"
+emit(survival_mode(SURVIVAL_WAYPOINTS, [
+    survival_searcher("Mom Searching", "Characters/Mom", [2, 0, 7.5], 180,
+                      ["KitchenDoor", "KitchenWest", "KitchenEast", "HallWest", "HallMidWest", "LivingWest"], SIGHT,
+                      behaviours=["MomBehavior"], props=["Body/ArmR/ElbowR/GripR/MobilePhone"]),
+    survival_searcher("Dad Searching", "Characters/Dad", [12, 0, 6], 180,
+                      ["StudyDoor", "StudyBack", "HallEast", "HallMidEast", "LivingEast", "GarageDoor"], SIGHT,
+                      behaviours=["DadBehavior"], props=["Body/ArmR/ElbowR/GripR/GolfClub"]),
+    survival_searcher("Boy Searching", "Characters/Boy", [11.5, 0, -7.5], 0,
+                      ["BoyMiddle", "BoyDoor", "HallWest", "HallMidWest", "GirlDoor", "KitchenDoor"], SIGHT),
+    survival_searcher("Girl Searching", "Characters/Girl", [3.5, 0, -6], 0,
+                      ["GirlMiddle", "GirlDoor", "BathMiddle", "HallMidEast", "LivingMiddle", "GarageBack"], SIGHT,
+                      behaviours=["GirlBehavior"], props=["Body/Guitar"]),
+]))
+
 # --- Coin and gem spawn points --------------------------------------------------------------------------------------
 coins = [(-14.2, 0.9), (-3, -0.6), (-5, 0), (-1, 0), (3, 0), (7, 0), (12, 0), (-12, 6), (-8, 3), (-6.5, 6.5), (-2, 8.5), (3, 5),
          (4, 8), (10, 7), (12, 5.5), (-12, -6), (-9, -4), (-4, -5), (-1.5, -9), (3.5, -6.5), (2.5, -3), (9, -5), (12, -7),

@@ -210,6 +210,8 @@ def multiplayer_coins(coin_parent, name):
 
 
 def _twin_block(name, args):
+    if name == "survival_mode":
+        return ""
     if name == "level_services":
         return multiplayer_services(**args)
     if name == "char_controller":
@@ -342,3 +344,145 @@ def _minimap_border():
             - RectTransform: {{ AnchorMin: {lo}, AnchorMax: {hi}, Pivot: {pivot}, SizeDelta: {size} }}
             - Image: {{ Color: "#fff8eaf2" }}""")
     return "\n".join(out)
+
+# --- Survival ------------------------------------------------------------------------------------------------------
+# A level that supports survival places one "SurvivalMode" root (survival_mode below): the controller, its screen of
+# UI, the heartbeat, the patrol waypoints and the searchers. In any other mode the controller removes that root, and
+# the searchers with it; objects with no place in a hunt carry HideForSurvivalMode.
+
+
+
+def survival_searcher(name, template, pos, yaw, waypoints, sight, behaviours=(), props=()):
+    """A searcher made from a character template: its own pastimes and reactions switched off and its props put
+    away, the survival animations, a navigation agent and the searcher itself. waypoints are paths of waypoint
+    objects under SurvivalMode/Waypoints; sight is a flow mapping of the searcher's values."""
+    overrides = ["{ components: [{ Animator: { Controller: survival/searcher } }, { EmotionHandler: { Enabled: false } }"
+                 + "".join(f", {{ {b}: {{ Enabled: false }} }}" for b in behaviours) + "] }"]
+    overrides += [f"{{ path: {p}, active: false }}" for p in props]
+    refs = ", ".join(f"{{ ref: SurvivalMode/Waypoints/{w} }}" for w in waypoints)
+    return instance(name, template, tr(pos, [0, yaw, 0]), overrides=overrides, components=[
+        "NavMeshAgent: { Speed: 1.5, Acceleration: 8, AngularSpeed: 240, StoppingDistance: 0.2 }",
+        f"SurvivalModeSearcher: {{ PatrolWaypoints: [{refs}], {sight.strip('{} ')} }}",
+        "SearcherAnimation",
+    ])
+
+
+def _panel_button(name, label, pos, method, color):
+    return f"""- name: {name}
+  components:
+    - RectTransform: {{ AnchorMin: [0.5, 0], AnchorMax: [0.5, 0], SizeDelta: [340, 116], AnchoredPosition: {v(pos)} }}
+    - Image: {{ Color: "{color}", CornerRadius: 58 }}
+    - Outline: {{ EffectColor: "#00000040", EffectDistance: [3, -3] }}
+    - Button: {{ OnClick: {{ Calls: [{{ Target: {{ ref: SurvivalMode }}, Component: SurvivalModeGame, Method: {method} }}] }} }}
+  children:
+    - name: Label
+      components:
+        - RectTransform: {{ AnchorMin: [0, 0], AnchorMax: [1, 1], SizeDelta: [0, 0], AnchoredPosition: [0, 0] }}
+        - Text: {{ Value: "{label}", FontSize: 48, Color: "#ffffff", Alignment: MiddleCenter, FontStyle: Bold }}
+        - Outline: {{ EffectColor: "#3a2a1080", EffectDistance: [2, -2] }}"""
+
+
+def _card(name, size, title, active=True):
+    s = f"- name: {name}\n"
+    if not active:
+        s += "  active: false\n"
+    return s + f"""  components:
+    - RectTransform: {{ AnchorMin: [0.5, 0.5], AnchorMax: [0.5, 0.5], SizeDelta: {v(size)}, AnchoredPosition: [0, 0] }}
+    - Image: {{ Color: "#fff8eaf2", CornerRadius: 40 }}
+    - Outline: {{ EffectColor: "#7a4a1a60", EffectDistance: [4, -4] }}
+  children:
+    - name: Title
+      components:
+        - RectTransform: {{ AnchorMin: [0.5, 1], AnchorMax: [0.5, 1], Pivot: [0.5, 1], SizeDelta: [{fmt(size[0] - 80)}, 100], AnchoredPosition: [0, -30] }}
+        - Text: {{ Value: "{title}", FontSize: 70, Color: "#e07a1a", Alignment: MiddleCenter, FontStyle: Bold }}"""
+
+
+def survival_ui():
+    """The survival screen ("SurvivalUI"): the start panel with its start button, the clock, the search-state sign
+    shown while a searcher follows the pet, and the end panel with replay and home. Canvas units as the level UI's."""
+    start = _card("StartPanel", [980, 600], "躲猫猫生存")
+    start += """
+    - name: Rules
+      components:
+        - RectTransform: { AnchorMin: [0.5, 0.5], AnchorMax: [0.5, 0.5], SizeDelta: [880, 240], AnchoredPosition: [0, 20] }
+        - Text: { Value: "家人们正在找你！\\n别被他们看见，坚持三分钟。\\n时间越久，金币和钻石越多。", FontSize: 44, Color: "#6a3c12", Alignment: MiddleCenter }
+"""
+    start += indent_block(_panel_button("StartButton", "开始", [0, 110], "StartGame", "#5fb85a"), 2)
+    end = _card("CompletePanel", [900, 660], "本局结束", active=False)
+    end += """
+    - name: CompleteText
+      components:
+        - RectTransform: { AnchorMin: [0.5, 0.5], AnchorMax: [0.5, 0.5], SizeDelta: [820, 260], AnchoredPosition: [0, 30] }
+        - Text: { Value: "", FontSize: 56, Color: "#6a3c12", Alignment: MiddleCenter, FontStyle: Bold }
+"""
+    end += indent_block(_panel_button("ReplayButton", "再玩一次", [-190, 100], "ReloadGame", "#5fb85a"), 2) + "\n"
+    end += indent_block(_panel_button("HomeButton", "主页", [190, 100], "GoHome", "#5fb0e8"), 2)
+    return f"""- name: SurvivalUI
+  components:
+    - Canvas: {{ ReferenceResolution: [1920, 1080], SortingOrder: 1 }}
+  children:
+    - name: Clock
+      components:
+        - RectTransform: {{ AnchorMin: [0.5, 1], AnchorMax: [0.5, 1], Pivot: [0.5, 1], SizeDelta: [260, 96], AnchoredPosition: [0, -36] }}
+        - Image: {{ Color: "#00000066", CornerRadius: 48 }}
+        - SurvivalModeTimer: {{ timerLabel: {{ ref: SurvivalMode/SurvivalUI/Clock/Time }} }}
+      children:
+        - name: Time
+          components:
+            - RectTransform: {{ AnchorMin: [0, 0], AnchorMax: [1, 1], SizeDelta: [0, 0], AnchoredPosition: [0, 0] }}
+            - Text: {{ Value: "3:00", FontSize: 60, Color: "#ffffff", Alignment: MiddleCenter, FontStyle: Bold }}
+            - Outline: {{ EffectColor: "#3a2a1080", EffectDistance: [2, -2] }}
+    - name: SearchState
+      active: false
+      components:
+        - RectTransform: {{ AnchorMin: [0.5, 1], AnchorMax: [0.5, 1], Pivot: [0.5, 1], SizeDelta: [520, 150], AnchoredPosition: [0, -150] }}
+        - Image: {{ Color: "#d8402ee6", CornerRadius: 40 }}
+        - Outline: {{ EffectColor: "#5a100880", EffectDistance: [4, -4] }}
+      children:
+        - name: Eye
+          components:
+            - RectTransform: {{ AnchorMin: [0, 0.5], AnchorMax: [0, 0.5], SizeDelta: [110, 70], AnchoredPosition: [80, 0] }}
+            - Image: {{ Color: "#ffffff", CornerRadius: 35 }}
+          children:
+            - name: Pupil
+              components:
+                - RectTransform: {{ AnchorMin: [0.5, 0.5], AnchorMax: [0.5, 0.5], SizeDelta: [44, 44], AnchoredPosition: [0, 0] }}
+                - Image: {{ Color: "#2a1a10", CornerRadius: 22 }}
+        - name: Label
+          components:
+            - RectTransform: {{ AnchorMin: [0, 0], AnchorMax: [1, 1], SizeDelta: [-150, 0], AnchoredPosition: [65, 0] }}
+            - Text: {{ Value: "被发现了！快跑！", FontSize: 50, Color: "#ffffff", Alignment: MiddleCenter, FontStyle: Bold }}
+            - Outline: {{ EffectColor: "#5a1008a0", EffectDistance: [2, -2] }}
+{indent_block(start, 2)}
+{indent_block(end, 2)}"""
+
+
+def survival_mode(waypoints, searchers, joystick="CharController/Move_Turn_Joystick", jump="CharController/JumpButton",
+                  hit="CharController/PunchButton", music="GameMusic"):
+    """The root "SurvivalMode": SurvivalModeGame with its screen (survival_ui), the heartbeat, the waypoints
+    (name, position pairs) and the searchers (blocks from survival_searcher). A multiplayer twin has no survival."""
+    points = "\n".join(f"- name: {n}\n  {tf(p)}" for n, p in waypoints)
+    return _marked("survival_mode", {}, f"""- name: SurvivalMode
+  components:
+    - SurvivalModeGame:
+        Timer: {{ ref: SurvivalMode/SurvivalUI/Clock }}
+        StartPanel: {{ ref: SurvivalMode/SurvivalUI/StartPanel }}
+        SearchStateImage: {{ ref: SurvivalMode/SurvivalUI/SearchState }}
+        HeartbeatAudio: {{ ref: SurvivalMode/Heartbeat }}
+        GameMusic: {{ ref: {music} }}
+        Joystick: {{ ref: {joystick} }}
+        JumpButton: {{ ref: {jump} }}
+        HitButton: {{ ref: {hit} }}
+        CompletePanel: {{ ref: SurvivalMode/SurvivalUI/CompletePanel }}
+        CompleteText: {{ ref: SurvivalMode/SurvivalUI/CompletePanel/CompleteText }}
+  children:
+    - name: Heartbeat
+      components:
+        - AudioSource: {{ Clip: heartbeat, Loop: true, PlayOnAwake: true, Mute: true, Volume: 0.8 }}
+{indent_block(survival_ui(), 2)}
+    - name: Waypoints
+      children:
+{indent_block(points, 4)}
+    - name: Searchers
+      children:
+{indent_block(chr(10).join(s.strip(chr(10)) for s in searchers), 4)}""")

@@ -1,7 +1,7 @@
 namespace Brisko.Game;
 
 /// <summary>Runs an <see cref="AutoPlayer"/> once a frame inside the engine loop, after the behaviours' updates.</summary>
-public sealed class AutoPlayerSystem(AutoPlayer player, MultiplayerAutoPlayer multiplayer) : IUpdateSystem
+public sealed class AutoPlayerSystem(AutoPlayer player, MultiplayerAutoPlayer multiplayer, SurvivalAutoPlayer survivalPlayer) : IUpdateSystem
 {
     public int Order => 900;
 
@@ -10,9 +10,16 @@ public sealed class AutoPlayerSystem(AutoPlayer player, MultiplayerAutoPlayer mu
     /// <summary>Plays the local player's pet in multiplayer levels (single-player levels have no match).</summary>
     public MultiplayerAutoPlayer Multiplayer => multiplayer;
 
+    /// <summary>Plays instead of <see cref="Player"/> while a survival level runs.</summary>
+    public SurvivalAutoPlayer SurvivalPlayer => survivalPlayer;
+
     public void Update(float dt)
     {
-        if (Game.Instance is { IsDestroyed: false })
+        if (SurvivalAutoPlayer.IsSurvivalRunning)
+        {
+            survivalPlayer.Tick();
+        }
+        else if (Game.Instance is { IsDestroyed: false })
         {
             player.Tick();
         }
@@ -32,7 +39,7 @@ public sealed class AutoPlayerSystem(AutoPlayer player, MultiplayerAutoPlayer mu
         Game.CurrentPetType = PetType.Cat;
         input.ConnectGamepad();
         Engine.Loop.InputSource = input;
-        var system = new AutoPlayerSystem(new AutoPlayer(input), new MultiplayerAutoPlayer(input));
+        var system = new AutoPlayerSystem(new AutoPlayer(input), new MultiplayerAutoPlayer(input), new SurvivalAutoPlayer(input));
         Engine.Loop.AddSystem(system);
         return system;
     }
