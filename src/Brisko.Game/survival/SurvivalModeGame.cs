@@ -185,6 +185,11 @@ public sealed class SurvivalModeGame : Behaviour
     /// <summary>Shown, with the heartbeat and the quiet music, while a searcher follows the pet (the last caller wins).</summary>
     public void ShowNearby(bool nearby)
     {
+        if (SearchStateImage is not null && SearchStateImage.ActiveSelf != nearby)
+        {
+            Debug.Log("ShowNearby " + nearby);
+        }
+
         SearchStateImage?.SetActive(nearby);
         if (HeartbeatAudio is not null)
         {

@@ -52,6 +52,8 @@ public sealed class ExecutableTests : IDisposable
     [InlineData(new[] { "--launch" }, "--launch")]
     [InlineData(new[] { "--launch", "Game", "--launches", "0" }, "--launches")]
     [InlineData(new[] { "--click" }, "--click")]
+    [InlineData(new[] { "--mode", "coop" }, "--mode")]
+    [InlineData(new[] { "--seed", "x" }, "--seed")]
     public void BadArgumentsAreNamed(string[] args, string named)
     {
         Assert.False(CommandLineOptions.TryParse(args, out _, out var error));
@@ -66,6 +68,40 @@ public sealed class ExecutableTests : IDisposable
 
         Assert.True(CommandLineOptions.TryParse(["--launch", "Beach", "--launches", "2", "--load-trace", "--no-warmup"], out var diagnostics, out _));
         Assert.Equal(new CommandLineOptions { Launch = "Beach", Launches = 2, LoadTrace = true, NoWarmup = true }, diagnostics);
+
+        Assert.True(CommandLineOptions.TryParse(["--mode", "survival", "--seed", "-3"], out var survival, out _));
+        Assert.Equal(new CommandLineOptions { Mode = Brisko.Game.GameTypeMode.Survival, Seed = -3 }, survival);
+        Assert.True(CommandLineOptions.TryParse(["--mode", "single"], out var single, out _));
+        Assert.Equal(Brisko.Game.GameTypeMode.SinglePlayer, single.Mode);
+        Assert.True(CommandLineOptions.TryParse(["--mode", "multiplayer"], out var multi, out _));
+        Assert.Equal(Brisko.Game.GameTypeMode.Multiplayer, multi.Mode);
+    }
+
+    [Fact]
+    public void TheAutoplayerPlaysSurvivalInTheHouseToItsEndAndPrintsWhatTheCountdownPaid()
+    {
+        var run = Run("--headless", "--scene", "Game", "--mode", "survival", "--bot", "--frames", "12000", "--seed", "3", "--data", data);
+        Assert.Equal(0, run.ExitCode);
+        Assert.DoesNotContain("[error]", run.Output);
+        Assert.Contains("[log] AutoPlayer starts the survival game", run.Output);
+        var lines = run.Output.TrimEnd().Split('\n')[^4..];
+        Assert.Matches("^survival: (survived|caught)$", lines[0]);
+        var left = System.Text.RegularExpressions.Regex.Match(lines[1], "^time-left: ([0-3]):([0-5][0-9])$");
+        Assert.True(left.Success, lines[1]);
+        int secondsLeft = (int.Parse(left.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) * 60)
+            + int.Parse(left.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(lines[0] == "survival: survived", secondsLeft == 0);
+
+        // Every second from 179 down to the one left on the clock paid its share (the last one its five gems).
+        int coins = 0, gems = 0;
+        for (var s = 179; s >= Math.Max(1, secondsLeft); s--)
+        {
+            coins += s % 20 == 0 ? 250 : 0;
+            gems += (s % 30 == 0 ? 1 : 0) + (s == 1 ? 5 : 0);
+        }
+
+        Assert.Equal($"coins: {coins}", lines[2]);
+        Assert.Equal($"gems: {gems}", lines[3]);
     }
 
     [Fact]

@@ -1,0 +1,91 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
+using Brisko.Game;
+using Brisko.Platform;
+using Brisko.Platform.Navigation;
+
+namespace Brisko.Bench.Level;
+
+/// <summary>
+/// One headless frame of the house in survival with eight searchers (the family and a copy of each, set out from
+/// other waypoints) and the survival autoplayer at the controls, one frame an iteration and no outlier dropped, so
+/// the P99 column is the 99th percentile of single frames (goal: under 4 ms). "Patrol": the house's sight values
+/// (searchers look twice a second and plan a route at each waypoint); "Chase": every searcher that has the pet in
+/// the open follows it, re-planning its route every 0.5 s, and none ever catches it, so the play never ends.
+/// <c>dotnet run -c Release --project bench/Brisko.Bench -- --filter '*SurvivalFrame*'</c>
+/// </summary>
+[MemoryDiagnoser]
+[Config(typeof(SingleFrameConfig))]
+public class SurvivalFrameBenchmark
+{
+    private const float Dt = 1f / 60f;
+    private HouseSession session = null!;
+
+    [Params("Patrol", "Chase")]
+    public string Searchers { get; set; } = "Patrol";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        session = new HouseSession();
+        AutoPlayerSystem.Attach(session.Host.Input);
+        StartUI.GameType = GameTypeMode.Survival;
+        session.Load(HouseSession.House);
+        session.Host.Step(2, Dt);
+        var family = SurvivalModeGame.Searchers();
+        foreach (var searcher in family)
+        {
+            var copy = GameObject.Instantiate(searcher.GameObject, searcher.Transform.Parent);
+            copy.Transform.Position = searcher.PatrolWaypoints[^1].Position;
+        }
+
+        foreach (var searcher in SurvivalModeGame.Searchers())
+        {
+            searcher.CaughtPetDistance = -1;
+            if (Searchers == "Chase")
+            {
+                searcher.FoundPetDistance = 40;
+                searcher.FoundPetViewAngle = 180;
+            }
+        }
+
+        // The autoplayer presses start after reading the panel; then past the first seconds of the hunt.
+        session.Host.Step(300, Dt);
+        if (SurvivalModeGame.Instance is not { Started: true } || SurvivalModeGame.Searchers().Length != 8)
+        {
+            throw new InvalidOperationException("The survival play did not start with eight searchers.");
+        }
+    }
+
+    [Benchmark]
+    public void Frame() => session.Host.Step(1, Dt);
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        var searchers = SurvivalModeGame.Searchers();
+        Console.WriteLine($"// Survival after the run: {Time.Elapsed:0.#} s of game time, outcome {SurvivalModeGame.Instance?.Outcome}, " +
+            $"{searchers.Count(s => s.CurrentSearchMode == SearchMode.Following)} of {searchers.Length} searchers following, " +
+            $"all on the grid: {searchers.All(s => NavMesh.Grid!.IsWalkable(s.Transform.Position))}");
+        session.Dispose();
+    }
+
+    private sealed class SingleFrameConfig : ManualConfig
+    {
+        public SingleFrameConfig()
+        {
+            AddJob(Job.Default
+                .WithStrategy(RunStrategy.Monitoring)
+                .WithLaunchCount(1)
+                .WithWarmupCount(200)
+                .WithIterationCount(3000)
+                .WithInvocationCount(1)
+                .WithUnrollFactor(1)
+                .WithOutlierMode(Perfolizer.Mathematics.OutlierDetection.OutlierMode.DontRemove));
+            AddColumn(BenchmarkDotNet.Columns.StatisticColumn.P50, BenchmarkDotNet.Columns.StatisticColumn.P95, new PercentileColumn(99), BenchmarkDotNet.Columns.StatisticColumn.Max);
+        }
+    }
+}
