@@ -399,7 +399,8 @@ def _card(name, size, title, active=True):
 
 def survival_ui():
     """The survival screen ("SurvivalUI"): the start panel with its start button, the clock, the search-state sign
-    shown while a searcher follows the pet, and the end panel with replay and home. Canvas units as the level UI's."""
+    shown while a searcher follows the pet (low in the middle, below the pet, so the searcher coming up behind it
+    stays in view), and the end panel with replay and home. Canvas units as the level UI's."""
     start = _card("StartPanel", [980, 600], "躲猫猫生存")
     start += """
     - name: Rules
@@ -435,7 +436,7 @@ def survival_ui():
     - name: SearchState
       active: false
       components:
-        - RectTransform: {{ AnchorMin: [0.5, 1], AnchorMax: [0.5, 1], Pivot: [0.5, 1], SizeDelta: [520, 150], AnchoredPosition: [0, -150] }}
+        - RectTransform: {{ AnchorMin: [0.5, 0], AnchorMax: [0.5, 0], Pivot: [0.5, 0], SizeDelta: [520, 150], AnchoredPosition: [0, 50] }}
         - Image: {{ Color: "#d8402ee6", CornerRadius: 40 }}
         - Outline: {{ EffectColor: "#5a100880", EffectDistance: [4, -4] }}
       children:

@@ -215,8 +215,10 @@ public sealed class SurvivalModeGame : Behaviour
         }
     }
 
+    /// <summary>The end panel with the time left and what the play paid; the "spotted" sign gives way to it.</summary>
     public void ShowCompleteInfo()
     {
+        SearchStateImage?.SetActive(false);
         CompletePanel?.SetActive(true);
         if (CompleteText is not null)
         {

@@ -134,6 +134,7 @@ public sealed class SurvivalHouseTests : IDisposable
         Assert.Equal(SearchMode.Caught, mom.CurrentSearchMode);
         Assert.Equal("2:05 Left\n1 Diamonds\n500 Coins", CompleteText());
         Assert.Equal(1, game.LogCount("pet caught"));
+        Assert.Null(GameObject.Find("SurvivalMode/SurvivalUI/SearchState"));
         Assert.False(Joystick().IsActiveAndEnabled);
         Vector3[] frozen = searchers.Select(s => s.Transform.Position).ToArray();
         game.Host.StepSeconds(2f);
