@@ -345,6 +345,7 @@ def _minimap_border():
             - Image: {{ Color: "#fff8eaf2" }}""")
     return "\n".join(out)
 
+
 # --- Survival ------------------------------------------------------------------------------------------------------
 # A level that supports survival places one "SurvivalMode" root (survival_mode below): the controller, its screen of
 # UI, the heartbeat, the patrol waypoints and the searchers. In any other mode the controller removes that root, and
