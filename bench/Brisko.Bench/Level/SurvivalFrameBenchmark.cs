@@ -1,8 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Engines;
-using BenchmarkDotNet.Jobs;
 using Brisko.Game;
 using Brisko.Platform;
 using Brisko.Platform.Navigation;
@@ -71,21 +68,5 @@ public class SurvivalFrameBenchmark
             $"{searchers.Count(s => s.CurrentSearchMode == SearchMode.Following)} of {searchers.Length} searchers following, " +
             $"all on the grid: {searchers.All(s => NavMesh.Grid!.IsWalkable(s.Transform.Position))}");
         session.Dispose();
-    }
-
-    private sealed class SingleFrameConfig : ManualConfig
-    {
-        public SingleFrameConfig()
-        {
-            AddJob(Job.Default
-                .WithStrategy(RunStrategy.Monitoring)
-                .WithLaunchCount(1)
-                .WithWarmupCount(200)
-                .WithIterationCount(3000)
-                .WithInvocationCount(1)
-                .WithUnrollFactor(1)
-                .WithOutlierMode(Perfolizer.Mathematics.OutlierDetection.OutlierMode.DontRemove));
-            AddColumn(BenchmarkDotNet.Columns.StatisticColumn.P50, BenchmarkDotNet.Columns.StatisticColumn.P95, new PercentileColumn(99), BenchmarkDotNet.Columns.StatisticColumn.Max);
-        }
     }
 }
