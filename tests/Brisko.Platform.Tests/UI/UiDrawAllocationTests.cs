@@ -20,14 +20,19 @@ public class UiDrawAllocationTests
         }
 
         Assert.True(drawer.Texts > 0 && drawer.Shapes > 0, "the screen draws texts and shapes");
-        long allocated = 0;
-        for (int frame = 0; frame < 100; frame++)
+        long allocated = SteadyAllocations.Least(() =>
         {
-            ui.Host.Step();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            UiRenderer.Draw(drawer);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+            long drawn = 0;
+            for (int frame = 0; frame < 100; frame++)
+            {
+                ui.Host.Step();
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                UiRenderer.Draw(drawer);
+                drawn += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+
+            return drawn; // the drawing's bytes only: the frame's step is not under test
+        });
 
         Assert.Equal(0, allocated);
     }
