@@ -12,6 +12,12 @@ namespace Brisko.Platform.Raylib.Rendering;
 /// drawn by a shader of their own that only passes the colour on: raylib's samples a white texture for every
 /// pixel of a shape, which under a software rasteriser costs more than the shape itself.
 /// </summary>
+/// <remarks>
+/// Each change between the two shaders is a draw call of its own, and a screen alternates between them all the
+/// time (a button, its label, the next button...). So texts wait: they are drawn together, in their order, when a
+/// shape is about to cover one of them, before a picture or a clip change, and at the end of the UI. A shape that
+/// overlaps no waiting text goes first, which changes nothing on screen, and a whole screen takes a few draws.
+/// </remarks>
 internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer, IDisposable
 {
     private const float ItalicSlant = 0.2f;
@@ -26,6 +32,9 @@ internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer, IDisposable
     private readonly FontAtlas font;
     private readonly Stack<UiRect> clips = new();
     private readonly Shader shapeShader;
+    private WaitingText[] waiting = new WaitingText[64];
+    private int waitingCount;
+    private UiRect waitingBounds;
     private bool drawingShapes;
 
     public RaylibUiDrawer(FontAtlas font)
@@ -43,7 +52,7 @@ internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer, IDisposable
             return;
         }
 
-        Shapes();
+        ShapeAt(QuadBounds(quad, 0));
         BeginQuad(quad);
         var rect = new Rectangle(-size.X / 2, -size.Y / 2, size.X, size.Y);
         if (cornerRadius > 0)
@@ -67,7 +76,7 @@ internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer, IDisposable
             return;
         }
 
-        Shapes();
+        ShapeAt(QuadBounds(quad, thickness));
         BeginQuad(quad);
         var rect = new Rectangle(-size.X / 2, -size.Y / 2, size.X, size.Y);
         if (cornerRadius > 0)
@@ -86,7 +95,7 @@ internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer, IDisposable
     {
         if (radius > 0)
         {
-            Shapes();
+            ShapeAt(CircleBounds(center, radius));
             DrawCircleSector(center, radius, 0, 360, Segments(radius) * 4, RaylibRenderer.ToRaylib(color));
         }
     }
@@ -95,7 +104,7 @@ internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer, IDisposable
     {
         if (radius > 0 && thickness > 0)
         {
-            Shapes();
+            ShapeAt(CircleBounds(center, radius));
             DrawRing(center, MathF.Max(0, radius - thickness), radius, 0, 360, Segments(radius) * 4, RaylibRenderer.ToRaylib(color));
         }
     }
@@ -108,7 +117,7 @@ internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer, IDisposable
         }
 
         // raylib measures from +X, clockwise on screen; the UI measures from up.
-        Shapes();
+        ShapeAt(CircleBounds(center, radius));
         float start = startDegrees - 90;
         DrawCircleSector(center, radius, start, start + sweepDegrees, Math.Max(4, (int)(MathF.Abs(sweepDegrees) / 6)), RaylibRenderer.ToRaylib(color));
     }
@@ -120,15 +129,15 @@ internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer, IDisposable
             return;
         }
 
-        Textures();
-        var c = RaylibRenderer.ToRaylib(color);
         float slant = (style & TextStyle.Italic) != 0 ? ItalicSlant : 0;
-        font.Draw(text, position, pixelSize, c, slant, rotation, rotationOrigin);
-        if ((style & TextStyle.Bold) != 0)
+        var bounds = TextBounds(text, position, pixelSize, style, slant, rotation, rotationOrigin);
+        if (waitingCount == waiting.Length)
         {
-            // Bold by a second strike a hair to the right.
-            font.Draw(text, position + new Vector2(BoldOffset(pixelSize), 0), pixelSize, c, slant, rotation, rotationOrigin + new Vector2(BoldOffset(pixelSize), 0));
+            Array.Resize(ref waiting, waiting.Length * 2);
         }
+
+        waiting[waitingCount++] = new WaitingText(text, position, pixelSize, (style & TextStyle.Bold) != 0, slant, RaylibRenderer.ToRaylib(color), rotation, rotationOrigin, bounds);
+        waitingBounds = waitingCount == 1 ? bounds : Union(waitingBounds, bounds);
     }
 
     public Vector2 MeasureText(string text, float pixelSize, TextStyle style)
@@ -145,7 +154,7 @@ internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer, IDisposable
             return;
         }
 
-        Textures();
+        DrawWaitingTexts();
         var tex = GpuTexture.Of(texture);
         var src = new Rectangle(source.X * tex.Width, source.Y * tex.Height, source.Width * tex.Width, source.Height * tex.Height);
         var dst = new Rectangle(quad.Center.X, quad.Center.Y, size.X, size.Y);
@@ -160,7 +169,7 @@ internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer, IDisposable
             return;
         }
 
-        Textures();
+        DrawWaitingTexts();
         var gpu = GpuTexture.Of(texture);
         var source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
         var destination = new Rectangle(quad.Center.X, quad.Center.Y, quad.Size.X, quad.Size.Y);
@@ -169,6 +178,7 @@ internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer, IDisposable
 
     public void PushClip(UiRect screenRect)
     {
+        DrawWaitingTexts();
         var clip = clips.Count > 0 ? clips.Peek().Intersect(screenRect) : screenRect;
         clips.Push(clip);
         Scissor(clip);
@@ -181,6 +191,7 @@ internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer, IDisposable
             return;
         }
 
+        DrawWaitingTexts();
         clips.Pop();
         if (clips.Count > 0)
         {
@@ -192,10 +203,10 @@ internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer, IDisposable
         }
     }
 
-    /// <summary>Drops clips left open by a UI that failed half-way (a new frame starts unclipped) and goes back to raylib's shader.</summary>
+    /// <summary>Draws the texts still waiting, drops clips left open by a UI that failed half-way (a new frame starts unclipped) and goes back to raylib's shader.</summary>
     public void ResetFrame()
     {
-        Textures();
+        DrawWaitingTexts();
         if (clips.Count > 0)
         {
             clips.Clear();
@@ -225,6 +236,83 @@ internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer, IDisposable
         }
     }
 
+    /// <summary>A shape is next, covering <paramref name="bounds"/>: the waiting texts it would cover are drawn first.</summary>
+    private void ShapeAt(UiRect bounds)
+    {
+        if (waitingCount > 0 && Overlap(waitingBounds, bounds))
+        {
+            for (int i = 0; i < waitingCount; i++)
+            {
+                if (Overlap(waiting[i].Bounds, bounds))
+                {
+                    DrawWaitingTexts();
+                    break;
+                }
+            }
+        }
+
+        Shapes();
+    }
+
+    /// <summary>Draws every waiting text, in the order they came, in one batch of glyph quads.</summary>
+    private void DrawWaitingTexts()
+    {
+        Textures();
+        for (int i = 0; i < waitingCount; i++)
+        {
+            ref var t = ref waiting[i];
+            font.Draw(t.Text, t.Position, t.PixelSize, t.Color, t.Slant, t.Rotation, t.RotationOrigin);
+            if (t.Bold)
+            {
+                // Bold by a second strike a hair to the right.
+                var offset = new Vector2(BoldOffset(t.PixelSize), 0);
+                font.Draw(t.Text, t.Position + offset, t.PixelSize, t.Color, t.Slant, t.Rotation, t.RotationOrigin + offset);
+            }
+
+            t = default;
+        }
+
+        waitingCount = 0;
+    }
+
+    /// <summary>Where a line of text may put ink: its measured box, widened by the slant, a margin for glyphs that reach out, turned as it is drawn.</summary>
+    private UiRect TextBounds(string text, Vector2 position, float pixelSize, TextStyle style, float slant, float rotation, Vector2 origin)
+    {
+        var size = MeasureText(text, pixelSize, style);
+        float margin = pixelSize * 0.25f;
+        var box = new UiRect(position.X - margin, position.Y - margin, size.X + (slant * pixelSize) + (2 * margin), size.Y + (2 * margin));
+        return rotation == 0 ? box : Turned(box, origin, rotation);
+    }
+
+    private static UiRect QuadBounds(in UiQuad quad, float thickness)
+    {
+        var box = new UiRect(quad.Center.X - (quad.Size.X / 2) - thickness, quad.Center.Y - (quad.Size.Y / 2) - thickness, quad.Size.X + (2 * thickness), quad.Size.Y + (2 * thickness));
+        return quad.Rotation == 0 ? box : Turned(box, quad.Center, quad.Rotation);
+    }
+
+    private static UiRect CircleBounds(Vector2 center, float radius) => new(center.X - radius, center.Y - radius, 2 * radius, 2 * radius);
+
+    /// <summary>The box around <paramref name="box"/> turned clockwise by <paramref name="degrees"/> about <paramref name="pivot"/>.</summary>
+    private static UiRect Turned(UiRect box, Vector2 pivot, float degrees)
+    {
+        float angle = degrees * MathF.PI / 180f;
+        float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var corner in (ReadOnlySpan<Vector2>)[box.Min, new(box.XMax, box.Y), box.Max, new(box.X, box.YMax)])
+        {
+            var d = corner - pivot;
+            var p = pivot + new Vector2((d.X * cos) - (d.Y * sin), (d.X * sin) + (d.Y * cos));
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+
+        return UiRect.FromMinMax(min, max);
+    }
+
+    private static UiRect Union(UiRect a, UiRect b) => UiRect.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+
+    private static bool Overlap(UiRect a, UiRect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
     private static void Scissor(UiRect r) => BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
 
     private static float BoldOffset(float pixelSize) => MathF.Max(1, pixelSize / 28);
@@ -243,4 +331,7 @@ internal sealed class RaylibUiDrawer : IUiDrawer, IUiTextureDrawer, IDisposable
             Rlgl.Rotatef(quad.Rotation, 0, 0, 1);
         }
     }
+
+    /// <summary>A line of text that waits to be drawn with the others.</summary>
+    private readonly record struct WaitingText(string Text, Vector2 Position, float PixelSize, bool Bold, float Slant, Raylib_cs.Color Color, float Rotation, Vector2 RotationOrigin, UiRect Bounds);
 }

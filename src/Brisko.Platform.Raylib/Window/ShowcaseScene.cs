@@ -32,6 +32,9 @@ public static class ShowcaseScene
     /// <summary>The label's rectangle on a 1280x720 window (pixels, origin top left).</summary>
     public static readonly Rect LabelArea = new(20, 20, 420, 60);
 
+    /// <summary>Window pixels of an opaque square drawn after the label, over its end: nothing of the label shows through.</summary>
+    public static readonly Rect CoverArea = new(225, 30, 40, 40);
+
     /// <summary>The minimap's viewport: a top-down orthographic camera drawn over the main view.</summary>
     public static readonly Rect MinimapViewport = new(0.78f, 0.66f, 0.2f, 0.3f);
 
@@ -222,6 +225,14 @@ public static class ShowcaseScene
         label.FontSize = 54;
         label.Alignment = TextAnchor.MiddleLeft;
         label.Color = new Color(1, 0.98f, 0.94f);
+
+        var coverObject = b.CreateChild(canvasObject.Transform, "LabelCover");
+        var coverRect = coverObject.AddComponent<RectTransform>();
+        coverRect.SetAnchor(new Vector2(0, 1));
+        coverRect.Pivot = new Vector2(0, 1);
+        coverRect.SizeDelta = new Vector2(CoverArea.Width, CoverArea.Height) * scale;
+        coverRect.AnchoredPosition = new Vector2(CoverArea.X, -CoverArea.Y) * scale;
+        coverObject.AddComponent<Image>().Color = new Color(1, 0.5f, 0.1f);
     }
 
     private static GameObject Shape(SceneBuilder b, string name, PrimitiveType type, Material material, Vector3 position, Vector3 scale)

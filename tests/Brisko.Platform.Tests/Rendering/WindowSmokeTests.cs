@@ -38,6 +38,11 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(ink > 400, $"only {ink} light pixels in the label: no text drawn");
         Assert.True(panel > ink, $"the label panel is missing ({panel} dark pixels)");
 
+        // The UI draws texts in batches, later than shapes that do not cover them; the square drawn after the label
+        // covers its end, and it stays on top.
+        var cover = Region(image, new Rect(ShowcaseScene.CoverArea.X + 3, ShowcaseScene.CoverArea.Y + 3, ShowcaseScene.CoverArea.Width - 6, ShowcaseScene.CoverArea.Height - 6)).ToList();
+        Assert.All(cover, c => Assert.True(c.R > 0.9f && c.G is > 0.4f and < 0.6f && c.B < 0.2f, $"{c} shows through the square over the label"));
+
         // The minimap: a top-down view of the grass in its corner, not the main view's sky.
         var minimap = Region(image, MinimapPixels()).ToList();
         Assert.True(minimap.Count(c => c.G > c.R && c.G > c.B) > minimap.Count * 0.8, "no top-down grass in the minimap corner");
@@ -50,10 +55,13 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(Number(stats.Groups[1].Value), passes.Values.Sum());
         Assert.InRange(passes["static"], 1, 20);
         Assert.True(Number(stats.Groups[2].Value) >= 40, stats.Value);
-        foreach (var drawn in new[] { "particles", "lines", "texts", "ui", "shadows" })
+        foreach (var drawn in new[] { "particles", "lines", "texts", "shadows" })
         {
             Assert.True(passes[drawn] is > 0 and <= 2, $"{drawn}: {passes[drawn]} draws for two cameras ({stats.Value})");
         }
+
+        // The UI: the panel, the label, the square over it.
+        Assert.True(passes["ui"] is > 0 and <= 3, $"ui: {passes["ui"]} draws ({stats.Value})");
     }
 
     private static int Number(string text) => int.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
