@@ -204,18 +204,10 @@ public static class ShowcaseScene
     {
         var canvasObject = b.CreateRoot("Canvas");
         canvasObject.AddComponent<Canvas>();
-        float scale = 1080f / 720f; // canvas units per window pixel at 1280x720
-        var panelObject = b.CreateChild(canvasObject.Transform, "LabelPanel");
-        var panelRect = panelObject.AddComponent<RectTransform>();
-        panelRect.SetAnchor(new Vector2(0, 1));
-        panelRect.Pivot = new Vector2(0, 1);
-        panelRect.SizeDelta = new Vector2(LabelArea.Width, LabelArea.Height) * scale;
-        panelRect.AnchoredPosition = new Vector2(LabelArea.X, -LabelArea.Y) * scale;
-        var panel = panelObject.AddComponent<Image>();
-        panel.Color = new Color(0.12f, 0.1f, 0.16f, 0.62f);
+        var panel = Panel(b, canvasObject, "LabelPanel", LabelArea, new Color(0.12f, 0.1f, 0.16f, 0.62f));
         panel.CornerRadius = 18;
 
-        var textObject = b.CreateChild(panelObject.Transform, "Label");
+        var textObject = b.CreateChild(panel.Transform, "Label");
         var textRect = textObject.AddComponent<RectTransform>();
         textRect.AnchorMin = Vector2.Zero;
         textRect.AnchorMax = Vector2.One;
@@ -226,13 +218,22 @@ public static class ShowcaseScene
         label.Alignment = TextAnchor.MiddleLeft;
         label.Color = new Color(1, 0.98f, 0.94f);
 
-        var coverObject = b.CreateChild(canvasObject.Transform, "LabelCover");
-        var coverRect = coverObject.AddComponent<RectTransform>();
-        coverRect.SetAnchor(new Vector2(0, 1));
-        coverRect.Pivot = new Vector2(0, 1);
-        coverRect.SizeDelta = new Vector2(CoverArea.Width, CoverArea.Height) * scale;
-        coverRect.AnchoredPosition = new Vector2(CoverArea.X, -CoverArea.Y) * scale;
-        coverObject.AddComponent<Image>().Color = new Color(1, 0.5f, 0.1f);
+        Panel(b, canvasObject, "LabelCover", CoverArea, new Color(1, 0.5f, 0.1f));
+    }
+
+    /// <summary>A panel of the canvas over <paramref name="area"/>, in window pixels at 1280x720 from the top left.</summary>
+    private static Image Panel(SceneBuilder b, GameObject canvas, string name, Rect area, Color color)
+    {
+        const float Scale = 1080f / 720f; // canvas units per window pixel at 1280x720
+        var panelObject = b.CreateChild(canvas.Transform, name);
+        var rect = panelObject.AddComponent<RectTransform>();
+        rect.SetAnchor(new Vector2(0, 1));
+        rect.Pivot = new Vector2(0, 1);
+        rect.SizeDelta = new Vector2(area.Width, area.Height) * Scale;
+        rect.AnchoredPosition = new Vector2(area.X, -area.Y) * Scale;
+        var panel = panelObject.AddComponent<Image>();
+        panel.Color = color;
+        return panel;
     }
 
     private static GameObject Shape(SceneBuilder b, string name, PrimitiveType type, Material material, Vector3 position, Vector3 scale)
