@@ -79,7 +79,7 @@ class Pet:
 PETS = [
     Pet("Sammy", fur="#f0953f", cream="#fde9cc", marking="#c9631c", nose="#f08ea4", eye="#5a8f3a", paw="#fff8ee", stripes=True),
     Pet("Shadow", fur="#34323e", cream="#5d5a6a", marking="#22212a", nose="#e48aa0", eye="#f2c93a", paw="#f4f1ea", tail_tip="#22212a"),
-    Pet("Misty", fur="#b2b5c2", cream="#f4f3f7", marking="#7b7f90", nose="#f29db0", eye="#4f9a62", paw="#fbf8f2", stripes=True),
+    Pet("Misty", fur="#9fa4b4", cream="#f4f3f7", marking="#686d80", nose="#f29db0", eye="#4f9a62", paw="#fbf8f2", stripes=True),
     Pet("Rex", fur="#b98050", cream="#f4e0c4", marking="#7e5030", nose="#2a2326", eye="#3a2a22", paw="#f4e0c4", kind="dog", mask=True),
     Pet("Bunny", fur="#f6f3ec", cream="#ffffff", marking="#e9e2d6", nose="#f493ab", eye="#6a2b36", paw="#ffffff", kind="bunny",
         inner_ear="#f8b4c4", socks=False),

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Brisko.Platform.Content;
 
 /// <summary>
@@ -7,13 +5,15 @@ namespace Brisko.Platform.Content;
 /// with <c>template:</c> like any prefab. Its node tree becomes objects and transforms (bones included, so the
 /// animator drives them as it drives pivots), each mesh a <see cref="MeshRenderer"/> with its
 /// <see cref="MeshFilter"/>, or a <see cref="SkinnedMeshRenderer"/> bound to its bones, with the model's
-/// materials. Each file is read once per content folder and read again when it changes.
+/// materials. Each file is read once in the process and read again when it changes.
 /// </summary>
 internal static class ModelTemplates
 {
     public const string Prefix = "Models/";
 
-    private static readonly ConditionalWeakTable<ContentLibrary, Dictionary<string, CachedModel>> Caches = [];
+    // One cache for the process, as for sounds and textures: the start-up warm-up's throw-away library reads the
+    // models, so the main thread's first load finds them read (a model is never changed once read).
+    private static readonly Dictionary<string, CachedModel> Cache = new(StringComparer.Ordinal);
 
     public static bool IsModelPath(string path) => path.StartsWith(Prefix, StringComparison.Ordinal);
 
@@ -34,16 +34,15 @@ internal static class ModelTemplates
             return null;
         }
 
-        var cache = Caches.GetValue(library, _ => new Dictionary<string, CachedModel>(StringComparer.Ordinal));
         var stamp = File.GetLastWriteTimeUtc(file);
-        lock (cache)
+        lock (Cache)
         {
-            if (!cache.TryGetValue(file, out var hit) || hit.Stamp != stamp)
+            if (!Cache.TryGetValue(file, out var hit) || hit.Stamp != stamp)
             {
                 var own = new ContentDiagnostics();
                 var model = GltfModelReader.Read(file, library.Show(file), own);
                 hit = new CachedModel(model, own.Items, stamp);
-                cache[file] = hit;
+                Cache[file] = hit;
             }
 
             diagnostics.AddRange(hit.Diagnostics);
