@@ -7,7 +7,7 @@ using Brisko.Platform.UI;
 
 namespace Brisko.Game.Tests.House;
 
-/// <summary>The house played through its controls: walking up to things with W held and pressing E on arrival.</summary>
+/// <summary>The house played through its controls (and the beach, for the climb both have): walking up to things with W held and pressing E on arrival.</summary>
 public sealed class HousePlayTests : IDisposable
 {
     private readonly GameFixture game = new();
@@ -43,14 +43,16 @@ public sealed class HousePlayTests : IDisposable
         Assert.True(seen[last].NormalizedTime > 0.9f, $"{thing}: {state} was cut off at {seen[last].NormalizedTime:0.00} of its length");
     }
 
-    [Fact]
-    public void TheGaragesClimbingFrameIsNoticedByAPetWalkingUpAndItsClimbEndsOnTheTop()
+    [Theory]
+    [InlineData("Game", "Climbing Frame", 12f, -5.2f)]
+    [InlineData("Beach", "Lifeguard Tower", -19f, 1.8f)]
+    public void AClimbNoticedByAPetWalkingUpEndsOnTheTop(string scene, string thing, float x, float z)
     {
-        Player.Enter(game.Host, "Game");
-        var frame = Player.Thing("Climbing Frame");
+        Player.Enter(game.Host, scene);
+        var frame = Player.Thing(thing);
         var top = frame.Transform.Find("Top")!;
         var pet = Game.Instance!.GameObject;
-        Player.WalkUpAndAct(game.Host, new Vector3(12f, 0, -5.2f), frame);
+        Player.WalkUpAndAct(game.Host, new Vector3(x, 0, z), frame);
         Player.StopSteering(game.Host);
 
         // Carried up by the climb, the body gathers no speed of its own that would drop it once the climb lets go.
