@@ -5,8 +5,9 @@ using Brisko.Platform.Storage;
 namespace Brisko.Bench.Storage;
 
 /// <summary>
-/// A save of a store with 1,000 keys on the real disk (temp file, fsync, renames, folder fsync; goal under
-/// 10 ms), and the text encoding alone, to tell the disk's share from ours.
+/// A save of a store with 1,000 keys on the real disk (temp file, fsync, backup link, rename, folder fsync),
+/// against the floor any durable save pays: a bare write, fsync and rename of the same bytes (goal: within 2x of
+/// it, allocating little); and the text encoding alone, to tell the disk's share from ours.
 /// </summary>
 [MemoryDiagnoser]
 public class PlayerPrefsSaveBenchmark
@@ -15,6 +16,9 @@ public class PlayerPrefsSaveBenchmark
     private string folder = "";
     private int tick;
     private Dictionary<string, PreferenceValue> entries = [];
+    private byte[] fileBytes = [];
+    private List<string> sortedKeys = [];
+    private byte[] buffer = [];
 
     [GlobalSetup]
     public void Setup()
@@ -33,10 +37,25 @@ public class PlayerPrefsSaveBenchmark
         }
         PlayerPrefs.Save();
         entries = new PreferencesStore(folder).Snapshot();
+        fileBytes = PreferencesFile.Serialize(entries);
+        sortedKeys = [.. entries.Keys];
+        PreferencesFile.SortKeys(sortedKeys);
     }
 
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(folder, recursive: true);
+
+    [Benchmark(Baseline = true)]
+    public void BareWriteFsyncRename()
+    {
+        string temp = Path.Combine(folder, "bare.tmp");
+        using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write))
+        {
+            RandomAccess.Write(handle, fileBytes, 0);
+            RandomAccess.FlushToDisk(handle);
+        }
+        File.Move(temp, Path.Combine(folder, "bare.txt"), overwrite: true);
+    }
 
     [Benchmark]
     public void SaveWith1000Keys()
@@ -46,6 +65,7 @@ public class PlayerPrefsSaveBenchmark
         PlayerPrefs.Save();
     }
 
+    /// <summary>The encoding a save does: keys kept in order, the file's buffer kept.</summary>
     [Benchmark]
-    public byte[] EncodeWith1000Keys() => PreferencesFile.Serialize(entries);
+    public int EncodeWith1000Keys() => PreferencesFile.Write(sortedKeys, entries, ref buffer);
 }

@@ -1,5 +1,6 @@
+using System.Buffers;
 using System.Globalization;
-using System.Text;
+using System.Text.Unicode;
 
 namespace Brisko.Platform.Storage;
 
@@ -60,38 +61,63 @@ internal struct ByteWriter(byte[] buffer)
     /// <summary>
     /// A key or string value with backslash, CR, LF, tab (and, for keys, space) escaped, control characters and
     /// lone surrogates as \uXXXX (a lone surrogate has no UTF-8 form: written raw it would come back as U+FFFD).
+    /// Runs of plain text between those are found and transcoded a vector at a time.
     /// </summary>
     public void Escaped(string text, bool escapeSpace)
     {
+        var specials = escapeSpace ? KeySpecials : ValueSpecials;
         var rest = text.AsSpan();
         while (!rest.IsEmpty)
         {
-            char c = rest[0];
-            switch (c)
+            int plain = rest.IndexOfAny(specials);
+            if (plain != 0)
             {
-                case '\\': Pair((byte)'\\'); rest = rest[1..]; continue;
-                case '\n': Pair((byte)'n'); rest = rest[1..]; continue;
-                case '\r': Pair((byte)'r'); rest = rest[1..]; continue;
-                case '\t': Pair((byte)'t'); rest = rest[1..]; continue;
-                case ' ' when escapeSpace: Pair((byte)'s'); rest = rest[1..]; continue;
+                Plain(plain < 0 ? rest : rest[..plain]);
+                if (plain < 0)
+                    return;
+                rest = rest[plain..];
             }
-            if (c < 0x80 && !char.IsControl(c))
+            switch (rest[0])
             {
-                Byte((byte)c);
-                rest = rest[1..];
-                continue;
+                case '\\': Pair((byte)'\\'); break;
+                case '\n': Pair((byte)'n'); break;
+                case '\r': Pair((byte)'r'); break;
+                case '\t': Pair((byte)'t'); break;
+                case ' ': Pair((byte)'s'); break;
+                default: Unicode(rest[0]); break;
             }
-            if (char.IsControl(c) || Rune.DecodeFromUtf16(rest, out var rune, out int used) != System.Buffers.OperationStatus.Done)
-            {
-                Ascii("\\u");
-                ((int)c).TryFormat(Reserve(4), out int written, "x4", CultureInfo.InvariantCulture);
-                Length += written;
-                rest = rest[1..];
-                continue;
-            }
-            Length += rune.EncodeToUtf8(Reserve(4));
-            rest = rest[used..];
+            rest = rest[1..];
         }
+    }
+
+    private static readonly SearchValues<char> ValueSpecials = SearchValues.Create(Specials(space: false));
+    private static readonly SearchValues<char> KeySpecials = SearchValues.Create(Specials(space: true));
+
+    // The control characters (C0, DEL and C1) and the backslash; keys also escape the space that ends them.
+    private static string Specials(bool space) =>
+        new([.. Enumerable.Range(0, 0xA0).Select(c => (char)c).Where(c => char.IsControl(c) || c == '\\' || (space && c == ' '))]);
+
+    private void Plain(ReadOnlySpan<char> run)
+    {
+        while (!run.IsEmpty)
+        {
+            // Three bytes at most for each UTF-16 unit: a pair of two takes four.
+            var status = Utf8.FromUtf16(run, Reserve(run.Length * 3), out int read, out int written, replaceInvalidSequences: false);
+            Length += written;
+            run = run[read..];
+            if (status == OperationStatus.InvalidData)
+            {
+                Unicode(run[0]);
+                run = run[1..];
+            }
+        }
+    }
+
+    private void Unicode(char c)
+    {
+        Ascii("\\u");
+        ((int)c).TryFormat(Reserve(4), out int written, "x4", CultureInfo.InvariantCulture);
+        Length += written;
     }
 
     private void Pair(byte escaped)

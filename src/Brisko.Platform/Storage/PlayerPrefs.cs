@@ -120,7 +120,8 @@ public static class PlayerPrefs
 
     /// <summary>
     /// Writes every value to disk; once it returns they survive a crash or a power cut. A failure is
-    /// logged as an error naming the file, and the values stay in memory for the next save.
+    /// logged as an error naming the file, and the values stay in memory for the next save. Does nothing
+    /// while another process holds the folder (<see cref="KeepsProgress"/> is false; that was logged once).
     /// </summary>
     public static void Save()
     {

@@ -29,31 +29,33 @@ public static class PreferencesFile
     /// <summary>Writes the entries, sorted by key so the file reads well and diffs well, into a new byte array.</summary>
     public static byte[] Serialize(IEnumerable<KeyValuePair<string, PreferenceValue>> entries)
     {
-        var sorted = entries.ToList();
-        SortByKey(sorted);
+        var values = new Dictionary<string, PreferenceValue>(entries, StringComparer.Ordinal);
+        var keys = values.Keys.ToList();
+        SortKeys(keys);
         byte[] buffer = [];
-        int length = Write(sorted, ref buffer);
+        int length = Write(keys, values, ref buffer);
         return buffer[..length];
     }
 
-    /// <summary>Puts entries in the order <see cref="Write"/> expects them.</summary>
-    public static void SortByKey(List<KeyValuePair<string, PreferenceValue>> entries) =>
-        entries.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+    /// <summary>Puts keys in the order of the file's lines (ordinal, so the order is the same everywhere).</summary>
+    public static void SortKeys(List<string> keys) => keys.Sort(StringComparer.Ordinal);
 
     /// <summary>
-    /// Writes the file of <paramref name="sorted"/> (sorted by <see cref="SortByKey"/>) into <paramref name="buffer"/>,
-    /// growing it when too small, and returns the file's length. A caller that keeps its buffer saves without
-    /// allocating: the text is encoded straight into it and hashed in place.
+    /// Writes the file of <paramref name="values"/>, one line per key of <paramref name="sortedKeys"/> (sorted by
+    /// <see cref="SortKeys"/>), into <paramref name="buffer"/>, growing it when too small, and returns the file's
+    /// length. A caller that keeps its buffer saves without allocating: the text is encoded straight into it and
+    /// hashed in place.
     /// </summary>
-    public static int Write(List<KeyValuePair<string, PreferenceValue>> sorted, ref byte[] buffer)
+    public static int Write(List<string> sortedKeys, Dictionary<string, PreferenceValue> values, ref byte[] buffer)
     {
         var output = new ByteWriter(buffer);
         output.Ascii(Header);
         output.Byte((byte)'\n');
         output.Ascii(Comment);
         output.Byte((byte)'\n');
-        foreach (var (key, value) in sorted)
+        foreach (string key in sortedKeys)
         {
+            var value = values[key];
             output.Byte(value.Kind switch
             {
                 PreferenceKind.Int => (byte)'i',

@@ -22,10 +22,14 @@ public sealed class PreferencesStore
     private readonly Action<string> warn;
     private readonly Dictionary<string, PreferenceValue> values;
     private readonly Lock gate = new();
-    private readonly List<KeyValuePair<string, PreferenceValue>> sorted = [];
+    // Kept from save to save, so that a save allocates next to nothing: the keys in file order (sorted again only
+    // after a key was added or removed) and the file's bytes.
+    private readonly List<string> sortedKeys = [];
+    private bool keysChanged = true;
     private byte[] fileBuffer = [];
     private bool dirty;
     private bool folderDurable;
+    private bool mainWritten;
 
     /// <summary>Opens the store of <paramref name="folder"/>, reading what was last saved there.</summary>
     /// <param name="folder">The data folder; created on the first save when missing.</param>
@@ -120,7 +124,11 @@ public sealed class PreferencesStore
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
-            dirty |= values.Remove(key);
+        {
+            bool removed = values.Remove(key);
+            dirty |= removed;
+            keysChanged |= removed;
+        }
     }
 
     /// <summary>Removes every key.</summary>
@@ -129,6 +137,7 @@ public sealed class PreferencesStore
         lock (gate)
         {
             dirty |= values.Count > 0;
+            keysChanged = true;
             values.Clear();
         }
     }
@@ -144,27 +153,60 @@ public sealed class PreferencesStore
         {
             if (!dirty || IsReadOnly)
                 return;
-            // The entries' list and the file's bytes are kept from save to save: a save allocates next to nothing.
-            foreach (var entry in values)
-                sorted.Add(entry);
-            PreferencesFile.SortByKey(sorted);
-            int length = PreferencesFile.Write(sorted, ref fileBuffer);
-            sorted.Clear();
+            if (keysChanged)
+            {
+                sortedKeys.Clear();
+                sortedKeys.AddRange(values.Keys);
+                PreferencesFile.SortKeys(sortedKeys);
+                keysChanged = false;
+            }
+            int length = PreferencesFile.Write(sortedKeys, values, ref fileBuffer);
 
             EnsureFolder();
-            files.WriteFile(TempPath, fileBuffer.AsSpan(0, length), flushToDisk: true);
-            if (files.FileExists(FilePath))
+            try
             {
-                // The backup takes the current file under a second name, so the main name always has a whole file.
-                if (files.FileExists(BackupLinkPath))
-                    files.Delete(BackupLinkPath);
-                files.Link(FilePath, BackupLinkPath);
-                files.Rename(BackupLinkPath, BackupPath);
+                files.WriteFile(TempPath, fileBuffer.AsSpan(0, length), flushToDisk: true);
             }
+            catch (DirectoryNotFoundException)
+            {
+                // The folder was removed while the game ran: make it again (a second failure is the caller's).
+                folderDurable = false;
+                mainWritten = false;
+                EnsureFolder();
+                files.WriteFile(TempPath, fileBuffer.AsSpan(0, length), flushToDisk: true);
+            }
+            if (mainWritten || files.FileExists(FilePath))
+                KeepBackup();
             files.Rename(TempPath, FilePath);
+            mainWritten = true;
             files.FlushDirectory(Folder);
             dirty = false;
         }
+    }
+
+    /// <summary>
+    /// The backup takes the current file under a second name, so the main name always has a whole file; a second
+    /// name left by a save that was cut short is replaced. Called only when the main file exists (or was written by
+    /// this store, which saves a look at the disk).
+    /// </summary>
+    private void KeepBackup()
+    {
+        try
+        {
+            files.Link(FilePath, BackupLinkPath);
+        }
+        catch (IOException) when (!files.FileExists(FilePath))
+        {
+            // Deleted by hand while the game ran: there is no current file to keep.
+            mainWritten = false;
+            return;
+        }
+        catch (IOException) when (files.FileExists(BackupLinkPath))
+        {
+            files.Delete(BackupLinkPath);
+            files.Link(FilePath, BackupLinkPath);
+        }
+        files.Rename(BackupLinkPath, BackupPath);
     }
 
     private bool TryGet(string key, PreferenceKind kind, out PreferenceValue value)
@@ -179,14 +221,16 @@ public sealed class PreferencesStore
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
         {
-            values[key] = value;
+            ref var slot = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(values, key, out bool existed);
+            slot = value;
+            keysChanged |= !existed;
             dirty = true;
         }
     }
 
     private void EnsureFolder()
     {
-        if (folderDurable && files.DirectoryExists(Folder))
+        if (folderDurable)
             return;
         if (!files.DirectoryExists(Folder))
             files.CreateDirectory(Folder);

@@ -130,6 +130,33 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void ASaveLandsAfterTheFileTheBackupOrTheWholeFolderWasRemovedWhileTheGameRan()
+    {
+        var store = Open();
+        store.SetInt("coins", 1);
+        store.Save();
+        store.SetInt("coins", 2);
+        store.Save();
+
+        File.Delete(store.FilePath);
+        File.WriteAllText(store.BackupLinkPath, "left by a save that was cut short");
+        store.SetInt("coins", 3);
+        store.Save();
+        Assert.Equal(3, Open().GetInt("coins"));
+
+        Directory.Delete(folder.Path, recursive: true);
+        store.SetInt("coins", 4);
+        store.Save();
+        store.SetInt("coins", 5);
+        store.Save();
+
+        Assert.Equal(5, Open().GetInt("coins"));
+        Assert.True(PreferencesFile.TryParse(File.ReadAllBytes(store.BackupPath), out var previous, out _));
+        Assert.Equal(4, previous["coins"].IntValue);
+        Assert.Empty(warnings);
+    }
+
+    [Fact]
     public void ASaveCreatesAMissingDataFolder()
     {
         string nested = Path.Combine(folder.Path, "a", "b");
