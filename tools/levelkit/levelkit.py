@@ -244,22 +244,26 @@ def twin(text):
             if block:
                 out.extend(indent + b if b else b for b in block.split("\n"))
             continue
-        m = _re.match(r'^(\s*)- ItemCollision: \{ ItemName: (?:"[^"]*"|[^,]+), CollisionScore: (\d+)(.*)\}$', ln)
+        m = _re.match(r"^(\s*)- (ItemCollision|ItemInteract): \{(.*)\}$", ln)
         if m:
-            indent, score = m.group(1), m.group(2)
-            up = _re.search(r"UpForce: ([\d.]+)", m.group(3))
-            up_force = f", UpForce: {up.group(1)}" if up else ""
-            out.append(f"{indent}- NetworkItemCollission: {{ Score: {score}{up_force} }}")
-            out.append(f"{indent}- NetworkView: {{ SceneViewId: {next_id()} }}")
-            i += 1
-            continue
-        m = _re.match(r'^(\s*)- ItemInteract: \{ ItemName: ("[^"]*"|[^,]+), CollisionScore: (\d+)(.*)\}$', ln)
-        if m:
-            indent, item, score = m.group(1), m.group(2), m.group(3)
-            out.append(f"{indent}- NetworkItemInteract: {{ ItemName: {item}, CollisionScore: {score} }}")
-            out.append(f"{indent}- NetworkJumpInteraction")
-            # The action button is single-player: a pet scores these by walking into them.
-            out.append(f"{indent}- SphereCollider: {{ Radius: 0.8, Center: [0, 0.4, 0], IsTrigger: true }}")
+            indent, kind, fields = m.group(1), m.group(2), m.group(3)
+
+            def field(key, fields=fields):
+                f = _re.search(key + r': ("[^"]*"|[^,}]+)', fields)
+                return f.group(1).strip() if f else None
+
+            if kind == "ItemCollision":
+                up = field("UpForce")
+                up_force = f", UpForce: {up}" if up else ""
+                out.append(f"{indent}- NetworkItemCollission: {{ Score: {field('CollisionScore')}{up_force} }}")
+                out.append(f"{indent}- NetworkView: {{ SceneViewId: {next_id()} }}")
+            else:
+                shown = field("DisplayName")
+                display = f", DisplayName: {shown}" if shown else ""
+                out.append(f"{indent}- NetworkItemInteract: {{ ItemName: {field('ItemName')}{display}, CollisionScore: {field('CollisionScore')} }}")
+                out.append(f"{indent}- NetworkJumpInteraction")
+                # The action button is single-player: a pet scores these by walking into them.
+                out.append(f"{indent}- SphereCollider: {{ Radius: 0.8, Center: [0, 0.4, 0], IsTrigger: true }}")
             i += 1
             continue
         # The carrier's controls are the level's own in a multiplayer level.

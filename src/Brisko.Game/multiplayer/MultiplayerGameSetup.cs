@@ -52,7 +52,7 @@ public sealed class MultiplayerGameSetup : Behaviour
 
     public GameObject? player;
 
-    /// <summary>Shows the connection notice ("ConnectionLostLabel" when not set).</summary>
+    /// <summary>Shows the connection notice (the active "ConnectionLostLabel" when not set).</summary>
     public Text? ConnectionNoticeText;
 
     private bool returningToMenu;

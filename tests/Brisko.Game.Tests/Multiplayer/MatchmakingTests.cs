@@ -1,0 +1,113 @@
+using System.Numerics;
+using Brisko.Platform;
+using Brisko.Platform.UI;
+using Brisko.Rooms.Protocol;
+
+namespace Brisko.Game.Tests.Multiplayer;
+
+public sealed class MatchmakingTests : IDisposable
+{
+    private readonly MultiplayerFixture mp = new();
+
+    [Fact]
+    public void The_first_player_creates_a_room_of_ten_and_a_random_join_enters_it_but_not_from_another_level()
+    {
+        mp.Enter();
+        var room = NetworkService.CurrentRoom!;
+        Assert.Equal(10, room.MaxPlayers);
+        Assert.True(room.IsOpen && room.IsVisible);
+        Assert.NotNull(GameObject.Find("Multiplayer_CharController(Clone)"));
+        Assert.False(GameObject.Find("MultiplayerUI/LoadingImage")?.ActiveInHierarchy ?? false);
+
+        // A player of the beach never lands in the house's room, free places or not.
+        var beach = mp.Peer("Beachgoer", "BeachMultiplayer");
+        RoomErrorCode? beachFailure = null;
+        beach.JoinRandomFailed += (code, _) => beachFailure = code;
+        beach.JoinRandomRoom();
+        mp.StepUntil(() => beachFailure is not null || beach.InRoom, "the beach player's join");
+        Assert.Equal(RoomErrorCode.NoMatchFound, beachFailure);
+
+        var peer = mp.PeerInRoom("Visitor");
+        Assert.Equal(room.Name, peer.CurrentRoom!.Name);
+        mp.StepUntil(() => NetworkService.PlayerList.Count == 2, "the visitor seen by the game");
+        Assert.Equal("New Player Joined!", GameObject.Find("NewPlayerJoined")!.GetComponent<Text>()!.Value);
+        mp.StepSeconds(3.1f);
+        Assert.Equal(string.Empty, GameObject.Find("NewPlayerJoined")!.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void A_named_room_from_the_menu_is_joined_or_created_and_random_joins_land_in_it()
+    {
+        mp.Host.LoadScene("VelmorStart");
+        mp.StepSeconds(0.5f);
+        var menu = StartUI.Instance!;
+        StartUI.GameType = GameTypeMode.Multiplayer;
+        menu.MultiplayerLevelLoadName = "GameMultiplayer";
+        menu.JoinCustomRoomName!.Value = "Den";
+        menu.JoinCustomMultiplayerGame();
+        mp.StepUntil(() => NetworkService.InRoom, "the named room");
+        Assert.Equal("Den", NetworkService.CurrentRoom!.Name);
+
+        var peer = mp.PeerInRoom("Visitor");
+        Assert.Equal("Den", peer.CurrentRoom!.Name);
+    }
+
+    [Fact]
+    public void The_remote_pet_appears_with_its_owners_pet_and_name_and_goes_when_its_owner_leaves()
+    {
+        mp.Enter();
+        var peer = mp.PeerInRoom("Visitor");
+        var obj = peer.Instantiate(MultiplayerGameSetup.PlayerTemplate, new Vector3(-9, 0.05f, 0), Quaternion.Identity)!;
+        peer.Rpc(obj, "LoadPet", RpcTarget.AllViaServer, true, "Misty");
+        peer.Rpc(obj, "SetName", RpcTarget.Others, true, "Visitor");
+        mp.StepUntil(() => NetworkService.RoomViews.Count() == 2 && Remote()?.GetComponentInChildren<TextMesh>()?.Text == "Visitor", "the visitor's pet");
+        var remote = Remote()!;
+        Assert.True(remote.Transform.Find("Cats/Misty")!.GameObject.ActiveSelf);
+        Assert.False(remote.Transform.Find("Cats/Sammy")!.GameObject.ActiveSelf);
+        Assert.Equal("2 Players in room.", GameObject.Find("NumPlayersLabel")!.GetComponent<Text>()!.Value);
+
+        // The own pet's name tag keeps the template's text: "SetName" goes to the others only.
+        Assert.Equal(string.Empty, MultiplayerGame.Instance!.GetComponentInChildren<TextMesh>()!.Text);
+
+        peer.LeaveRoom();
+        mp.StepUntil(() => remote.IsDestroyed, "the visitor's pet removed");
+        Assert.Single(NetworkService.RoomViews);
+    }
+
+    [Fact]
+    public void A_lost_connection_says_so_and_goes_back_to_the_menu()
+    {
+        mp.Enter();
+        mp.Server.Stop();
+        var notice = GameObject.Find("MultiplayerUI")!.Transform.Find("ConnectionLostLabel")!.GameObject;
+        mp.StepUntil(() => notice.ActiveSelf, "the notice");
+        Assert.StartsWith("Connection lost: the room server closed.", notice.GetComponent<Text>()!.Value);
+        Assert.False(GameObject.Find("JumpButton")?.ActiveSelf ?? false);
+        mp.StepUntil(() => SceneManager.GetActiveScene().Name is "Loading" or "VelmorStart", "the way back to the menu");
+    }
+
+    [Theory]
+    [InlineData("Game", "GameMultiplayer")]
+    [InlineData("Beach", "BeachMultiplayer")]
+    public void The_multiplayer_twin_holds_the_single_player_place_with_networked_items_in_place_of_scoring_ones(string single, string multi)
+    {
+        mp.Host.LoadScene(single);
+        int interacts = GameObject.FindObjectsOfType<ItemInteract>(includeInactive: true).Length;
+        var knockables = GameObject.FindObjectsOfType<ItemCollision>(includeInactive: true).Select(i => i.GameObject.Name).ToList();
+        mp.Host.LoadScene(multi);
+        Assert.Equal(interacts, GameObject.FindObjectsOfType<NetworkItemInteract>(includeInactive: true).Length);
+        var networked = GameObject.FindObjectsOfType<NetworkItemCollission>(includeInactive: true);
+
+        // Knockables that come with their template (a ball, a bucket) stay as they are; those the level places are networked.
+        Assert.InRange(networked.Length, 1, knockables.Count);
+        Assert.All(networked, n => Assert.Contains(n.GameObject.Name, knockables));
+        var ids = networked.Select(n => n.GetComponent<NetworkView>()!.SceneViewId).ToList();
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+        Assert.NotEmpty(GameObject.FindObjectsOfType<MultiplayerCoin>());
+        Assert.Null(GameObject.Find("CharController"));
+    }
+
+    private static GameObject? Remote() => NetworkService.RoomViews.FirstOrDefault(v => !v.IsMine)?.GameObject;
+
+    public void Dispose() => mp.Dispose();
+}
