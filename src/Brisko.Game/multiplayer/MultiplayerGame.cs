@@ -93,7 +93,7 @@ public partial class MultiplayerGame : Behaviour
         PlayerName = PlayerPrefs.GetString(PrefsKeys.MultiplayerName, string.Empty);
         if (string.IsNullOrEmpty(PlayerName))
         {
-            PlayerName = string.Format(CultureInfo.InvariantCulture, "{0}-{1}", pet, GameRandom.Shared.Range(111, 999));
+            PlayerName = string.Format(CultureInfo.InvariantCulture, "{0}-{1}", pet, NetworkService.PlayerRandom.Range(111, 999));
         }
 
         NetworkService.NickName = PlayerName;

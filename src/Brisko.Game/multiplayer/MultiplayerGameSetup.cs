@@ -56,6 +56,7 @@ public sealed class MultiplayerGameSetup : Behaviour
     public Text? ConnectionNoticeText;
 
     private bool returningToMenu;
+    private bool randomJoinRetried;
 
     /// <summary>The room name typed in the start menu; empty for a random room (and when the level was opened directly).</summary>
     public static string CustomRoomName => StartUI.Instance?.CustomMultiplayerRoomName ?? string.Empty;
@@ -88,7 +89,7 @@ public sealed class MultiplayerGameSetup : Behaviour
             return;
         }
 
-        var random = GameRandom.Shared;
+        var random = NetworkService.PlayerRandom;
         var spawn = SpanwPoints[random.Range(0, SpanwPoints.Count)];
         var position = spawn.Position + new Vector3(random.Range(-3f, 3f), 0f, random.Range(-4f, 4f));
         var rotation = Quaternion.CreateFromYawPitchRoll(random.Range(-45f, 45f) * MathF.PI / 180f, 0f, 0f);
@@ -229,9 +230,21 @@ public sealed class MultiplayerGameSetup : Behaviour
 
     private void OnJoinRandomFailed(RoomErrorCode code, string text)
     {
+        if (!randomJoinRetried)
+        {
+            // Two players who start together would each find no room and each make one, and never meet: ask once
+            // more after a pause of this process's own length before making the room.
+            randomJoinRetried = true;
+            Invoke(nameof(RetryRandomJoin), 0.3f + (float)Random.Shared.NextDouble() * 1.2f);
+            return;
+        }
+
         Debug.Log($"MultiplayerGameSetup: no room to join ({code}); creating one");
         NetworkService.CreateRoom(null, RoomOptions);
     }
+
+    /// <summary>The second random join, after a failed first one.</summary>
+    public void RetryRandomJoin() => NetworkService.JoinRandomRoom();
 
     private void OnJoinFailed(RoomErrorCode code, string text) =>
         Debug.LogWarning($"MultiplayerGameSetup: could not enter room \"{CustomRoomName}\": {code} {text}");

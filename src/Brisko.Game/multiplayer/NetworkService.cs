@@ -16,6 +16,7 @@ public static partial class NetworkService
     private static RoomClient? client;
     private static EngineLoop? polledLoop;
     private static bool leaving;
+    private static GameRandom? playerRandom;
 
     private static readonly bool ResetRegistered = RegisterReset();
 
@@ -58,6 +59,12 @@ public static partial class NetworkService
     /// synchronised yet (and when not connected).
     /// </summary>
     public static double RoomTime => client?.RoomTime ?? 0;
+
+    /// <summary>
+    /// Random choices of the local player in a room (spawn spot, default name): seeded by the engine's seed and the
+    /// player's actor number, so a run repeats and yet two players of one room never draw alike.
+    /// </summary>
+    public static GameRandom PlayerRandom => playerRandom ??= new GameRandom(unchecked((Engine.Seed * 7919) + (LocalPlayer?.ActorNumber ?? 0)));
 
     /// <summary>The local player's nickname as the others see it: control characters removed, at most 32 characters.</summary>
     public static string NickName
@@ -134,7 +141,11 @@ public static partial class NetworkService
         c.JoinRandomFailed += (code, text) => Raise(JoinRandomFailed, code, text);
         c.JoinRoomFailed += (code, text) => Raise(JoinRoomFailed, code, text);
         c.CreateRoomFailed += (code, text) => Raise(CreateRoomFailed, code, text);
-        c.JoinedRoom += () => Raise(JoinedRoom);
+        c.JoinedRoom += () =>
+        {
+            playerRandom = null;
+            Raise(JoinedRoom);
+        };
         c.LeftRoom += OnLeftRoom;
         c.PlayerEntered += player => Raise(PlayerEntered, player);
         c.PlayerLeft += player => Raise(PlayerLeft, player);
@@ -192,6 +203,7 @@ public static partial class NetworkService
             client = null;
             polledLoop = null;
             leaving = false;
+            playerRandom = null;
             Settings = DefaultSettings;
             ResetObjects();
             RoomsEndpoint.Reset();
