@@ -223,7 +223,7 @@ emit(char_controller([START[0], 0.05, START[1]], START[2], """
     InitialRoom: { ref: %s }
     TimeTrial: { ref: TimeTrial }
     Rooms: [{ ref: Hallway }, { ref: Kitchen }, { ref: LivingRoom }, { ref: Study }, { ref: BoyBedroom }, { ref: GirlBedroom }, { ref: Bathroom }, { ref: Garage }]
-""" % room_at(START[0], START[1])))
+""" % room_at(START[0], START[1]), spawn=[-22, 0.05, 0]))
 emit(stop_button())
 # The minimap's plan: each room's floor, the walls' colour round them.
 emit(minimap((0, 0), 8, 16, [(f"{name} Plan", x0 + 0.12, x1 - 0.12, z0 + 0.12, z1 - 0.12, floor)

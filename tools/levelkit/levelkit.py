@@ -127,15 +127,16 @@ def camera_rig(pos, rot, camera, follow):
         - FollowCameraRig: {follow}"""
 
 
-def char_controller(pos, yaw, component_overrides=""):
+def char_controller(pos, yaw, component_overrides="", spawn=None):
     """The pet carrier "CharController" from the kit at the level's start; component_overrides is a block of
-    component entries (e.g. the rooms of a level with rooms)."""
+    component entries (e.g. the rooms of a level with rooms). spawn: where the multiplayer twin's pets appear
+    instead (players spread 3 m across and 4 m along from it, so it wants open ground), else the start."""
     s = f"""- name: CharController
   template: Level/CharController
   {tf(pos, [0, yaw, 0])}"""
     if component_overrides:
         s += "\n  overrides:\n    - components:\n" + indent_block(component_overrides.strip("\n"), 4)
-    return _marked("char_controller", dict(pos=list(pos), yaw=yaw), s)
+    return _marked("char_controller", dict(pos=list(spawn or pos), yaw=yaw), s)
 
 
 def stop_button():

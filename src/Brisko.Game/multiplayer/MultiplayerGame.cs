@@ -198,7 +198,7 @@ public partial class MultiplayerGame : Behaviour
     [RemoteCallable]
     public void SetName(string playerName)
     {
-        if (GetComponentInChildren<TextMesh>() is not { } tag)
+        if ((Transform.Find("NameTag")?.GetComponent<TextMesh>() ?? GetComponentInChildren<TextMesh>()) is not { } tag)
         {
             return;
         }

@@ -30,7 +30,7 @@ public sealed class MatchTests : IDisposable
         var first = mp.PeerInRoom("First");
         first.SetRoomProperties(new Dictionary<string, object?> { [MultiplayerTimer.StartTimeKey] = first.RoomTime - 100 });
         mp.Enter();
-        mp.StepUntil(() => Label("TimerText").Value != "-:--", "the clock");
+        mp.StepUntil(() => Label("TimerText").Value != "3:00", "the clock");
         Assert.Contains(Label("TimerText").Value, new[] { "1:20", "1:19" });
     }
 
