@@ -151,8 +151,10 @@ public partial class StartUI
     public bool IsCurrentItemUnlocked()
     {
         var (coins, diamonds) = CurrentPrice();
-        return (coins <= 0 && diamonds <= 0) || ItemStore.CheckUnlocked(currentItemId);
+        return IsUnlocked(coins, diamonds, currentItemId);
     }
+
+    private static bool IsUnlocked(int coins, int diamonds, string itemId) => (coins <= 0 && diamonds <= 0) || ItemStore.CheckUnlocked(itemId);
 
     private (int Coins, int Diamonds) CurrentPrice()
     {

@@ -178,7 +178,7 @@ public partial class StartUI
         }
 
         var price = (uint)index < (uint)PetPriceInfo.Length ? PetPriceInfo[index] : null;
-        return (price is null || (price.NumCoins <= 0 && price.NumDiamonds <= 0)) || ItemStore.CheckUnlocked(GetPetItemId(pet.Name));
+        return IsUnlocked(price?.NumCoins ?? 0, price?.NumDiamonds ?? 0, GetPetItemId(pet.Name));
     }
 
     public void LoadTutorialLevel() => LoadTutorial(PetOnDisplay);
