@@ -169,6 +169,38 @@ public sealed class ModelTests
     }
 
     [Fact]
+    public void ATexturedModelWithTwoRootsShowsItsPictureTheRightWayRoundFromTheFront()
+    {
+        // tools/models/fixtures/make_test_models.py: a square facing +z, red at its top left seen from the front.
+        using var content = new TempContent();
+        Directory.CreateDirectory(Path.Combine(content.Root, "models"));
+        File.Copy(Path.Combine(RepoPaths.Root, "tests", "Brisko.Platform.Tests", "Content", "Models", "Tile.glb"), Path.Combine(content.Root, "models", "Tile.glb"));
+        var (host, _) = content.Start();
+        using var _h = host;
+
+        var tile = Resources.Load("Models/Tile")!;
+
+        Assert.Empty(host.Log.Entries);
+        Assert.Equal("Tile", tile.Name);
+        Assert.Equal(new Vector3(0, 2, 0), tile.Transform.Find("Marker")!.LocalPosition);
+        var quad = tile.Transform.Find("Quad")!;
+        var mesh = quad.GetComponent<MeshFilter>()!.SharedMesh!;
+        var texture = quad.GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture!;
+        Assert.Equal((2, 2), (texture.Width, texture.Height));
+        Assert.All(mesh.Normals, n => Assert.True(n.Z > 0.99f, $"the square faces {n}, not the front"));
+
+        // Seen from the front the viewer's left is +x: each corner samples its quadrant (rows stored top first, v up).
+        foreach (var (corner, colour) in new[] { (new Vector3(0.5f, 1, 0), Color.Red), (new Vector3(-0.5f, 1, 0), Color.Green), (new Vector3(0.5f, 0, 0), Color.Blue), (new Vector3(-0.5f, 0, 0), Color.White) })
+        {
+            int v = Array.FindIndex(mesh.Vertices, p => Vector3.Distance(p, corner) < 1e-4f);
+            Assert.True(v >= 0, $"no corner at {corner}");
+            var uv = mesh.Uv[v];
+            var texel = texture.GetPixel((int)Math.Clamp(uv.X * 2, 0, 1.99f), (int)Math.Clamp((1 - uv.Y) * 2, 0, 1.99f));
+            Assert.Equal(colour, texel);
+        }
+    }
+
+    [Fact]
     public void AMissingOrBrokenModelFileIsReportedWithTheFile()
     {
         using var content = new TempContent()

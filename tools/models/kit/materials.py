@@ -28,3 +28,18 @@ def vertex_colour(name, base="#ffffff", roughness=0.6):
 
 def assign(obj, mat):
     obj.data.materials.append(mat)
+
+
+def textured(name, img, base="#ffffff", roughness=0.6, nearest=False):
+    """A material whose base colour is a texture (made by kit.textures), times the base colour."""
+    mat = bpy.data.materials.new(name)
+    mat.use_nodes = True
+    mat.use_backface_culling = True
+    nodes = mat.node_tree.nodes
+    bsdf = nodes.get("Principled BSDF")
+    bsdf.inputs["Roughness"].default_value = roughness
+    tex = nodes.new("ShaderNodeTexImage")
+    tex.image = img
+    tex.interpolation = 'Closest' if nearest else 'Linear'
+    mat.node_tree.links.new(tex.outputs["Color"], bsdf.inputs["Base Color"])
+    return mat

@@ -167,7 +167,7 @@ internal static class GltfModelReader
                 {
                     material.MainTexture = Texture2D.FromPng(content.Content.Span, image.Name ?? material.Name);
                 }
-                catch (Exception e) when (e is InvalidDataException or ArgumentException or NotSupportedException)
+                catch (Exception e) when (e is FormatException or InvalidDataException or ArgumentException or NotSupportedException)
                 {
                     diagnostics.Error(new SourceMark(shown, 1, 1), "model", $"material '{material.Name}': its texture is not a PNG the engine reads: {e.Message}");
                 }
