@@ -137,7 +137,17 @@ public sealed partial class RoomClient : IDisposable
         listener.PeerConnectedEvent += _ => { if (connection == current) { OnConnected(); } };
         listener.PeerDisconnectedEvent += (_, info) => { if (connection == current) { OnTransportDisconnected(info); } };
         listener.NetworkReceiveEvent += (_, reader, _, _) => { if (connection == current) { OnMessage(reader.GetRemainingBytesSpan()); } };
-        bool started = settings.ManualTransport ? manager.StartInManualMode(0) : manager.Start();
+        // A host given as an IPv4 address needs no IPv6 socket: one socket a connection, half the descriptors
+        // (a load tool holds ten thousand connections in one process).
+        bool ipv4Only = System.Net.IPAddress.TryParse(host, out var literal) && literal.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork;
+        manager.IPv6Enabled = !ipv4Only;
+        bool started = (settings.ManualTransport, ipv4Only) switch
+        {
+            (true, true) => manager.StartInManualMode(System.Net.IPAddress.Any, System.Net.IPAddress.IPv6Any, 0),
+            (true, false) => manager.StartInManualMode(0),
+            (false, true) => manager.Start(System.Net.IPAddress.Any, System.Net.IPAddress.IPv6Any, 0),
+            (false, false) => manager.Start(),
+        };
         if (!started)
         {
             failure = "no local socket";
