@@ -88,6 +88,9 @@ public sealed partial class RoomClient
     private void LeaveConnection()
     {
         var old = connection!;
+        // No longer current before it is closed: without transport threads the close is reported at once,
+        // inside the update below, and must not read as this client's disconnect.
+        connection = null;
         old.Peer?.Disconnect();
         if (settings.ManualTransport)
         {
@@ -95,7 +98,6 @@ public sealed partial class RoomClient
         }
 
         retiredManagers.Add(old.Manager);
-        connection = null;
         clockSync.Reset();
         if (!inPoll)
         {

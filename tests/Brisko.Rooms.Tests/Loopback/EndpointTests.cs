@@ -22,6 +22,7 @@ public class EndpointTests
         Assert.Equal(4, server.Server.RoomCount);
         Assert.True(server.Logged(Server.RoomLogLevel.Info, "handed over to 127.0.0.1:"));
         Assert.Equal(12, server.Server.ConnectionCount); // the connections left behind on the first endpoint are given back
+        Assert.All(players, p => Assert.Equal(["connected", $"joined:{p.Client.CurrentRoom!.Name}"], p.Events.Where(e => !e.StartsWith("entered:", StringComparison.Ordinal))));
 
         // Traffic in each room reaches that room only.
         foreach (var room in players.Chunk(3))
@@ -52,7 +53,8 @@ public class EndpointTests
         using var server = new LoopbackServer(configure: o => o with { Endpoints = 4, BindAddress = System.Net.IPAddress.Any });
         using var first = new TestClient("first");
         using var second = new TestClient("second");
-        var joiners = Enumerable.Range(0, 3).Select(i => new TestClient($"j{i}")).ToArray();
+        // Clients with no transport threads (as the load tool runs them) go over just as quietly.
+        var joiners = Enumerable.Range(0, 3).Select(i => new TestClient($"j{i}", new RoomClientSettings { ManualTransport = true })).ToArray();
         Pump.Connected(server, [first, second, .. joiners]);
         first.Client.CreateRoom("old", new RoomOptions { MaxPlayers = 3 });
         Pump.Until(() => first.Client.InRoom, "the old room", first);
@@ -66,6 +68,7 @@ public class EndpointTests
 
         Assert.Equal(["old", "old", "new"], joiners.Select(j => j.Client.CurrentRoom?.Name));
         Assert.True(server.Logged(Server.RoomLogLevel.Info, "handed over to :"));
+        Assert.DoesNotContain(joiners.SelectMany(j => j.Events), e => e.StartsWith("disconnected", StringComparison.Ordinal));
         Pump.Until(() => first.Client.CurrentRoom!.PlayerCount == 3 && second.Client.CurrentRoom!.PlayerCount == 2, "everyone seen", [first, second, .. joiners]);
         foreach (var j in joiners)
         {
