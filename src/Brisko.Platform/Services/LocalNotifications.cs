@@ -111,6 +111,12 @@ public static class LocalNotifications
 
     private static void Save(List<ScheduledNotification> list)
     {
+        // Another game holds the data folder: its list must not be overwritten with this one's.
+        if (!PlayerPrefs.KeepsProgress)
+        {
+            return;
+        }
+
         try
         {
             PersistentFiles.WriteAllText(FileName, JsonSerializer.Serialize(new SavedState { LastId = nextId, Pending = list }));

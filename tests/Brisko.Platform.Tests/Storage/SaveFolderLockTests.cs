@@ -81,6 +81,7 @@ public sealed class SaveFolderLockTests : IDisposable
             Assert.Equal(0, second.ExitCode);
             Assert.Contains($"[warning] The save folder '{folder.Path}' is in use by another Brisko: this game's progress will not be kept", second.Output);
             Assert.False(File.Exists(folder.File(PreferencesStore.FileName)), "the second game wrote the preferences");
+            Assert.False(File.Exists(folder.File(Platform.Services.LocalNotifications.FileName)), "the second game wrote its notifications");
         }
         finally
         {
