@@ -9,7 +9,7 @@ using GltfNode = SharpGLTF.Schema2.Node;
 namespace Brisko.Platform.Content;
 
 /// <summary>
-/// Reads a glTF 2.0 file (.glb or .gltf) through SharpGLTF into a <see cref="ModelAsset"/>, turning it into the
+/// Reads a glTF 2.0 binary (.glb) through SharpGLTF into a <see cref="ModelAsset"/>, turning it into the
 /// game's axes once: glTF is right-handed with +Y up and the front at +Z, the game left-handed with the same up
 /// and front, so X is mirrored (positions and normals negate x, rotations negate y and z, matrices are
 /// conjugated by the mirror) and every triangle is rewound to keep its front. glTF colours are linear and become
@@ -25,7 +25,9 @@ internal static class GltfModelReader
         ModelRoot model;
         try
         {
-            model = ModelRoot.Load(file, new ReadSettings { Validation = SharpGLTF.Validation.ValidationMode.Strict });
+            // Read as a self-contained binary: a model names no other file, so it cannot reach outside the content folder.
+            using var stream = File.OpenRead(file);
+            model = ModelRoot.ReadGLB(stream, new ReadSettings { Validation = SharpGLTF.Validation.ValidationMode.Strict });
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -1,7 +1,7 @@
 namespace Brisko.Platform.Content;
 
 /// <summary>
-/// Models as templates: "Models/pets/Sammy" is content/models/pets/Sammy.glb (or .gltf), placed by a content file
+/// Models as templates: "Models/pets/Sammy" is content/models/pets/Sammy.glb, placed by a content file
 /// with <c>template:</c> like any prefab. Its node tree becomes objects and transforms (bones included, so the
 /// animator drives them as it drives pivots), each mesh a <see cref="MeshRenderer"/> with its
 /// <see cref="MeshFilter"/>, or a <see cref="SkinnedMeshRenderer"/> bound to its bones, with the model's
@@ -19,7 +19,7 @@ internal static class ModelTemplates
 
     /// <summary>The file of a model path, or null when there is none.</summary>
     public static string? FindFile(ContentLibrary library, string path) =>
-        IsModelPath(path) ? library.FindFile("models", path[Prefix.Length..], ".glb", ".gltf") : null;
+        IsModelPath(path) ? library.FindFile("models", path[Prefix.Length..], ".glb") : null;
 
     /// <summary>What a message names as the file expected for a model path.</summary>
     public static string ExpectedFile(ContentLibrary library, string path) =>
