@@ -820,8 +820,8 @@ outside()
 # with a round of waypoints through its own room, the hallway and a neighbour's room. They set out from the east half,
 # away from the pet's start, so a player has a few seconds to find a place to hide. They stand at the root, so they
 # go on walking through rooms that are hidden while the pet is elsewhere, and come in. Sight: a searcher sees the pet
-# up to 6 m away within 40 degrees of its facing with nothing between them on the walking grid (a wall, a sofa, a bed),
-# and catches it within 1.1 m; it walks at 1.5 m/s and follows at 3.1 m/s, a little slower than the pet runs.
+# up to 5 m away within 40 degrees of its facing with nothing between them on the walking grid (a wall, a sofa, a bed),
+# and catches it within 1 m; it walks at 1.4 m/s and follows at 2.6 m/s, slower than the pet runs (3.5 m/s).
 SURVIVAL_WAYPOINTS = [
     ("HallWest", [-12.5, 0, 0]), ("HallMidWest", [-5, 0, -0.3]), ("HallMidEast", [3.5, 0, 0.3]), ("HallEast", [12, 0, 0]),
     ("KitchenDoor", [-10, 0, 3.0]), ("KitchenWest", [-13, 0, 5.5]), ("KitchenEast", [-6.8, 0, 6.8]),
@@ -832,7 +832,7 @@ SURVIVAL_WAYPOINTS = [
     ("BathMiddle", [3.2, 0, -5.2]),
     ("GarageDoor", [10.5, 0, -3.0]), ("GarageBack", [11, 0, -8.3]),
 ]
-SIGHT = "{ FoundPetDistance: 5.5, FoundPetViewAngle: 40, CaughtPetDistance: 1.0, FoundPetNavMeshSpeed: 2.8, NormalNavMeshSpeed: 1.4, StoppingDistance: 0.5 }"
+SIGHT = "{ FoundPetDistance: 5, FoundPetViewAngle: 40, CaughtPetDistance: 1.0, FoundPetNavMeshSpeed: 2.6, NormalNavMeshSpeed: 1.4, StoppingDistance: 0.5 }"
 emit(survival_mode(SURVIVAL_WAYPOINTS, [
     survival_searcher("Mom Searching", "Characters/Mom", [2, 0, 7.5], 180,
                       ["KitchenDoor", "KitchenWest", "KitchenEast", "HallWest", "HallMidWest", "LivingWest"], SIGHT,

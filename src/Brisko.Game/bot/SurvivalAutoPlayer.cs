@@ -5,9 +5,10 @@ namespace Brisko.Game;
 /// <summary>
 /// Plays a survival level by itself through the player's controls: it presses the start panel's button, then keeps
 /// the pet out of the searchers' sight. It reads where the searchers are and which way they look, as the screen shows
-/// them. Every half second it weighs spots around the house by how near, how open and how much in front of the
-/// searchers they are (now and a moment ahead), walks to a clearly safer one by the grid's route unless the way there
-/// is worse than keeping still, and runs from a searcher that follows it. Call <see cref="Tick"/> once a frame.
+/// them, and where each is walking. Every half second it weighs spots around the house by how near, how open and how
+/// much in front of the searchers they are, now and at three points ahead on each searcher's route (a player sees
+/// where someone is heading), walks to a clearly safer one by the grid's route unless the way there is worse than
+/// keeping still, and runs from a searcher that follows it. Call <see cref="Tick"/> once a frame.
 /// </summary>
 public sealed class SurvivalAutoPlayer
 {
@@ -25,8 +26,11 @@ public sealed class SurvivalAutoPlayer
 
     private const float CornerReach = 0.35f;
 
-    /// <summary>Seconds ahead a walking searcher is thought of as being, too.</summary>
-    private const float Lookahead = 2f;
+    /// <summary>Seconds between the points ahead on its route where a walking searcher is thought of as being, too.</summary>
+    private const float Lookahead = 1.5f;
+
+    /// <summary>How many such points ahead.</summary>
+    private const int LookaheadSteps = 3;
 
     private readonly SimulatedInput input;
     private readonly NavMeshPath path = new();
@@ -118,8 +122,17 @@ public sealed class SurvivalAutoPlayer
         {
             if (searcher is { IsDestroyed: false })
             {
-                Vector3 velocity = searcher.Agent is { } agent ? Flat(agent.Velocity) : Vector3.Zero;
-                known[searcher] = new Sighting(searcher.Transform.Position, Flat(searcher.Transform.Forward), velocity, searcher.CurrentSearchMode == SearchMode.Following);
+                Vector3 at = searcher.Transform.Position;
+                Vector3 facing = Flat(searcher.Transform.Forward);
+                var ahead = new (Vector3 Position, Vector3 Facing)[LookaheadSteps];
+                for (var i = 0; i < LookaheadSteps; i++)
+                {
+                    ahead[i] = searcher.Agent is { Enabled: true } agent
+                        ? AlongRoute(at, facing, agent.PathCorners, agent.SteeringTarget, agent.Speed * Lookahead * (i + 1))
+                        : (at, facing);
+                }
+
+                known[searcher] = new Sighting(at, facing, ahead, searcher.CurrentSearchMode == SearchMode.Following);
             }
         }
     }
@@ -204,20 +217,24 @@ public sealed class SurvivalAutoPlayer
         foreach (var (searcher, seen) in known)
         {
             // Where it is and where it will be in a moment count alike.
-            risk += RiskFrom(searcher, seen, seen.Position, spot);
-            risk += RiskFrom(searcher, seen, seen.Position + (seen.Velocity * Lookahead), spot);
+            risk += RiskFrom(searcher, seen, seen.Position, seen.Facing, spot);
+            for (var i = 0; i < seen.Ahead.Length; i++)
+            {
+                // The farther ahead, the less sure: the searcher may turn off elsewhere.
+                risk += RiskFrom(searcher, seen, seen.Ahead[i].Position, seen.Ahead[i].Facing, spot) / (i + 1.5f);
+            }
         }
 
         return risk;
     }
 
-    private static float RiskFrom(SurvivalModeSearcher searcher, Sighting seen, Vector3 from, Vector3 spot)
+    private static float RiskFrom(SurvivalModeSearcher searcher, Sighting seen, Vector3 from, Vector3 facing, Vector3 spot)
     {
         Vector3 to = Flat(spot - from);
         float d = MathF.Max(0.5f, to.Length());
         bool open = SurvivalModeSearcher.IsPathClear(from, spot);
-        float ahead = to.LengthSquared() > 1e-6f && seen.Facing.LengthSquared() > 1e-6f
-            ? Vector3.Dot(Vector3.Normalize(to), Vector3.Normalize(seen.Facing))
+        float ahead = to.LengthSquared() > 1e-6f && facing.LengthSquared() > 1e-6f
+            ? Vector3.Dot(Vector3.Normalize(to), Vector3.Normalize(facing))
             : 0f;
         float weight = open ? 6f * (1.5f + ahead) : 1.5f;
         if (seen.Following)
@@ -396,5 +413,41 @@ public sealed class SurvivalAutoPlayer
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
     /// <summary>Where a searcher is, which way it faces and walks, and whether it is after the pet.</summary>
-    private readonly record struct Sighting(Vector3 Position, Vector3 Facing, Vector3 Velocity, bool Following);
+    private readonly record struct Sighting(Vector3 Position, Vector3 Facing, (Vector3 Position, Vector3 Facing)[] Ahead, bool Following);
+
+    /// <summary>
+    /// Where a searcher walking its route (from the corner it heads for, <paramref name="next"/>) will be after
+    /// <paramref name="distance"/> metres, and which way it will face.
+    /// </summary>
+    private static (Vector3 Position, Vector3 Facing) AlongRoute(Vector3 from, Vector3 facing, IReadOnlyList<Vector3> route, Vector3 next, float distance)
+    {
+        Vector3 at = from;
+        int first = 0;
+        while (first < route.Count - 1 && route[first] != next)
+        {
+            first++;
+        }
+
+        for (var c = first; c < route.Count; c++)
+        {
+            Vector3 corner = route[c];
+            Vector3 leg = Flat(corner - at);
+            float length = leg.Length();
+            if (length < 1e-3f)
+            {
+                continue;
+            }
+
+            facing = leg / length;
+            if (length >= distance)
+            {
+                return (at + (facing * distance), facing);
+            }
+
+            distance -= length;
+            at = new Vector3(corner.X, at.Y, corner.Z);
+        }
+
+        return (at, facing);
+    }
 }
