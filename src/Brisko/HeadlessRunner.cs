@@ -36,7 +36,9 @@ public sealed class HeadlessRunner(TextWriter output)
                 return ExitCodes.SceneFailed;
             }
 
-            if (options.Bot)
+            // The mini-games have autoplayers of their own; every other scene is a level.
+            var miniGameBot = options.Bot ? Brisko.Game.MiniGameBot.AttachFor(options.Scene, host.Input) : null;
+            if (options.Bot && miniGameBot is null)
             {
                 Brisko.Game.AutoPlayerSystem.Attach(host.Input);
             }
@@ -89,7 +91,7 @@ public sealed class HeadlessRunner(TextWriter output)
             }
 
             var report = Brisko.Game.LevelReport.Current();
-            if (options.Bot && Brisko.Game.LevelReport.MissionsLeft() is { Count: > 0 } left)
+            if (options.Bot && miniGameBot is null && Brisko.Game.LevelReport.MissionsLeft() is { Count: > 0 } left)
             {
                 Debug.Log("Missions not done: " + string.Join(", ", left));
             }
@@ -97,7 +99,14 @@ public sealed class HeadlessRunner(TextWriter output)
             host.Quit();
             Debug.Log($"Ran {ran} frames; {Time.Elapsed:0.###} s of game time.");
             trace?.Report();
-            if (options.Bot)
+            if (miniGameBot is not null)
+            {
+                foreach (var line in miniGameBot.Lines())
+                {
+                    output.WriteLine(line);
+                }
+            }
+            else if (options.Bot)
             {
                 foreach (var line in report.Lines())
                 {

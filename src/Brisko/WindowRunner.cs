@@ -63,7 +63,11 @@ public static class WindowRunner
                 if (options.Bot)
                 {
                     // The demo: the autoplayer holds the controls in the window.
-                    Brisko.Game.AutoPlayerSystem.Attach(new SimulatedInput());
+                    var input = new SimulatedInput();
+                    if (Brisko.Game.MiniGameBot.AttachFor(options.Scene, input) is null)
+                    {
+                        Brisko.Game.AutoPlayerSystem.Attach(input);
+                    }
                 }
 
                 using var trace = GameComposition.AttachDiagnostics(options);

@@ -57,8 +57,8 @@ public sealed class MenuLaunchTests
         scene.Step(200);
         Assert.False(menu.SceneNoticeText.GameObject.ActiveSelf);
         Assert.Equal("VelmorStart", SceneManager.GetActiveScene().Name);
-        menu.LoadTobrek();
-        Assert.Contains("DogJumpGame", menu.SceneNoticeText.Value, StringComparison.Ordinal);
+        menu.LoadChatScene();
+        Assert.Contains("Chat", menu.SceneNoticeText.Value, StringComparison.Ordinal);
     }
 
     [Fact]
