@@ -49,13 +49,15 @@ internal sealed class MiniGameScene : IDisposable
     }
 
     /// <summary>A tap on a 3D object as the camera shows it: pressed and released over it, then one frame more.</summary>
-    public void TapOn(GameObject target)
+    public void TapOn(GameObject target) => TapOn(Host, target);
+
+    public static void TapOn(HeadlessHost host, GameObject target)
     {
         var camera = Camera.Main ?? throw new InvalidOperationException("no camera");
         var point = camera.WorldToScreenPoint(target.Transform.Position);
-        Host.Input.MoveMouse(new Vector2(point.X, point.Y));
-        Host.Input.Click();
-        Host.Step(2);
+        host.Input.MoveMouse(new Vector2(point.X, point.Y));
+        host.Input.Click();
+        host.Step(2);
     }
 
     public static GameObject Object(string path) => GameObject.Find(path) ?? throw new InvalidOperationException(path + " is missing");

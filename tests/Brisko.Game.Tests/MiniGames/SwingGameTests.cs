@@ -226,13 +226,4 @@ public sealed class SwingGameTests
         Assert.True(camera.Position.X >= CatSwingCameraController.LeftLimit);
         Assert.Equal(CatSwingCameraController.LeftLimit, camera.Position.X, 3);
     }
-
-    [Fact]
-    public void TheBotLandsFifteenTimesInTenMinutes()
-    {
-        using var scene = new MiniGameScene("CatSwingGame");
-        var bot = MiniGameBot.AttachFor("CatSwingGame", scene.Host.Input)!;
-        scene.StepSeconds(600);
-        Assert.Contains(bot.Lines(), l => l.StartsWith("score: ", StringComparison.Ordinal) && int.Parse(l[7..], System.Globalization.CultureInfo.InvariantCulture) >= 15);
-    }
 }

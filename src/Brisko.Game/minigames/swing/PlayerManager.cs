@@ -1,5 +1,5 @@
-using Brisko.Platform.Animation;
 using System.Diagnostics.CodeAnalysis;
+using Brisko.Platform.Animation;
 
 namespace Brisko.Game;
 
