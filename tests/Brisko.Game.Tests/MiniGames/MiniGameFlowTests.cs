@@ -19,8 +19,9 @@ public sealed class MiniGameFlowTests
         Assert.Equal("CatSwingMenu", MiniGameScene.Scene);
         scene.Game.Host.StepSeconds(1.1f);
         Assert.Equal("Loading", MiniGameScene.Scene);
-        scene.Game.Host.StepUntil(() => MiniGameScene.Scene == "VelmorStart", 600);
-        scene.Step(5);
+        scene.Game.Host.StepUntil(() => MiniGameScene.Scene == "VelmorStart", 3000);
+        // The menu's side buttons fly in first.
+        scene.Step(120);
 
         UiClicks.Click(scene.Host, GameObject.Find("JumpGameButton")!);
         scene.Game.Host.StepUntil(() => MiniGameScene.Scene == "DogJumpGame", 600);
