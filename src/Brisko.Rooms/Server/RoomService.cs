@@ -137,12 +137,16 @@ internal sealed partial class RoomService(ServerLimits limits, IRoomDirectory di
             return;
         }
 
-        foreach (var session in tooSlow)
+        // Cutting one off tells its room, which can push another over its bound: those go in the next round.
+        while (tooSlow.Count > 0)
         {
-            Kick(session, KickReason.TooSlow, $"more than {limits.MaxQueuedPacketsPerClient} packets waiting to reach it");
+            var round = tooSlow.ToArray();
+            tooSlow.Clear();
+            foreach (var session in round)
+            {
+                Kick(session, KickReason.TooSlow, $"more than {limits.MaxQueuedPacketsPerClient} packets waiting to reach it");
+            }
         }
-
-        tooSlow.Clear();
     }
 
     /// <summary>Once a second: the last second's held latency becomes what the figures report.</summary>

@@ -65,8 +65,16 @@ internal sealed class ServerFigures : IDisposable
     {
         lock (gate)
         {
-            Volatile.Write(ref reply, Compute());
-            everySecond?.Invoke();
+            try
+            {
+                Volatile.Write(ref reply, Compute());
+                everySecond?.Invoke();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // A timer's exception would end the process; the next second tries again with what it has.
+                System.Diagnostics.Trace.TraceWarning($"room server figures failed: {e.Message}");
+            }
         }
     }
 

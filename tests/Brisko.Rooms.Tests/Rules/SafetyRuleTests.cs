@@ -287,6 +287,29 @@ public class SafetyRuleTests
     }
 
     [Fact]
+    public void ClientsOverTheirQueueBoundAreCutOffEvenWhenCuttingOneOffPushesTheNextOver()
+    {
+        var h = new ServiceHarness();
+        var talker = h.Connect("talker");
+        var stalled = h.Connect("stalled");
+        var nearlyFull = h.Connect("nearly-full");
+        foreach (var s in new[] { talker, stalled, nearlyFull })
+        {
+            h.JoinOrCreate(s, "R");
+        }
+
+        // The stalled client's queue is over its bound; the other's goes over with the news that it left.
+        h.Takes = (s, m) => s != stalled && !(s == nearlyFull && m[0] == (byte)MessageType.PlayerLeft);
+        h.Send(talker, MessageType.Call, Call(5, "Chatter"));
+
+        Assert.Equal(KickReason.TooSlow, h.Kicks[stalled].Reason);
+        Assert.Equal(KickReason.TooSlow, h.Kicks[nearlyFull].Reason);
+        Assert.False(talker.Closed);
+        Assert.Equal(1, h.Service.SessionCount);
+        Assert.Single(talker.Member!.Room.Members);
+    }
+
+    [Fact]
     public void CallsOnADestroyedObjectAreDroppedAndItsBufferedCallsGoWithIt()
     {
         var h = new ServiceHarness();

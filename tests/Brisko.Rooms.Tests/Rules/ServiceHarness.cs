@@ -72,10 +72,14 @@ internal sealed class ServiceHarness : ISessionOutput
     /// <summary>Sessions whose close was reported, as many times as it was.</summary>
     public List<Session> Closed { get; } = [];
 
+    /// <summary>Whether a session's queue takes the message within its bound; by default every one does.</summary>
+    public Func<Session, byte[], bool> Takes { get; set; } = (_, _) => true;
+
     bool ISessionOutput.Send(Session session, ReadOnlySpan<byte> message, bool reliable)
     {
-        sent[session].Add(message.ToArray());
-        return true;
+        var copy = message.ToArray();
+        sent[session].Add(copy);
+        return Takes(session, copy);
     }
 
     void ISessionOutput.Kick(Session session, KickReason reason, string detail) => Kicks[session] = (reason, detail);
