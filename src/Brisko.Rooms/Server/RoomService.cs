@@ -132,11 +132,6 @@ internal sealed partial class RoomService(ServerLimits limits, IRoomDirectory di
     /// <summary>Clients whose queues passed their bound while a message was handled; cut off only now, when no room is being walked.</summary>
     private void CutOffTooSlow()
     {
-        if (tooSlow.Count == 0)
-        {
-            return;
-        }
-
         // Cutting one off tells its room, which can push another over its bound: those go in the next round.
         while (tooSlow.Count > 0)
         {
