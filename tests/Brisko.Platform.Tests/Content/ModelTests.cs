@@ -23,7 +23,7 @@ public sealed class ModelTests
 
     [Theory]
     [MemberData(nameof(Models))]
-    public void EveryModelLoadsWithSkinsThatRestOnTheirBindPoseAndFrontFacesOutward(string path)
+    public void EveryModelLoadsWithItsFrontFacesOutwardAndItsSkinsOnTheirBindPose(string path)
     {
         using var host = new HeadlessHost(new HostOptions { ContentFolder = RepoPaths.Content });
         var library = new ContentLibrary(RepoPaths.Content);
@@ -33,7 +33,13 @@ public sealed class ModelTests
         Assert.NotNull(model);
         Assert.Empty(host.Log.Entries);
         var skins = model.GetComponentsInChildren<SkinnedMeshRenderer>();
-        Assert.NotEmpty(skins);
+        var still = model.GetComponentsInChildren<MeshFilter>();
+        Assert.True(skins.Length + still.Length > 0, $"{path} draws nothing");
+        foreach (var filter in still)
+        {
+            AssertFrontFacesOutward(filter.SharedMesh!);
+        }
+
         foreach (var skin in skins)
         {
             var mesh = skin.SharedMesh!;
@@ -50,10 +56,7 @@ public sealed class ModelTests
                 Assert.True(Vector3.Distance(mesh.Vertices[v], posed.Vertices[v]) < 1e-4f, $"vertex {v} moved from {mesh.Vertices[v]} to {posed.Vertices[v]} at rest");
             }
 
-            // The mirror at import kept every face in front: the normals the triangles give agree with the file's.
-            var computed = Mesh.ComputeNormals(mesh.Vertices, [.. Enumerable.Range(0, mesh.SubMeshCount).Select(mesh.GetTriangles)]);
-            float agreement = Enumerable.Range(0, mesh.VertexCount).Average(v => Vector3.Dot(computed[v], mesh.Normals[v]));
-            Assert.True(agreement > 0.8f, $"normals and windings disagree (mean dot {agreement})");
+            AssertFrontFacesOutward(mesh);
         }
     }
 
@@ -227,6 +230,14 @@ public sealed class ModelTests
         Assert.Contains(problems, p => p.Contains("Broken.glb:1:1: error: model: cannot read the model", StringComparison.Ordinal));
         Assert.Contains(problems, p => p.Contains("Yard.yaml:3:15: error: template: template 'Models/Broken' cannot be used", StringComparison.Ordinal));
         Assert.Contains(problems, p => p.Contains("Walker.controller.yaml", StringComparison.Ordinal) && p.Contains("Models/Broken/walk", StringComparison.Ordinal));
+    }
+
+    // The mirror at import kept every face in front: the normals the triangles give agree with the file's.
+    private static void AssertFrontFacesOutward(Mesh mesh)
+    {
+        var computed = Mesh.ComputeNormals(mesh.Vertices, [.. Enumerable.Range(0, mesh.SubMeshCount).Select(mesh.GetTriangles)]);
+        float agreement = Enumerable.Range(0, mesh.VertexCount).Average(v => Vector3.Dot(computed[v], mesh.Normals[v]));
+        Assert.True(agreement > 0.8f, $"normals and windings of {mesh.Name} disagree (mean dot {agreement})");
     }
 
     private static GameObject PivotCopy(Transform source, Transform? parent)

@@ -26,6 +26,7 @@ class Builder:
         self.bm = bmesh.new()
         self.colour = {}
         self.weights = {}
+        self.flat = set()
 
     # -- shapes ---------------------------------------------------------------------------------------------
 
@@ -96,6 +97,45 @@ class Builder:
         self._finish(verts, reverse=False)
         return verts
 
+    def cylinder(self, bottom, top, r_bottom, r_top, bone, colour, segments=24, shape=None, flat_caps=True):
+        """A capped tube from a bottom centre to a top centre (game coordinates), tapering between radii: hat
+        crowns, bands, brims. shape(x, y, z) bends it in its own space (y from 0 at the bottom to the length at
+        the top, x and z in metres) before it is stood on its axis; the caps stay flat-shaded."""
+        made = bmesh.ops.create_cone(self.bm, cap_ends=True, segments=segments, radius1=1.0, radius2=1.0, depth=1.0)
+        b, t = Vector(bottom), Vector(top)
+        axis = t - b
+        turn = Vector((0, 1, 0)).rotation_difference(axis.normalized())
+        for v in made["verts"]:
+            x, z, u = v.co.x, v.co.y, v.co.z + 0.5
+            r = r_bottom + (r_top - r_bottom) * u
+            local = Vector((x * r, u * axis.length, z * r))
+            if shape:
+                local = Vector(shape(*local))
+            self._store(v, b + turn @ local, (x, u, z), bone, colour)
+        self._finish(made["verts"])
+        if flat_caps:
+            self.flat.update(f for v in made["verts"] for f in v.link_faces if len(f.verts) > 4)
+        return made["verts"]
+
+    def prism(self, outline, centre, depth, bone, colour, rot=(0, 0, 0)):
+        """A flat shape cut from a board: a 2D outline [(x, y), ...] (counter-clockwise seen from the front) in the
+        game's xy plane, `depth` thick along z, turned by rot and placed at centre. Flat-shaded (star lenses)."""
+        q = _game_rotation(rot)
+        front, back = [], []
+        for x, y in outline:
+            for z, ring in ((depth / 2, front), (-depth / 2, back)):
+                v = self.bm.verts.new((0, 0, 0))
+                self._store(v, Vector(centre) + q @ Vector((x, y, z)), (x, y, z), bone, colour)
+                ring.append(v)
+        n = len(outline)
+        faces = [self.bm.faces.new(front), self.bm.faces.new(list(reversed(back)))]
+        for i in range(n):
+            j = (i + 1) % n
+            faces.append(self.bm.faces.new((front[i], back[i], back[j], front[j])))
+        self.flat.update(faces)
+        bmesh.ops.recalc_face_normals(self.bm, faces=faces)
+        return front + back
+
     # -- output ---------------------------------------------------------------------------------------------
 
     def triangles(self):
@@ -108,8 +148,10 @@ class Builder:
         mesh = bpy.data.meshes.new(self.name)
         order = list(self.bm.verts)
         self.bm.to_mesh(mesh)
+        self.bm.faces.index_update()
+        flat = {f.index for f in self.flat if f.is_valid}
         for poly in mesh.polygons:
-            poly.use_smooth = True
+            poly.use_smooth = poly.index not in flat
         obj = bpy.data.objects.new(self.name, mesh)
         (collection or bpy.context.scene.collection).objects.link(obj)
         groups = {}
@@ -140,7 +182,8 @@ class Builder:
         v.co = space.P(*game)
         c = colour(Vector(game), Vector(unit)) if callable(colour) else colour
         self.colour[v] = paint.hex_rgb(c) if isinstance(c, str) else c
-        w = bone(Vector(game)) if callable(bone) else [(bone, 1.0)]
+        # A part without a bone belongs to a model with no skeleton (a prop, an accessory).
+        w = bone(Vector(game)) if callable(bone) else [(bone, 1.0)] if bone else []
         total = sum(x for _, x in w) or 1.0
         self.weights[v] = [(b, x / total) for b, x in w]
 
