@@ -57,10 +57,13 @@ public sealed class HeadlessRunner(TextWriter output)
 
             var ran = 0;
             var pace = new RealTimePacer(options.Dt);
+            var frameTimes = new FrameTimes();
             var survivalEndedAt = -1;
             for (var i = 0; i < frames && !Application.QuitRequested; i++)
             {
+                frameTimes.Begin();
                 host.Step(1, options.Dt);
+                frameTimes.End(Brisko.Game.NetworkService.InRoom);
                 ran++;
 
                 // Other players run on the room's real clock: a networked level plays at its own speed, not flat out.
@@ -82,7 +85,6 @@ public sealed class HeadlessRunner(TextWriter output)
             }
 
             var survival = options.Bot ? Brisko.Game.SurvivalReport.Current() : null;
-
             var match = options.Bot ? Brisko.Game.MatchReport.Current() : null;
             if (match is not null)
             {
@@ -116,6 +118,14 @@ public sealed class HeadlessRunner(TextWriter output)
                 foreach (var line in match?.Lines() ?? [])
                 {
                     output.WriteLine(line);
+                }
+
+                if (match is not null)
+                {
+                    foreach (var line in frameTimes.NetworkLines())
+                    {
+                        output.WriteLine(line);
+                    }
                 }
 
                 foreach (var line in survival?.Lines() ?? [])

@@ -131,7 +131,7 @@ public class FirstLoadBenchmark
     }
 
     /// <summary>The game built beside the benchmark (with its own runtime settings), else the Release build in src/Brisko.</summary>
-    private static string GameExecutable()
+    internal static string GameExecutable()
     {
         var beside = Path.Combine(AppContext.BaseDirectory, "Brisko.dll");
         if (File.Exists(beside) && File.Exists(Path.ChangeExtension(beside, ".runtimeconfig.json")))

@@ -98,6 +98,8 @@ public sealed partial class RoomClient
         }
 
         retiredManagers.Add(old.Manager);
+        bytesSentBefore += old.Manager.Statistics.BytesSent;
+        bytesReceivedBefore += old.Manager.Statistics.BytesReceived;
         clockSync.Reset();
         if (!inPoll)
         {

@@ -132,6 +132,7 @@ public sealed partial class RoomClient : IDisposable
             DisconnectTimeout = settings.DisconnectTimeoutMs,
             ReconnectDelay = ConnectRetryMs,
             MaxConnectAttempts = Math.Max(1, settings.ConnectTimeoutMs / ConnectRetryMs),
+            EnableStatistics = true,
         };
         var current = new Connection(manager, host);
         listener.PeerConnectedEvent += _ => { if (connection == current) { OnConnected(); } };
@@ -277,6 +278,8 @@ public sealed partial class RoomClient : IDisposable
         }
 
         retiredManagers.Add(connection.Manager);
+        bytesSentBefore += connection.Manager.Statistics.BytesSent;
+        bytesReceivedBefore += connection.Manager.Statistics.BytesReceived;
         connection = null;
         handOff = null;
         State = ClientState.Disconnected;
@@ -467,6 +470,15 @@ public sealed partial class RoomClient : IDisposable
     }
 
     public event Action<ServerStats>? ServerStatsReceived;
+
+    /// <summary>UDP payload bytes this client has sent, over every connection it made (hand-overs included).</summary>
+    public long BytesSent => bytesSentBefore + (connection?.Manager.Statistics.BytesSent ?? 0);
+
+    /// <summary>UDP payload bytes this client has received, over every connection it made.</summary>
+    public long BytesReceived => bytesReceivedBefore + (connection?.Manager.Statistics.BytesReceived ?? 0);
+
+    private long bytesSentBefore;
+    private long bytesReceivedBefore;
 
     private sealed class Connection(NetManager manager, string host)
     {

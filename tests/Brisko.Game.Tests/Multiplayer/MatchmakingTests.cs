@@ -75,6 +75,27 @@ public sealed class MatchmakingTests : IDisposable
     }
 
     [Fact]
+    public void Emoticon_and_talk_buttons_show_on_the_own_pet_at_once_and_reach_the_others_and_the_invitation_goes_to_the_share_sheet()
+    {
+        var peer = mp.PeerInRoom("Visitor");
+        var calls = new List<string>();
+        peer.CallReceived += call => calls.Add(call.Method + " " + string.Join(",", call.Arguments));
+        var game = mp.Enter();
+        Brisko.Game.Tests.Flow.SceneFlowTests.Press("MultiplayerUI/EmoticonButtons/EmoticonLove");
+        Brisko.Game.Tests.Flow.SceneFlowTests.Press("MultiplayerUI/TalkButtons/Talk1");
+        var sign = game.GetComponentInChildren<Emoticon>()!;
+        Assert.Equal("EmoticonLove", sign.GetComponent<MeshRenderer>()!.SharedMaterial!.Name);
+        Assert.Equal("Hi!", game.Transform.Find("TalkBubble")!.GetComponent<TextMesh>()!.Text);
+        mp.StepUntil(() => calls.Contains("PublishChangeText Hi!"), "the talk text at the other player");
+        Assert.Contains("PublishChangeEmoticon EmoticonLove", calls);
+
+        Brisko.Game.Tests.Flow.SceneFlowTests.Press("MultiplayerUI/InviteButton");
+        var shared = Brisko.Platform.Services.ShareSheet.History[^1];
+        Assert.Equal("Come Play!", shared.Subject);
+        Assert.Equal("Come Play Multiplayer Brisko with me! Click here " + StoreLinks.AndroidStoreUrl, shared.Message);
+    }
+
+    [Fact]
     public void A_lost_connection_says_so_and_goes_back_to_the_menu()
     {
         mp.Enter();

@@ -40,6 +40,20 @@ public class RichTextTests
         Assert.Equal(styles, string.Join("|", runs.Select(r => Code(r.Style))));
     }
 
+    [Theory]
+    [InlineData("<b>Boss</b>")]
+    [InlineData("<color=red>x</color><size=200>y")]
+    [InlineData("a</noparse><b>b</b>")]
+    [InlineData("</noparse>")]
+    [InlineData("<noparse>")]
+    [InlineData("")]
+    public void LiteralTextKeepsItsMarkupAsTextAndTheStyleAroundIt(string name)
+    {
+        IReadOnlyList<RichTextRun> runs = RichText.Parse("<i>" + RichText.Literal(name) + "</i>!");
+        Assert.Equal(name + "!", RichText.Strip("<i>" + RichText.Literal(name) + "</i>!"));
+        Assert.All(runs.Where(r => r.Text != "!"), r => Assert.Equal((TextStyle.Italic, (Color?)null, (float?)null), (r.Style, r.Color, r.Size)));
+    }
+
     [Fact]
     public void SizesAndNamedColoursAreRead()
     {
