@@ -3,8 +3,8 @@ namespace Brisko.Game;
 /// <summary>
 /// A place's sign on the level map. A single-player place whose scene this build does not have yet shows
 /// greyed with its <see cref="LockedBadge"/>, and a press says it is coming instead of leaving the map.
-/// Every other press goes to the map's <see cref="MapItemClick"/> with the sign's name. Multiplayer places
-/// all come later; their signs open the multiplayer start panel as usual and the launch says so.
+/// Every other press goes to the map's <see cref="MapItemClick"/> with the sign's name. In multiplayer every sign
+/// opens the multiplayer start panel; a place whose multiplayer scene this build lacks says so at the launch.
 /// </summary>
 public sealed class MapSign : Behaviour
 {

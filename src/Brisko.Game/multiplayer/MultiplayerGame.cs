@@ -157,6 +157,11 @@ public partial class MultiplayerGame : Behaviour
         }
 
         UpdateNumPlayers();
+        foreach (var skinned in GetComponentsInChildren<SkinnedMeshRenderer>(includeInactive: true))
+        {
+            skinned.Enabled = true;
+        }
+
         foreach (var animatorView in GameObject.FindObjectsOfType<NetworkAnimatorView>())
         {
             animatorView.SetAllModes(ParameterSyncMode.Discrete);

@@ -28,14 +28,18 @@ public sealed class SynchronizedParameter
 
 /// <summary>
 /// Streams the parameters of the pet's animation state machine (the active pet model's animator below the object).
-/// The owner's copy sends what changed, at most twenty times a second, and every trigger set through
+/// The owner's copy sends what changed, at most ten times a second (a float once it moved by 0.02 or reached 0),
+/// and every trigger set through
 /// <see cref="SetTrigger"/> at once; the other copies set the same values, so the remote pet walks, jumps and
 /// strikes when its owner's does. Triggers cannot be read back from a state machine, so the pet's controls set
 /// them here.
 /// </summary>
 public sealed class NetworkAnimatorView : Behaviour
 {
-    private const float SendInterval = 0.05f;
+    private const float SendInterval = 0.1f;
+
+    // A walking speed that drifts by less than this is not worth a reliable message to every player.
+    private const float FloatStep = 0.02f;
 
     /// <summary>The animator's parameters; filled from the animator when empty.</summary>
     public List<SynchronizedParameter> Parameters = [];
@@ -151,7 +155,8 @@ public sealed class NetworkAnimatorView : Behaviour
                 AnimatorParameterType.Bool => animator.GetBool(parameter.Name) ? 1 : 0,
                 _ => animator.GetFloat(parameter.Name),
             };
-            if (sent.TryGetValue(parameter.Name, out float last) && last == value)
+            if (sent.TryGetValue(parameter.Name, out float last) &&
+                (last == value || (parameter.Type == AnimatorParameterType.Float && value != 0 && MathF.Abs(value - last) < FloatStep)))
             {
                 continue;
             }
