@@ -17,7 +17,7 @@ public sealed class HandOffTests : IDisposable
     private readonly ScriptedMatchmaker roomDirectory = new();
     private readonly RoomServer master;
     private readonly RoomServer roomHost;
-    private readonly TestClient client = new("a", new RoomClientSettings { ConnectTimeoutMs = 1000 });
+    private TestClient client = null!;
 
     public HandOffTests()
     {
@@ -25,22 +25,31 @@ public sealed class HandOffTests : IDisposable
         roomHost = new RoomServer(RoomServerOptions.Loopback() with { Matchmaker = roomDirectory });
         master.Start();
         roomHost.Start();
+    }
+
+    /// <summary>The client on its master, with the transport's own threads or without (the load tool's way).</summary>
+    private void ConnectClient(bool manualTransport)
+    {
+        client = new TestClient("a", new RoomClientSettings { ConnectTimeoutMs = 1000, ManualTransport = manualTransport });
         Assert.True(client.Client.Connect("127.0.0.1", master.Port, "20.Test"));
         Pump.Until(() => client.Client.State == ClientState.ConnectedToMaster, "connected", client);
     }
 
     public void Dispose()
     {
-        client.Dispose();
+        client?.Dispose();
         master.Dispose();
         roomHost.Dispose();
     }
 
     private static MatchGrant Farm(MatchKind kind) => MatchGrant.Here(kind, "Farm", 10, true, true, Ticket);
 
-    [Fact]
-    public void AJoinSentToAnotherHostEndsInJoinedRoomThereAndNothingElse()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AJoinSentToAnotherHostEndsInJoinedRoomThereAndNothingElse(bool manualTransport)
     {
+        ConnectClient(manualTransport);
         masterDirectory.Answer = r => Farm(r.Kind) with { Elsewhere = new HostEndpoint("127.0.0.1", roomHost.Port) };
         roomDirectory.Redeem = (version, ticket) => version == "20.Test" && ticket == Ticket ? Farm(MatchKind.JoinOrCreate) : MatchGrant.Refused(RoomErrorCode.HandOffFailed, "no");
 
@@ -59,10 +68,13 @@ public sealed class HandOffTests : IDisposable
     }
 
     [Theory]
-    [InlineData(MatchKind.Random, "join-random-failed:HandOffFailed")]
-    [InlineData(MatchKind.Create, "create-failed:HandOffFailed")]
-    public void ARoomHostThatCannotBeReachedSendsTheClientBackToItsMasterWithTheJoinsOwnFailure(MatchKind kind, string failure)
+    [InlineData(MatchKind.Random, "join-random-failed:HandOffFailed", false)]
+    [InlineData(MatchKind.Create, "create-failed:HandOffFailed", false)]
+    [InlineData(MatchKind.Random, "join-random-failed:HandOffFailed", true)]
+    [InlineData(MatchKind.Create, "create-failed:HandOffFailed", true)]
+    public void ARoomHostThatCannotBeReachedSendsTheClientBackToItsMasterWithTheJoinsOwnFailure(MatchKind kind, string failure, bool manualTransport)
     {
+        ConnectClient(manualTransport);
         int nobody;
         using (var probe = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0)))
         {
@@ -77,15 +89,19 @@ public sealed class HandOffTests : IDisposable
         Assert.Equal(ClientState.ConnectedToMaster, client.Client.State);
         Pump.Until(() => master.ConnectionCount == 1, "the client back on its master", client);
 
-        // Still a working client of the master: the next join, kept here, succeeds.
+        // Still a working client of the master: the next create, kept here, succeeds.
         masterDirectory.Answer = r => Farm(r.Kind) with { Ticket = Guid.Empty };
-        Assert.True(client.Client.JoinOrCreateRoom("Farm", new RoomOptions()));
+        Assert.True(client.Client.CreateRoom("Farm", new RoomOptions()));
         Pump.Until(() => client.Client.InRoom && master.RoomCount == 1, "in the room, on the master", client);
+        Assert.Equal(["connected", failure, "joined:Farm"], client.Events);
     }
 
-    [Fact]
-    public void ATicketTheRoomHostRefusesIsTheFailureOfTheJoinTheGameAskedFor()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATicketTheRoomHostRefusesIsTheFailureOfTheJoinTheGameAskedFor(bool manualTransport)
     {
+        ConnectClient(manualTransport);
         masterDirectory.Answer = r => Farm(r.Kind) with { Elsewhere = new HostEndpoint("127.0.0.1", roomHost.Port) };
         roomDirectory.Redeem = (_, _) => MatchGrant.Refused(RoomErrorCode.HandOffFailed, "the hand-over is unknown or expired");
 
@@ -99,6 +115,7 @@ public sealed class HandOffTests : IDisposable
     [Fact]
     public void ADirectoryThatFailsCostsTheClientAClearRefusal()
     {
+        ConnectClient(false);
         masterDirectory.Answer = _ => throw new TimeoutException("the directory is away");
         string? text = null;
         client.Client.JoinRandomFailed += (_, message) => text = message;
