@@ -87,16 +87,12 @@ def star_glasses(b):
 
 
 def sun_glasses(b):
-    # Rounded rectangles: an ellipsoid squared off (a superellipse) and flattened.
-    def squared(x, y, z):
-        k = max(abs(x), abs(y), 1e-6)
-        n = (abs(x) ** 4 + abs(y) ** 4) ** 0.25
-        return (x * k / n, y * k / n, z)
-
+    # Wide dark lenses hung under one blue bar that runs across the brow.
     for side in (-1, 1):
-        b.ellipsoid((side * 0.062, 0.002, 0), (0.048, 0.03, 0.006), None, NAVY, segments=20, rings=10, shape=squared)
-        b.limb((side * 0.112, 0.02, -0.005), (side * 0.118, 0.02, -0.15), 0.004, 0.004, None, BLUE, segments=6, rings=4)
-    b.limb((0.114, 0.026, 0.003), (-0.114, 0.026, 0.003), 0.007, 0.007, None, BLUE, segments=8, rings=6)
+        b.ellipsoid((side * 0.06, -0.004, 0), (0.05, 0.032, 0.006), None, NAVY, segments=18, rings=8,
+                    shape=lambda x, y, z: (x, y * (1.0 if y < 0 else 0.75), z))
+        b.limb((side * 0.112, 0.016, -0.005), (side * 0.118, 0.016, -0.15), 0.004, 0.004, None, BLUE, segments=6, rings=4)
+    b.limb((0.114, 0.018, 0.003), (-0.114, 0.018, 0.003), 0.0065, 0.0065, None, BLUE, segments=8, rings=6)
 
 
 def bushy_moustache(b):
