@@ -121,8 +121,8 @@ MATERIALS = {
     "MGSwingSky": ("The swing game's sky (its picture is drawn per run).", {"MainTexture": "MiniGames/SwingSky0", "MainTextureScale": [2, 1], "Unlit": True}),
     "MGSwingTop": ("A swing platform's top; the platform tiles it by its width.", {"MainTexture": "MiniGames/SwingTop0"}),
     "MGSwingSide": ("A swing platform's side; the platform tiles it by its width, twelve times down.", {"MainTexture": "MiniGames/SwingSide0", "MainTextureScale": [1, 12]}),
-    "MGSwingTopWide": ("The first swing platform's top (two widths).", {"MainTexture": "MiniGames/SwingTop0", "MainTextureScale": [2, 1]}),
-    "MGSwingSideWide": ("The first swing platform's side (two widths).", {"MainTexture": "MiniGames/SwingSide0", "MainTextureScale": [2, 12]}),
+    "MGSwingTopWide": ("The tops of the platforms the cat starts on (two widths).", {"MainTexture": "MiniGames/SwingTop0", "MainTextureScale": [2, 1]}),
+    "MGSwingSideWide": ("The sides of the platforms the cat starts on (two widths).", {"MainTexture": "MiniGames/SwingSide0", "MainTextureScale": [2, 12]}),
     "MGWater": ("The river at the bottom of the swing game's abyss.", {"Color": "#3d8ed0"}),
     "MGFoam": ("The river's light edge.", {"Color": "#a9dcf5"}),
     "MGGem": ("A gem to pick up: the game's gem picture.", {"MainTexture": "UI/Gem", "Transparent": True, "Unlit": True}),
@@ -201,8 +201,8 @@ width (x scale 0.5, 1 or 1.5) and slides it in; it stands turned 180 degrees abo
     # camera upright inside the turned platform.
     sparkle = obj("Sparkle", pos=[0, 0, -0.02], scale=[1.5, 1.5, 1],
                   comps=mesh("Quad", "MGSparkle", [("AnimatedAtlas", {"tileX": 4, "tileY": 1, "framesPerSecond": 6})]))
-    gem = obj("Gem", tag="gem", rot=[90, 180, 0], scale=[0.9, 0.05625, 1],
-              comps=mesh("Quad", "MGGem", [("BoxCollider", {"IsTrigger": True, "Size": [1.4, 1.4, 0.6]}),
+    gem = obj("Gem", tag="gem", rot=[90, 180, 0], scale=[1.2, 0.075, 1],
+              comps=mesh("Quad", "MGGem", [("BoxCollider", {"IsTrigger": True, "Size": [1.1, 1.1, 0.6]}),
                                            ("AudioSource", SOUND), ("ItemMover", {}), ("TriggerDetector", {"itemCollect": "coin"})]),
               children=[sparkle])
     holder = obj("GemHolder", pos=[0, 0.4, -0.9], scale=[1, 1, 8], children=[gem])
@@ -271,6 +271,17 @@ def river(z_top):
     ]
 
 
+def start_row():
+    row = []
+    for i, (left, right) in enumerate([(-2.5, -1.5), (-4, -2.5), (-5.5, -4), (-7, -5.5), (-7.8, -7)]):
+        row.append(obj("Platform", template="MiniGames/SwingPlatform", pos=[(left + right) / 2, 0.5, -4], rot=[0, 180, 0],
+                       scale=[right - left, 1, 1], overrides=[
+                           {"path": "Head", "components": [("MeshRenderer", {"SharedMaterial": "MGSwingTopWide"})]},
+                           {"path": "Body", "components": [("MeshRenderer", {"SharedMaterial": "MGSwingSideWide"})]},
+                       ]))
+    return row
+
+
 def swing_game():
     swing_platforms()
     panel_children = [
@@ -300,13 +311,14 @@ def swing_game():
         ("AudioListener", {}),
     ], children=[
         # Camera space: x right, y up, z ahead.
+        # The hint hangs below the score and goes with it when the run ends.
         obj("ScoreText", pos=[0, 4.6, 15], comps=[("TextMesh", {"Text": "0", "FontSize": 96, "CharacterSize": 0.13, "Anchor": "MiddleCenter",
-                                                                "Alignment": "Center", "Color": "#ffffff"})]),
+                                                                "Alignment": "Center", "Color": "#ffffff"})], children=[
+            obj("Hint", pos=[0, -1.05, 0], comps=[("TextMesh", {"Text": "按住停步 · 点击荡秋千", "FontSize": 48, "CharacterSize": 0.07,
+                                                                 "Anchor": "MiddleCenter", "Alignment": "Center", "Color": "#ffffffcc"})])]),
         obj("GemIcon", pos=[8.2, 4.75, 15], scale=0.8, comps=mesh("Quad", "MGGem")),
         obj("GemText", pos=[8.7, 4.75, 15], comps=[("TextMesh", {"Text": "0", "FontSize": 64, "CharacterSize": 0.11, "Anchor": "MiddleLeft",
                                                                  "Alignment": "Left", "Color": "#ffffff"})]),
-        obj("Hint", pos=[0, -4.9, 15], comps=[("TextMesh", {"Text": "按住停步 · 点击荡秋千", "FontSize": 48, "CharacterSize": 0.07,
-                                                              "Anchor": "MiddleCenter", "Alignment": "Center", "Color": "#ffffffcc"})]),
         obj("PanelAnchor", pos=[0, -7, 10], rot=[-90, 0, 0], children=[panel]),
     ])
     objects = [
@@ -325,11 +337,9 @@ def swing_game():
         hook([0, 0.9, 0]),
         swing_cat([-2, 0.9, -3.7]),
         obj("Dummy", tag="dummyTarget", pos=[-2, 0.9, -3.7], comps=[("FollowPlayer", {})]),
-        # The first platform, two widths wide; its right edge is where every landed platform's comes to rest.
-        obj("Platform", template="MiniGames/SwingPlatform", pos=[-2, 0.5, -4], rot=[0, 180, 0], overrides=[
-            {"path": "Head", "components": [("MeshRenderer", {"SharedMaterial": "MGSwingTopWide"})]},
-            {"path": "Body", "components": [("MeshRenderer", {"SharedMaterial": "MGSwingSideWide"})]},
-        ]),
+        # The ground the cat starts on: a row of platforms edge to edge from the abyss's edge (x = -7.8) to -1.5,
+        # where every landed platform's right edge comes to rest, as a row of landings leaves them.
+        *start_row(),
     ]
     write_scene("CatSwingGame", """
 The swing game: the cat walks toward the abyss on the left and a tap swings it round the hook onto the next
