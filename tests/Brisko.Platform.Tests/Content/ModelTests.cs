@@ -94,13 +94,22 @@ public sealed class ModelTests
     }
 
     [Fact]
-    public void AModelsBonesAnimateUnderTheAnimatorExactlyAsARigOfPlainPivots()
+    public void AModelsBonesAnimateUnderTheAnimatorExactlyAsARigOfPivotsWrittenInYaml()
     {
-        using var host = new HeadlessHost(new HostOptions { ContentFolder = RepoPaths.Content });
-        new ContentSceneSource(RepoPaths.Content).Install();
+        using var content = new TempContent();
+        Directory.CreateDirectory(Path.Combine(content.Root, "models", "pets"));
+        File.Copy(Path.Combine(RepoPaths.Content, "models", "pets", "Sammy.glb"), Path.Combine(content.Root, "models", "pets", "Sammy.glb"));
+        content.Write("animations/pets/sammy.controller.yaml", File.ReadAllText(Path.Combine(RepoPaths.Content, "animations", "pets", "sammy.controller.yaml")));
+        var (host, _) = content.Start();
+        using var _h = host;
+        var template = Resources.Load("Models/pets/Sammy")!;
+
+        // The same joints as plain pivots in a template file, as the pets were built before they had models.
+        content.Write("prefabs/Rig.yaml", RigYaml(template.Transform, ""));
         var controller = Resources.Load<AnimatorController>("pets/sammy")!;
-        var model = GameObject.Instantiate(Resources.Load("Models/pets/Sammy")!);
-        var pivots = PivotCopy(model.Transform, null);
+        var model = GameObject.Instantiate(template);
+        var pivots = GameObject.Instantiate(Resources.Load("Rig")!);
+        Assert.Empty(host.Log.Entries);
         var animators = new[] { model.AddComponent<Animator>(), pivots.AddComponent<Animator>() };
         foreach (var a in animators)
         {
@@ -240,19 +249,25 @@ public sealed class ModelTests
         Assert.True(agreement > 0.8f, $"normals and windings of {mesh.Name} disagree (mean dot {agreement})");
     }
 
-    private static GameObject PivotCopy(Transform source, Transform? parent)
+    private static string RigYaml(Transform node, string indent)
     {
-        var copy = new GameObject(source.Name);
-        copy.Transform.SetParent(parent, worldPositionStays: false);
-        copy.Transform.LocalPosition = source.LocalPosition;
-        copy.Transform.LocalRotation = source.LocalRotation;
-        copy.Transform.LocalScale = source.LocalScale;
-        for (int i = 0; i < source.ChildCount; i++)
+        static string F(float f) => f.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+        var p = node.LocalPosition;
+        var r = node.LocalRotation;
+        var text = new System.Text.StringBuilder();
+        text.Append(indent).Append("name: ").AppendLine(node.Name);
+        text.Append(indent).Append($"transform: {{ position: [{F(p.X)}, {F(p.Y)}, {F(p.Z)}], rotation: [{F(r.X)}, {F(r.Y)}, {F(r.Z)}, {F(r.W)}] }}").AppendLine();
+        if (node.ChildCount > 0)
         {
-            PivotCopy(source.GetChild(i), copy.Transform);
+            text.Append(indent).AppendLine("children:");
+            for (int i = 0; i < node.ChildCount; i++)
+            {
+                var child = RigYaml(node.GetChild(i), indent + "    ");
+                text.Append(indent).Append("  - ").Append(child.TrimStart());
+            }
         }
 
-        return copy;
+        return text.ToString();
     }
 
     private static string PathBelow(Transform root, Transform t)
