@@ -145,6 +145,7 @@ internal sealed partial class RoomService
             // The host that holds the room settles the ticket when the client shows it there.
             if (!session.Closed)
             {
+                session.HandedOff = true;
                 var w = Begin(MessageType.HandOff);
                 w.PutString(host.Address);
                 w.Put((ushort)host.Port);

@@ -74,6 +74,14 @@ internal sealed partial class RoomService
             return false;
         }
 
+        // A client sent elsewhere goes there on a new connection; one that stays and asks again would only
+        // pile up places held for it.
+        if (session.HandedOff)
+        {
+            Fail(session, failure, RoomErrorCode.AlreadyInRoom, "this connection was handed over already");
+            return false;
+        }
+
         return true;
     }
 

@@ -31,6 +31,9 @@ internal sealed class Session(int id, string appVersion, EndPoint? address, Serv
     /// <summary>A join is being decided by the matchmaker; a second one waits its turn by being refused.</summary>
     public bool Matching { get; set; }
 
+    /// <summary>Sent to another host or endpoint with a ticket: it asks for no more joins on this connection.</summary>
+    public bool HandedOff { get; set; }
+
     /// <summary>Set once the session is kicked or gone, so messages still queued for it are dropped.</summary>
     public bool Closed { get; set; }
 

@@ -137,4 +137,49 @@ public class MatchmakingRuleTests
         Assert.Equal(0, h.Service.RoomCount);
         Assert.Contains(h.Log, l => l.Message.Contains("room \"R\" removed", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void AJoinForAnotherEndpointsRoomIsHandedOverOnceAndItsTicketTakenOnceThere()
+    {
+        double now = 1;
+        var shared = new Server.Matchmaking.EndpointMatchmaker(2, () => now);
+        shared.Locate(0, new("", 6000));
+        shared.Locate(1, new("", 6001));
+        var first = new ServiceHarness(matchmaker: shared.For(0));
+        var second = new ServiceHarness(matchmaker: shared.For(1));
+        string name = Enumerable.Range(0, 20).Select(i => $"room-{i}").First(n => shared.EndpointOf("20.Farm", n) == 1);
+
+        var a = first.Connect("a");
+        first.JoinOrCreate(a, name);
+        first.JoinOrCreate(a, name);
+        var handOff = Assert.Single(first.Messages(a, MessageType.HandOff));
+        Assert.Equal(nameof(RoomErrorCode.AlreadyInRoom), first.Outcome(a)); // no second place held for it
+        var reader = new MessageReader(handOff.AsSpan(1));
+        Assert.Equal("", reader.ReadString(255));
+        Assert.Equal(6001, reader.ReadUShort());
+        var ticket = reader.ReadTicket();
+
+        // On the endpoint it was made for, once; on the other one or a second time, never.
+        var wrong = first.Connect("wrong");
+        first.Send(wrong, MessageType.JoinWithTicket, w => w.PutTicket(ticket));
+        Assert.Equal(nameof(RoomErrorCode.HandOffFailed), first.Outcome(wrong));
+        var there = second.Connect("a");
+        second.Send(there, MessageType.JoinWithTicket, w => w.PutTicket(ticket));
+        Assert.Equal(name, second.Outcome(there));
+        var again = second.Connect("again");
+        second.Send(again, MessageType.JoinWithTicket, w => w.PutTicket(ticket));
+        Assert.Equal(nameof(RoomErrorCode.HandOffFailed), second.Outcome(again));
+
+        // A ticket is good for a while only.
+        var b = first.Connect("b");
+        first.JoinOrCreate(b, name);
+        var late = new MessageReader(first.Messages(b, MessageType.HandOff).Single().AsSpan(1));
+        late.ReadString(255);
+        late.ReadUShort();
+        var stale = late.ReadTicket();
+        now += Server.Matchmaking.EndpointMatchmaker.TicketLifetime.TotalSeconds + 1;
+        var slow = second.Connect("b");
+        second.Send(slow, MessageType.JoinWithTicket, w => w.PutTicket(stale));
+        Assert.Equal(nameof(RoomErrorCode.HandOffFailed), second.Outcome(slow));
+    }
 }

@@ -9,9 +9,9 @@ internal sealed class ServiceHarness : ISessionOutput
 {
     private readonly Dictionary<Session, List<byte[]>> sent = [];
 
-    public ServiceHarness(ServerLimits? limits = null)
+    public ServiceHarness(ServerLimits? limits = null, Brisko.Rooms.Server.Matchmaking.IRoomMatchmaker? matchmaker = null)
     {
-        Service = new RoomService(limits ?? new ServerLimits(), new InProcessRoomDirectory(), this, () => Now, (level, message) => Log.Add((level, message)));
+        Service = new RoomService(limits ?? new ServerLimits(), new InProcessRoomDirectory(), this, () => Now, (level, message) => Log.Add((level, message)), matchmaker);
     }
 
     public RoomService Service { get; }

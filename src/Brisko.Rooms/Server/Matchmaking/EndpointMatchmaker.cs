@@ -101,7 +101,9 @@ internal sealed class EndpointMatchmaker
 
     private MatchGrant Redeem(int endpoint, string appVersion, Guid id)
     {
-        if (!tickets.TryRemove(id, out var ticket) || ticket.Endpoint != endpoint || ticket.AppVersion != appVersion || ticket.Expires < clock())
+        // Taken only by the endpoint it was made for: a misdirected one does not spend it.
+        if (!tickets.TryGetValue(id, out var ticket) || ticket.Endpoint != endpoint || ticket.AppVersion != appVersion
+            || ticket.Expires < clock() || !tickets.TryRemove(KeyValuePair.Create(id, ticket)))
         {
             return MatchGrant.Refused(RoomErrorCode.HandOffFailed, "the hand-over is unknown, expired or not for this endpoint");
         }
