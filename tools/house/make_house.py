@@ -15,7 +15,7 @@ from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_bloc
 from levelkit import mission as mission_handler  # noqa: E402
 from levelkit import survival_mode, survival_searcher  # noqa: E402
 from item_names import with_display_names  # noqa: E402
-from levelkit import single, twin, twin_header  # noqa: E402
+from levelkit import alternatives, single, twin, twin_header  # noqa: E402
 
 OUT = os.environ.get("HOUSE_OUT") or os.path.join(os.path.dirname(__file__), "..", "..", "content", "scenes", "Game.yaml")
 # The multiplayer house, written from the same plan (levelkit's twin).
@@ -309,9 +309,9 @@ knockable("Umbrella Stand", [-13.6, 0, -1.0], [0.35, 0.7, 0.35],
 knockable("Coat Rack", [13.5, 0, 1.0], [0.4, 1.7, 0.4],
           [prim("Pole", [0, 0.85, 0], [0.06, 0.85, 0.06], "HouseDarkWood", "Cylinder"), prim("Coat", [0, 1.3, 0.1], [0.4, 0.5, 0.2], "PropGreen", "Capsule"),
            prim("Foot", [0, 0.03, 0], [0.4, 0.06, 0.4], "HouseDarkWood", "Cylinder")], "Coat Rack", 25, mass=3)
-# The front door, a step beyond the doorway: bumping it takes the pet out to the yard.
-emit("""
-- name: Front Door
+# The front door, a step beyond the doorway: bumping it takes the pet out to the yard. In the multiplayer house it
+# stands open onto the lawn, where the players' pets arrive.
+emit(alternatives("""- name: Front Door
   transform: { position: [-15.35, 1.0, 0], scale: [0.1, 2.0, 1.6] }
   components:
     - MeshFilter: { SharedMesh: Primitives/Cube }
@@ -322,8 +322,17 @@ emit("""
   transform: { position: [-15.28, 1.0, 0.55], scale: 0.08 }
   components:
     - MeshFilter: { SharedMesh: Primitives/Sphere }
-    - MeshRenderer: { SharedMaterial: AccGold }
-""")
+    - MeshRenderer: { SharedMaterial: AccGold }""", """- name: Front Door
+  transform: { position: [-16.15, 1.0, 0.85], rotation: [0, 90, 0], scale: [0.1, 2.0, 1.6] }
+  components:
+    - MeshFilter: { SharedMesh: Primitives/Cube }
+    - MeshRenderer: { SharedMaterial: HouseDarkWood }
+    - BoxCollider
+- name: Front Door Knob
+  transform: { position: [-16.7, 1.0, 0.78], scale: 0.08 }
+  components:
+    - MeshFilter: { SharedMesh: Primitives/Sphere }
+    - MeshRenderer: { SharedMaterial: AccGold }"""))
 emit("""
 - name: Hall Runner
   transform: { position: [0, 0.006, 0], scale: [22, 0.01, 1.4] }

@@ -210,7 +210,14 @@ def multiplayer_coins(coin_parent, name):
     - MultiplayerCoinSpawner: {{ CoinPrefab: {{ prefab: Level/MultiplayerCoin }}, SpawnPointsParent: {{ ref: {coin_parent} }}, FirstSceneViewId: {FIRST_COIN_VIEW_ID} }}"""
 
 
+def alternatives(single_block, twin_block):
+    """A piece that the multiplayer twin has otherwise (a door that leads to a single-player scene, say)."""
+    return _marked("alt", {"twin": twin_block}, single_block)
+
+
 def _twin_block(name, args):
+    if name == "alt":
+        return args["twin"]
     if name == "survival_mode":
         return ""
     if name == "level_services":

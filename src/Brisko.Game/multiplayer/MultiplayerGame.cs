@@ -21,7 +21,7 @@ public partial class MultiplayerGame : Behaviour
     public const string LocalRankingLine = "<color=#ffffffff>{0}:  {1}\t <i>{2}</i></color>\n";
     public const string PlayersInRoomText = "{0} Players in room.";
     public const string RestartingText = "Restarting in {0} sec...";
-    public const string LoadingText_ = "Loading {0}%";
+    public const string LoadingFormat = "Loading {0}%";
 
     public List<GameObject> Pets = [];
 
@@ -398,7 +398,7 @@ public partial class MultiplayerGame : Behaviour
             {
                 label.Enabled = true;
                 label.GameObject.SetActive(true);
-                label.Value = string.Format(CultureInfo.InvariantCulture, LoadingText_, (int)(load.Progress * 100));
+                label.Value = string.Format(CultureInfo.InvariantCulture, LoadingFormat, (int)(load.Progress * 100));
             }
 
             yield return null;
