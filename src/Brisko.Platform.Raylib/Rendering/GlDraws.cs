@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -33,9 +32,6 @@ internal static unsafe class GlDraws
 
     /// <summary>True when the draw entry points are counted.</summary>
     public static bool Counting { get; private set; }
-
-    /// <summary>Draws given to OpenGL since the process started counting.</summary>
-    public static long Total => total;
 
     /// <summary>
     /// Points raylib's draw entry points at the counters. Call after every window opening (opening reloads

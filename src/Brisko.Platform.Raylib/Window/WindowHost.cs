@@ -45,6 +45,11 @@ public sealed class WindowHost : IDisposable
         }
 
         GlDraws.Install();
+        if (!GlDraws.Counting)
+        {
+            Debug.Log("This raylib build does not export its OpenGL entry points: draw calls are not counted (reported as 0).");
+        }
+
         Debug.Log($"Graphics: {(GraphicsRenderer.Length > 0 ? GraphicsRenderer : "unknown renderer")}{(Antialiased ? ", 4x multisampling" : "")}.");
 
         SetWindowMinSize(WindowSizing.MinimumWidth, WindowSizing.MinimumHeight);
