@@ -17,6 +17,11 @@ public static class Program
             return Storage.StoreSaveRatio.Run(args[1..]);
         }
 
+        if (args.Length > 0 && args[0] == "--agent-frames")
+        {
+            return Navigation.AgentFrameTimes.Run(args[1..]);
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

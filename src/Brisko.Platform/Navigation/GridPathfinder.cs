@@ -234,23 +234,30 @@ public sealed class GridPathfinder
     /// Steps in a straight line from (x, z) until the goal or a cell with a side opening past an obstacle
     /// (returns the steps taken), or a blocked cell (returns 0). Every cell passed is a sighting for a partial path.
     /// </summary>
+    /// <remarks>The scan is the search's inner loop: it walks grid indices, and whether the rows (or columns) beside
+    /// the line exist is settled once for the whole line.</remarks>
     private int ScanStraight(int origin, int via, int x, int z, int dx, int dz)
     {
-        int width = grid.Width;
-        int sx = dz, sz = dx; // the two sides of the line
+        int width = grid.Width, depth = grid.Depth;
+        int step = dz == 0 ? dx : dz * width; // one cell along the line
+        int side = dz == 0 ? width : 1; // one cell to the side
+        bool lower = dz == 0 ? z > 0 : x > 0;
+        bool upper = dz == 0 ? z + 1 < depth : x + 1 < width;
+        int index = (z * width) + x;
         for (int steps = 1; ; steps++)
         {
             x += dx;
             z += dz;
-            if (!grid.IsWalkable(x, z))
+            index += step;
+            if ((uint)x >= (uint)width || (uint)z >= (uint)depth || !grid.IsWalkableIndex(index))
             {
                 return 0;
             }
 
             Sight(origin, via, x, z, width);
             if ((x == goalX && z == goalZ)
-                || (grid.IsWalkable(x + sx, z + sz) && !grid.IsWalkable(x + sx - dx, z + sz - dz))
-                || (grid.IsWalkable(x - sx, z - sz) && !grid.IsWalkable(x - sx - dx, z - sz - dz)))
+                || (upper && grid.IsWalkableIndex(index + side) && !grid.IsWalkableIndex(index + side - step))
+                || (lower && grid.IsWalkableIndex(index - side) && !grid.IsWalkableIndex(index - side - step)))
             {
                 return steps;
             }
