@@ -19,7 +19,12 @@ public static class Program
 
         if (args.Length > 0 && args[0] == "--agent-frames")
         {
-            return Navigation.AgentFrameTimes.Run(args[1..]);
+            return Navigation.FrameTimes.Agents(args[1..]);
+        }
+
+        if (args.Length > 0 && args[0] == "--bot-frames")
+        {
+            return Navigation.FrameTimes.Bot(args[1..]);
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
