@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Brisko.Game;
 
-/// <summary>The swing game's button press: the button widens to 1.1 times its size and back, about a tenth of a second each way.</summary>
+/// <summary>The swing game's button press: the button widens to 1.1 times its size and back, about a tenth of a second each way, with its sound and the scene it leads to.</summary>
 internal static class ButtonBump
 {
     /// <summary>Grows the x and z scale of <paramref name="button"/> by a tenth and back (y untouched), then calls <paramref name="done"/>.</summary>
@@ -25,6 +25,23 @@ internal static class ButtonBump
         }
 
         done();
+    }
+
+    /// <summary>Plays <paramref name="clip"/> on the object's audio source unless the source is already playing.</summary>
+    public static void PlayTap(GameObject owner, AudioClip? clip)
+    {
+        if (owner.GetComponent<AudioSource>() is { } source && clip is not null && !source.IsPlaying)
+        {
+            source.Clip = clip;
+            source.Play();
+        }
+    }
+
+    /// <summary>Loads <paramref name="scene"/> after <paramref name="seconds"/> of game time.</summary>
+    public static IEnumerator LoadAfter(string scene, float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        SceneManager.LoadScene(scene);
     }
 
     private static Vector3 Between(Vector3 from, Vector3 to, float r) =>

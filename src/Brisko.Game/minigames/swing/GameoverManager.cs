@@ -89,24 +89,13 @@ public sealed class GameoverManager : Behaviour
         leaving = true;
         Tap(button);
         saveScore();
-        StartCoroutine(LoadLater(scene, delay));
+        StartCoroutine(ButtonBump.LoadAfter(scene, delay));
     }
 
     private void Tap(GameObject button)
     {
-        if (GetComponent<AudioSource>() is { } source && menuTap is not null && !source.IsPlaying)
-        {
-            source.Clip = menuTap;
-            source.Play();
-        }
-
+        ButtonBump.PlayTap(GameObject, menuTap);
         canTap = false;
         StartCoroutine(ButtonBump.Run(button.Transform, buttonAnimationSpeed, () => canTap = true));
-    }
-
-    private static IEnumerator LoadLater(string scene, float delay)
-    {
-        yield return new WaitForSeconds(delay);
-        SceneManager.LoadScene(scene);
     }
 }

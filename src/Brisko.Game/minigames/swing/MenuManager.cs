@@ -43,24 +43,9 @@ public sealed class MenuManager : Behaviour
 
     private void Press(GameObject button, string scene)
     {
-        PlayTap();
+        ButtonBump.PlayTap(GameObject, tapSfx);
         canTap = false;
         StartCoroutine(ButtonBump.Run(button.Transform, buttonAnimationSpeed, () => canTap = true));
-        StartCoroutine(LoadLater(scene));
-    }
-
-    private System.Collections.IEnumerator LoadLater(string scene)
-    {
-        yield return new WaitForSeconds(1f);
-        SceneManager.LoadScene(scene);
-    }
-
-    private void PlayTap()
-    {
-        if (GetComponent<AudioSource>() is { } source && tapSfx is not null && !source.IsPlaying)
-        {
-            source.Clip = tapSfx;
-            source.Play();
-        }
+        StartCoroutine(ButtonBump.LoadAfter(scene, 1f));
     }
 }
