@@ -367,17 +367,22 @@ def _minimap_border():
 
 def survival_searcher(name, template, pos, yaw, waypoints, sight, behaviours=(), props=()):
     """A searcher made from a character template: its own pastimes and reactions switched off and its props put
-    away, the survival animations, a navigation agent and the searcher itself. waypoints are paths of waypoint
+    away, the survival animations, a navigation agent, the searcher itself and its sight drawn on the floor. waypoints are paths of waypoint
     objects under SurvivalMode/Waypoints; sight is a flow mapping of the searcher's values."""
     overrides = ["{ components: [{ Animator: { Controller: survival/searcher } }, { EmotionHandler: { Enabled: false } }"
                  + "".join(f", {{ {b}: {{ Enabled: false }} }}" for b in behaviours) + "] }"]
     overrides += [f"{{ path: {p}, active: false }}" for p in props]
     refs = ", ".join(f"{{ ref: SurvivalMode/Waypoints/{w} }}" for w in waypoints)
+    cone = """- name: ViewCone
+  components:
+    - MeshFilter
+    - MeshRenderer: { SharedMaterial: SurvivalSightCone }
+    - SearcherViewCone"""
     return instance(name, template, tr(pos, [0, yaw, 0]), overrides=overrides, components=[
         "NavMeshAgent: { Speed: 1.5, Acceleration: 8, AngularSpeed: 240, StoppingDistance: 0.2 }",
         f"SurvivalModeSearcher: {{ PatrolWaypoints: [{refs}], {sight.strip('{} ')} }}",
         "SearcherAnimation",
-    ])
+    ], children=cone)
 
 
 def _panel_button(name, label, pos, method, color):

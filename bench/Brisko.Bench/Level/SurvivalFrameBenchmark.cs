@@ -8,10 +8,11 @@ namespace Brisko.Bench.Level;
 
 /// <summary>
 /// One headless frame of the house in survival with eight searchers (the family and a copy of each, set out from
-/// other waypoints) and the survival autoplayer at the controls, one frame an iteration and no outlier dropped, so
-/// the P99 column is the 99th percentile of single frames (goal: under 4 ms). "Patrol": the house's sight values
-/// (searchers look twice a second and plan a route at each waypoint); "Chase": every searcher that has the pet in
-/// the open follows it, re-planning its route every 0.5 s, and none ever catches it, so the play never ends.
+/// other waypoints), one frame an iteration and no outlier dropped, so the P99 column is the 99th percentile of
+/// single frames (goal: under 4 ms). None ever catches the pet, so the play never ends. "Patrol": the house's sight
+/// values and the survival autoplayer hiding the pet (searchers look twice a second and plan a route at each
+/// waypoint); "Chase": the pet stands in the hallway and every searcher that has it in the open (40 m, any
+/// direction) follows it, re-planning its route at every look, every 0.5 s.
 /// <c>dotnet run -c Release --project bench/Brisko.Bench -- --filter '*SurvivalFrame*'</c>
 /// </summary>
 [MemoryDiagnoser]
@@ -28,7 +29,11 @@ public class SurvivalFrameBenchmark
     public void Setup()
     {
         session = new HouseSession();
-        AutoPlayerSystem.Attach(session.Host.Input);
+        if (Searchers == "Patrol")
+        {
+            AutoPlayerSystem.Attach(session.Host.Input);
+        }
+
         StartUI.GameType = GameTypeMode.Survival;
         session.Load(HouseSession.House);
         session.Host.Step(2, Dt);
@@ -49,7 +54,13 @@ public class SurvivalFrameBenchmark
             }
         }
 
-        // The autoplayer presses start after reading the panel; then past the first seconds of the hunt.
+        // The autoplayer presses start after reading the panel (the start button, when nobody plays); then past the
+        // first seconds of the hunt.
+        if (Searchers == "Chase")
+        {
+            SurvivalModeGame.Instance!.StartGame();
+        }
+
         session.Host.Step(300, Dt);
         if (SurvivalModeGame.Instance is not { Started: true } || SurvivalModeGame.Searchers().Length != 8)
         {

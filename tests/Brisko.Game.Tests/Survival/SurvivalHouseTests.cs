@@ -255,6 +255,32 @@ public sealed class SurvivalHouseTests : IDisposable
         }
     }
 
+    [Fact]
+    public void EachSearchersSightIsDrawnOnTheFloorCutShortByWallsAndGoesWhenItIsFrozen()
+    {
+        StartSurvivalScene();
+        UiClicks.Click(game.Host, StartButton);
+        var mom = SurvivalModeGame.Searchers().Single(s => s.Name == "Mom Searching");
+        mom.CaughtPetDistance = mom.FoundPetDistance - 10;
+        game.Host.StepSeconds(0.3f);
+        var cone = mom.GetComponentInChildren<SearcherViewCone>()!;
+        var renderer = cone.GetComponent<MeshRenderer>()!;
+        Assert.True(renderer.Enabled);
+
+        // Facing the hallway's north wall from half a metre: the middle ray stops at the wall, the fan keeps its width.
+        mom.Agent!.Warp(new Vector3(-4, 0, 0.5f));
+        mom.Transform.Rotation = Quaternion.Identity;
+        game.Host.StepSeconds(0.2f);
+        var rim = cone.GetComponent<MeshFilter>()!.SharedMesh!.Vertices[1..];
+        float middle = new Vector2(rim[rim.Length / 2].X, rim[rim.Length / 2].Z).Length();
+        Assert.InRange(middle, 0.1f, 1.0f);
+        Assert.All(rim, v => Assert.True(new Vector2(v.X, v.Z).Length() <= mom.FoundPetDistance + 0.01f));
+
+        SurvivalModeGame.Instance!.PetCaught();
+        game.Step(2);
+        Assert.False(renderer.Enabled);
+    }
+
     private void StartSurvivalScene()
     {
         StartUI.GameType = GameTypeMode.Survival;
