@@ -11,8 +11,8 @@ namespace Brisko.Bench.Level;
 /// other waypoints), one frame an iteration and no outlier dropped, so the P99 column is the 99th percentile of
 /// single frames (goal: under 4 ms). None ever catches the pet, so the play never ends. "Patrol": the house's sight
 /// values and the survival autoplayer hiding the pet (searchers look twice a second and plan a route at each
-/// waypoint); "Chase": the pet stands in the hallway and every searcher that has it in the open (40 m, any
-/// direction) follows it, re-planning its route at every look, every 0.5 s.
+/// waypoint); "Chase": the pet stands in the hallway and all eight searchers, set out along the hallway and seeing
+/// 40 m in any direction, follow it, each re-planning its route at every look, every 0.5 s.
 /// <c>dotnet run -c Release --project bench/Brisko.Bench -- --filter '*SurvivalFrame*'</c>
 /// </summary>
 [MemoryDiagnoser]
@@ -44,13 +44,15 @@ public class SurvivalFrameBenchmark
             copy.Transform.Position = searcher.PatrolWaypoints[^1].Position;
         }
 
-        foreach (var searcher in SurvivalModeGame.Searchers())
+        var all = SurvivalModeGame.Searchers();
+        for (var i = 0; i < all.Length; i++)
         {
-            searcher.CaughtPetDistance = -1;
+            all[i].CaughtPetDistance = -1;
             if (Searchers == "Chase")
             {
-                searcher.FoundPetDistance = 40;
-                searcher.FoundPetViewAngle = 180;
+                all[i].FoundPetDistance = 40;
+                all[i].FoundPetViewAngle = 180;
+                all[i].Transform.Position = new Vector3(i < 4 ? -14 + (0.8f * i) : 2 + (3 * (i - 4)), 0, 0);
             }
         }
 
