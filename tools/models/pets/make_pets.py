@@ -153,6 +153,9 @@ def build(pet):
         b.ellipsoid((0, 0.44, 0.335), (0.035, 0.025, 0.03), "Head", pet.cream, segments=8, rings=5)
         b.ellipsoid((0, 0.492, 0.38), (0.022, 0.015, 0.013), "Head", pet.nose, segments=8, rings=5,
                     shape=lambda x, y, z: (x * (1 + 0.3 * y), y, z))
+        # The line from the nose down between the cheeks, which makes a cat's muzzle read as a smiling "w".
+        if not bunny:
+            b.ellipsoid((0, 0.469, 0.381), (0.0035, 0.014, 0.004), "Head", mix(pet.marking, "#2a2226", 0.6), segments=6, rings=4)
         if bunny:
             b.ellipsoid((0, 0.43, 0.365), (0.022, 0.018, 0.006), "Head", "#ffffff", segments=6, rings=4)
 
