@@ -66,18 +66,28 @@ internal static class LoadRun
 
         double seconds = window.Elapsed.TotalSeconds;
         var after = probes.Select(p => Stats(workers, p.Client, Step)).ToList();
-        // Let the last calls land before counting what is missing.
-        workers.Run(Step, () => false, TimeSpan.FromSeconds(1.5));
-
-        long lost = clients.Sum(c => c.Lost);
-        long outOfOrder = clients.Sum(c => c.OutOfOrder);
-        foreach (var receiver in clients)
+        // Let the last calls land before counting what is missing: an overloaded run may need seconds for it.
+        long Missing()
         {
-            foreach (var sender in clients.Where(s => s != receiver && s.Index / options.ClientsPerRoom == receiver.Index / options.ClientsPerRoom))
+            long missing = 0;
+            for (int r = 0; r < options.Rooms; r++)
             {
-                lost += sender.CallsSent - receiver.ExpectedCall.GetValueOrDefault(sender.Client.LocalPlayer.ActorNumber);
+                var room = clients.GetRange(r * options.ClientsPerRoom, options.ClientsPerRoom);
+                foreach (var receiver in room)
+                {
+                    foreach (var sender in room.Where(s => s != receiver))
+                    {
+                        missing += sender.CallsSent - receiver.ExpectedCall.GetValueOrDefault(sender.Client.LocalPlayer.ActorNumber);
+                    }
+                }
             }
+
+            return missing;
         }
+
+        workers.Run(Step, () => Missing() == 0, TimeSpan.FromSeconds(10));
+        long lost = clients.Sum(c => c.Lost) + Missing();
+        long outOfOrder = clients.Sum(c => c.OutOfOrder);
 
         var calls = Merge(callLatency);
         var streams = Merge(streamLatency);
