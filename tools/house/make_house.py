@@ -237,6 +237,55 @@ for rname, (x0, x1, z0, z1, fm, _) in ROOMS.items():
 # A lawn and a path outside the front door, so the door opens onto something.
 static_box("Lawn", [-22, -0.55, 0], [14, 1.0, 30], "PlayGrass", tag="Floor")
 static_box("FrontPath", [-17.5, -0.04, 0], [5, 0.02, 1.6], "PlayPath", collider=False)
+# The multiplayer house's players arrive on the lawn: it is fenced in (invisible), and a gate at its far end takes a
+# player on to the multiplayer beach.
+emit(alternatives("", """- name: Lawn Guards
+  children:
+    - name: West
+      transform: { position: [-29.1, 1.5, 0], scale: [0.2, 3, 30] }
+      components:
+        - BoxCollider
+    - name: North
+      transform: { position: [-22, 1.5, 15.1], scale: [14.4, 3, 0.2] }
+      components:
+        - BoxCollider
+    - name: South
+      transform: { position: [-22, 1.5, -15.1], scale: [14.4, 3, 0.2] }
+      components:
+        - BoxCollider
+    - name: East North
+      transform: { position: [-14.9, 1.5, 12.55], scale: [0.2, 3, 5.1] }
+      components:
+        - BoxCollider
+    - name: East South
+      transform: { position: [-14.9, 1.5, -12.55], scale: [0.2, 3, 5.1] }
+      components:
+        - BoxCollider
+- name: Beach Gate
+  transform: { position: [-28.2, 0, 0], rotation: [0, 90, 0] }
+  components:
+    - BoxCollider: { Size: [2.4, 2, 1.2], Center: [0, 1, 0], IsTrigger: true }
+    - LevelLoadCollider: { LevelName: BeachMultiplayer }
+  children:
+    - name: Post L
+      transform: { position: [-1.3, 1.1, 0], scale: [0.15, 2.2, 0.15] }
+      components:
+        - MeshFilter: { SharedMesh: Primitives/Cube }
+        - MeshRenderer: { SharedMaterial: HouseDarkWood }
+    - name: Post R
+      transform: { position: [1.3, 1.1, 0], scale: [0.15, 2.2, 0.15] }
+      components:
+        - MeshFilter: { SharedMesh: Primitives/Cube }
+        - MeshRenderer: { SharedMaterial: HouseDarkWood }
+    - name: Board
+      transform: { position: [0, 2.3, 0], scale: [2.9, 0.5, 0.08] }
+      components:
+        - MeshFilter: { SharedMesh: Primitives/Cube }
+        - MeshRenderer: { SharedMaterial: BeachSand }
+    - name: Sign
+      transform: { position: [0, 2.3, 0.06], rotation: [0, 180, 0] }
+      components:
+        - TextMesh: { Text: "海滩", CharacterSize: 0.1, FontSize: 48, Anchor: MiddleCenter, Color: "#5a3a1e" }"""))
 
 # --- Walls ----------------------------------------------------------------------------------------------------------
 wall("North Wall", "x", 10, -15.1, 15.1, [], "HouseWallCream")

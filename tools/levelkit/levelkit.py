@@ -164,7 +164,7 @@ FIRST_COIN_VIEW_ID = 5000
 
 
 def _marked(name, args, block):
-    return f"#@kit {name} {_json.dumps(args)}\n{block}\n#@end"
+    return f"#@kit {name} {_json.dumps(args)}\n" + (block + "\n" if block else "") + "#@end"
 
 
 def single(text):
@@ -211,7 +211,8 @@ def multiplayer_coins(coin_parent, name):
 
 
 def alternatives(single_block, twin_block):
-    """A piece that the multiplayer twin has otherwise (a door that leads to a single-player scene, say)."""
+    """A piece that the multiplayer twin has otherwise (a door that leads to a single-player scene, say); either
+    block may be empty (a piece only one of them has)."""
     return _marked("alt", {"twin": twin_block}, single_block)
 
 

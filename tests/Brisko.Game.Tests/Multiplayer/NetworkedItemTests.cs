@@ -20,13 +20,13 @@ public sealed class NetworkedItemTests : IDisposable
     }
 
     /// <summary>Puts the pet a short walk from <paramref name="target"/>, facing it, and walks in until <paramref name="done"/>.</summary>
-    private bool WalkInto(GameObject target, Func<bool> done, float seconds = 3f)
+    private bool WalkInto(GameObject target, Func<bool> done, float seconds = 3f, bool fromEast = false)
     {
         var pet = game.GameObject;
         var to = target.Transform.Position;
-        var from = to - new Vector3(1.4f, 0, 0);
+        var from = to + new Vector3(fromEast ? 1.4f : -1.4f, 0, 0);
         pet.Transform.Position = new Vector3(from.X, pet.Transform.Position.Y, from.Z);
-        pet.Transform.EulerAngles = new Vector3(0, 90, 0);
+        pet.Transform.EulerAngles = new Vector3(0, fromEast ? -90 : 90, 0);
         pet.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
         mp.StepSeconds(0.2f);
         mp.Host.Input.Press(Key.W);
@@ -99,6 +99,19 @@ public sealed class NetworkedItemTests : IDisposable
         other.Rpc(id, "SetPosRotNetwork", RpcTarget.AllViaServer, true);
         WalkInto(item.GameObject, () => false, 1.5f);
         Assert.Equal(20, Score);
+    }
+
+    [Fact]
+    public void The_lawn_gate_takes_the_player_out_of_the_house_room_and_into_a_beach_room()
+    {
+        EnterWithAnother();
+        string houseRoom = NetworkService.CurrentRoom!.Name;
+        var gate = GameObject.Find("Beach Gate")!;
+        WalkInto(gate, () => SceneManager.GetActiveScene().Name == "BeachMultiplayer", fromEast: true);
+        mp.StepUntil(() => SceneManager.GetActiveScene().Name == "BeachMultiplayer" && NetworkService.InRoom && MultiplayerGame.Instance is not null, "the beach room");
+        Assert.Equal("20.BeachMultiplayer", NetworkService.Client.AppVersion);
+        Assert.NotEqual(houseRoom, NetworkService.CurrentRoom!.Name);
+        mp.StepUntil(() => other.CurrentRoom!.PlayerCount == 1, "the house room without this player");
     }
 
     public void Dispose() => mp.Dispose();
