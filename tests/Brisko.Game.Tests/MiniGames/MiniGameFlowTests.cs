@@ -34,6 +34,19 @@ public sealed class MiniGameFlowTests
     }
 
     [Fact]
+    public void EachGameHasAButtonOverToTheOther()
+    {
+        using var scene = new MiniGameScene("CatSwingMenu");
+        scene.Step(5);
+        UiClicks.Click(scene.Host, MiniGameScene.Object("MenuUI/JumpGameButton"));
+        Assert.Equal("DogJumpGame", MiniGameScene.Scene);
+        scene.Step(5);
+        UiClicks.Click(scene.Host, MiniGameScene.Object("GameUI/RightPanel/SwingGameButton"));
+        Assert.Equal("CatSwingMenu", MiniGameScene.Scene);
+        scene.NoErrors();
+    }
+
+    [Fact]
     public void TheSwingMenuShowsTheBestScoreAndItsButtonsTakeOneTapAtATime()
     {
         using var scene = new MiniGameScene("CatSwingMenu", () => PlayerPrefs.SetInt(PrefsKeys.BestScore, 17));
