@@ -8,8 +8,10 @@ namespace Brisko.App;
 /// The --click option: presses UI elements named by their object paths, one after another, through the
 /// simulated pointer (so the press goes through the same hit test as a player's), so that a screenshot run
 /// can show a panel that only a click opens. The first press comes <see cref="FirstFrame"/> frames after
-/// the start, the next ones <see cref="Interval"/> frames apart. While the script runs, the real mouse
-/// and keyboard are not read.
+/// the start, the next ones <see cref="Interval"/> frames apart. A path that is not on screen yet (a panel that
+/// opens after a camera flight) is waited for, up to <see cref="MaxWait"/> frames. A path naming an object with
+/// a collider instead of a UI element is pressed where the main camera shows the collider's middle, which is how
+/// a player taps a thing in the world. While the script runs, the real mouse and keyboard are not read.
 /// </summary>
 public sealed class ScriptedClicks : IUpdateSystem
 {
@@ -17,10 +19,15 @@ public sealed class ScriptedClicks : IUpdateSystem
 
     public const int Interval = 20;
 
+    /// <summary>Frames a click waits for its element to show before it is given up.</summary>
+    public const int MaxWait = 600;
+
     private readonly SimulatedInput input = new();
     private readonly IReadOnlyList<string> paths;
     private int frame;
     private int next;
+    private int due = FirstFrame;
+    private int waited;
 
     private ScriptedClicks(IReadOnlyList<string> paths) => this.paths = paths;
 
@@ -43,21 +50,52 @@ public sealed class ScriptedClicks : IUpdateSystem
     {
         input.SetScreenSize(new Vector2(Screen.Width, Screen.Height));
         frame++;
-        if (next >= paths.Count || frame < FirstFrame + (next * Interval))
+        if (next >= paths.Count || frame < due)
         {
             return;
         }
 
-        string path = paths[next++];
-        if (GameObject.Find(path) is not { } target || UiSystem.NodeOf(target) is not { } node)
+        string path = paths[next];
+        if (PointOf(path) is not { } point)
         {
+            if (++waited < MaxWait)
+            {
+                return;
+            }
+
             Debug.LogWarning($"--click {path}: no such UI element on screen.");
-            return;
+        }
+        else
+        {
+            Debug.Log($"--click {path} at ({point.X:0}, {point.Y:0})");
+            input.MoveMouse(point);
+            input.Click();
         }
 
-        Vector2 point = node.ScreenBounds.Center;
-        Debug.Log($"--click {path} at ({point.X:0}, {point.Y:0})");
-        input.MoveMouse(point);
-        input.Click();
+        next++;
+        waited = 0;
+        due = frame + Interval;
+    }
+
+    /// <summary>Where to press for that path: a UI element's middle, or the middle of a collider as the main camera sees it.</summary>
+    private static Vector2? PointOf(string path)
+    {
+        if (GameObject.Find(path) is not { } target)
+        {
+            return null;
+        }
+
+        if (UiSystem.NodeOf(target) is { } node)
+        {
+            return node.ScreenBounds.Center;
+        }
+
+        if (target.GetComponent<Collider>() is { } collider && Camera.Main is { } camera)
+        {
+            Vector3 p = camera.WorldToScreenPoint(collider.Bounds.Center);
+            return p.Z > 0 ? new Vector2(p.X, p.Y) : null;
+        }
+
+        return null;
     }
 }

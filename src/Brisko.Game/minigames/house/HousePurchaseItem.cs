@@ -48,6 +48,8 @@ public partial class HousePurchaseItem : Behaviour, IHousePurchaseItem
             }
 
             var tile = Instantiate(tilePrefab);
+            // Named after its item, so that a tile can be found by what it offers.
+            tile.Name = model.Name;
             var copy = Instantiate(model, tile.Transform);
             var forPurchase = copy.AddComponent<HouseItemForPurchase>();
             forPurchase.PurchaseItem = this;
