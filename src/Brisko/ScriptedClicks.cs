@@ -9,7 +9,7 @@ namespace Brisko.App;
 /// simulated pointer (so the press goes through the same hit test as a player's), so that a screenshot run
 /// can show a panel that only a click opens. The first press comes <see cref="FirstFrame"/> frames after
 /// the start, the next ones <see cref="Interval"/> frames apart. A path that is not on screen yet (a panel that
-/// opens after a camera flight) is waited for, up to <see cref="MaxWait"/> frames. A path naming an object with
+/// opens after a camera flight) is waited for, up to <see cref="MaxWait"/> frames or the end of the run. A path naming an object with
 /// a collider instead of a UI element is pressed where the main camera shows the collider's middle, which is how
 /// a player taps a thing in the world. While the script runs, the real mouse and keyboard are not read.
 /// </summary>
@@ -44,6 +44,7 @@ public sealed class ScriptedClicks : IUpdateSystem
         var clicks = new ScriptedClicks(paths);
         Engine.Loop.InputSource = clicks.input;
         Engine.Loop.AddSystem(clicks);
+        Application.Quitting += clicks.ReportUnpressed;
     }
 
     public void Update(float dt)
@@ -77,6 +78,16 @@ public sealed class ScriptedClicks : IUpdateSystem
         due = frame + Interval;
     }
 
+    /// <summary>The run ended first: the clicks still waiting for their element are named.</summary>
+    private void ReportUnpressed()
+    {
+        Application.Quitting -= ReportUnpressed;
+        for (; next < paths.Count; next++)
+        {
+            Debug.LogWarning($"--click {paths[next]}: no such UI element on screen.");
+        }
+    }
+
     /// <summary>Where to press for that path: a UI element's middle, or the middle of a collider as the main camera sees it.</summary>
     private static Vector2? PointOf(string path)
     {
@@ -87,7 +98,9 @@ public sealed class ScriptedClicks : IUpdateSystem
 
         if (UiSystem.NodeOf(target) is { } node)
         {
-            return node.ScreenBounds.Center;
+            // Only once nothing else lies over it (a list scrolled away, a panel in front): a player could not press it either.
+            Vector2 centre = node.ScreenBounds.Center;
+            return UiSystem.Raycast(centre) is { } hit && (hit == target || hit.Transform.IsChildOf(target.Transform)) ? centre : null;
         }
 
         if (target.GetComponent<Collider>() is { } collider && Camera.Main is { } camera)

@@ -218,6 +218,9 @@ public partial class StartUI
     /// <summary>The swing mini-game.</summary>
     public void LoadZilpa() => LoadScene("CatSwingMenu", miniGame: true, showLoadText: true);
 
+    /// <summary>The house-decorating scene, which comes back through "Loading".</summary>
+    public void LoadHouseDecorating() => LoadScene("HouseDecorating", miniGame: true, showLoadText: true);
+
     public void LoadLoadingScene() => LoadScene("Loading", miniGame: false, showLoadText: false);
 
     public void SetupQualityButtons() => PaintQualityButtons(PrefsEncodings.GetBool(PrefsKeys.HdQuality, true));
