@@ -5,7 +5,7 @@ using Brisko.Platform.UI;
 namespace Brisko.Game.Tests.Level;
 
 /// <summary>
-/// The menu, the level HUD and the cards laid out for windows from 800x600 to 4K, as they open: every text fits
+/// The menu, the level HUD, the cards and the mini-games laid out for windows from 800x600 to 4K, as they open: every text fits
 /// its box, nothing drawn leaves the screen, and the menu's buttons do not run into each other.
 /// </summary>
 public sealed class ScreenSizeLayoutTests : IDisposable
@@ -19,7 +19,7 @@ public sealed class ScreenSizeLayoutTests : IDisposable
     public static TheoryData<string, int, int> Screens()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (string scene in new[] { "VelmorStart", "Game", "Beach", "TutorialRoom" })
+        foreach (string scene in new[] { "VelmorStart", "Game", "Beach", "TutorialRoom", "CatSwingMenu", "CatSwingGame", "DogJumpGame" })
         {
             foreach (var (w, h) in new[] { (800, 600), (1280, 720), (1920, 1080), (3840, 2160) })
             {
@@ -61,6 +61,28 @@ public sealed class ScreenSizeLayoutTests : IDisposable
         game.Host.Input.SetScreenSize(new Vector2(width, height));
         game.Host.LoadScene(scene);
         game.Step(120);
+        Assert.Empty(LayoutFaults(scene, width, height));
+    }
+
+    /// <summary>The mini-games' end panels: the player starts the run (the dog's start button) and leaves the pet alone until it is over.</summary>
+    [Theory]
+    [InlineData("CatSwingGame", 800, 600)]
+    [InlineData("CatSwingGame", 3840, 2160)]
+    [InlineData("DogJumpGame", 800, 600)]
+    [InlineData("DogJumpGame", 3840, 2160)]
+    public void TheMiniGamesEndPanelsFitTheScreen(string scene, int width, int height)
+    {
+        game.Host.Input.SetScreenSize(new Vector2(width, height));
+        game.Host.LoadScene(scene);
+        game.Step(30);
+        if (GameObject.Find("StartButton") is { ActiveInHierarchy: true } start)
+        {
+            game.Host.Input.MoveMouse(UiSystem.NodeOf(start)!.ScreenBounds.Center);
+            game.Step();
+            game.Host.Input.Click();
+        }
+
+        game.Host.StepSeconds(12f);
         Assert.Empty(LayoutFaults(scene, width, height));
     }
 
@@ -109,7 +131,9 @@ public sealed class ScreenSizeLayoutTests : IDisposable
                 continue;
             }
 
-            if (bounds.X < -1f || bounds.Y < -1f || bounds.XMax > width + 1f || bounds.YMax > height + 1f)
+            // A panel parked wholly off screen until it slides in is not shown; one cut by the screen's edge is.
+            bool onScreen = bounds.XMax > 0f && bounds.YMax > 0f && bounds.X < width && bounds.Y < height;
+            if (onScreen && (bounds.X < -1f || bounds.Y < -1f || bounds.XMax > width + 1f || bounds.YMax > height + 1f))
             {
                 faults.Add($"{Path(node.Object)} at {bounds} leaves the {width}x{height} screen");
             }
