@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Brisko.Rooms.Cluster.Directory;
 using Brisko.Rooms.Cluster.Grains;
 using Brisko.Rooms.Protocol;
@@ -10,11 +11,15 @@ namespace Brisko.Rooms.Cluster;
 /// A host's way to the shared directory: joins are decided by the grain of the client's version, and the
 /// host's rooms are reported to it on a lease. The directory is asked with a deadline, so that a directory
 /// that cannot answer (its silo gone, the cluster in trouble) costs a client a clear refusal, not a hang.
+/// While the host's silo is being replaced (it rejoins a cluster whose membership was lost) there is no
+/// directory to ask: joins are refused as unavailable and reports wait, while the rooms play on.
 /// </summary>
-internal sealed class ClusterMatchmaker(IGrainFactory grains, string hostId, HostEndpoint endpoint, DirectoryTiming timing, RoomLog log)
+internal sealed class ClusterMatchmaker(string hostId, HostEndpoint endpoint, DirectoryTiming timing, RoomLog log)
     : IRoomMatchmaker, IRoomHostReporter
 {
-    private readonly IHostRegistryGrain registry = grains.GetGrain<IHostRegistryGrain>(0);
+    private readonly ConcurrentDictionary<string, byte> askedVersions = new(StringComparer.Ordinal);
+    private volatile IGrainFactory? grains;
+    private volatile bool departing;
     private HashSet<string> reportedVersions = new(StringComparer.Ordinal);
     private volatile HostCard card = new(hostId, endpoint.Address, endpoint.Port, 0, []);
     private long sequence;
@@ -24,16 +29,56 @@ internal sealed class ClusterMatchmaker(IGrainFactory grains, string hostId, Hos
 
     public TimeSpan ReportInterval => timing.ReportInterval;
 
+    /// <summary>The silo whose grains are asked from now on; null while there is none.</summary>
+    public void Bind(IGrainFactory? silo) => grains = silo;
+
     public async ValueTask<MatchGrant> MatchAsync(MatchRequest request)
     {
+        if (Directory(request.AppVersion) is not { } directory)
+        {
+            return Unavailable(departing ? "this host is leaving" : "this host is rejoining the cluster");
+        }
+
+        askedVersions.TryAdd(request.AppVersion, 0);
         var ask = new RoomAsk((AskKind)request.Kind, request.RoomName, request.Capacity, request.IsOpen, request.IsVisible);
-        return await Ask(grains.GetGrain<IRoomDirectoryGrain>(request.AppVersion).Match(ask, card));
+        return await Ask(directory.Match(ask, card));
     }
 
     public async ValueTask<MatchGrant> RedeemAsync(string appVersion, Guid ticket)
     {
-        var grant = await Ask(grains.GetGrain<IRoomDirectoryGrain>(appVersion).Redeem(ticket, hostId));
+        if (Directory(appVersion) is not { } directory)
+        {
+            return MatchGrant.Refused(RoomErrorCode.HandOffFailed, departing ? "this host is leaving" : "this host is rejoining the cluster");
+        }
+
+        var grant = await Ask(directory.Redeem(ticket, hostId));
         return grant.Elsewhere is null ? grant : MatchGrant.Refused(RoomErrorCode.HandOffFailed, "the hand-over pointed on to another host");
+    }
+
+    /// <summary>
+    /// Takes this host out of placement before it sends its players away: the registry and every directory it
+    /// knows of forget it and its rooms, and its reports stop, so no new room, player or hand-over comes to it.
+    /// Bounded by the directory's deadline: a cluster that cannot be told forgets the host on its lease instead.
+    /// </summary>
+    public async Task DepartAsync()
+    {
+        departing = true;
+        if (grains is not { } silo)
+        {
+            return;
+        }
+
+        var versions = reportedVersions.Union(askedVersions.Keys).ToHashSet(StringComparer.Ordinal);
+        var told = versions.Select(v => silo.GetGrain<IRoomDirectoryGrain>(v).Depart(hostId))
+            .Append(silo.GetGrain<IHostRegistryGrain>(0).Depart(hostId));
+        try
+        {
+            await Task.WhenAll(told).WaitAsync(timing.CallDeadline);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            log(RoomLogLevel.Warning, $"leaving: the directory could not be told ({e.GetBaseException().Message}); it forgets this host on its lease");
+        }
     }
 
     /// <summary>
@@ -42,6 +87,11 @@ internal sealed class ClusterMatchmaker(IGrainFactory grains, string hostId, Hos
     /// </summary>
     public void Report(HostReport report)
     {
+        if (grains is not { } silo || departing)
+        {
+            return;
+        }
+
         var rooms = report.Rooms.ToLookup(r => r.AppVersion, StringComparer.Ordinal);
         var settled = report.SettledTickets.ToLookup(t => t.AppVersion, t => t.Ticket, StringComparer.Ordinal);
         var versions = new HashSet<string>(rooms.Select(g => g.Key), StringComparer.Ordinal);
@@ -50,12 +100,15 @@ internal sealed class ClusterMatchmaker(IGrainFactory grains, string hostId, Hos
         foreach (var version in versions.Union(settled.Select(g => g.Key)).Union(reportedVersions))
         {
             var lines = rooms[version].Select(r => new RoomLine(r.Name, r.Capacity, r.IsOpen, r.IsVisible, r.Players)).ToArray();
-            Watch(grains.GetGrain<IRoomDirectoryGrain>(version).Report(current, seq, lines, [.. settled[version]]));
+            Watch(silo.GetGrain<IRoomDirectoryGrain>(version).Report(current, seq, lines, [.. settled[version]]));
         }
 
         reportedVersions = versions;
-        Watch(registry.Report(current));
+        Watch(silo.GetGrain<IHostRegistryGrain>(0).Report(current));
     }
+
+    private IRoomDirectoryGrain? Directory(string version) =>
+        departing || grains is not { } silo ? null : silo.GetGrain<IRoomDirectoryGrain>(version);
 
     private async Task<MatchGrant> Ask(Task<RoomTicket> call)
     {

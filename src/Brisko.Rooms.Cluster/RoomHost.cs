@@ -1,26 +1,35 @@
-using Brisko.Rooms.Cluster.Directory;
 using Brisko.Rooms.Server;
 using Brisko.Rooms.Server.Matchmaking;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
-using Microsoft.Extensions.Logging;
-using Orleans.Configuration;
 
 namespace Brisko.Rooms.Cluster;
 
 /// <summary>
 /// One host of a cluster: a room server whose rooms stay in this process (a room's traffic never crosses
 /// machines) and an Orleans silo that holds, with the other hosts' silos, what must be shared: the
-/// directory of rooms and matchmaking. Membership is kept in Redis.
+/// directory of rooms and matchmaking. Membership is kept in Redis. When the membership loses this host
+/// (Redis restarted empty or from an old snapshot), the host replaces its silo and joins again while its
+/// rooms play on; meanwhile it refuses joins as unavailable rather than answer from a cluster of its own.
 /// </summary>
 public sealed class RoomHost : IAsyncDisposable
 {
-    private readonly IHost silo;
+    /// <summary>How long leaving the cluster may take before the silo stops without the rest of its goodbyes.</summary>
+    public static readonly TimeSpan LeaveGrace = TimeSpan.FromSeconds(3);
+
+    private readonly RoomHostOptions options;
+    private readonly RoomLog log;
     private readonly ClusterMatchmaker matchmaker;
+    private readonly CancellationTokenSource stopping = new();
+    private readonly SemaphoreSlim lost = new(0);
+    private volatile IHost silo;
+    private Task watch = Task.CompletedTask;
     private bool stopped;
 
-    private RoomHost(IHost silo, ClusterMatchmaker matchmaker, RoomServer rooms)
+    private RoomHost(RoomHostOptions options, RoomLog log, IHost silo, ClusterMatchmaker matchmaker, RoomServer rooms)
     {
+        this.options = options;
+        this.log = log;
         this.silo = silo;
         this.matchmaker = matchmaker;
         Rooms = rooms;
@@ -36,52 +45,12 @@ public sealed class RoomHost : IAsyncDisposable
     /// <summary>Joins the cluster, then opens the room server. Throws when Redis or a port cannot be had.</summary>
     public static async Task<RoomHost> StartAsync(RoomHostOptions options, RoomLog log, CancellationToken cancellationToken = default)
     {
-        var builder = Host.CreateEmptyApplicationBuilder(new HostApplicationBuilderSettings());
-        builder.Logging.AddProvider(new RoomLogProvider(log));
-        builder.Logging.SetMinimumLevel(LogLevel.Warning);
-        builder.Logging.AddFilter("Brisko", LogLevel.Information);
-        builder.Services.AddSingleton(options.Timing);
-        builder.UseOrleans(s =>
-        {
-            s.UseRedisClustering(options.Redis);
-            s.Configure<ClusterOptions>(c =>
-            {
-                c.ClusterId = options.ClusterId;
-                c.ServiceId = "brisko-rooms";
-            });
-            s.ConfigureEndpoints(options.SiloAddress, options.SiloPort, options.GatewayPort, listenOnAnyHostAddress: false);
-#pragma warning disable ORLEANSEXP003 // Measured: with the default directory a silo's death also reset grains on the survivors.
-            s.AddDistributedGrainDirectory();
-#pragma warning restore ORLEANSEXP003
-            s.Configure<SiloMessagingOptions>(m => m.ResponseTimeout = options.Timing.CallDeadline * 3);
-            if (options.ProbeTimeout is { } probe)
-            {
-                s.Configure<ClusterMembershipOptions>(m =>
-                {
-                    m.ProbeTimeout = probe;
-                    m.NumMissedProbesLimit = 2;
-                    m.IAmAliveTablePublishTimeout = probe * 4;
-                    m.TableRefreshTimeout = probe * 4;
-                });
-                // After a silo dies, the grain directory holds back new activations of what it owned for this long,
-                // in case it is not dead after all. Orleans' default (tens of seconds) suits its default detection
-                // window; with a shorter window the hold can be shorter, or the directory grains stay away that long.
-                s.Configure<GrainDirectoryOptions>(d => d.RangeLeaseDuration = probe * 8);
-            }
-        });
-        var silo = builder.Build();
-        try
-        {
-            await silo.StartAsync(cancellationToken);
-        }
-        catch
-        {
-            silo.Dispose();
-            throw;
-        }
-
+        RoomHost? host = null;
+        void Lost(string why) => host?.OnLost(why);
+        var silo = await Silo.StartAsync(options, log, Lost, cancellationToken);
         var hostId = $"{options.PublicEndpoint}/{Guid.NewGuid().ToString("N")[..8]}";
-        var matchmaker = new ClusterMatchmaker(silo.Services.GetRequiredService<IGrainFactory>(), hostId, options.PublicEndpoint, options.Timing, log);
+        var matchmaker = new ClusterMatchmaker(hostId, options.PublicEndpoint, options.Timing, log);
+        matchmaker.Bind(silo.Services.GetRequiredService<IGrainFactory>());
         var rooms = new RoomServer(options.Rooms with { Matchmaker = matchmaker }, log);
         try
         {
@@ -89,16 +58,22 @@ public sealed class RoomHost : IAsyncDisposable
         }
         catch
         {
-            await silo.StopAsync(CancellationToken.None);
+            await Silo.StopAsync(silo, LeaveGrace);
             silo.Dispose();
             throw;
         }
 
+        host = new RoomHost(options, log, silo, matchmaker, rooms);
+        host.watch = Task.Run(host.WatchAsync, CancellationToken.None);
         log(RoomLogLevel.Info, $"cluster host {hostId} up: silo {options.SiloAddress}:{options.SiloPort}, gateway {options.GatewayPort}, membership in Redis {options.Redis}");
-        return new RoomHost(silo, matchmaker, rooms);
+        return host;
     }
 
-    /// <summary>Closes the rooms (telling their clients), tells the directory they are gone, and leaves the cluster.</summary>
+    /// <summary>
+    /// Leaves in the order that sends nobody back: out of placement first (no new room, player or hand-over
+    /// comes here), then, once every directory has heard, the rooms close and their players are told the server
+    /// is shutting down, and last the silo leaves the cluster.
+    /// </summary>
     public async Task StopAsync()
     {
         if (stopped)
@@ -107,10 +82,16 @@ public sealed class RoomHost : IAsyncDisposable
         }
 
         stopped = true;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        await stopping.CancelAsync();
+        await watch;
+        await matchmaker.DepartAsync();
+        // Directories that know this host only from the registry hear of its leaving at their next look there.
+        await Task.Delay(options.Timing.ReportInterval * 1.5);
+        log(RoomLogLevel.Info, $"cluster host {HostId} out of placement after {clock.Elapsed.TotalSeconds:0.00} s; closing its rooms");
         Rooms.Stop();
-        matchmaker.Report(new HostReport([], [], 0));
-        using var grace = new CancellationTokenSource(TimeSpan.FromSeconds(10));
-        await silo.StopAsync(grace.Token);
+        await Silo.StopAsync(silo, LeaveGrace);
+        log(RoomLogLevel.Info, $"cluster host {HostId} left the cluster in {clock.Elapsed.TotalSeconds:0.00} s");
     }
 
     public async ValueTask DisposeAsync()
@@ -118,5 +99,72 @@ public sealed class RoomHost : IAsyncDisposable
         await StopAsync();
         Rooms.Dispose();
         silo.Dispose();
+    }
+
+    private void OnLost(string why)
+    {
+        log(RoomLogLevel.Warning, $"the cluster declared this host's silo dead: {why}");
+        lost.Release();
+    }
+
+    /// <summary>Looks at the membership table every report interval and replaces the silo when the table lost it.</summary>
+    private async Task WatchAsync()
+    {
+        var every = options.Timing.ReportInterval;
+        while (!stopping.IsCancellationRequested)
+        {
+            try
+            {
+                bool told = await lost.WaitAsync(every, stopping.Token);
+                string? why = told ? "Orleans declared it dead" : await MembershipWatch.CheckAsync(silo, options.Timing.CallDeadline, stopping.Token);
+                if (why is not null)
+                {
+                    await RejoinAsync(why);
+                }
+            }
+            catch (OperationCanceledException) when (stopping.IsCancellationRequested)
+            {
+                return;
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                log(RoomLogLevel.Error, $"watching the cluster's membership failed: {e.GetBaseException().Message}");
+            }
+        }
+    }
+
+    /// <summary>A new silo in place of one the cluster lost; joins are refused as unavailable until it is in.</summary>
+    private async Task RejoinAsync(string why)
+    {
+        matchmaker.Bind(null);
+        log(RoomLogLevel.Warning, $"cluster host {HostId} lost its place in the cluster ({why}); its rooms play on while its silo joins again");
+        var old = silo;
+        await Silo.StopAsync(old, LeaveGrace);
+        old.Dispose();
+        var wait = options.Timing.ReportInterval;
+        while (true)
+        {
+            stopping.Token.ThrowIfCancellationRequested();
+            try
+            {
+                silo = await Silo.StartAsync(options, log, OnLost, stopping.Token);
+                break;
+            }
+            catch (Exception e) when (e is not (OutOfMemoryException or OperationCanceledException))
+            {
+                log(RoomLogLevel.Warning, $"cluster host {HostId} could not join again yet: {e.GetBaseException().Message}");
+                await Task.Delay(wait, stopping.Token);
+                wait = TimeSpan.FromTicks(Math.Min(wait.Ticks * 2, TimeSpan.FromSeconds(10).Ticks));
+            }
+        }
+
+        // A fatal report of the old silo may still be queued: it is not about the new one.
+        while (lost.CurrentCount > 0)
+        {
+            await lost.WaitAsync(TimeSpan.Zero);
+        }
+
+        matchmaker.Bind(silo.Services.GetRequiredService<IGrainFactory>());
+        log(RoomLogLevel.Info, $"cluster host {HostId} joined the cluster again");
     }
 }

@@ -24,9 +24,12 @@ public sealed record HostCard(string HostId, string Address, int Port, int Playe
 [GenerateSerializer, Immutable]
 public sealed record HostSighting(HostCard Card, double LeaseLeft);
 
-/// <summary>The registry's hosts; <paramref name="Warm"/>: it has been up long enough to have heard from every live host.</summary>
+/// <summary>
+/// The registry's hosts; <paramref name="Warm"/>: it has been up long enough to have heard from every live host;
+/// <paramref name="Departed"/>: hosts that said they are leaving, which no directory may place anything on.
+/// </summary>
 [GenerateSerializer, Immutable]
-public sealed record HostList(HostSighting[] Hosts, bool Warm);
+public sealed record HostList(HostSighting[] Hosts, bool Warm, string[] Departed);
 
 /// <summary>
 /// The directory's answer: a refusal, or a place in a room with its options and a ticket; with an address

@@ -19,6 +19,12 @@ public sealed record DirectoryTiming
     /// </summary>
     public TimeSpan WarmUp => ReportInterval * 1.5;
 
+    /// <summary>
+    /// How long a directory remembers a host that said it is leaving, so that a report of it still on its way
+    /// does not bring it back: a host's id is new with every start, so a minute (or ten leases) costs nothing.
+    /// </summary>
+    public TimeSpan DepartedMemory => TimeSpan.FromSeconds(Math.Max(60, Lease.TotalSeconds * 10));
+
     /// <summary>How long a place kept for a client handed to another host stays kept.</summary>
     public TimeSpan TicketLifetime { get; init; } = TimeSpan.FromSeconds(10);
 

@@ -13,9 +13,13 @@ internal sealed class RoomBook(DirectoryTiming timing)
     private readonly Dictionary<string, BookRoom> rooms = new(StringComparer.Ordinal);
     private readonly Dictionary<Guid, BookTicket> tickets = [];
     private readonly Dictionary<string, BookHost> hosts = new(StringComparer.Ordinal);
+
+    /// <summary>Hosts that said they are leaving, until their id can no longer come back in a late message.</summary>
+    private readonly Dictionary<string, double> departed = new(StringComparer.Ordinal);
     private long nextOrder;
 
     private double Lease => timing.Lease.TotalSeconds;
+
 
     public int RoomCount => rooms.Count;
 
@@ -23,6 +27,10 @@ internal sealed class RoomBook(DirectoryTiming timing)
     {
         Sweep(now);
         SeeHost(asker, now);
+        if (hosts.Count == 0)
+        {
+            return RoomTicket.Refused(RoomErrorCode.MatchmakingUnavailable, "no host takes new rooms");
+        }
         var name = ask.RoomName is null ? null : TextRules.CleanRoomName(ask.RoomName);
         switch (ask.Kind)
         {
@@ -98,7 +106,12 @@ internal sealed class RoomBook(DirectoryTiming timing)
             }
         }
 
-        var known = SeeHost(host, now);
+        if (departed.ContainsKey(host.HostId))
+        {
+            return;
+        }
+
+        var known = SeeHost(host, now)!;
         // Reports travel as separate messages and may overtake each other: an older picture of the rooms must
         // not replace a newer one. Settled tickets are taken from every report all the same.
         if (sequence > known.LastSequence)
@@ -145,9 +158,37 @@ internal sealed class RoomBook(DirectoryTiming timing)
         }
     }
 
-    /// <summary>Hosts known from elsewhere (the registry of every host, whatever rooms they hold).</summary>
-    public void SeeHosts(IEnumerable<HostSighting> sightings, double now)
+    /// <summary>
+    /// A host is leaving: from now on it gets no new room and no new player, and its rooms are no longer offered
+    /// (its players are on their way elsewhere). Places already promised to it fail at their hand-over.
+    /// </summary>
+    public void Depart(string hostId, double now)
     {
+        departed[hostId] = now + timing.DepartedMemory.TotalSeconds;
+        hosts.Remove(hostId);
+        foreach (var room in rooms.Values.Where(r => r.HostId == hostId).ToList())
+        {
+            rooms.Remove(room.Name);
+        }
+
+        foreach (var id in tickets.Where(t => t.Value.HostId == hostId).Select(t => t.Key).ToList())
+        {
+            tickets.Remove(id);
+        }
+    }
+
+    /// <summary>Hosts known from elsewhere (the registry of every host, whatever rooms they hold).</summary>
+    public void SeeHosts(HostList known, double now)
+    {
+        foreach (var id in known.Departed)
+        {
+            if (!departed.ContainsKey(id))
+            {
+                Depart(id, now);
+            }
+        }
+
+        var sightings = known.Hosts;
         foreach (var sighting in sightings)
         {
             SeeHost(sighting.Card, now, sighting.LeaseLeft);
@@ -174,6 +215,11 @@ internal sealed class RoomBook(DirectoryTiming timing)
             }
         }
 
+        foreach (var (id, _) in departed.Where(d => d.Value <= now).ToList())
+        {
+            departed.Remove(id);
+        }
+
         foreach (var dead in hosts.Values.Where(h => h.ExpiresAt <= now).ToList())
         {
             hosts.Remove(dead.Card.HostId);
@@ -189,8 +235,13 @@ internal sealed class RoomBook(DirectoryTiming timing)
         }
     }
 
-    private BookHost SeeHost(HostCard card, double now, double? leaseLeft = null)
+    private BookHost? SeeHost(HostCard card, double now, double? leaseLeft = null)
     {
+        if (departed.ContainsKey(card.HostId))
+        {
+            return null;
+        }
+
         if (!hosts.TryGetValue(card.HostId, out var host))
         {
             hosts[card.HostId] = host = new BookHost(card);

@@ -15,6 +15,9 @@ public interface IRoomDirectoryGrain : IGrainWithStringKey
     [OneWay]
     Task Report(HostCard host, long sequence, RoomLine[] rooms, Guid[] settled);
 
+    /// <summary>A host is leaving: it gets nothing new from now on, and its rooms are no longer offered.</summary>
+    Task Depart(string hostId);
+
     Task<DirectoryRoom[]> List();
 }
 
@@ -23,6 +26,9 @@ public interface IHostRegistryGrain : IGrainWithIntegerKey
 {
     [OneWay]
     Task Report(HostCard host);
+
+    /// <summary>A host is leaving: it is no longer a place for new rooms, whatever late reports of it still say.</summary>
+    Task Depart(string hostId);
 
     Task<HostList> Hosts();
 }

@@ -27,7 +27,7 @@ internal sealed class RoomDirectoryGrain(DirectoryTiming timing, ILogger<RoomDir
         try
         {
             var known = await Registry.Hosts().WaitAsync(timing.CallDeadline, cancellationToken);
-            book.SeeHosts(known.Hosts, Now);
+            book.SeeHosts(known, Now);
             // No live host holds a room of this version: there is nothing to wait for.
             if (known.Warm && !known.Hosts.Any(h => h.Card.Versions.Contains(this.GetPrimaryKeyString(), StringComparer.Ordinal)))
             {
@@ -62,6 +62,12 @@ internal sealed class RoomDirectoryGrain(DirectoryTiming timing, ILogger<RoomDir
         return Task.CompletedTask;
     }
 
+    public Task Depart(string hostId)
+    {
+        book.Depart(hostId, Now);
+        return Task.CompletedTask;
+    }
+
     public Task<DirectoryRoom[]> List() => Task.FromResult(book.List(Now));
 
     private async Task RefreshHosts(CancellationToken cancellationToken)
@@ -69,7 +75,7 @@ internal sealed class RoomDirectoryGrain(DirectoryTiming timing, ILogger<RoomDir
         try
         {
             var known = await Registry.Hosts().WaitAsync(timing.CallDeadline, cancellationToken);
-            book.SeeHosts(known.Hosts, Now);
+            book.SeeHosts(known, Now);
         }
         catch (Exception e) when (e is TimeoutException or OrleansException)
         {

@@ -64,6 +64,16 @@ public sealed class HostProcess : IDisposable
         process.WaitForExit();
     }
 
+    /// <summary>SIGTERM, as a supervisor stops a host: it leaves on its own and exits.</summary>
+    public void Terminate()
+    {
+        using var kill = Process.Start("kill", ["-TERM", process.Id.ToString(CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
+    /// <summary>The exit code once the process has exited within <paramref name="timeout"/>; null if it still runs.</summary>
+    public int? WaitForExit(TimeSpan timeout) => process.WaitForExit(timeout) ? process.ExitCode : null;
+
     public bool Logged(string fragment) => Log.Any(line => line.Contains(fragment, StringComparison.Ordinal));
 
     public void Dispose()
