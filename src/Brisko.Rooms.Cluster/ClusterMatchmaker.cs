@@ -36,7 +36,9 @@ internal sealed class ClusterMatchmaker(string hostId, HostEndpoint endpoint, Di
     {
         if (Directory(request.AppVersion) is not { } directory)
         {
-            return Unavailable(departing ? "this host is leaving" : "this host is rejoining the cluster");
+            // The host has said why in its log already; a refusal a request would flood it.
+            var why = departing ? "this host is leaving" : "this host is rejoining the cluster";
+            return MatchGrant.Refused(RoomErrorCode.MatchmakingUnavailable, $"matchmaking is unavailable: {why}");
         }
 
         askedVersions.TryAdd(request.AppVersion, 0);

@@ -11,8 +11,11 @@ namespace Brisko.Rooms.Cluster;
 /// </summary>
 internal static class MembershipWatch
 {
-    /// <summary>Null while the table holds this silo (or cannot be read: Redis away is not Redis emptied); else why not.</summary>
-    public static async Task<string?> CheckAsync(IHost silo, TimeSpan deadline, CancellationToken cancellationToken)
+    /// <summary>What one look at the table showed: this silo in it, or why it must join again; neither when the table could not be read.</summary>
+    public readonly record struct Sighting(bool Confirmed, string? Why);
+
+    /// <summary>Reads the table; a table that cannot be read (Redis away is not Redis emptied) proves nothing either way.</summary>
+    public static async Task<Sighting> CheckAsync(IHost silo, TimeSpan deadline, CancellationToken cancellationToken)
     {
         var me = silo.Services.GetRequiredService<ILocalSiloDetails>().SiloAddress;
         MembershipTableData table;
@@ -22,15 +25,15 @@ internal static class MembershipWatch
         }
         catch (Exception e) when (e is not (OutOfMemoryException or OperationCanceledException))
         {
-            return null;
+            return default;
         }
 
         var mine = table.Members.Select(m => m.Item1).FirstOrDefault(m => m.SiloAddress.Equals(me));
         return mine switch
         {
-            null => $"the membership table ({table.Members.Count} silos, version {table.Version.Version}) no longer holds this silo",
-            { Status: SiloStatus.Dead } => "the membership table marks this silo dead",
-            _ => null,
+            null => new(false, $"the membership table ({table.Members.Count} silos, version {table.Version.Version}) no longer holds this silo"),
+            { Status: SiloStatus.Dead } => new(false, "the membership table marks this silo dead"),
+            _ => new(true, null),
         };
     }
 }

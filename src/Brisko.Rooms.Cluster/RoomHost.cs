@@ -2,6 +2,7 @@ using Brisko.Rooms.Server;
 using Brisko.Rooms.Server.Matchmaking;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
+using StackExchange.Redis;
 
 namespace Brisko.Rooms.Cluster;
 
@@ -22,7 +23,12 @@ public sealed class RoomHost : IAsyncDisposable
     private readonly ClusterMatchmaker matchmaker;
     private readonly CancellationTokenSource stopping = new();
     private readonly SemaphoreSlim lost = new(0);
+    private readonly SemaphoreSlim look = new(0);
     private volatile IHost silo;
+    private IConnectionMultiplexer? redisWatch;
+
+    /// <summary>Redis dropped the connection (it restarted, perhaps without its data): joins wait until the table is read again.</summary>
+    private volatile bool inDoubt;
     private Task watch = Task.CompletedTask;
     private bool stopped;
 
@@ -64,6 +70,7 @@ public sealed class RoomHost : IAsyncDisposable
         }
 
         host = new RoomHost(options, log, silo, matchmaker, rooms);
+        await host.WatchRedisAsync();
         host.watch = Task.Run(host.WatchAsync, CancellationToken.None);
         log(RoomLogLevel.Info, $"cluster host {hostId} up: silo {options.SiloAddress}:{options.SiloPort}, gateway {options.GatewayPort}, membership in Redis {options.Redis}");
         return host;
@@ -97,6 +104,11 @@ public sealed class RoomHost : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await StopAsync();
+        if (redisWatch is not null)
+        {
+            await redisWatch.DisposeAsync();
+        }
+
         Rooms.Dispose();
         silo.Dispose();
     }
@@ -107,6 +119,32 @@ public sealed class RoomHost : IAsyncDisposable
         lost.Release();
     }
 
+    /// <summary>
+    /// A connection of the host's own to Redis, only to hear at once when Redis goes away: a Redis that restarts
+    /// may come back empty, and until the table has been read again this host cannot know it is still in the
+    /// cluster, so it answers no join rather than one a second cluster might answer differently. A Redis that
+    /// only stops answering keeps the connection, and matchmaking goes on meanwhile.
+    /// </summary>
+    private async Task WatchRedisAsync()
+    {
+        var config = ConfigurationOptions.Parse(options.Redis);
+        config.AbortOnConnectFail = false;
+        config.ClientName = "brisko-room-host-watch";
+        redisWatch = await ConnectionMultiplexer.ConnectAsync(config);
+        redisWatch.ConnectionFailed += (_, e) =>
+        {
+            if (!inDoubt && !stopping.IsCancellationRequested)
+            {
+                inDoubt = true;
+                matchmaker.Bind(null);
+                log(RoomLogLevel.Warning, $"cluster host {HostId} lost its connection to Redis ({e.FailureType}); no joins until the membership table shows this host again");
+            }
+
+            look.Release();
+        };
+        redisWatch.ConnectionRestored += (_, _) => look.Release();
+    }
+
     /// <summary>Looks at the membership table every report interval and replaces the silo when the table lost it.</summary>
     private async Task WatchAsync()
     {
@@ -115,11 +153,18 @@ public sealed class RoomHost : IAsyncDisposable
         {
             try
             {
-                bool told = await lost.WaitAsync(every, stopping.Token);
-                string? why = told ? "Orleans declared it dead" : await MembershipWatch.CheckAsync(silo, options.Timing.CallDeadline, stopping.Token);
-                if (why is not null)
+                await look.WaitAsync(every, stopping.Token);
+                bool told = await lost.WaitAsync(TimeSpan.Zero, stopping.Token);
+                var seen = told ? new MembershipWatch.Sighting(false, "Orleans declared it dead") : await MembershipWatch.CheckAsync(silo, options.Timing.CallDeadline, stopping.Token);
+                if (seen.Why is not null)
                 {
-                    await RejoinAsync(why);
+                    await RejoinAsync(seen.Why);
+                }
+                else if (seen.Confirmed && inDoubt)
+                {
+                    inDoubt = false;
+                    matchmaker.Bind(silo.Services.GetRequiredService<IGrainFactory>());
+                    log(RoomLogLevel.Info, $"cluster host {HostId} is still in the cluster's membership; joins go on");
                 }
             }
             catch (OperationCanceledException) when (stopping.IsCancellationRequested)
@@ -139,7 +184,8 @@ public sealed class RoomHost : IAsyncDisposable
         matchmaker.Bind(null);
         log(RoomLogLevel.Warning, $"cluster host {HostId} lost its place in the cluster ({why}); its rooms play on while its silo joins again");
         var old = silo;
-        await Silo.StopAsync(old, LeaveGrace);
+        // Nothing of its goodbye can reach a table that has lost it: a short grace, then its ports are free again.
+        await Silo.StopAsync(old, TimeSpan.FromSeconds(1));
         old.Dispose();
         var wait = options.Timing.ReportInterval;
         while (true)
@@ -164,6 +210,7 @@ public sealed class RoomHost : IAsyncDisposable
             await lost.WaitAsync(TimeSpan.Zero);
         }
 
+        inDoubt = false;
         matchmaker.Bind(silo.Services.GetRequiredService<IGrainFactory>());
         log(RoomLogLevel.Info, $"cluster host {HostId} joined the cluster again");
     }

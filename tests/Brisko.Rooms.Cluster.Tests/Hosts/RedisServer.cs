@@ -8,30 +8,15 @@ public sealed class RedisServer : IDisposable
 {
     public const string Missing = "redis-server is not installed (apt-get install redis-server); the cluster tests need it";
 
-    private readonly Process process;
+    private readonly Lock gate = new();
+    private Process process;
     private bool disposed;
 
     public RedisServer()
     {
         Port = FreePorts.Tcp();
-        process = Process.Start(new ProcessStartInfo(Executable ?? throw new InvalidOperationException(Missing),
-            ["--port", Port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--bind", "127.0.0.1", "--save", "", "--appendonly", "no"])
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        })!;
-        process.BeginOutputReadLine();
+        process = Launch();
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Dispose();
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-        while (!Answers())
-        {
-            if (DateTime.UtcNow > deadline || process.HasExited)
-            {
-                throw new InvalidOperationException($"redis-server did not start on port {Port}");
-            }
-
-            Thread.Sleep(20);
-        }
     }
 
     /// <summary>The redis-server on the path, or null.</summary>
@@ -44,6 +29,41 @@ public sealed class RedisServer : IDisposable
 
     public string Address => $"127.0.0.1:{Port}";
 
+    /// <summary>Kills Redis and starts it again on the same port with nothing in it, as a Redis without persistence comes back.</summary>
+    public void RestartEmpty()
+    {
+        lock (gate)
+        {
+            process.Kill();
+            process.WaitForExit();
+            process.Dispose();
+            process = Launch();
+        }
+    }
+
+    private Process Launch()
+    {
+        var started = Process.Start(new ProcessStartInfo(Executable ?? throw new InvalidOperationException(Missing),
+            ["--port", Port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--bind", "127.0.0.1", "--save", "", "--appendonly", "no"])
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        })!;
+        started.BeginOutputReadLine();
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (!Answers())
+        {
+            if (DateTime.UtcNow > deadline || started.HasExited)
+            {
+                throw new InvalidOperationException($"redis-server did not start on port {Port}");
+            }
+
+            Thread.Sleep(20);
+        }
+
+        return started;
+    }
+
     /// <summary>Stops the process where it stands (SIGSTOP): connections stay open and nothing answers, as when Redis is unreachable.</summary>
     public void Pause() => Signal("STOP");
 
@@ -51,7 +71,7 @@ public sealed class RedisServer : IDisposable
 
     public void Dispose()
     {
-        lock (process)
+        lock (gate)
         {
             if (disposed)
             {
