@@ -44,7 +44,7 @@ internal static class PingPongRun
     }
 
     /// <summary>The same loop as the room server's: one thread, the transport in manual mode, a nap only when idle.</summary>
-    private static Thread StartEcho(int port, CancellationToken stop, out int boundPort)
+    internal static Thread StartEcho(int port, CancellationToken stop, out int boundPort)
     {
         using var ready = new ManualResetEventSlim();
         int bound = 0;
