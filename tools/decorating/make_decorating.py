@@ -254,8 +254,8 @@ PICTURES = [item("PictureSunnyHill", picture("Wood", ["Sky", "Sun", "Leaf"]), c=
 
 SPOTS = [
     dict(name="Sofa", room="LivingRoom", pos=[-4.2, 0, 4.2], yaw=0, box=[2.2, 1.0, 1.0], plain=sofa("Grey", "Cotton"),
-         items=[item("SofaCoral", sofa("Coral", "Peach"), c=300), item("SofaMint", sofa("Mint", "Cream", arms="square"), c=500),
-                item("SofaSky", sofa("Sky", "White"), g=4), item("SofaSunny", sofa("Sun", "Orange", arms="square"), video=True),
+         items=[item("SofaCoral", sofa("Coral", "Peach"), c=300), item("SofaSunny", sofa("Sun", "Orange", arms="square"), video=True),
+                item("SofaSky", sofa("Sky", "White"), g=4), item("SofaMint", sofa("Mint", "Cream", arms="square"), c=500),
                 item("SofaPlum", sofa("Plum", "Lilac"), c=200, g=2), item("SofaRoyal", sofa("Red", "Gold", feet="Gold"))]),
     dict(name="Table", room="LivingRoom", pos=[-4.2, 0, 2.4], yaw=0, box=[1.3, 0.6, 0.8], plain=table("LightWood", "LightWood"),
          items=[item("TableOak", table("Wood", "DarkWood"), c=150), item("TableGarden", table("Lime", "Leaf", "round"), video=True),
@@ -517,7 +517,7 @@ def clock():
              mesh("BellRight", "Sphere", "Gold", [0.3, 0.45, 0], [0.3, 0.2, 0.3], [0, 0, -30]),
              mesh("FootLeft", "Cube", "Charcoal", [-0.28, -0.5, 0], [0.08, 0.2, 0.08], [0, 0, -20]),
              mesh("FootRight", "Cube", "Charcoal", [0.28, -0.5, 0], [0.08, 0.2, 0.08], [0, 0, 20])]
-    return "- name: Clock\n  " + tf([0, 2.4, 1.6]) + "\n  components:\n    - BounceClockTimerLevel\n  children:\n" + "\n".join(indent_block(p, 2) for p in parts)
+    return "- name: Clock\n  " + tf([0, 3.15, 4.75], scale=1.5) + "\n  components:\n    - BounceClockTimerLevel\n  children:\n" + "\n".join(indent_block(p, 2) for p in parts)
 
 
 def look(pos, target):
@@ -533,7 +533,7 @@ def spot_camera(s):
     front = (-math.sin(yaw), 0, -math.cos(yaw))
     height = s["box"][1]
     size = max(s["box"][0], s["box"][2], height)
-    dist = 2.2 + 1.5 * size
+    dist = 2.8 + 1.5 * size
     pitch = math.radians(18 if s.get("wall") else 42)
     x, y, z = s["pos"]
     centre = [x, y + height * 0.5, z]
@@ -582,7 +582,7 @@ def spot(s):
   {tf(s['pos'], [0, s['yaw'], 0])}
   components:
     - BoxCollider: {{ Size: {v([bw, bh, bd])}, Center: {v([0, centre_y, 0])} }}
-    - HouseCameraSwitcher: {{ virtualCamera: {{ ref: Cameras/{n}Camera }}, HideObjects: [{{ ref: Spots/{n}/Marker }}] }}
+    - HouseCameraSwitcher: {{ virtualCamera: {{ ref: Cameras/{n}Camera }}, HideObjects: [{{ ref: Spots/{n}/Marker }}, {{ ref: {C}/Hint }}] }}
     - HousePurchaseItem:
         Placement: {{ ref: Spots/{n}/Placement }}
         HouseItems:
@@ -624,7 +624,7 @@ PANEL_W = 500
 
 
 def scene_ui():
-    items_panel = node("ShowItemsPanel", [rect([1, 0.5], [1, 0.5], [PANEL_W, 920], [-24, -30], [1, 0.5])], [
+    items_panel = node("ShowItemsPanel", [rect([1, 0.5], [1, 0.5], [PANEL_W, 840], [-24, -80], [1, 0.5])], [
         node("Header", [rect([0, 1], [1, 1], [0, 96], [0, 0], [0.5, 1]), "Image: { Color: \"#ff9f40\", CornerRadius: 30 }",
                         "Outline: { EffectColor: \"#7a4a1a60\", EffectDistance: [3, -3] }"],
              [node("Title", [FILL, text("选择家具", 48), "Outline: { EffectColor: \"#3a2a1080\", EffectDistance: [2, -2] }"])]),
@@ -666,8 +666,8 @@ def scene_ui():
 
 
 def scene():
-    top_pos = [0.4, 15.5, -10.2]
-    top_rot = look(top_pos, [0.4, 0, 0.6])
+    top_pos = [0.3, 14.2, -9.0]
+    top_rot = look(top_pos, [0.3, 0, 0.9])
     emit("# The house-decorating scene: a dolls' house seen from above; click a glowing spot to fly to it and choose", 0)
     emit("# what stands there from its list (bought with coins or gems, or for a video). Written by", 0)
     emit("# tools/decorating/make_decorating.py: edit the plan there and run it again.", 0)

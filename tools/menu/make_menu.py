@@ -187,6 +187,8 @@ pet_panel = group("PetChoosePanel", [
     stats,
     play("PlayButton"),
     btn("QuickStartButton", "快速开始", "QuickGameStart", size=(300,96), pos=(-40,80), amin=(1,0), color="#ff9f40", fs=40, pivot=(1,0)),
+    # The house-decorating scene, beside the quick start.
+    btn("DecorateButton", "装饰", "LoadHouseDecorating", size=(230,96), pos=(-360,80), amin=(1,0), color="#b07be0", fs=40, pivot=(1,0)),
 ])
 acc_panel = group("AccChoosePanel", [
     arrow("AccPrevButton", "<", "AccSelectPrev", -400),
@@ -241,8 +243,6 @@ extras = group("Extras", [
     btn("GameCenterButton", "游戏中心", "ShowAchievements", size=(230,76), pos=(-40,-396), amin=(1,1), color="#b07be0", fs=34, pivot=(1,1), extra=["HideByEnv: { Env: Android }"]),
     btn("JumpGameButton", "跳跃游戏", "LoadTobrek", size=(230,76), pos=(-40,-484), amin=(1,1), color="#5fb0e8", fs=34, pivot=(1,1)),
     btn("SwingGameButton", "秋千游戏", "LoadZilpa", size=(230,76), pos=(-40,-572), amin=(1,1), color="#5fb0e8", fs=34, pivot=(1,1)),
-    # The house-decorating scene, beside the quick start.
-    btn("DecorateButton", "装饰", "LoadHouseDecorating", size=(230,96), pos=(-360,80), amin=(1,0), color="#b07be0", fs=40, pivot=(1,0)),
     btn("ChatButton", "聊天", "LoadChatScene", size=(230,76), pos=(-40,-660), amin=(1,1), color="#5fb0e8", fs=34, pivot=(1,1), extra=["HideForQuarnAndroid"]),
     # Amazon's store takes links to other stores away; this edition keeps them.
     btn("MoreButton", "更多", "ShowMorePanel", size=(230,76), pos=(-40,-748), amin=(1,1), color="#ff7a9a", fs=34, pivot=(1,1), extra=["HideForAmazonAppstore"]),

@@ -12,8 +12,8 @@ public sealed class DecoratingMenuTests
     {
         using var menu = new MenuScene();
         int coins = ItemStore.GetNumCoins();
-        Assert.Equal("装饰", GameObject.Find("StartUI/Canvas/Extras/DecorateButton/Label")!.GetComponent<Text>()!.Value);
-        menu.Click("Extras/DecorateButton");
+        Assert.Equal("装饰", GameObject.Find("StartUI/Canvas/PetChoosePanel/DecorateButton/Label")!.GetComponent<Text>()!.Value);
+        menu.Click("PetChoosePanel/DecorateButton");
         menu.Host.StepUntil(() => SceneManager.GetActiveScene().Name == "HouseDecorating", 600);
         menu.Step(3);
         Assert.Equal(coins.ToString(), BuildHouseGame.Instance!.CoinsText!.Value);

@@ -29,7 +29,7 @@ public sealed class HousePurchaseTests
         Assert.True(DecoratingScene.ItemsPanel.ActiveSelf);
 
         // The tiles in list order, each with the price it costs, or the video sign, or that it is not for sale.
-        string[] order = ["SofaCoral", "SofaMint", "SofaSky", "SofaSunny", "SofaPlum", "SofaRoyal"];
+        string[] order = ["SofaCoral", "SofaSunny", "SofaSky", "SofaMint", "SofaPlum", "SofaRoyal"];
         Assert.Equal(order, Enumerable.Range(0, DecoratingScene.Content.ChildCount).Select(i => DecoratingScene.Content.GetChild(i).GameObject.Name));
         (string Item, bool Coin, bool Gem, bool Video, string Label)[] expected =
         [

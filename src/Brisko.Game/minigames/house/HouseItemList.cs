@@ -20,10 +20,10 @@ public sealed class HouseItemList : Behaviour
     public string LayerName = "HouseList";
 
     /// <summary>Share of the tile's smaller side the model's largest side takes.</summary>
-    public float Fill = 0.62f;
+    public float Fill = 0.56f;
 
     /// <summary>How far the model's middle sits above the tile's middle, as a share of the tile's height (room for the price).</summary>
-    public float Raise = 0.08f;
+    public float Raise = 0.1f;
 
     /// <summary>Degrees a second the models turn.</summary>
     public float TurnSpeed = 30f;
