@@ -28,7 +28,10 @@ public class ContentFilesTests
     [MemberData(nameof(Scenes))]
     public void SceneLoadsCleanly(string scene)
     {
-        using var host = new HeadlessHost(new HostOptions { ContentFolder = ContentRoot });
+        // Scenes that read saved values as they load (the mini-games' best scores) get a save folder of their own,
+        // not the player's, which a game running beside the tests may hold.
+        using var game = new GameFixture();
+        using var host = new HeadlessHost(new HostOptions { ContentFolder = ContentRoot, DataFolder = game.DataPath });
         var source = new ContentSceneSource(ContentRoot).Install();
 
         Assert.Empty(source.Check(scene).Select(d => d.ToString()));
