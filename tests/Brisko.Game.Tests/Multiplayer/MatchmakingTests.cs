@@ -128,6 +128,44 @@ public sealed class MatchmakingTests : IDisposable
         Assert.Null(GameObject.Find("CharController"));
     }
 
+    [Fact]
+    public void A_remote_pet_streamed_at_20_Hz_glides_without_jumps_or_steps_back()
+    {
+        mp.Enter();
+        var peer = mp.PeerInRoom("Runner");
+        var start = new Vector3(-22, 0.05f, -3);
+        var obj = peer.Instantiate(MultiplayerGameSetup.PlayerTemplate, start, Quaternion.Identity)!;
+        peer.Rpc(obj, "LoadPet", RpcTarget.AllViaServer, true, "Rex");
+        mp.StepUntil(() => Remote() is not null, "the runner's pet");
+        var remote = Remote()!;
+
+        // The runner crosses the lawn at 2 m/s; its own client streams at its 20 Hz.
+        const float speed = 2f;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var seen = new List<(double Time, float X)>();
+        while (clock.Elapsed.TotalSeconds < 2.5)
+        {
+            double t = clock.Elapsed.TotalSeconds;
+            peer.UpdateTransform(obj, start + new Vector3(speed * (float)t, 0, 0), Quaternion.Identity);
+            mp.Host.Step(1, 1f / 60f);
+            mp.PollPeers();
+            seen.Add((clock.Elapsed.TotalSeconds, remote.Transform.Position.X));
+            Thread.Sleep(10);
+        }
+
+        // Once it is under way (after the interpolation's buffer), every frame moves it forward, never faster than
+        // a sample gap's worth of catching up allows: no 0.1 m jumps at each sample, no steps back.
+        var moving = seen.Where(s => s.Time > 0.5).ToList();
+        Assert.True(moving[^1].X - moving[0].X > speed * 1.5f, "the remote pet did not follow the stream");
+        for (int i = 1; i < moving.Count; i++)
+        {
+            float dx = moving[i].X - moving[i - 1].X;
+            double dt = moving[i].Time - moving[i - 1].Time;
+            Assert.True(dx > -0.01f, $"stepped back {dx} m at {moving[i].Time:0.000} s");
+            Assert.True(dx <= (speed * dt * 3) + 0.02, $"jumped {dx} m in {dt * 1000:0} ms at {moving[i].Time:0.000} s");
+        }
+    }
+
     private static GameObject? Remote() => NetworkService.RoomViews.FirstOrDefault(v => !v.IsMine)?.GameObject;
 
     public void Dispose() => mp.Dispose();
