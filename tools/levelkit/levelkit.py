@@ -236,6 +236,7 @@ def twin(text):
     lines = text.split("\n")
     i = 0
     view_id = [0]
+    time_trial_indent = None
 
     def next_id():
         view_id[0] += 1
@@ -277,6 +278,13 @@ def twin(text):
             continue
         # The carrier's controls are the level's own in a multiplayer level.
         out.append(ln.replace("{ ref: CharController/", "{ ref: "))
+        # The time trial is the single-player controller's: its stopwatch hides itself in the twin.
+        m = _re.match(r"^(\s*)tag: TimeTrialObject$", ln)
+        if m:
+            time_trial_indent = m.group(1)
+        elif time_trial_indent is not None and ln == time_trial_indent + "components:":
+            out.append(time_trial_indent + "  - ToggleForNonMultiplayer")
+            time_trial_indent = None
         i += 1
     return "\n".join(out)
 

@@ -126,6 +126,10 @@ public sealed class MatchmakingTests : IDisposable
         Assert.Equal(ids.Count, ids.Distinct().Count());
         Assert.NotEmpty(GameObject.FindObjectsOfType<MultiplayerCoin>());
         Assert.Null(GameObject.Find("CharController"));
+
+        // The single-player time trial's stopwatch hides itself.
+        mp.Host.Step(2);
+        Assert.Empty(GameObject.FindGameObjectsWithTag("TimeTrialObject"));
     }
 
     [Fact]
