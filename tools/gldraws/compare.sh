@@ -11,7 +11,7 @@ trap 'rm -rf "$work"' EXIT
 gcc -shared -fPIC -O2 -Wall -o "$work/gldraws.so" "$here/gldraws.c" -ldl
 dotnet build src/Brisko -v q -nologo >/dev/null
 GLDRAWS_OUT="$work/gl.txt" LD_PRELOAD="$work/gldraws.so" xvfb-run -a -s "-screen 0 1280x720x24" \
-  dotnet src/Brisko/bin/Debug/net10.0/Brisko.dll --scene "$scene" --frames "$frames" --draw-log > "$work/game.txt" 2>&1
+  dotnet src/Brisko/bin/Debug/net10.0/Brisko.dll --scene "$scene" --frames "$frames" --draw-log --data "$work/data" > "$work/game.txt" 2>&1
 # The game numbers its frames from 1 and logs after each present; the counter numbers every present, and
 # opening the window presents once before the game's first frame.
 grep -o 'draws: frame [0-9]* total [0-9]*' "$work/game.txt" | awk '{print $3, $5}' > "$work/ours.txt"

@@ -130,8 +130,13 @@ internal sealed unsafe class WorldSprites : IDisposable
         }
     }
 
+    /// <summary>
+    /// Every line band in one batch of quads: rlgl starts a new draw only where the texture changes, so lines
+    /// that share one (the plain white of most) are one draw.
+    /// </summary>
     private void DrawLines(in Frustum frustum, int mask, Vector3 eye)
     {
+        bool begun = false;
         foreach (var line in RenderScene.Lines)
         {
             int n = line.PositionCount;
@@ -142,7 +147,18 @@ internal sealed unsafe class WorldSprites : IDisposable
 
             var tint = line.SharedMaterial?.Color ?? Color.White;
             var texture = line.SharedMaterial?.MainTexture is { } t ? GpuTexture.Of(t).Id : white.Id;
-            Begin(texture);
+            if (!begun)
+            {
+                Begin(texture);
+                begun = true;
+            }
+            else
+            {
+                Rlgl.End();
+                Rlgl.SetTexture(texture);
+                Rlgl.Begin(DrawMode.Quads);
+            }
+
             int segments = line.Loop ? n : n - 1;
             var eyeRender = RenderSpace.Point(eye);
             for (int s = 0; s < segments; s++)
@@ -167,7 +183,10 @@ internal sealed unsafe class WorldSprites : IDisposable
                 Vertex(b - wb, cb, 1, 1);
                 Vertex(b + wb, cb, 1, 0);
             }
+        }
 
+        if (begun)
+        {
             End();
         }
     }
