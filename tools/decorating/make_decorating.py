@@ -660,6 +660,7 @@ def scene_ui():
         DiamondsText: {{ ref: {C}/GemCounter/DiamondsText }}
         ShopPanel: {{ ref: {C}/ShopPanel }}
         MoreCoinsPanel: {{ ref: {C}/MoreCoinsPanel }}
+    - DecoratingBackKey
     - AudioSource: {{ Clip: Sounds/click, PlayOnAwake: false }}
   children:
 {indent_block(canvas.rstrip(chr(10)), 2)}"""

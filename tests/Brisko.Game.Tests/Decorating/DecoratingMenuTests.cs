@@ -8,7 +8,7 @@ namespace Brisko.Game.Tests.Decorating;
 public sealed class DecoratingMenuTests
 {
     [Fact]
-    public void TheMenusDecoratingButtonOpensTheHouseWithTheWalletAndItsHomeButtonReturnsThroughLoading()
+    public void TheMenusDecoratingButtonOpensTheHouseWithTheWalletAndEscapeOrTheHomeButtonReturnsThroughLoading()
     {
         using var menu = new MenuScene();
         int coins = ItemStore.GetNumCoins();
@@ -18,6 +18,26 @@ public sealed class DecoratingMenuTests
         menu.Step(3);
         Assert.Equal(coins.ToString(), BuildHouseGame.Instance!.CoinsText!.Value);
 
+        // Escape steps back: from the spot to the view from above, then home.
+        var sofa = GameObject.Find("Spots/Sofa")!.GetComponent<Collider>()!;
+        var p = Camera.Main!.WorldToScreenPoint(sofa.Bounds.Center);
+        menu.Host.Input.MoveMouse(new System.Numerics.Vector2(p.X, p.Y));
+        menu.Host.Input.Click();
+        menu.Host.StepSeconds(2.2f);
+        Assert.True(BuildHouseGame.Instance.ShowItemsPanel!.ActiveSelf);
+        menu.Host.Input.Tap(Key.Escape);
+        menu.Step(2);
+        Assert.False(BuildHouseGame.Instance.ShowItemsPanel.ActiveSelf);
+        Assert.Equal("HouseDecorating", SceneManager.GetActiveScene().Name);
+        menu.Host.Input.Tap(Key.Escape);
+        menu.Host.StepUntil(() => SceneManager.GetActiveScene().Name == "Loading", 60);
+        menu.Host.StepUntil(() => SceneManager.GetActiveScene().Name == "VelmorStart", 1200);
+
+        // And the home button, the way back a player sees.
+        menu.Step(3);
+        UiClicks.Click(menu.Host, "StartUI/Canvas/PetChoosePanel/DecorateButton");
+        menu.Host.StepUntil(() => SceneManager.GetActiveScene().Name == "HouseDecorating", 600);
+        menu.Step(3);
         UiClicks.Click(menu.Host, DecoratingScene.Canvas + "/HomeButton");
         menu.Host.StepUntil(() => SceneManager.GetActiveScene().Name == "Loading", 60);
         menu.Host.StepUntil(() => SceneManager.GetActiveScene().Name == "VelmorStart", 1200);
