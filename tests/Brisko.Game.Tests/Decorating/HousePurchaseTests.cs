@@ -68,6 +68,9 @@ public sealed class HousePurchaseTests
         Assert.True(ItemStore.CheckUnlocked("HousePurchaseItem_SofaCoral"));
         Assert.Contains("housepurchaseitem_sofacoral", PrefsEncodings.GetStringArray(PrefsKeys.ItemsPurchased));
         Assert.Equal("SofaCoral", PlayerPrefs.GetString("HousePurchaseItemCurrent_Sofa", ""));
+        string onDisk = File.ReadAllText(Path.Combine(scene.Game.DataPath, "preferences.txt"));
+        Assert.Contains("s HousePurchaseItemCurrent_Sofa SofaCoral", onDisk);
+        Assert.Contains("i CoinsPrefsKey 0", onDisk);
         scene.Host.Step(2);
         Assert.Equal(["SofaCoral(Clone)"], DecoratingScene.Shown("Sofa"));
         var placed = GameObject.Find("Spots/Sofa/Placement")!.Transform.GetChild(0);

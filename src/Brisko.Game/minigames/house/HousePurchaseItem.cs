@@ -124,6 +124,9 @@ public partial class HousePurchaseItem : Behaviour, IHousePurchaseItem
         }
 
         DisplaySelectedItem(itemName);
+
+        // The choice is the player's: it reaches the disk now, not only when the game closes.
+        PlayerPrefs.Save();
     }
 
     /// <summary>Puts the item on the spot in place of what stood there, and remembers it for the spot.</summary>
