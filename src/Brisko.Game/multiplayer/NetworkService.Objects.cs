@@ -98,6 +98,14 @@ public static partial class NetworkService
 
     private static void OnCallReceived(RemoteCall call)
     {
+        // A player's object takes calls from its owner only (the server stamps the sender): nobody else may rename,
+        // dress or speak for another player's pet. Scene objects take calls from every player.
+        if (call.Target is { } owned && call.SenderActorNumber != owned.OwnerActorNumber)
+        {
+            Debug.LogWarning($"NetworkService: {call.Method} on {owned} from actor {call.SenderActorNumber}, not its owner; ignored");
+            return;
+        }
+
         var view = call.Target is { } target ? LiveViews.GetValueOrDefault(target) : SceneViews.GetValueOrDefault(call.ObjectId);
         if (view is { IsDestroyed: false })
         {

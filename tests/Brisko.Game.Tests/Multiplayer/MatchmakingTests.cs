@@ -66,8 +66,15 @@ public sealed class MatchmakingTests : IDisposable
         Assert.False(remote.Transform.Find("Cats/Sammy")!.GameObject.ActiveSelf);
         Assert.Equal("2 Players in room.", GameObject.Find("NumPlayersLabel")!.GetComponent<Text>()!.Value);
 
-        // The own pet's name tag keeps the template's text: "SetName" goes to the others only.
+        // The own pet's name tag keeps the template's text: "SetName" goes to the others only, and another player
+        // cannot rename or re-dress this player's pet.
+        var mine = NetworkService.RoomViews.First(v => v.IsMine).Object!;
+        var own = peer.Objects.Values.First(o => o.OwnerActorNumber == mine.OwnerActorNumber);
+        peer.Rpc(own, "SetName", RpcTarget.Others, false, "<b>Impostor</b>");
+        peer.Rpc(own, "LoadPet", RpcTarget.AllViaServer, false, "Piggy");
+        mp.StepUntil(() => mp.Game.Log.Entries.Count(e => e.Message.Contains("not its owner", StringComparison.Ordinal)) == 2, "the spoofed calls refused");
         Assert.Equal(string.Empty, MultiplayerGame.Instance!.GetComponentInChildren<TextMesh>()!.Text);
+        Assert.False(MultiplayerGame.Instance.Transform.Find("Animals/Piggy")!.GameObject.ActiveSelf);
 
         peer.LeaveRoom();
         mp.StepUntil(() => remote.IsDestroyed, "the visitor's pet removed");
