@@ -310,14 +310,14 @@ def swing_game():
         ("CatSwingCameraController", {}),
         ("AudioListener", {}),
     ], children=[
-        # Camera space: x right, y up, z ahead.
+        # Camera space: x right, y up, z ahead. At 15 ahead the view is 7.3 units to either side on a 4:3 screen.
         # The hint hangs below the score and goes with it when the run ends.
         obj("ScoreText", pos=[0, 4.6, 15], comps=[("TextMesh", {"Text": "0", "FontSize": 96, "CharacterSize": 0.13, "Anchor": "MiddleCenter",
                                                                 "Alignment": "Center", "Color": "#ffffff"})], children=[
             obj("Hint", pos=[0, -1.05, 0], comps=[("TextMesh", {"Text": "按住停步 · 点击荡秋千", "FontSize": 48, "CharacterSize": 0.07,
                                                                  "Anchor": "MiddleCenter", "Alignment": "Center", "Color": "#ffffffcc"})])]),
-        obj("GemIcon", pos=[8.2, 4.75, 15], scale=0.8, comps=mesh("Quad", "MGGem")),
-        obj("GemText", pos=[8.7, 4.75, 15], comps=[("TextMesh", {"Text": "0", "FontSize": 64, "CharacterSize": 0.11, "Anchor": "MiddleLeft",
+        obj("GemIcon", pos=[5.6, 4.75, 15], scale=0.8, comps=mesh("Quad", "MGGem")),
+        obj("GemText", pos=[6.1, 4.75, 15], comps=[("TextMesh", {"Text": "0", "FontSize": 64, "CharacterSize": 0.11, "Anchor": "MiddleLeft",
                                                                  "Alignment": "Left", "Color": "#ffffff"})]),
         obj("PanelAnchor", pos=[0, -7, 10], rot=[-90, 0, 0], children=[panel]),
     ])
