@@ -98,6 +98,8 @@ class Obj:
         self.children = []
         self.tag = tag
         self.active = active
+        self.template = None
+        self.mounts = []   # (path inside the template, [objects added below it])
 
     def add(self, *children):
         self.children.extend(children)
@@ -108,6 +110,8 @@ class Obj:
         out = []
         first = pad if root else pad[:-2] + "- "
         out.append(f"{first}name: {self.name}")
+        if self.template:
+            out.append(f"{pad}template: {self.template}")
         if self.tag:
             out.append(f"{pad}tag: {self.tag}")
         if self.active is not None:
@@ -134,6 +138,13 @@ class Obj:
             out.append(f"{pad}children:")
             for child in self.children:
                 out.extend(child.lines(indent + 4))
+        if self.mounts:
+            out.append(f"{pad}overrides:")
+            for path, objs in self.mounts:
+                out.append(f"{pad}  - path: {path}")
+                out.append(f"{pad}    children:")
+                for child in objs:
+                    out.extend(child.lines(indent + 8))
         return out
 
 
@@ -156,85 +167,14 @@ def template(root, comment):
 HIP = 0.92
 
 
-class Look:
-    def __init__(self, skin, hair, shirt, pants, shoes, hair_style="short", skirt=None, sleeves="short",
-                 shorts=False, apron=None, cap=None, beard=False):
-        self.skin, self.hair, self.shirt, self.pants, self.shoes = skin, hair, shirt, pants, shoes
-        self.hair_style, self.skirt, self.sleeves, self.shorts = hair_style, skirt, sleeves, shorts
-        self.apron, self.cap, self.beard = apron, cap, beard
-
-
-def head(look):
-    h = pivot("Head", [0, 0.62, 0])
-    h.add(mesh("HeadMesh", "Sphere", look.skin, [0, 0.17, 0], [0.3, 0.31, 0.29]))
-    if look.hair_style == "long":
-        h.add(mesh("Hair", "Sphere", look.hair, [0, 0.23, -0.015], [0.325, 0.25, 0.32]))
-        h.add(mesh("HairBack", "Cube", look.hair, [0, 0.1, -0.09], [0.3, 0.32, 0.12]))
-    elif look.hair_style == "ponytail":
-        h.add(mesh("Hair", "Sphere", look.hair, [0, 0.23, -0.015], [0.325, 0.25, 0.32]))
-        h.add(mesh("Ponytail", "Capsule", look.hair, [0, 0.17, -0.2], [0.09, 0.1, 0.09], rot=[35, 0, 0]))
-    elif look.hair_style == "bald":
-        h.add(mesh("Hair", "Sphere", look.hair, [0, 0.15, -0.05], [0.31, 0.2, 0.24]))
-    else:
-        h.add(mesh("Hair", "Sphere", look.hair, [0, 0.24, -0.02], [0.32, 0.21, 0.31]))
-    if look.cap:
-        h.add(mesh("Cap", "Sphere", look.cap, [0, 0.27, -0.005], [0.33, 0.17, 0.33]))
-        h.add(mesh("CapPeak", "Cube", look.cap, [0, 0.25, 0.16], [0.22, 0.02, 0.12]))
-    h.add(mesh("EyeL", "Sphere", "ChEye", [-0.062, 0.19, 0.128], [0.045, 0.055, 0.03]))
-    h.add(mesh("EyeR", "Sphere", "ChEye", [0.062, 0.19, 0.128], [0.045, 0.055, 0.03]))
-    h.add(mesh("Nose", "Sphere", look.skin, [0, 0.145, 0.148], [0.045, 0.045, 0.04]))
-    h.add(mesh("Mouth", "Cube", "ChMouth", [0, 0.095, 0.135], [0.07, 0.015, 0.01]))
-    h.add(mesh("CheekL", "Sphere", "ChCheek", [-0.09, 0.13, 0.115], [0.04, 0.025, 0.02]))
-    h.add(mesh("CheekR", "Sphere", "ChCheek", [0.09, 0.13, 0.115], [0.04, 0.025, 0.02]))
-    h.add(mesh("EarL", "Sphere", look.skin, [-0.15, 0.16, 0], [0.04, 0.07, 0.05]))
-    h.add(mesh("EarR", "Sphere", look.skin, [0.15, 0.16, 0], [0.04, 0.07, 0.05]))
-    if look.beard:
-        h.add(mesh("Beard", "Sphere", look.hair, [0, 0.08, 0.085], [0.2, 0.12, 0.14]))
-    return h
-
-
-def arm(side, look, props=()):
-    s = -1 if side == "L" else 1
-    a = pivot("Arm" + side, [0.25 * s, 0.53, 0])
-    a.add(mesh("UpperArm" + side, "Capsule", look.shirt, [0, -0.15, 0], [0.115, 0.17, 0.115]))
-    e = pivot("Elbow" + side, [0, -0.3, 0])
-    fore = look.shirt if look.sleeves == "long" else look.skin
-    e.add(mesh("Forearm" + side, "Capsule", fore, [0, -0.13, 0], [0.095, 0.15, 0.095]))
-    e.add(mesh("Hand" + side, "Sphere", look.skin, [0, -0.3, 0], [0.11, 0.12, 0.1]))
-    grip = pivot("Grip" + side, [0, -0.31, 0.01])
-    grip.add(*props)
-    e.add(grip)
-    a.add(e)
-    return a
-
-
-def leg(side, look):
-    s = -1 if side == "L" else 1
-    lg = pivot("Leg" + side, [0.1 * s, 0, 0])
-    lg.add(mesh("Thigh" + side, "Capsule", look.pants, [0, -0.22, 0], [0.16, 0.25, 0.16]))
-    k = pivot("Knee" + side, [0, -0.45, 0])
-    shin = look.skin if look.shorts or look.skirt else look.pants
-    k.add(mesh("Shin" + side, "Capsule", shin, [0, -0.2, 0], [0.13, 0.22, 0.13]))
-    k.add(mesh("Shoe" + side, "Cube", look.shoes, [0, -0.43, 0.04], [0.13, 0.08, 0.25]))
-    lg.add(k)
-    return lg
-
-
-def person(name, look, controller, scale=None, right_props=(), left_props=(), body_props=(), extra=()):
+def person(name, controller, scale=None, right_props=(), left_props=(), body_props=(), extra=()):
+    """A person: the rigged model content/models/people/NAME.glb (tools/models/people/make_people.py), its props
+    mounted on the hand bones (GripL, GripR) or the body."""
     root = Obj(name, scale=scale, components=[f"Animator: {{ Controller: characters/{controller} }}"] + list(extra))
-    body = pivot("Body", [0, HIP, 0])
-    body.add(mesh("Pelvis", "Cube", look.pants, [0, 0.02, 0], [0.36, 0.16, 0.22]))
-    body.add(mesh("Torso", "Capsule", look.shirt, [0, 0.31, 0], [0.4, 0.3, 0.25]))
-    if look.apron:
-        body.add(mesh("Apron", "Cube", look.apron, [0, 0.2, 0.115], [0.32, 0.42, 0.02]))
-    if look.skirt:
-        body.add(mesh("Skirt", "Cone", look.skirt, [0, -0.02, 0], [0.52, 0.55, 0.4]))
-    body.add(mesh("Neck", "Cylinder", look.skin, [0, 0.6, 0], [0.1, 0.04, 0.1]))
-    body.add(head(look))
-    body.add(arm("L", look, left_props), arm("R", look, right_props))
-    body.add(leg("L", look), leg("R", look))
-    body.add(*body_props)
-    root.add(body)
+    root.template = f"Models/people/{name}"
+    for path, props in (("Body/ArmR/ElbowR/GripR", right_props), ("Body/ArmL/ElbowL/GripL", left_props), ("Body", body_props)):
+        if props:
+            root.mounts.append((path, list(props)))
     return root
 
 
@@ -258,9 +198,7 @@ def write_people():
     phone = mesh("Phone", "Cube", "ChPhone", [0, -0.02, 0.03], [0.045, 0.11, 0.02])
     phone.add(mesh("Screen", "Cube", "ChScreen", [0, 0, 0.55], [0.85, 0.85, 0.2]))
     mom = person(
-        "Mom", Look("ChSkinLight", "ChHairBrown", "ChShirtCoral", "ChSkinLight", "ChShoeRed", hair_style="long",
-                    skirt="ChSkirtNavy"),
-        "mom", right_props=[Obj("MobilePhone").add(phone)],
+        "Mom", "mom", right_props=[Obj("MobilePhone").add(phone)],
         extra=[REACH, BODY, "AudioSource: { PlayOnAwake: false, SpatialBlend: 1 }",
                emotion("trigger_surprised", after="trigger_idle", wait=8), "MomBehavior: { MobilePhone: { ref: Body/ArmR/ElbowR/GripR/MobilePhone } }"])
     template(mom, """
@@ -276,8 +214,7 @@ Parts: Body, Body/Head, Body/ArmL|ArmR (ElbowL|ElbowR, GripL|GripR), Body/LegL|L
         mesh("Cover", "Cube", "ChBook", [-0.1, -0.02, 0.1], [0.26, 0.2, 0.03], rot=[-40, 0, 0]),
         mesh("Pages", "Cube", "ChPaper", [-0.1, -0.01, 0.11], [0.24, 0.18, 0.028], rot=[-40, 0, 0]))
     boy = person(
-        "Boy", Look("ChSkinTan", "ChHairBlack", "ChShirtYellow", "ChPantsDenim", "ChShoeWhite", shorts=True),
-        "boy", scale=0.72, right_props=[remote, book],
+        "Boy", "boy", scale=0.72, right_props=[remote, book],
         extra=[REACH, BODY, emotion("trigger_surprised", after="trigger_idle", wait=6)])
     template(boy, """
 The boy: black hair, a yellow T-shirt, denim shorts. He drives the toy tank (Characters/ToyTank, set in the
@@ -289,9 +226,7 @@ BoyBehavior its Tank and Chair. His reaction is trigger_surprised; 6 s later tri
         mesh("SoundHole", "Sphere", "ChGuitarDark", [0.02, 0.14, 0.22], [0.1, 0.1, 0.02]),
         mesh("Neck", "Cube", "ChGuitarDark", [-0.2, 0.3, 0.19], [0.05, 0.45, 0.03], rot=[0, 0, 48]))
     girl = person(
-        "Girl", Look("ChSkinDark", "ChHairBlack", "ChShirtPurple", "ChSkinDark", "ChShoeRed", hair_style="ponytail",
-                     skirt="ChSkirtRed"),
-        "girl", scale=0.74, body_props=[guitar],
+        "Girl", "girl", scale=0.74, body_props=[guitar],
         extra=[REACH, BODY, emotion("trigger_surprised", after="trigger_idle", wait=6),
                "GirlBehavior: { Guitar: { ref: Body/Guitar } }"])
     template(girl, """
@@ -303,9 +238,7 @@ The girl: a black ponytail, a purple top, a red skirt. She dances or plays the g
         mesh("Grip", "Cylinder", "ChShoeDark", [0, -0.05, 0], [0.03, 0.08, 0.03]),
         mesh("ClubHead", "Cube", "ChClub", [-0.04, -0.74, 0.0], [0.12, 0.05, 0.05]))
     dad = person(
-        "Dad", Look("ChSkinRose", "ChHairBrown", "ChShirtBlue", "ChPantsKhaki", "ChShoeDark", hair_style="bald",
-                    beard=True),
-        "dad", right_props=[club],
+        "Dad", "dad", right_props=[club],
         extra=[REACH, BODY, emotion("trigger_angry", after="trigger_idle", wait=6),
                "DadBehavior: { GolfClub: { ref: Body/ArmR/ElbowR/GripR/GolfClub }, GolfBallPrefab: { prefab: Characters/GolfBall } }"])
     template(dad, """
@@ -317,18 +250,14 @@ DadBehavior the RoomObject and the BallStartPoint. His reaction is trigger_angry
         mesh("Handle", "Cylinder", "ChWood", [0, 0.12, 0.02], [0.03, 0.3, 0.03]),
         mesh("Blade", "Cube", "ChAxeHead", [0, 0.38, 0.09], [0.025, 0.12, 0.14]))
     gardener = person(
-        "Gardener", Look("ChSkinTan", "ChHairGrey", "ChShirtGreen", "ChPantsBrown", "ChBoot", apron="ChApron",
-                         cap="ChCap", sleeves="long", beard=True),
-        "gardener", right_props=[axe],
+        "Gardener", "gardener", right_props=[axe],
         extra=[REACH, BODY, emotion("trigger_angry"), "GardenerBehavior"])
     template(gardener, """
 The gardener: grey beard, a red cap, a green shirt with an apron, brown trousers, boots. He chops wood with
 the axe in his right hand; upset (trigger_angry) he stands and stares, and goes back to chopping 20 s later.""")
 
     walker = person(
-        "DogWalker", Look("ChSkinLight", "ChHairRed", "ChShirtTeal", "ChPantsDark", "ChShoeWhite", hair_style="long",
-                          sleeves="long"),
-        "walker", extra=[REACH, BODY, emotion("trigger_surprised", after="trigger_idle", wait=5),
+        "DogWalker", "walker", extra=[REACH, BODY, emotion("trigger_surprised", after="trigger_idle", wait=5),
                          "SplineAnimator: { speed: 0.04, wrapMode: Loop }",
                          "DogWalkBehavior: { DogLead: { ref: DogLead }, WalkSpline: { ref: . }, Dog: { ref: Dog } }"])
     walker.add(Obj("DogLead", pos=[0.45, 0.6, 0.2]).add(
@@ -348,9 +277,7 @@ and the dog runs off to the points of its MoveToPointInteraction (set in the sce
         mesh("WheelBL", "Cylinder", "ChWheel", [-0.1, -0.04, -0.28], [0.06, 0.02, 0.06], rot=[0, 0, 90]),
         mesh("WheelBR", "Cylinder", "ChWheel", [0.1, -0.04, -0.28], [0.06, 0.02, 0.06], rot=[0, 0, 90]))
     skater = person(
-        "Skater", Look("ChSkinRose", "ChHairBlond", "ChShirtPink", "ChPantsDenim", "ChShoeWhite", hair_style="ponytail",
-                       shorts=True),
-        "skater", scale=0.8,
+        "Skater", "skater", scale=0.8,
         extra=[REACH, BODY, emotion("trigger_fall", delay=0.1), "SplineAnimator: { speed: 0.06, wrapMode: Loop }",
                "SkateGirlBehavior"])
     skater.add(board)
@@ -486,7 +413,7 @@ Attack and Dead.""")
     ball = Obj("GolfBall", components=[
         "SphereCollider: { Radius: 0.045 }", "Rigidbody: { Mass: 16, Drag: 0.4, AngularDrag: 2 }",
         "GolfBall", "EmotionTrigger",
-        "ItemCollision: { ItemName: Golf Ball, DisplayName: "高尔夫球", CollisionScore: 5 }"])
+        'ItemCollision: { ItemName: Golf Ball, DisplayName: "高尔夫球", CollisionScore: 5 }'])
     ball.add(mesh("BallMesh", "Sphere", "ChGolfBall", [0, 0, 0], [0.09, 0.09, 0.09]))
     template(ball, """
 One of the father's practice balls. The father writes himself into the first entry of CharactersToEmote when he
@@ -536,7 +463,9 @@ def clip(rel, comment, curves, wrap="loop", length=None, events=None):
     if length is not None:
         lines.append(f"length: {num(length)}")
     lines.append("curves:")
-    for path, kind, keys in curves:
+    for path, kind, keys, *note in curves:
+        if note:
+            lines.append(f"  # {note[0]}")
         lines.append(f"  - path: {path}")
         lines.append(f"    {kind}: [" + ", ".join(vec(k) for k in keys) + "]")
     if events:
@@ -559,6 +488,34 @@ def rot(path, *keys):
 
 def pos(path, *keys):
     return (path, "position", [list(k) for k in keys])
+
+
+# The face's swapped parts (bones of the people's models, tools/models/people/make_people.py): at rest the smile is
+# on the face and the open mouth and the frown sit HIDDEN metres inside the head; a reaction brings one out.
+MOUTHS = {m: f"Body/Head/Mouth{m}" for m in ("Smile", "Open", "Frown")}
+MOUTH_REST = (0, 0.1, 0.143)
+BROWS = (("Body/Head/BrowL", -1), ("Body/Head/BrowR", 1))
+BROW_REST_Y, BROW_REST_Z = 0.225, 0.145
+HIDDEN = 0.05
+
+
+def face(mouth, length, brows=0, raise_=0.0, note=None):
+    """The face of a reaction for a clip of that length: the mouth shown (Open or Frown) in 0.1 s, held, the brows
+    knitted by `brows` degrees (angry) or raised by raise_ metres (surprised, scared)."""
+    x, y, z = MOUTH_REST
+    curves = []
+    for m, path in MOUTHS.items():
+        # the smile sinks in, the mouth shown comes out (the others stay where they rest)
+        out = -HIDDEN if m == "Smile" else HIDDEN if m == mouth else 0
+        curves.append(pos(path, (0, x, y, z), (0.1, x, y, z + out), (length, x, y, z + out)))
+    for path, side in BROWS:
+        bx = side * 0.055
+        curves.append(rot(path, (0, 0, 0, 0), (0.1, 0, 0, side * brows), (length, 0, 0, side * brows)))
+        curves.append(pos(path, (0, bx, BROW_REST_Y, BROW_REST_Z), (0.1, bx, BROW_REST_Y + raise_, BROW_REST_Z),
+                          (length, bx, BROW_REST_Y + raise_, BROW_REST_Z)))
+    if note:
+        curves[0] = curves[0] + (note,)
+    return curves
 
 
 def loop(path, period, a, b, kind="rotation"):
@@ -643,6 +600,8 @@ def write_people_clips():
         rot(B, (0, 18, 0, 0), (2, 20, 0, 0), (4, 18, 0, 0)), rot(H, (0, 30, 0, 0), (4, 30, 0, 0)),
         rot(AL, (0, -18, 0, 14), (4, -18, 0, 14)), rot(AR, (0, -18, 0, -14), (4, -18, 0, -14)),
         rot(EL, (0, -8, 0, 0), (4, -8, 0, 0)), rot(ER, (0, -8, 0, 0), (4, -8, 0, 0)),
+        rot(LL, (0, -18, 0, 0), (2, -20, 0, 0), (4, -18, 0, 0)) + ("The legs lean back against the bow, so the feet stay planted under him.",),
+        rot(LR, (0, -18, 0, 0), (2, -20, 0, 0), (4, -18, 0, 0)),
         rot(KL, (0, 12, 0, 0), (4, 12, 0, 0)), rot(KR, (0, 12, 0, 0), (4, 12, 0, 0)),
     ], length=4)
     del stance
@@ -651,6 +610,8 @@ def write_people_clips():
         rot(AL, (0, -18, 0, 14), (0.6, -18, 0, 34), (1.0, -18, 0, 12), (1.3, -18, 0, -8), (1.8, -18, 0, 14)),
         rot(AR, (0, -18, 0, -14), (0.6, -18, 0, 6), (1.0, -18, 0, -16), (1.3, -18, 0, -36), (1.8, -18, 0, -14)),
         rot(EL, (0, -8, 0, 0), (1.8, -8, 0, 0)), rot(ER, (0, -8, 0, 0), (1.8, -8, 0, 0)),
+        rot(LL, (0, -18, 0, 0), (1.8, -18, 0, 0)) + ("The legs lean back against the bow, so the feet stay planted under him.",),
+        rot(LR, (0, -18, 0, 0), (1.8, -18, 0, 0)),
         rot(KL, (0, 12, 0, 0), (1.8, 12, 0, 0)), rot(KR, (0, 12, 0, 0), (1.8, 12, 0, 0)),
     ], wrap="once", length=1.8)
     clip(c + "cheer", "Cheering: two little jumps with both arms thrown up.", [
@@ -677,6 +638,7 @@ def write_people_clips():
         rot(EL, (0, 0, 0, 0), (0.2, -110, 0, 0), (1.0, -110, 0, 0), (1.4, -10, 0, 0)),
         rot(ER, (0, 0, 0, 0), (0.2, -110, 0, 0), (1.0, -110, 0, 0), (1.4, -10, 0, 0)),
         rot(H, (0, 0, 0, 0), (0.2, -18, 0, 0), (1.4, -5, 0, 0)),
+        *face("Open", 1.4, raise_=0.016, note="Eyebrows up, mouth open in an O."),
     ], wrap="once", length=1.4)
     clip(c + "angry", "Cross: a stamp, the right fist shaken, the left hand on the hip, the head shaking.", [
         rot(AR, (0, -20, 0, 10), (0.2, -130, 0, 20), (1.8, -130, 0, 20), (2.1, -10, 0, 5)),
@@ -687,6 +649,7 @@ def write_people_clips():
         rot(H, (0, 0, 0, 0), (0.4, 5, -15, 0), (0.7, 5, 15, 0), (1.0, 5, -15, 0), (1.3, 5, 15, 0), (1.6, 0, 0, 0),
             (2.1, 0, 0, 0)),
         rot(LR, (0, 0, 0, 0), (0.15, -25, 0, 0), (0.3, 0, 0, 0), (2.1, 0, 0, 0)),
+        *face("Frown", 2.1, brows=22, note="A frown under knitted brows."),
     ], wrap="once", length=2.1)
     clip(c + "skate", "Skating: knees bent on the board, arms out for balance, a push with the back foot now and then.", [
         pos(B, (0, 0, HIP + 0.06, 0), (0.7, 0, HIP + 0.04, 0), (1.4, 0, HIP + 0.06, 0)),
@@ -706,6 +669,7 @@ def write_people_clips():
         rot(LR, (0, 0, 0, 0), (0.3, -40, 0, 0), (0.6, -10, 0, 10), (2, -10, 0, 10)),
         rot(KL, (0, 0, 0, 0), (0.6, 30, 0, 0), (2, 30, 0, 0)),
         rot(H, (0, 0, 0, 0), (0.5, 20, 0, 0), (0.8, 0, 0, 15), (2, 0, 0, 15)),
+        *face("Open", 2, raise_=0.012, note="A frightened O and raised brows."),
     ], wrap="once", length=2)
     clip(c + "standup", "Getting up from lying on the back, brushing off.", [
         pos(B, (0, 0, 0.18, -0.6), (0.6, 0, 0.4, -0.3), (1.2, 0, HIP, 0), (1.6, 0, HIP, 0)),

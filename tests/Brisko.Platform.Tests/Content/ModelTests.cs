@@ -162,6 +162,9 @@ public sealed class ModelTests
                       - path: Body/Head
                         add:
                           - SphereCollider: { Radius: 0.2 }
+                        children:
+                          - name: Bell
+                            transform: { position: [0, -0.1, 0.1] }
                 """);
         Directory.CreateDirectory(Path.Combine(content.Root, "models"));
         File.Copy(Path.Combine(RepoPaths.Content, "models", "pets", "Sammy.glb"), Path.Combine(content.Root, "models", "Cat.glb"));
@@ -178,6 +181,41 @@ public sealed class ModelTests
         var skin = cat.GetComponentInChildren<SkinnedMeshRenderer>()!;
         Assert.Equal(new Color(1, 0, 0), skin.SharedMaterial!.Color);
         Assert.Same(cat.Transform.Find("Body/Head"), skin.Bones.Single(b => b.Name == "Head"));
+
+        // A child added below a bone rides on it (a prop in a hand).
+        var head = cat.Transform.Find("Body/Head")!;
+        var bell = cat.Transform.Find("Body/Head/Bell")!;
+        Assert.Same(head, bell.Parent);
+        head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        Assert.True(Vector3.Distance(head.TransformPoint(new Vector3(0, -0.1f, 0.1f)), bell.Position) < 1e-5f);
+    }
+
+    [Fact]
+    public void EveryPersonHasTheSharedSkeletonWithinItsBudgetAndEveryPeopleClipFindsItsBones()
+    {
+        using var host = new HeadlessHost(new HostOptions { ContentFolder = RepoPaths.Content });
+        var library = new ContentLibrary(RepoPaths.Content);
+        var clips = Directory.EnumerateFiles(Path.Combine(RepoPaths.Content, "animations", "people"), "*.clip.yaml")
+            .Select(f => (AnimationClip)library.Assets.Load(typeof(AnimationClip), "people/" + Path.GetFileName(f)[..^".clip.yaml".Length], new ContentDiagnostics())!)
+            .ToList();
+        var people = Directory.EnumerateFiles(Path.Combine(RepoPaths.Content, "models", "people"), "*.glb").Select(Path.GetFileNameWithoutExtension).ToList();
+        Assert.Contains("Mom", people);
+        foreach (var person in people)
+        {
+            var model = library.LoadTemplate("Models/people/" + person)!;
+            var triangles = model.GetComponentsInChildren<SkinnedMeshRenderer>().Sum(s => s.SharedMesh!.Triangles.Length / 3);
+            Assert.InRange(triangles, 1500, 4000);
+
+            // The right hand holds props at the hand's end, on the right (+x), in front of the wrist.
+            var grip = model.Transform.Find("Body/ArmR/ElbowR/GripR")!.Position;
+            Assert.True(grip.X > 0.2f && grip.Y is > 0.7f and < 1f && grip.Z > 0, $"{person}'s right grip is at {grip}");
+            foreach (var clip in clips)
+            {
+                Assert.All(clip.Curves, c => Assert.True(model.Transform.Find(c.Path) is not null, $"{clip.Name} animates '{c.Path}', which {person} lacks"));
+            }
+        }
+
+        Assert.Empty(host.Log.Entries);
     }
 
     [Fact]

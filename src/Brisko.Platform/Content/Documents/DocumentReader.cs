@@ -8,7 +8,7 @@ public static class DocumentReader
 {
     private static readonly string[] SceneKeys = ["objects"];
     private static readonly string[] ObjectKeys = ["name", "tag", "layer", "active", "transform", "components", "children", "template", "overrides"];
-    private static readonly string[] OverrideKeys = ["path", "name", "tag", "layer", "active", "transform", "components", "add"];
+    private static readonly string[] OverrideKeys = ["path", "name", "tag", "layer", "active", "transform", "components", "add", "children"];
     private static readonly string[] TransformKeys = ["position", "rotation", "scale"];
 
     /// <summary>Reads a scene: a mapping with an "objects" list.</summary>
@@ -226,6 +226,9 @@ public static class DocumentReader
                         break;
                     case "add":
                         ReadComponents(value, o.Added, diagnostics);
+                        break;
+                    case "children":
+                        ReadObjectList(value, "children", o.Children, diagnostics);
                         break;
                 }
             }

@@ -58,6 +58,9 @@ public sealed class OverrideDefinition(SourceMark start)
 
     /// <summary>Components added to the object inside the instance (a model's node gets its behaviours and colliders so).</summary>
     public List<ComponentDefinition> Added { get; } = [];
+
+    /// <summary>Objects added below the object inside the instance (a prop held by a model's hand bone).</summary>
+    public List<ObjectDefinition> Children { get; } = [];
 }
 
 /// <summary>A scene file: its root objects in order.</summary>

@@ -222,13 +222,13 @@ internal sealed class FileCompiler : IObjectPaths
 
         foreach (var o in def.Overrides)
         {
-            ApplyOverride(plan, o, path);
+            ApplyOverride(plan, o, path, chain);
         }
 
         return plan;
     }
 
-    private void ApplyOverride(ObjectPlan instance, OverrideDefinition o, string instancePath)
+    private void ApplyOverride(ObjectPlan instance, OverrideDefinition o, string instancePath, IReadOnlyList<string> chain)
     {
         var relative = o.Path?.Value ?? ".";
         var target = Descend(instance, relative.Split('/'), relative is "." or "" ? int.MaxValue : 0, relative, out var problem);
@@ -263,6 +263,13 @@ internal sealed class FileCompiler : IObjectPaths
         }
 
         AddComponents(target, o.Added, path);
+        foreach (var childDef in o.Children)
+        {
+            if (Structure(childDef, path, chain) is { } child)
+            {
+                target.Children.Add(child);
+            }
+        }
     }
 
     private void AddComponents(ObjectPlan plan, List<ComponentDefinition> components, string path)
