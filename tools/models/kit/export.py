@@ -34,3 +34,18 @@ def args():
     """The arguments after '--' on Blender's command line."""
     import sys
     return sys.argv[sys.argv.index("--") + 1:] if "--" in sys.argv else []
+
+
+def targets(default_out):
+    """The script's command line after '--': [--out FOLDER] [NAME ...] as (folder, names); no names means all."""
+    argv = args()
+    out_dir, names = default_out, []
+    i = 0
+    while i < len(argv):
+        if argv[i] == "--out":
+            out_dir = argv[i + 1]
+            i += 2
+        else:
+            names.append(argv[i])
+            i += 1
+    return out_dir, names

@@ -21,7 +21,7 @@ import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
 
-from kit import anim, export, materials, rig, shapes  # noqa: E402
+from kit import export, model, shapes  # noqa: E402
 from kit.paint import mix, smoothstep  # noqa: E402
 
 ROOT = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", ".."))
@@ -242,31 +242,13 @@ def hair(b, p, hc, hr):
 
 
 def make(p, out_dir):
-    export.reset()
-    anim.setup_scene()
-    skeleton = rig.armature(p.name, JOINTS)
-    builder = build(p)
-    triangles = builder.triangles()
-    mesh = builder.to_object()
-    materials.assign(mesh, materials.vertex_colour(p.name + "Skin"))
-    rig.skin(mesh, skeleton)
-    path = export.glb(os.path.join(out_dir, p.name + ".glb"))
-    print(f"model: {os.path.relpath(path, ROOT)} {triangles} triangles")
+    triangles = model.skinned(p.name, JOINTS, lambda: build(p), p.name + "Skin")
+    model.save(os.path.join(out_dir, p.name + ".glb"), triangles, ROOT)
     return triangles
 
 
 def main():
-    argv = export.args()
-    out_dir = os.path.join(ROOT, "content", "models", "people")
-    names = []
-    i = 0
-    while i < len(argv):
-        if argv[i] == "--out":
-            out_dir = argv[i + 1]
-            i += 2
-        else:
-            names.append(argv[i])
-            i += 1
+    out_dir, names = export.targets(os.path.join(ROOT, "content", "models", "people"))
     for p in PEOPLE:
         if not names or p.name in names:
             make(p, out_dir)

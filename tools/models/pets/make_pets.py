@@ -18,7 +18,7 @@ import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
 
-from kit import anim, export, materials, paint, rig, shapes  # noqa: E402
+from kit import export, model, shapes  # noqa: E402
 from kit.paint import mix, smoothstep  # noqa: E402
 
 ROOT = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", ".."))
@@ -427,34 +427,15 @@ def write_controllers(pet):
 
 
 def make(pet, out_dir):
-    export.reset()
-    anim.setup_scene()
-    skeleton = rig.armature(pet.name, [(name, parent, pos) for name, (parent, pos) in {**JOINTS, **points(pet)}.items()])
-    builder = build(pet)
-    triangles = builder.triangles()
-    mesh = builder.to_object()
-    materials.assign(mesh, materials.vertex_colour(pet.name + "Fur"))
-    rig.skin(mesh, skeleton)
-    for name, clip in clips(pet).items():
-        anim.action(skeleton, name, clip.get("rotations"), clip.get("offsets"), loop=clip.get("loop", False))
-    path = export.glb(os.path.join(out_dir, pet.name + ".glb"))
+    joints = [(name, parent, pos) for name, (parent, pos) in {**JOINTS, **points(pet)}.items()]
+    triangles = model.skinned(pet.name, joints, lambda: build(pet), pet.name + "Fur", clips(pet))
+    model.save(os.path.join(out_dir, pet.name + ".glb"), triangles, ROOT)
     write_controllers(pet)
-    print(f"model: {os.path.relpath(path, ROOT)} {triangles} triangles")
     return triangles
 
 
 def main():
-    argv = export.args()
-    out_dir = os.path.join(ROOT, "content", "models", "pets")
-    names = []
-    i = 0
-    while i < len(argv):
-        if argv[i] == "--out":
-            out_dir = argv[i + 1]
-            i += 2
-        else:
-            names.append(argv[i])
-            i += 1
+    out_dir, names = export.targets(os.path.join(ROOT, "content", "models", "pets"))
     for pet in PETS:
         if not names or pet.name in names:
             make(pet, out_dir)
