@@ -199,7 +199,7 @@ def picture(frame, art, style="sun"):
     if style == "sun":
         p += [part("Sky", "Cube", art[0], [0, 0.05, -0.035], [0.86, 0.48, 0.01]),
               part("Sun", "Cylinder", art[1], [0.22, 0.12, -0.04], [0.2, 0.01, 0.2], [90, 0, 0]),
-              part("Hill", "Sphere", art[2], [-0.1, -0.26, -0.04], [0.8, 0.3, 0.01])]
+              part("Hill", "Sphere", art[2], [-0.05, -0.19, -0.04], [0.74, 0.2, 0.01])]
     elif style == "stripes":
         for i in range(4):
             p.append(part(f"Stripe{i}", "Cube", art[i % len(art)], [-0.32 + 0.21 * i, 0, -0.035], [0.16, 0.58, 0.01]))
@@ -274,7 +274,7 @@ SPOTS = [
          items=[item("PlantBush", plant("Terracotta", "Leaf"), c=100), item("PlantCactus", plant("Sky", "Lime", "cactus"), c=180),
                 item("PlantPalm", plant("White", "DarkLeaf", "palm"), g=2), item("PlantTulips", plant("Rose", "Leaf", "tulips"), video=True)]),
     dict(name="Picture", room="LivingRoom", pos=[-4.2, 1.6, 4.88], yaw=0, box=[1.1, 0.8, 0.2], plain=picture("Grey", ["Cream", "White", "Grey"]),
-         items=PICTURES, wall=True),
+         items=PICTURES, wall=True, hide=["Spots/Sofa"]),
     dict(name="Bed", room="Bedroom", pos=[4.5, 0, 3.8], yaw=0, box=[1.7, 1.0, 2.2], plain=bed("LightWood", "White", "White", "Grey"),
          items=[item("BedSky", bed("Wood", "White", "Cream", "Sky"), c=400), item("BedCandy", bed("Rose", "White", "Lilac", "Plum"), c=600),
                 item("BedForest", bed("DarkWood", "Cream", "White", "Leaf"), g=5), item("BedSunny", bed("White", "Cream", "Sun", "Orange"), video=True)]),
@@ -508,7 +508,7 @@ def house():
 
 
 def clock():
-    """The alarm clock over the middle of the house that bobs and spins."""
+    """The alarm clock on the kitchen counter that bobs and spins."""
     parts = [mesh("Case", "Cylinder", "Red", [0, 0, 0], [0.9, 0.12, 0.9], [90, 0, 0]),
              mesh("Face", "Cylinder", "White", [0, 0, -0.1], [0.76, 0.02, 0.76], [90, 0, 0]),
              mesh("HourHand", "Cube", "Charcoal", [0, 0.1, -0.13], [0.05, 0.22, 0.02]),
@@ -517,7 +517,7 @@ def clock():
              mesh("BellRight", "Sphere", "Gold", [0.3, 0.45, 0], [0.3, 0.2, 0.3], [0, 0, -30]),
              mesh("FootLeft", "Cube", "Charcoal", [-0.28, -0.5, 0], [0.08, 0.2, 0.08], [0, 0, -20]),
              mesh("FootRight", "Cube", "Charcoal", [0.28, -0.5, 0], [0.08, 0.2, 0.08], [0, 0, 20])]
-    return "- name: Clock\n  " + tf([0, 3.15, 4.75], scale=1.5) + "\n  components:\n    - BounceClockTimerLevel\n  children:\n" + "\n".join(indent_block(p, 2) for p in parts)
+    return "- name: Clock\n  " + tf([-6.9, 1.7, -4.0], [0, -90, 0], 1.2) + "\n  components:\n    - BounceClockTimerLevel\n  children:\n" + "\n".join(indent_block(p, 2) for p in parts)
 
 
 def look(pos, target):
@@ -533,8 +533,8 @@ def spot_camera(s):
     front = (-math.sin(yaw), 0, -math.cos(yaw))
     height = s["box"][1]
     size = max(s["box"][0], s["box"][2], height)
-    dist = 2.8 + 1.5 * size
-    pitch = math.radians(18 if s.get("wall") else 42)
+    dist = (1.6 + 1.6 * size) if s.get("wall") else (2.8 + 1.5 * size)
+    pitch = math.radians(22 if s.get("wall") else 42)
     x, y, z = s["pos"]
     centre = [x, y + height * 0.5, z]
     cam = [centre[0] + front[0] * dist * math.cos(pitch), centre[1] + dist * math.sin(pitch), centre[2] + front[2] * dist * math.cos(pitch)]
@@ -578,11 +578,13 @@ def spot(s):
         - MeshRenderer: {{ SharedMaterial: {mat('MarkerBall')} }}
         - BounceUpDown: {{ Duration: 0.5, BounceDistance: 0.08 }}"""
     centre_y = 0 if wall_spot else bh / 2
+    # The spot's glow and the hint go while it is viewed, and whatever stands between the camera and it.
+    hide = ", ".join(f"{{ ref: {p} }}" for p in [f"Spots/{n}/Marker", f"{C}/Hint"] + s.get("hide", []))
     return f"""- name: {n}
   {tf(s['pos'], [0, s['yaw'], 0])}
   components:
     - BoxCollider: {{ Size: {v([bw, bh, bd])}, Center: {v([0, centre_y, 0])} }}
-    - HouseCameraSwitcher: {{ virtualCamera: {{ ref: Cameras/{n}Camera }}, HideObjects: [{{ ref: Spots/{n}/Marker }}, {{ ref: {C}/Hint }}] }}
+    - HouseCameraSwitcher: {{ virtualCamera: {{ ref: Cameras/{n}Camera }}, HideObjects: [{hide}] }}
     - HousePurchaseItem:
         Placement: {{ ref: Spots/{n}/Placement }}
         HouseItems:
@@ -682,11 +684,11 @@ def scene():
     - AudioListener
     - AudioSource: {{ Clip: Sounds/music-happy, Loop: true, PlayOnAwake: true, Volume: 0.35 }}""")
     emit("""- name: Sun
-  transform: { rotation: [55, -30, 0] }
+  transform: { rotation: [55, 15, 0] }
   components:
     - Light: { Type: Directional, Intensity: 1.1 }
 - name: Fill Light
-  transform: { rotation: [25, 150, 0] }
+  transform: { rotation: [30, 200, 0] }
   components:
     - Light: { Type: Directional, Intensity: 0.35 }""")
     # The list's camera: far below the house, seeing only the list's layer, drawing into the list's viewport.
