@@ -28,7 +28,7 @@ public sealed class HostProcess : IDisposable
         };
         foreach (var argument in (string[])["exec", Executable, "--port", $"{Port}", "--bind", "127.0.0.1",
             "--cluster", $"redis={redis.Address}", "--silo-port", $"{FreePorts.Tcp()}", "--gateway-port", $"{FreePorts.Tcp()}",
-            "--public-endpoint", $"127.0.0.1:{Port}", "--lease", LeaseSeconds.ToString(CultureInfo.InvariantCulture), "--probe-timeout", "0.5"])
+            "--public-endpoint", $"127.0.0.1:{Port}", "--max-per-address", "100000", "--attempts-per-address", "100000", "--lease", LeaseSeconds.ToString(CultureInfo.InvariantCulture), "--probe-timeout", "0.5"])
         {
             start.ArgumentList.Add(argument);
         }
