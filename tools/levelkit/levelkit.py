@@ -268,9 +268,7 @@ def twin(text):
                 out.append(f"{indent}- NetworkItemCollission: {{ Score: {field('CollisionScore')}{up_force} }}")
                 out.append(f"{indent}- NetworkView: {{ SceneViewId: {next_id()} }}")
             else:
-                shown = field("DisplayName")
-                display = f", DisplayName: {shown}" if shown else ""
-                out.append(f"{indent}- NetworkItemInteract: {{ ItemName: {field('ItemName')}{display}, CollisionScore: {field('CollisionScore')} }}")
+                out.append(f"{indent}- NetworkItemInteract: {{ ItemName: {field('ItemName')}, CollisionScore: {field('CollisionScore')} }}")
                 out.append(f"{indent}- NetworkJumpInteraction")
                 # The action button is single-player: a pet scores these by walking into them.
                 out.append(f"{indent}- SphereCollider: {{ Radius: 0.8, Center: [0, 0.4, 0], IsTrigger: true }}")

@@ -5,9 +5,6 @@ public sealed class NetworkItemInteract : Behaviour
 {
     public string ItemName = string.Empty;
 
-    /// <summary>The name the floating score shows (the edition's language); <see cref="ItemName"/> when empty.</summary>
-    public string DisplayName = string.Empty;
-
     public int CollisionScore;
 
     /// <summary>Kept from the single-player item; multiplayer levels do not read it.</summary>
@@ -23,7 +20,7 @@ public sealed class NetworkItemInteract : Behaviour
             return;
         }
 
-        multiplayerGame.ShowScore(string.IsNullOrEmpty(DisplayName) ? ItemName : DisplayName, CollisionScore);
+        multiplayerGame.ShowScore(ItemName, CollisionScore);
         Interacted = true;
         GetComponent<AchievementHandler>()?.HandleAchivement();
     }
