@@ -399,7 +399,10 @@ def tile():
         node("DiamondImage", [rect([0, 0.5], [0, 0.5], [44, 44], [32, 0]), "Image: { Color: \"#ffffff\", Sprite: Textures/UI/Gem, RaycastTarget: false }"]),
         node("VideoImage", [rect([0.5, 0.5], [0.5, 0.5], [64, 48], [0, 0]), "Image: { Color: \"#ffffff\", Sprite: Textures/Decorating/Video, RaycastTarget: false }"]),
         node("PriceLabel", [rect([0, 0], [1, 1], [-70, 0], [26, 0]), text("", 36, "#fff3b0")])])
-    lock = node("LockDialog", [rect([1, 1], [1, 1], [60, 60], [-14, -14], [1, 1]), "Image: { Color: \"#ffffff\", Sprite: Textures/Decorating/Lock, RaycastTarget: false }"])
+    # The lock overlay: the padlock and the price, both gone once the item is the player's.
+    lock = node("LockDialog", [FILL], [
+        node("Padlock", [rect([1, 1], [1, 1], [60, 60], [-14, -14], [1, 1]), "Image: { Color: \"#ffffff\", Sprite: Textures/Decorating/Lock, RaycastTarget: false }"]),
+        price])
     body = "\n".join([
         "# One tile of the house-decorating item list (tools/decorating/make_decorating.py): the item's model is drawn",
         "# by the list's camera in the open middle; the tile has the borders, the price and the lock.",
@@ -408,10 +411,9 @@ def tile():
         f"  - {rect([0, 1], [1, 1], [0, TILE_H], [0, 0], [0.5, 1])}",
         "  - Image: { Color: \"#00000000\" }",
         "  - Button: { OnClick: { Calls: [{ Target: { ref: . }, Component: HouseItemUI, Method: Choose }] } }",
-        "  - HouseItemUI: { CoinsImage: { ref: Price/CoinsImage }, DiamondImage: { ref: Price/DiamondImage }, VideoImage: { ref: Price/VideoImage }, PriceLabel: { ref: Price/PriceLabel } }",
+        "  - HouseItemUI: { CoinsImage: { ref: LockDialog/Price/CoinsImage }, DiamondImage: { ref: LockDialog/Price/DiamondImage }, VideoImage: { ref: LockDialog/Price/VideoImage }, PriceLabel: { ref: LockDialog/Price/PriceLabel } }",
         "children:",
         *[indent_block(b.rstrip("\n"), 1) for b in bars("#e9b98e", 6)],
-        indent_block(price.rstrip("\n"), 1),
         indent_block(lock.rstrip("\n"), 1)])
     write("prefabs/Decorating/ItemTile.yaml", body + "\n")
 
