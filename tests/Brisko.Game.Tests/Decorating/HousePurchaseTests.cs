@@ -89,6 +89,32 @@ public sealed class HousePurchaseTests
     }
 
     [Fact]
+    public void DraggingTheListFromATileScrollsItAndChoosesNothing()
+    {
+        using var scene = new DecoratingScene(coins: 1000);
+        scene.OpenSpot("Sofa");
+        UiSystem.RefreshLayout();
+        var tile = UiSystem.NodeOf(DecoratingScene.Tile("SofaSunny").GameObject)!.ScreenBounds;
+        var start = tile.Center;
+        scene.Host.Input.MoveMouse(start);
+        scene.Host.Input.PressMouse();
+        scene.Host.Step();
+        for (int f = 1; f <= 10; f++)
+        {
+            scene.Host.Input.MoveMouse(start - new Vector2(0, 25 * f));
+            scene.Host.Step();
+        }
+
+        scene.Host.Input.ReleaseMouse();
+        scene.Host.Step(3);
+        UiSystem.RefreshLayout();
+        Assert.True(UiSystem.NodeOf(DecoratingScene.Tile("SofaSunny").GameObject)!.ScreenBounds.Center.Y < start.Y - 100);
+        Assert.Equal(1000, DecoratingScene.Coins);
+        Assert.Equal(["SofaPlain"], DecoratingScene.Shown("Sofa"));
+        Assert.True(DecoratingScene.ItemsPanel.ActiveSelf);
+    }
+
+    [Fact]
     public void WithTooFewCoinsOrGemsThePanelShowsAndNothingIsChargedRecordedOrPlaced()
     {
         using var scene = new DecoratingScene(coins: 499, gems: 3);
