@@ -17,6 +17,9 @@ public sealed class MatchmakingTests : IDisposable
         Assert.Equal(10, room.MaxPlayers);
         Assert.True(room.IsOpen && room.IsVisible);
         Assert.NotNull(GameObject.Find("Multiplayer_CharController(Clone)"));
+        var spawn = GameObject.Find("SpawnPoints/Spawn1")!.Transform.Position;
+        var created = NetworkService.RoomViews.Single(v => v.IsMine).Object!.Position;
+        Assert.True(MathF.Abs(created.X - spawn.X) <= 3 && MathF.Abs(created.Z - spawn.Z) <= 4 && created.Y == spawn.Y, $"spawned at {created}");
         Assert.False(GameObject.Find("MultiplayerUI/LoadingImage")?.ActiveInHierarchy ?? false);
 
         // A player of the beach never lands in the house's room, free places or not.
