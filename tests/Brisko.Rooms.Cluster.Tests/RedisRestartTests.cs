@@ -9,91 +9,130 @@ namespace Brisko.Rooms.Cluster.Tests;
 /// <summary>Redis comes back without its data while three hosts run; a cluster of its own.</summary>
 public class RedisRestartTests(HostCluster cluster, ITestOutputHelper output) : IClassFixture<HostCluster>
 {
-    private const string Version = "cluster.restart";
-    private static readonly RoomOptions Ten = new() { MaxPlayers = 10 };
-
     [ClusterFact]
     public void AfterRedisLostTheMembershipTheHostsAndANewOneAreOneCluster()
     {
-        var steady = Enumerable.Range(0, 2).Select(i => new TestClient($"steady{i}")).ToArray();
-        var everyone = steady.ToList();
-        try
+        using var check = new OneCluster(cluster, output, "cluster.restart");
+        check.PlayOn(cluster[1]);
+
+        cluster.Redis!.RestartEmpty();
+        // A host started now finds the table empty: unless the others join again, it is a cluster on its own.
+        var late = check.StartHost("host4");
+        check.NamedRoomsAreOne(late);
+
+        Assert.All(cluster.Hosts.Take(3), h => Assert.True(h.Logged("joined the cluster again"), $"{h} did not join again"));
+    }
+}
+
+/// <summary>Redis comes back from a snapshot taken before a host joined; a cluster of its own.</summary>
+public class RedisSnapshotTests(HostCluster cluster, ITestOutputHelper output) : IClassFixture<HostCluster>
+{
+    [ClusterFact]
+    public void AHostMissingFromARestoredSnapshotJoinsAgainAndStaysUp()
+    {
+        using var check = new OneCluster(cluster, output, "cluster.snapshot");
+        cluster.Redis!.Snapshot();
+        var late = check.StartHost("host4");
+        check.PlayOn(late);
+
+        // The table as it was before the fourth host came: the others are in it, the fourth is not.
+        cluster.Redis.RestartFromSnapshot();
+        check.NamedRoomsAreOne(late);
+
+        Assert.True(late.Logged("joined the cluster again"), $"{late} did not join again");
+    }
+}
+
+/// <summary>What a cluster that lived through a Redis restart must show: one room a name, and rooms that played on.</summary>
+internal sealed class OneCluster(HostCluster cluster, ITestOutputHelper output, string version) : IDisposable
+{
+    private static readonly RoomOptions Ten = new() { MaxPlayers = 10 };
+    private readonly List<TestClient> everyone = [];
+    private TestClient[] steady = [];
+
+    /// <summary>Two players in a room on <paramref name="host"/>, which must play on through the restart.</summary>
+    public void PlayOn(HostProcess host)
+    {
+        steady = [new TestClient("steady0"), new TestClient("steady1")];
+        everyone.AddRange(steady);
+        foreach (var c in steady)
         {
-            foreach (var c in steady)
-            {
-                Assert.True(c.Client.Connect("127.0.0.1", cluster[1].Port, Version));
-            }
-
-            Pump.Until(() => steady.All(c => c.Client.State == ClientState.ConnectedToMaster), "connections", steady);
-            Pump.InRoom("Steady", steady);
-
-            cluster.Redis!.RestartEmpty();
-            // A host started now finds the table empty: unless the others join again, it is a cluster on its own.
-            var late = new HostProcess("host4", cluster.Redis);
-            cluster.Hosts.Add(late);
-            Pump.Until(() => late.Up.IsCompleted, "the fourth host up", TimeSpan.FromSeconds(60), steady);
-            Assert.True(late.Up.IsCompletedSuccessfully, $"{late.Up.Exception}");
-
-            // A named room asked through the new host and through an old one at the same moment is one room.
-            for (int trial = 0; trial < 6; trial++)
-            {
-                var pair = new[] { new TestClient($"new{trial}"), new TestClient($"old{trial}") };
-                everyone.AddRange(pair);
-                var all = everyone.ToArray();
-                Assert.True(pair[0].Client.Connect("127.0.0.1", late.Port, Version));
-                Assert.True(pair[1].Client.Connect("127.0.0.1", cluster[trial % 3].Port, Version));
-                Pump.Until(() => pair.All(c => c.Client.State == ClientState.ConnectedToMaster), "the pair connected", all);
-                var name = $"Shared{trial}";
-                var asked = pair.ToDictionary(c => c, _ => 1);
-                var answered = pair.ToDictionary(c => c, _ => 0);
-                var clock = System.Diagnostics.Stopwatch.StartNew();
-                foreach (var c in pair)
-                {
-                    Assert.True(c.Client.JoinOrCreateRoom(name, Ten));
-                }
-
-                Pump.Until(
-                    () => pair.All(c =>
-                    {
-                        // An old host that is joining again refuses as unavailable: the player asks again a little later, as a game does.
-                        int refusals = c.Events.Count(e => e == "join-failed:MatchmakingUnavailable");
-                        if (refusals > answered[c])
-                        {
-                            answered[c] = refusals;
-                            clock.Restart();
-                        }
-
-                        if (c.Client.State == ClientState.ConnectedToMaster && refusals >= asked[c] && clock.ElapsedMilliseconds > 100)
-                        {
-                            asked[c]++;
-                            Assert.True(c.Client.JoinOrCreateRoom(name, Ten));
-                        }
-
-                        return c.Client.InRoom;
-                    }),
-                    "the pair in rooms",
-                    TimeSpan.FromSeconds(60),
-                    all);
-                Pump.Until(() => pair.All(c => c.Client.CurrentRoom!.PlayerCount == 2), $"one room \"{name}\" for both", TimeSpan.FromSeconds(10), all);
-                output.WriteLine($"{name}: asked {asked[pair[0]]} and {asked[pair[1]]} times");
-            }
-
-            // The old hosts' rooms played on while their silos joined again.
-            Assert.All(steady, c => Assert.DoesNotContain(c.Events, e => e.StartsWith("disconnected", StringComparison.Ordinal)));
-            Assert.All(cluster.Hosts.Take(3), h => Assert.True(h.Logged("joined the cluster again"), $"{h} did not join again"));
-            Assert.All(cluster.Hosts, h => Assert.False(h.HasExited, $"{h} exited"));
+            Assert.True(c.Client.Connect("127.0.0.1", host.Port, version));
         }
-        finally
+
+        Pump.Until(() => steady.All(c => c.Client.State == ClientState.ConnectedToMaster), "connections", steady);
+        Pump.InRoom("Steady", steady);
+    }
+
+    public HostProcess StartHost(string name)
+    {
+        var host = new HostProcess(name, cluster.Redis!);
+        cluster.Hosts.Add(host);
+        Pump.Until(() => host.Up.IsCompleted, $"{name} up", TimeSpan.FromSeconds(60), [.. everyone]);
+        Assert.True(host.Up.IsCompletedSuccessfully, $"{host.Up.Exception}");
+        return host;
+    }
+
+    /// <summary>A named room asked through the new host and through an old one at the same moment is one room.</summary>
+    public void NamedRoomsAreOne(HostProcess late)
+    {
+        for (int trial = 0; trial < 6; trial++)
         {
-            foreach (var line in cluster.Hosts.SelectMany(h => h.Log.Where(l => !l.Contains(" Info ", StringComparison.Ordinal) || l.Contains("cluster", StringComparison.Ordinal)).Select(l => $"{h.Name}: {l}")))
+            var pair = new[] { new TestClient($"new{trial}"), new TestClient($"old{trial}") };
+            everyone.AddRange(pair);
+            var all = everyone.ToArray();
+            Assert.True(pair[0].Client.Connect("127.0.0.1", late.Port, version));
+            Assert.True(pair[1].Client.Connect("127.0.0.1", cluster[trial % 3].Port, version));
+            Pump.Until(() => pair.All(c => c.Client.State == ClientState.ConnectedToMaster), "the pair connected", all);
+            var name = $"Shared{trial}";
+            var asked = pair.ToDictionary(c => c, _ => 1);
+            var answered = pair.ToDictionary(c => c, _ => 0);
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            foreach (var c in pair)
             {
-                output.WriteLine(line);
+                Assert.True(c.Client.JoinOrCreateRoom(name, Ten));
             }
 
-            foreach (var c in everyone)
-            {
-                c.Dispose();
-            }
+            Pump.Until(
+                () => pair.All(c =>
+                {
+                    // A host that is joining again refuses as unavailable: the player asks again a little later, as a game does.
+                    int refusals = c.Events.Count(e => e == "join-failed:MatchmakingUnavailable");
+                    if (refusals > answered[c])
+                    {
+                        answered[c] = refusals;
+                        clock.Restart();
+                    }
+
+                    if (c.Client.State == ClientState.ConnectedToMaster && refusals >= asked[c] && clock.ElapsedMilliseconds > 100)
+                    {
+                        asked[c]++;
+                        Assert.True(c.Client.JoinOrCreateRoom(name, Ten));
+                    }
+
+                    return c.Client.InRoom;
+                }),
+                "the pair in rooms",
+                TimeSpan.FromSeconds(60),
+                all);
+            Pump.Until(() => pair.All(c => c.Client.CurrentRoom!.PlayerCount == 2), $"one room \"{name}\" for both", TimeSpan.FromSeconds(10), all);
+            output.WriteLine($"{name}: asked {asked[pair[0]]} and {asked[pair[1]]} times");
+        }
+
+        Assert.All(steady, c => Assert.DoesNotContain(c.Events, e => e.StartsWith("disconnected", StringComparison.Ordinal)));
+        Assert.All(cluster.Hosts, h => Assert.False(h.HasExited, $"{h} exited"));
+    }
+
+    public void Dispose()
+    {
+        foreach (var line in cluster.Hosts.SelectMany(h => h.Log.Where(l => !l.Contains(" Info ", StringComparison.Ordinal) || l.Contains("cluster", StringComparison.Ordinal)).Select(l => $"{h.Name}: {l}")))
+        {
+            output.WriteLine(line);
+        }
+
+        foreach (var c in everyone)
+        {
+            c.Dispose();
         }
     }
 }

@@ -12,13 +12,29 @@ public sealed class HostProcess : IDisposable
 {
     public const double LeaseSeconds = 2;
 
-    private readonly Process process;
     private readonly TaskCompletionSource up = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly RedisServer redis;
+    private readonly Lock gate = new();
+    private Process process;
+    private int launches;
     private bool disposed;
 
     public HostProcess(string name, RedisServer redis)
     {
         Name = name;
+        this.redis = redis;
+        process = Launch();
+        // A test run that ends without disposing its fixtures must not leave hosts behind.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Dispose();
+    }
+
+    /// <summary>
+    /// Starts the host on ports free a moment ago. On a shared machine another process may take one of them
+    /// before the host binds it: a host that could not bind its sockets is started again on other ports.
+    /// </summary>
+    private Process Launch()
+    {
+        launches++;
         Port = FreePorts.Udp();
         var start = new ProcessStartInfo("dotnet")
         {
@@ -35,21 +51,38 @@ public sealed class HostProcess : IDisposable
 
         // Nine hosts may share the machine with the test: idle ones should not spin.
         start.Environment["DOTNET_ThreadPool_UnfairSemaphoreSpinLimit"] = "0";
-        process = new Process { StartInfo = start, EnableRaisingEvents = true };
-        process.OutputDataReceived += (_, e) => Take(e.Data);
-        process.ErrorDataReceived += (_, e) => Take(e.Data);
-        process.Exited += (_, _) => up.TrySetException(new InvalidOperationException($"host {Name} exited:\n{string.Join("\n", Log)}"));
-        process.Start();
-        // A test run that ends without disposing its fixtures must not leave hosts behind.
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Dispose();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
+        var started = new Process { StartInfo = start, EnableRaisingEvents = true };
+        started.OutputDataReceived += (_, e) => Take(e.Data);
+        started.ErrorDataReceived += (_, e) => Take(e.Data);
+        started.Exited += (_, _) => OnExited(started);
+        started.Start();
+        started.BeginOutputReadLine();
+        started.BeginErrorReadLine();
+        return started;
+    }
+
+    private void OnExited(Process exited)
+    {
+        // Until its output has been read to the end, the reason it exited may not be in the log yet.
+        exited.WaitForExit();
+        lock (gate)
+        {
+            if (!up.Task.IsCompleted && !disposed && launches < 5 && (Logged("could not be bound") || Logged("Address already in use")))
+            {
+                exited.Dispose();
+                Log.Clear();
+                process = Launch();
+                return;
+            }
+        }
+
+        up.TrySetException(new InvalidOperationException($"host {Name} exited:\n{string.Join("\n", Log)}"));
     }
 
     public string Name { get; }
 
     /// <summary>The UDP port clients connect to.</summary>
-    public int Port { get; }
+    public int Port { get; private set; }
 
     public ConcurrentQueue<string> Log { get; } = new();
 
@@ -78,7 +111,8 @@ public sealed class HostProcess : IDisposable
 
     public void Dispose()
     {
-        lock (process)
+        Process last;
+        lock (gate)
         {
             if (disposed)
             {
@@ -86,14 +120,17 @@ public sealed class HostProcess : IDisposable
             }
 
             disposed = true;
-            if (!process.HasExited)
-            {
-                process.Kill();
-                process.WaitForExit();
-            }
-
-            process.Dispose();
+            last = process;
         }
+
+        // Not under the lock: the exit handler, which takes it, may be raised inside this wait.
+        if (!last.HasExited)
+        {
+            last.Kill();
+            last.WaitForExit();
+        }
+
+        last.Dispose();
     }
 
     public override string ToString() => $"{Name} (port {Port})";

@@ -3,12 +3,16 @@ using System.Net.Sockets;
 
 namespace Brisko.Rooms.Cluster.Tests.Hosts;
 
-/// <summary>Debian's redis-server on a free loopback port, with nothing written to disk, for one test fixture.</summary>
+/// <summary>
+/// Debian's redis-server on a free loopback port for one test fixture; nothing is written to disk unless a test
+/// takes a snapshot, which a restart may then load, as a Redis run with persistence comes back.
+/// </summary>
 public sealed class RedisServer : IDisposable
 {
     public const string Missing = "redis-server is not installed (apt-get install redis-server); the cluster tests need it";
 
     private readonly Lock gate = new();
+    private readonly string directory = System.IO.Directory.CreateTempSubdirectory("brisko-redis-").FullName;
     private Process process;
     private bool disposed;
 
@@ -29,8 +33,20 @@ public sealed class RedisServer : IDisposable
 
     public string Address => $"127.0.0.1:{Port}";
 
+    /// <summary>Writes what Redis holds now to its snapshot file.</summary>
+    public void Snapshot() => Assert.Equal("+OK", Command("SAVE"));
+
     /// <summary>Kills Redis and starts it again on the same port with nothing in it, as a Redis without persistence comes back.</summary>
     public void RestartEmpty()
+    {
+        File.Delete(Path.Combine(directory, "dump.rdb"));
+        Restart();
+    }
+
+    /// <summary>Kills Redis and starts it again from its last snapshot, as a Redis that saves now and then comes back.</summary>
+    public void RestartFromSnapshot() => Restart();
+
+    private void Restart()
     {
         lock (gate)
         {
@@ -44,7 +60,7 @@ public sealed class RedisServer : IDisposable
     private Process Launch()
     {
         var started = Process.Start(new ProcessStartInfo(Executable ?? throw new InvalidOperationException(Missing),
-            ["--port", Port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--bind", "127.0.0.1", "--save", "", "--appendonly", "no"])
+            ["--port", Port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--bind", "127.0.0.1", "--save", "", "--appendonly", "no", "--dir", directory, "--dbfilename", "dump.rdb"])
         {
             RedirectStandardOutput = true,
             UseShellExecute = false,
@@ -83,6 +99,7 @@ public sealed class RedisServer : IDisposable
             process.Kill();
             process.WaitForExit();
             process.Dispose();
+            System.IO.Directory.Delete(directory, true);
         }
     }
 
@@ -92,15 +109,19 @@ public sealed class RedisServer : IDisposable
         kill.WaitForExit();
     }
 
+    private string Command(string command)
+    {
+        using var client = new TcpClient("127.0.0.1", Port);
+        using var reader = new StreamReader(client.GetStream());
+        client.GetStream().Write(System.Text.Encoding.ASCII.GetBytes(command + "\r\n"));
+        return reader.ReadLine() ?? string.Empty;
+    }
+
     private bool Answers()
     {
         try
         {
-            using var client = new TcpClient("127.0.0.1", Port);
-            using var stream = client.GetStream();
-            stream.Write("PING\r\n"u8);
-            var reply = new byte[7];
-            return stream.Read(reply) > 0 && reply[0] == (byte)'+';
+            return Command("PING").StartsWith('+');
         }
         catch (Exception e) when (e is SocketException or IOException)
         {
