@@ -96,8 +96,9 @@ internal sealed class OneCluster(HostCluster cluster, ITestOutputHelper output, 
             Pump.Until(
                 () => pair.All(c =>
                 {
-                    // A host that is joining again refuses as unavailable: the player asks again a little later, as a game does.
-                    int refusals = c.Events.Count(e => e == "join-failed:MatchmakingUnavailable");
+                    // A host that is joining again refuses as unavailable, and while the silos settle a hand-over may
+                    // fail: the player asks again a little later, as a game does. What may never happen is two rooms.
+                    int refusals = c.Events.Count(e => e is "join-failed:MatchmakingUnavailable" or "join-failed:HandOffFailed");
                     if (refusals > answered[c])
                     {
                         answered[c] = refusals;
