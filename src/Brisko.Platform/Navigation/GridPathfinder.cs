@@ -4,8 +4,9 @@ namespace Brisko.Platform.Navigation;
 
 /// <summary>
 /// A* over a <see cref="NavGrid"/> with jump points: eight neighbours, no cutting past blocked corners, octile
-/// distance as the estimate, and only the points where a path may turn in the open list. The raw cell path is then pulled tight with the straight-line test, so agents walk few,
-/// long straight legs instead of cell-by-cell zigzags. One instance keeps its search arrays between queries
+/// distance as the estimate, and only the points where a path may turn in the open list. The raw cell path is
+/// then pulled tight with the straight-line test, so agents walk few, long straight legs instead of cell-by-cell
+/// zigzags. One instance keeps its search arrays between queries
 /// (nothing is cleared per query: a generation stamp marks what belongs to the current search).
 /// </summary>
 public sealed class GridPathfinder
