@@ -20,7 +20,8 @@ internal sealed record LoadOptions
     /// <summary>For ping-pong: an echo server started with --mode echo-server; null hosts one in-process.</summary>
     public IPEndPoint? Echo { get; init; }
 
-    public int Port { get; init; } = 5056;
+    /// <summary>The echo server's port: clear of a room server on 5055 and the endpoints on the ports after it.</summary>
+    public int Port { get; init; } = 5099;
 
     public int Rooms { get; init; } = 50;
 
