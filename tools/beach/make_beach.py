@@ -59,19 +59,14 @@ def mesh_child(name, pos, scale, mat, mesh="Cube", rot=None, ind="    ", active=
     w(f"{ind}    - MeshRenderer: {{ SharedMaterial: {mat} }}")
 
 
-def person(name, pos, rot, shirt="BeachShirtA", skin="BeachSkin", hair="BeachHair", shorts=None, extra_components=(), tag=None, anim=True, ind="  "):
-    """A beach-goer (the Beach/Person template) dressed by material overrides."""
-    def dress(path, mat):
-        return f"{{ path: {path}, components: [{{ MeshRenderer: {{ SharedMaterial: {mat} }} }}] }}"
-    overrides = [dress("Torso", shirt)]
-    if hair != "BeachHair":
-        overrides.append(dress("Hair", hair))
-    if shorts:
-        overrides.append(dress("Hips", shorts))
-    if skin != "BeachSkin":
-        overrides += [dress(p, skin) for p in ("LegL", "LegR", "ArmL/Mesh", "ArmR/Mesh", "Head")]
-    comps = (["Animator: { Controller: beach/beachgoer }"] if anim else []) + list(extra_components)
-    block(instance(name, "Beach/Person", tr(pos, rot), tag=tag, overrides=overrides, components=comps), ind)
+PERSON_COLLIDER = "BoxCollider: { Size: [0.55, 1.7, 0.4], Center: [0, 0.85, 0] }"
+
+
+def person(name, pos, rot, look, extra_components=(), tag=None, anim=True, ind="  "):
+    """A beach-goer: the person model content/models/people/LOOK.glb (tools/models/people/make_people.py), standing;
+    lying people are turned on their instance."""
+    comps = [PERSON_COLLIDER] + (["Animator: { Controller: beach/beachgoer }"] if anim else []) + list(extra_components)
+    block(instance(name, f"Models/people/{look}", tr(pos, rot), tag=tag, components=comps), ind)
 
 
 # ---------------------------------------------------------------- header
@@ -374,7 +369,7 @@ box("Sign", (0, 3.5, -0.45), (2.6, 0.7, 0.1), "BeachBlue", collider=False, ind=I
 sign_text("Sign Text", "小吃", (0, 3.5, -0.39), (0, 180, 0), 0.16, ind=I)
 box("Stool 1", (-2.6, 0.35, 1.2), (0.35, 0.35, 0.35), "BeachSteel", mesh="Cylinder", collider=False, ind=I)
 box("Stool 2", (2.6, 0.35, 1.2), (0.35, 0.35, 0.35), "BeachSteel", mesh="Cylinder", collider=False, ind=I)
-person("Cook", (0.6, 0, -0.1), (0, 0, 0), shirt="BeachWhite", skin="BeachSkinTan", ind="      ", anim=False)
+person("Cook", (0.6, 0, -0.1), (0, 0, 0), "BeachCook", ind="      ", anim=False)
 
 w("""  # The burger and the sodas wait on a low table in front of the counter.
   - name: Snack Table
@@ -410,7 +405,7 @@ box("Wheel L", (-0.7, 0.25, 0.5), (0.5, 0.05, 0.5), "PropDark", rot=(90, 0, 0), 
 box("Wheel R", (0.7, 0.25, 0.5), (0.5, 0.05, 0.5), "PropDark", rot=(90, 0, 0), mesh="Cylinder", collider=False, ind=I)
 box("Parasol Pole", (0.7, 1.6, -0.2), (0.04, 1.0, 0.04), "BeachSteel", mesh="Cylinder", collider=False, ind=I)
 box("Parasol", (0.7, 2.6, -0.2), (1.6, 0.35, 1.6), "BeachMint", mesh="Cone", collider=False, ind=I)
-person("Ice Cream Seller", (-0.3, 0, -0.9), (0, 0, 0), shirt="BeachPink", skin="BeachSkinDark", ind="      ", anim=False)
+person("Ice Cream Seller", (-0.3, 0, -0.9), (0, 0, 0), "BeachSeller", ind="      ", anim=False)
 actionable("Ice Cream", "EatDrinkObject", (9.4, 1.15, -11.3), [
     "BoxCollider: { Size: [0.35, 0.4, 0.35], Center: [0, 0.2, 0] }",
     "BoxCollider: { Size: [0.6, 1.3, 1.2], Center: [0, -0.5, 0.6], IsTrigger: true }",
@@ -426,7 +421,7 @@ w("""
 w("""  - name: Sleeper Towel
     template: Beach/Towel
     transform: { position: [-12, 0, 2.6] }""")
-person("Sleeping Man", (-12, 0.12, 3.3), (-90, 0, 0), shirt="BeachShirtB", skin="BeachSkinTan", extra_components=[
+person("Sleeping Man", (-12, 0.12, 3.3), (-90, 0, 0), "BeachSleeper", extra_components=[
     "EmotionHandler: { EmotionTriggerName: trigger_excited }",
     "AchievementHandler: { AchivementName: achievementWakeManBeach }",
 ])
@@ -452,7 +447,7 @@ w("""  - name: Sunbather Towel
     transform: { position: [-6.2, 0, 4.2] }
     overrides:
       - { path: Canopy, components: [{ MeshRenderer: { SharedMaterial: BeachYellow } }] }""")
-person("Sunbather", (-5, 0.12, 5.7), (-90, 0, 0), shirt="BeachPink", hair="BeachBlond", extra_components=[
+person("Sunbather", (-5, 0.12, 5.7), (-90, 0, 0), "BeachSunbather", extra_components=[
     "EmotionHandler: { EmotionTriggerName: trigger_excited, InteractionAudio: click }",
     "AchievementHandler: { AchivementName: achivementScaredManOnBeach }",
 ])
@@ -474,9 +469,9 @@ w("""  - name: Radio Towel
     transform: { position: [4, 0, 4], rotation: [0, 90, 0] }
     overrides:
       - { path: Cloth, components: [{ MeshRenderer: { SharedMaterial: BeachYellow } }] }""")
-person("Teen A", (2.6, 0, 5.4), (0, 120, 0), shirt="BeachShirtC", skin="BeachSkinDark")
-person("Teen B", (5.6, 0, 5.2), (0, -130, 0), shirt="BeachShirtA", hair="BeachBlond")
-person("Teen C", (4.2, 0, 6.6), (0, 180, 0), shirt="BeachShirtB", skin="BeachSkinTan")
+person("Teen A", (2.6, 0, 5.4), (0, 120, 0), "BeachTeenA")
+person("Teen B", (5.6, 0, 5.2), (0, -130, 0), "BeachTeenB")
+person("Teen C", (4.2, 0, 6.6), (0, 180, 0), "BeachTeenC")
 w("""  - name: Music Notes
     active: false
     transform: { position: [4, 0.6, 4] }
@@ -530,7 +525,7 @@ actionable("Skateboard", "RideObject", (-6, 0.06, -8.4), [
     mesh_child("WheelsF", (0, 0.03, 0.25), (0.06, 0.2, 0.06), "PropDark", mesh="Cylinder", rot=(0, 0, 90), ind=ind),
     mesh_child("WheelsB", (0, 0.03, -0.25), (0.06, 0.2, 0.06), "PropDark", mesh="Cylinder", rot=(0, 0, 90), ind=ind),
     w(f"{ind}- name: Seat"), w(f"{ind}  transform: {{ position: [0, 0.1, 0] }}")), twinkle_y=0.6)
-person("Skater", (-20, 0.05, -9.6), (0, 90, 0), shirt="BeachShirtC", hair="BeachBlond", anim=False, extra_components=[
+person("Skater", (-20, 0.05, -9.6), (0, 90, 0), "BeachSkater", anim=False, extra_components=[
     "WaypointMover: { Points: [[-20, 0.05, -9.6], [20, 0.05, -9.6]], Speed: 2.5, Mode: PingPong, TurnSpeed: 360 }",
 ])
 
@@ -574,12 +569,10 @@ actionable("Sand Pile", "BuildObject", (-9, 0, 9), [
 {ind}- name: CastleView
 {ind}  transform: {{ position: [0, 0.6, 0] }}"""),), twinkle_y=0.9)
 w("""  - name: Castle Girl
-    template: Beach/Person
+    template: Models/people/BeachCastleGirl
     transform: { position: [-7.4, 0, 9.9], rotation: [0, -110, 0], scale: 0.7 }
-    overrides:
-      - { path: Torso, components: [{ MeshRenderer: { SharedMaterial: BeachYellow } }] }
-      - { path: Hair, components: [{ MeshRenderer: { SharedMaterial: BeachBlond } }] }
     components:
+      - """ + PERSON_COLLIDER + """
       - Animator: { Controller: beach/beachgoer }""")
 w("""  - name: Spade
     transform: { position: [-8.6, 0.03, 8.2], rotation: [0, 30, 80] }
@@ -917,7 +910,7 @@ w("""  - name: Dog Blanket
       - StopFollowingCollider""")
 
 # kite flyer and the kite: paw the kite line and the kite soars higher
-person("Kite Flyer", (24, 0, 0), (0, 20, 0), shirt="BeachShirtB", skin="BeachSkinDark", anim=False)
+person("Kite Flyer", (24, 0, 0), (0, 20, 0), "BeachKiteFlyer", anim=False)
 actionable("Kite", "HitWithPawObject", (24.3, 0, 0.5), [
     "BoxCollider: { Size: [0.6, 1, 0.6], Center: [0, 0.5, 0], IsTrigger: true }",
     "ScaleInteraction: { ScaleTo: [1.6, 1.6, 1.6], Time: 3 }",
@@ -926,14 +919,14 @@ actionable("Kite", "HitWithPawObject", (24.3, 0, 0.5), [
     mesh_child("Line", (1, 3.2, 2), (0.01, 7.5, 0.01), "BeachWhite", rot=(30, 0, -15), mesh="Cylinder", ind=ind)), twinkle_y=0.9)
 
 # more people at leisure
-person("Reader", (-16, 0.12, -3), (-90, 150, 0), shirt="BeachShirtC", skin="BeachSkinDark", anim=False)
+person("Reader", (-16, 0.12, -3), (-90, 150, 0), "BeachReader", anim=False)
 w("""  - name: Reader Towel
     template: Beach/Towel
     transform: { position: [-16, 0, -3.5], rotation: [0, 150, 0] }
     overrides:
       - { path: Cloth, components: [{ MeshRenderer: { SharedMaterial: BeachBlue } }] }""")
-person("Burger Eater", (-1.2, 0, -11.8), (0, 160, 0), shirt="BeachShirtA", skin="BeachSkinTan", anim=False)
-person("Walker", (-10, 0, 13), (0, 90, 0), shirt="BeachShirtB", hair="BeachBlond", anim=False, extra_components=[
+person("Burger Eater", (-1.2, 0, -11.8), (0, 160, 0), "BeachBurgerEater", anim=False)
+person("Walker", (-10, 0, 13), (0, 90, 0), "BeachWalker", anim=False, extra_components=[
     "WaypointMover: { Points: [[-14, 0, 13.2], [14, 0, 13.2]], Speed: 1.2, Mode: PingPong, TurnSpeed: 180 }",
 ])
 w("""  - name: Umbrellas
@@ -959,8 +952,8 @@ for side, x in (("West", -4), ("East", 4)):
     box(f"Court Line {side}", (x, 0.003, 0), (0.06, 0.006, 6), "BeachBlue", collider=False, ind="      ")
 # Each player cheers once at a moment of their own, so the two never move in step.
 _cheer = ("AnimationRandomStart: { AnimTriggerNames: [trigger_excited], RandomStartDelay: true, MaxRandomStartDelay: 8 }",)
-person("Volley Player A", (25.5, 0, 6.2), (0, 90, 0), shirt="BeachShirtA", skin="BeachSkinDark", extra_components=_cheer)
-person("Volley Player B", (30.6, 0, 7.8), (0, -90, 0), shirt="BeachPink", hair="BeachBlond", extra_components=_cheer)
+person("Volley Player A", (25.5, 0, 6.2), (0, 90, 0), "BeachVolleyA", extra_components=_cheer)
+person("Volley Player B", (30.6, 0, 7.8), (0, -90, 0), "BeachVolleyB", extra_components=_cheer)
 actionable("Volleyball", "HitWithPawObject", (26.8, 0.25, 7.6), [
     "PushInteraction: { PushDirection: [0, 80, 60] }",
 ], template="Beach/BeachBall", overrides=["{ path: Band, components: [{ MeshRenderer: { SharedMaterial: BeachYellow } }] }"],

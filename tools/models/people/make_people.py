@@ -88,6 +88,37 @@ PEOPLE = [
            child=True, shorts=True),
 ]
 
+# The beach: people at leisure in summer clothes (content/scenes/Beach.yaml, written by tools/beach/make_beach.py).
+SAND_SKIN, TAN, DARK = "#f2c8a0", "#c98e5e", "#8a5a3a"
+PEOPLE += [
+    Person("BeachCook", skin=TAN, hair="#3b2a1e", shirt="#f6f4ee", pants="#3a3f4a", shoes="#2d2b2b", round_=True,
+           apron="#e05a4a", cap="#f6f4ee"),
+    Person("BeachSeller", skin=DARK, hair="#2a2220", shirt="#f29ab8", pants="#7fd6c2", shoes="#ecebe6", hair_style="bob", shorts=True),
+    Person("BeachSleeper", skin=TAN, hair="#5b3a26", shirt="#2fb5a8", pants="#f7cf4a", shoes="#f4f0e8", hair_style="receding",
+           round_=True, shorts=True),
+    Person("BeachSunbather", skin=SAND_SKIN, hair="#e8c870", shirt="#f29ab8", pants="#f29ab8", shoes="#f29ab8", hair_style="long",
+           shorts=True, sleeves="none"),
+    Person("BeachTeenA", skin=DARK, hair="#2a2220", shirt="#8c6fd6", pants="#f7cf4a", shoes="#ecebe6", hair_style="spiky", shorts=True),
+    Person("BeachTeenB", skin=SAND_SKIN, hair="#e8c870", shirt="#ff7a5c", pants="#2f5fa8", shoes="#ecebe6", hair_style="ponytail",
+           shorts=True),
+    Person("BeachTeenC", skin=TAN, hair="#5b3a26", shirt="#2fb5a8", pants="#f6f4ee", shoes="#c73a3a", shorts=True),
+    Person("BeachSkater", skin=SAND_SKIN, hair="#e8c870", shirt="#8c6fd6", pants="#3c5a8c", shoes="#ecebe6", hair_style="spiky",
+           shorts=True),
+    Person("BeachKiteFlyer", skin=DARK, hair="#2a2220", shirt="#2fb5a8", pants="#b89d6e", shoes="#ecebe6", hair_style="bob",
+           shorts=True),
+    Person("BeachReader", skin=DARK, hair="#2a2220", shirt="#8c6fd6", pants="#f7cf4a", shoes="#f4f0e8", hair_style="long",
+           sleeves="none", shorts=True),
+    Person("BeachBurgerEater", skin=TAN, hair="#3b2a1e", shirt="#ff7a5c", pants="#2f5fa8", shoes="#2d2b2b", round_=True,
+           shorts=True, beard=True),
+    Person("BeachWalker", skin=SAND_SKIN, hair="#e8c870", shirt="#2fb5a8", pants="#f6f4ee", shoes="#ecebe6", hair_style="bob",
+           skirt="#f6f4ee"),
+    Person("BeachVolleyA", skin=DARK, hair="#2a2220", shirt="#ff7a5c", pants="#2f5fa8", shoes="#ecebe6", sleeves="none", shorts=True),
+    Person("BeachVolleyB", skin=SAND_SKIN, hair="#e8c870", shirt="#f29ab8", pants="#2f5fa8", shoes="#ecebe6", hair_style="ponytail",
+           sleeves="none", shorts=True),
+    Person("BeachCastleGirl", skin=SAND_SKIN, hair="#e8c870", shirt="#f7cf4a", pants="#7fd6c2", shoes="#f7cf4a", hair_style="ponytail",
+           child=True, shorts=True),
+]
+
 
 def blend(a, b, y0, y1):
     """Weights that hand a part over from bone a to bone b between heights y0 and y1 (a joint's soft crease)."""
@@ -146,9 +177,14 @@ def build(p):
         x = side * 0.25
         thick = 1 + (w - 1) * 0.6
         # the shoulder stays on the body, the sleeve turns with the arm
-        b.ellipsoid((side * 0.185, SHOULDER_Y - 0.035, 0), (0.07 * thick, 0.06, 0.07 * thick), "Body", p.shirt, segments=10, rings=6)
+        bare = p.sleeves == "none"
+        b.ellipsoid((side * 0.185, SHOULDER_Y - 0.035, 0), (0.07 * thick, 0.06, 0.07 * thick), "Body", p.skin if bare else p.shirt,
+                    segments=10, rings=6)
         crease = blend(elbow, arm, ELBOW_Y - 0.03, ELBOW_Y + 0.05)
-        if p.sleeves == "long":
+        if bare:
+            b.limb((x, SHOULDER_Y - 0.01, 0), (x, ELBOW_Y - 0.02, 0), 0.06 * thick, 0.052, crease, p.skin, segments=9, rings=5)
+            b.limb((x, ELBOW_Y, 0), (x, WRIST_Y + 0.01, 0.005), 0.05, 0.043, elbow, p.skin, segments=9, rings=5)
+        elif p.sleeves == "long":
             b.limb((x, SHOULDER_Y, 0), (x, ELBOW_Y - 0.02, 0), 0.066 * thick, 0.058, crease, p.shirt, segments=9, rings=6)
             b.limb((x, ELBOW_Y, 0), (x, WRIST_Y + 0.01, 0.005), 0.057, 0.05, elbow, p.shirt, segments=9, rings=5)
         else:
