@@ -146,4 +146,39 @@ public class RoomBookTests
         Assert.Equal(RoomErrorCode.RoomAlreadyExists, book.Match(new RoomAsk(AskKind.Create, "Farm", 10, true, true), host, 0).Error);
         Assert.Equal(RoomErrorCode.InvalidRoomName, book.Match(Named("\u0001"), host, 0).Error);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADepartedHostGetsNothingNewAndItsLateReportsDoNotBringItBack(bool heardThroughTheRegistry)
+    {
+        // The leaving host is idle, so until it leaves it is where a new room would go.
+        var leaving = Host("a");
+        var staying = Host("bb", players: 3);
+        Report(leaving, 0, new RoomLine("Home", 10, true, true, 6));
+        Report(staying, 0);
+        var promised = book.Match(Named("Home"), staying, 0);
+        Assert.Equal(leaving.Port, promised.ElsewherePort);
+
+        if (heardThroughTheRegistry)
+        {
+            book.SeeHosts(new HostList([new HostSighting(staying, 5)], true, [leaving.HostId]), 1);
+        }
+        else
+        {
+            book.Depart(leaving.HostId, 1);
+        }
+
+        // A report it sent before it left, and its own clients still asking through it, change nothing.
+        Report(leaving with { Players = 0 }, 1.5, new RoomLine("Home", 10, true, true, 6));
+        book.SeeHosts(new HostList([new HostSighting(leaving, 5)], true, []), 1.5);
+        var again = book.Match(Named("Home"), staying, 2);
+        var asked = book.Match(Named("Beach"), leaving, 2);
+
+        Assert.Null(again.Error);
+        Assert.Null(again.ElsewhereAddress); // a new room of the name, on the host that stays
+        Assert.Equal(staying.Port, asked.ElsewherePort);
+        Assert.Equal(RoomErrorCode.HandOffFailed, book.Redeem(promised.Ticket, leaving.HostId, 2).Error);
+        Assert.All(book.List(2), r => Assert.Equal(staying.HostId, r.HostId));
+    }
 }
