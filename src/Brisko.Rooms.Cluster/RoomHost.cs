@@ -27,6 +27,9 @@ public sealed class RoomHost : IAsyncDisposable
     private volatile IHost silo;
     private IConnectionMultiplexer? redisWatch;
 
+    /// <summary>The silo a rejoin stopped and disposed, until its successor is up; a stop then has no silo to stop.</summary>
+    private IHost? replaced;
+
     /// <summary>Redis dropped the connection (it restarted, perhaps without its data): joins wait until the table is read again.</summary>
     private volatile bool inDoubt;
     private Task watch = Task.CompletedTask;
@@ -97,7 +100,11 @@ public sealed class RoomHost : IAsyncDisposable
         await Task.Delay(options.Timing.ReportInterval * 1.5);
         log(RoomLogLevel.Info, $"cluster host {HostId} out of placement after {clock.Elapsed.TotalSeconds:0.00} s; closing its rooms");
         Rooms.Stop();
-        await Silo.StopAsync(silo, LeaveGrace);
+        if (silo != replaced)
+        {
+            await Silo.StopAsync(silo, LeaveGrace);
+        }
+
         log(RoomLogLevel.Info, $"cluster host {HostId} left the cluster in {clock.Elapsed.TotalSeconds:0.00} s");
     }
 
@@ -186,6 +193,7 @@ public sealed class RoomHost : IAsyncDisposable
         var old = silo;
         // Nothing of its goodbye can reach a table that has lost it: a short grace, then its ports are free again.
         await Silo.StopAsync(old, TimeSpan.FromSeconds(1));
+        replaced = old;
         old.Dispose();
         var wait = options.Timing.ReportInterval;
         while (true)
@@ -194,6 +202,7 @@ public sealed class RoomHost : IAsyncDisposable
             try
             {
                 silo = await Silo.StartAsync(options, log, OnLost, stopping.Token);
+                replaced = null;
                 break;
             }
             catch (Exception e) when (e is not (OutOfMemoryException or OperationCanceledException))
