@@ -40,6 +40,12 @@ public class HouseCameraSwitcher : Behaviour
 
     protected override void OnPointerDown()
     {
+        // Flying over from another spot: that spot's list goes, so nothing is bought for it on the way.
+        if (ShowPurchaseItemsPanelTime > 0f)
+        {
+            FindObjectOfType<IHouseBuildScene>()?.HideShowItemsPanel();
+        }
+
         HouseCameraController.Instance?.SwitchCamera(virtualCamera);
         Invoke(nameof(ShowPurchaseItemsPanel), ShowPurchaseItemsPanelTime);
         HideSwitchObjects();

@@ -72,6 +72,8 @@ internal sealed class DecoratingScene : IDisposable
         Assert.Null(UiSystem.Raycast(new Vector2(p.X, p.Y)));
         Host.Input.MoveMouse(new Vector2(p.X, p.Y));
         Host.Input.Click();
+        Host.Step(2);
+        Assert.False(ItemsPanel.ActiveSelf);   // no list while the camera flies
         Host.StepUntil(() => ItemsPanel.ActiveSelf, 600);
         Host.Step(2);
     }

@@ -89,6 +89,16 @@ public sealed class HousePurchaseTests
     }
 
     [Fact]
+    public void ClickingAnotherSpotFromASpotClosesTheFirstListAndOpensTheOtherAfterTheFlight()
+    {
+        using var scene = new DecoratingScene();
+        scene.OpenSpot("Sofa");
+        scene.OpenSpot("Table");
+        Assert.Equal("TableOak", DecoratingScene.Content.GetChild(0).GameObject.Name);
+        Assert.Equal(4, DecoratingScene.Content.ChildCount);
+    }
+
+    [Fact]
     public void DraggingTheListFromATileScrollsItAndChoosesNothing()
     {
         using var scene = new DecoratingScene(coins: 1000);
