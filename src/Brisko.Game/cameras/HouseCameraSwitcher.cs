@@ -41,7 +41,7 @@ public class HouseCameraSwitcher : Behaviour
     protected override void OnPointerDown()
     {
         // Flying over from another spot: that spot's list goes, so nothing is bought for it on the way.
-        if (ShowPurchaseItemsPanelTime > 0f)
+        if (ShowPurchaseItemsPanelTime > 0f && HouseCameraController.Instance?.BackButton is { ActiveSelf: true })
         {
             FindObjectOfType<IHouseBuildScene>()?.HideShowItemsPanel();
         }
