@@ -8,7 +8,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "levelkit"))
-from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_block, instance, level_services, minimap, stop_button, tr, twinkle as twinkle_block, v  # noqa: E402
+from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_block, instance, level_light, level_services, minimap, stop_button, tr, twinkle as twinkle_block, v  # noqa: E402
 from levelkit import mission as mission_handler  # noqa: E402
 from item_names import with_display_names  # noqa: E402
 from levelkit import single, twin, twin_header  # noqa: E402
@@ -86,7 +86,10 @@ objects:""")
 START = [float(c) for c in os.environ.get("BEACH_START", "0,-6,0").split(",")]
 # For overviews: BEACH_VIEW="distance,height" pulls the follow camera back and up.
 VIEW = os.environ.get("BEACH_VIEW", "3.6,1.6").split(",")
-block(level_services(sun_rot=[55, -100, 0], sun_intensity=1.0, sun_color="#fff1d6", nav_cell=0.25, music="music-beach"), "  ")
+# A sunny beach: a sky-blue ambient over the sand's warm bounce (the Atmosphere's SetAmbient brightens it by half
+# again) and a cool fill from the sea side.
+BEACH_LIGHT = level_light(fill_rot=[30, 80, 0], fill_intensity=0.2, fill_color="#dde8ff", sky="#66728a", equator="#6e685d", ground="#5e5344")
+block(level_services(sun_rot=[55, -100, 0], sun_intensity=1.0, sun_color="#fff1d6", nav_cell=0.25, music="music-beach", light=BEACH_LIGHT), "  ")
 # The camera starts behind the pet; the level controller's start camera then looks at it from the front.
 _back = (-3.5 * math.sin(math.radians(START[2])), -3.5 * math.cos(math.radians(START[2])))
 block(camera_rig([START[0] + _back[0], 1.6, START[1] + _back[1]], [14, START[2], 0],

@@ -11,7 +11,7 @@ import re
 import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "levelkit"))
-from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_block, level_services, minimap, stop_button, tf, twinkle, v  # noqa: E402
+from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_block, level_light, level_services, minimap, stop_button, tf, twinkle, v  # noqa: E402
 from levelkit import mission as mission_handler  # noqa: E402
 from levelkit import survival_mode, survival_searcher  # noqa: E402
 from item_names import with_display_names  # noqa: E402
@@ -213,7 +213,10 @@ emit("""# The house: a hallway with seven rooms off it (kitchen, living room and
 # Open it with: dotnet run --project src/Brisko -- --scene Game""", 0)
 emit("objects:", 0)
 
-emit(level_services(sun_rot=[55, -30, 0], sun_intensity=1.05, sun_color="#fff1dc", nav_cell=0.2))
+# Warm indoor light: the sun through the windows, a soft fill from the garden side, and an ambient that is the
+# cream walls' and the wooden floor's bounce rather than an open sky.
+HOUSE_LIGHT = level_light(fill_rot=[35, 150, 0], fill_intensity=0.3, fill_color="#ffe8cc", sky="#807869", equator="#a89d8c", ground="#736657")
+emit(level_services(sun_rot=[55, -30, 0], sun_intensity=1.05, sun_color="#fff1dc", nav_cell=0.2, light=HOUSE_LIGHT))
 emit(coin_spawner("CoinSpawnPoints", "GemSpawnPoints"))
 emit(camera_rig([-7, 1.7, 0], [23, -90, 0],
                 camera='{ FieldOfView: 58, FarClipPlane: 150, ClearFlags: SolidColor, BackgroundColor: "#f6e9d2" }',

@@ -79,20 +79,24 @@ def instance(name, template, transform=None, tag=None, active=None, overrides=()
     return s
 
 
-def level_services(sun_rot, sun_intensity, sun_color, nav_cell, music_volume=0.35, music="music-happy"):
+def level_services(sun_rot, sun_intensity, sun_color, nav_cell, music_volume=0.35, music="music-happy", light=None):
     """The root objects every single-player level starts with, in this order: the demo pet choice (a level
     opened on its own plays Sammy), the sun, the walking grid, the mesh exploder, the achievements, the music
     ("GameMusic", started by the level controller when sound is on) and the level UI ("GameUI").
     The demo pet choice also puts back the shadows the level controller switches off: the renderer's only
-    shadows are blob shadows, the pet's "ShadowFollow" among them, and a pet without one seems to float."""
+    shadows are blob shadows, the pet's "ShadowFollow" among them, and a pet without one seems to float.
+    light: the level's fill and ambient (see level_light); the sun alone and the default ambient without it."""
     args = dict(sun_rot=sun_rot, sun_intensity=sun_intensity, sun_color=sun_color, nav_cell=nav_cell, music_volume=music_volume, music=music)
+    if light:
+        args["light"] = light
+    extra = f"\n{light}" if light else ""
     return _marked("level_services", args, f"""- name: DemoPetChoice
   components:
     - DemoPetChoice
 - name: Sun
   {tf(rot=sun_rot)}
   components:
-    - Light: {{ Type: Directional, Intensity: {fmt(sun_intensity)}, Color: "{sun_color}" }}
+    - Light: {{ Type: Directional, Intensity: {fmt(sun_intensity)}, Color: "{sun_color}" }}{extra}
 - name: NavMeshSurface
   components:
     - NavMeshSurface: {{ CellSize: {fmt(nav_cell)}, AgentRadius: 0.25, AgentHeight: 0.6, MaxStepHeight: 0.3 }}
@@ -107,6 +111,19 @@ def level_services(sun_rot, sun_intensity, sun_color, nav_cell, music_volume=0.3
     - AudioSource: {{ PlayOnAwake: false, Loop: true, Clip: {music}, Volume: {fmt(music_volume)} }}
 - name: GameUI
   template: Level/LevelUI""")
+
+
+def level_light(fill_rot, fill_intensity, fill_color, sky, equator, ground, ambient=1.0):
+    """A level's light besides its sun, for level_services: the fill (a second, weaker directional light from
+    the other side, so the faces turned from the sun keep their colour) and the ambient for its place (the sky's
+    colour on faces turned up, the walls' bounce sideways, the floor's below)."""
+    return f"""- name: FillLight
+  {tf(rot=fill_rot)}
+  components:
+    - Light: {{ Type: Directional, Intensity: {fmt(fill_intensity)}, Color: "{fill_color}", Shadows: None }}
+- name: Ambient
+  components:
+    - SceneAmbient: {{ Sky: "{sky}", Equator: "{equator}", Ground: "{ground}", Intensity: {fmt(ambient)} }}"""
 
 
 def coin_spawner(coin_parent, gem_parent, coins=20, gems=4, name="CoinGemSpawner"):
@@ -172,10 +189,10 @@ def single(text):
     return "\n".join(ln for ln in text.split("\n") if not _re.match(r"^\s*#@(kit|end)\b", ln))
 
 
-def multiplayer_services(sun_rot, sun_intensity, sun_color, nav_cell, music_volume=0.35, music="music-happy"):
+def multiplayer_services(sun_rot, sun_intensity, sun_color, nav_cell, music_volume=0.35, music="music-happy", light=None):
     """What level_services gives a multiplayer level: the same objects without the demo pet choice (each player
     brings a pet) and without the single-player screen (multiplayer_start places the multiplayer one)."""
-    block = level_services(sun_rot, sun_intensity, sun_color, nav_cell, music_volume, music).split("\n")
+    block = level_services(sun_rot, sun_intensity, sun_color, nav_cell, music_volume, music, light).split("\n")
     body = block[block.index("- name: Sun"):block.index("- name: GameUI")]
     return "\n".join(body)
 

@@ -12,6 +12,19 @@ namespace Brisko.Platform.Raylib.Rendering;
 /// material; <see cref="Material"/> is then the one to draw with. Per-draw uniforms are only sent when they
 /// change.
 /// </summary>
+/// <summary>A pass's directional lights in the render space: where the key (the sun) and the fill shine and how strongly.</summary>
+internal readonly record struct PassLights(Vector3 SunDirection, Vector3 Sun, Vector3 FillDirection, Vector3 Fill)
+{
+    public static PassLights Of(Light? sun, Light? fill)
+    {
+        var sunDir = Vector3.Normalize(RenderSpace.Direction(sun?.Direction ?? new Vector3(0.3f, -1, 0.4f)));
+        var fillDir = fill is null ? -sunDir : Vector3.Normalize(RenderSpace.Direction(fill.Direction));
+        return new(sunDir, Strength(sun), fillDir, Strength(fill));
+    }
+
+    private static Vector3 Strength(Light? l) => l is null ? Vector3.Zero : LitShader.Rgb(l.Color) * l.Intensity;
+}
+
 internal sealed class LitShader : IDisposable
 {
     private readonly string vertex;
@@ -30,12 +43,12 @@ internal sealed class LitShader : IDisposable
     /// <summary>The raylib material of the form picked by the last <see cref="Use"/>.</summary>
     public RlMaterial Material => current.Material;
 
-    /// <summary>Light, ambient, fog and eye for one camera's pass.</summary>
-    public void BeginPass(Vector3 eyeRender, Vector3 lightDirRender, Vector3 light, bool fog)
+    /// <summary>Key and fill light, ambient, fog and eye for one camera's pass.</summary>
+    public void BeginPass(Vector3 eyeRender, in PassLights lights, bool fog)
     {
         fogged = fog && RenderSettings.Fog;
-        Form(false, fogged).BeginPass(eyeRender, lightDirRender, light);
-        Form(true, fogged).BeginPass(eyeRender, lightDirRender, light);
+        Form(false, fogged).BeginPass(eyeRender, lights);
+        Form(true, fogged).BeginPass(eyeRender, lights);
     }
 
     /// <summary>Points the form the material needs at it for the next draw.</summary>
@@ -81,11 +94,12 @@ internal sealed class LitShader : IDisposable
     {
         private readonly Shader shader;
         private readonly int skinMatrices;
-        private readonly int uvTransform, unlit, normalSign, sunDirection, lightColor, sky, equator, ambientUp, ambientDown, viewPosition, fogColor, fogShape, fogLinear;
+        private readonly int uvTransform, unlit, normalSign, sunDirection, lightColor, fillDirection, fillColor, sky, equator, ambientUp, ambientDown, viewPosition, fogColor, fogShape, fogLinear;
         private Vector4 lastUv = new(float.NaN);
         private float lastUnlit = float.NaN;
         private Vector3 lastLight = new(float.NaN);
         private Vector3 frameLight;
+        private Vector3 frameFill;
 
         public Program(string vertex, string fragment, bool instanced, bool fogged)
         {
@@ -102,6 +116,8 @@ internal sealed class LitShader : IDisposable
             normalSign = GetShaderLocation(shader, "normalSign");
             sunDirection = GetShaderLocation(shader, "sunDirection");
             lightColor = GetShaderLocation(shader, "lightColor");
+            fillDirection = GetShaderLocation(shader, "fillDirection");
+            fillColor = GetShaderLocation(shader, "fillColor");
             sky = GetShaderLocation(shader, "skyColor");
             equator = GetShaderLocation(shader, "equatorColor");
             ambientUp = GetShaderLocation(shader, "ambientUp");
@@ -124,11 +140,13 @@ internal sealed class LitShader : IDisposable
 
         private bool Fogged { get; }
 
-        public void BeginPass(Vector3 eyeRender, Vector3 lightDirRender, Vector3 light)
+        public void BeginPass(Vector3 eyeRender, in PassLights lights)
         {
             // The wrap of the diffuse term, (dot(n, -l) + 0.35) / 1.35, folded into the direction sent.
-            Set(sunDirection, -lightDirRender / 1.35f);
-            frameLight = light;
+            Set(sunDirection, -lights.SunDirection / 1.35f);
+            Set(fillDirection, -lights.FillDirection / 1.35f);
+            frameLight = lights.Sun;
+            frameFill = lights.Fill;
             lastLight = new Vector3(float.NaN);
             float k = RenderSettings.AmbientIntensity;
             var skyColor = Rgb(RenderSettings.AmbientSkyColor) * k;
@@ -174,6 +192,7 @@ internal sealed class LitShader : IDisposable
             if (l != lastLight)
             {
                 Set(lightColor, l);
+                Set(fillColor, lit ? frameFill : Vector3.Zero);
                 lastLight = l;
             }
         }

@@ -158,16 +158,14 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
         Rlgl.EnableDepthTest();
 
         var sun = Light.Sun;
-        var lightDir = RenderSpace.Direction(sun?.Direction ?? new Vector3(0.3f, -1, 0.4f));
-        lightDir = Vector3.Normalize(lightDir);
-        var lightColor = sun is null ? Vector3.Zero : LitShader.Rgb(sun.Color) * sun.Intensity;
+        var lights = PassLights.Of(sun, Light.Fill);
         var eye = camera.Transform.Position;
         // Orthographic cameras are maps and overlays seen from far away: fog would only wash them out.
         bool fog = !camera.Orthographic;
-        lit.BeginPass(RenderSpace.Point(eye), lightDir, lightColor, fog);
-        litInstanced.BeginPass(RenderSpace.Point(eye), lightDir, lightColor, fog);
-        litWorld.BeginPass(RenderSpace.Point(eye), lightDir, lightColor, fog);
-        litSkinned.BeginPass(RenderSpace.Point(eye), lightDir, lightColor, fog);
+        lit.BeginPass(RenderSpace.Point(eye), lights, fog);
+        litInstanced.BeginPass(RenderSpace.Point(eye), lights, fog);
+        litWorld.BeginPass(RenderSpace.Point(eye), lights, fog);
+        litSkinned.BeginPass(RenderSpace.Point(eye), lights, fog);
 
         var frustum = Frustum.From(camera.WorldToCameraMatrix * camera.ProjectionMatrix);
         int mask = camera.CullingMask;

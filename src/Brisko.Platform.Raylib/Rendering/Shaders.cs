@@ -1,7 +1,7 @@
 namespace Brisko.Platform.Raylib.Rendering;
 
 /// <summary>
-/// The scene shader: one directional light with soft wrap-around shading, hemispheric ambient (sky above,
+/// The scene shader: a directional key light and a fill from the other side, both with soft wrap-around shading, hemispheric ambient (sky above,
 /// ground below), a faint rim, a soft shoulder, and fog. Everything is in the renderer's right-handed space.
 /// Under a software rasteriser the fragment stage is most of a frame's cost (a small triangle shades whole
 /// blocks of pixels), so the light, which depends only on the normal and the view, is worked out per vertex
@@ -25,6 +25,8 @@ internal static class Shaders
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 lightColor;
+        uniform vec3 fillDirection;
+        uniform vec3 fillColor;
         uniform vec3 skyColor;
         uniform vec3 equatorColor;
         uniform vec3 ambientUp;
@@ -50,11 +52,12 @@ internal static class Shaders
             vec3 n = normalize(normal) * normalSign;
             // Wrapped diffuse keeps the shaded side soft instead of flat black (sunDirection carries the wrap's scale).
             float wrapped = max(dot(n, sunDirection) + 0.259259, 0.0);
+            float filled = max(dot(n, fillDirection) + 0.259259, 0.0);
             // Hemispheric ambient: the equator colour blending to the sky above and the ground below.
             vec3 ambient = equatorColor + max(n.y, 0.0) * ambientUp + max(-n.y, 0.0) * ambientDown;
             vec3 toEye = viewPosition - position;
             float facing = 1.0 - max(dot(n, toEye) / max(length(toEye), 0.0001), 0.0);
-            vec3 diffuse = albedo.rgb * mix(ambient + lightColor * wrapped, vec3(1.0), unlit);
+            vec3 diffuse = albedo.rgb * mix(ambient + lightColor * wrapped + fillColor * filled, vec3(1.0), unlit);
             vec3 rim = skyColor * (facing * facing * facing * 0.12 * (1.0 - unlit));
         #ifdef TEXTURED
             fragDiffuse = diffuse;

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Brisko.Platform;
 
-/// <summary>The kinds of light; the renderer draws the strongest directional one (the sun) per frame.</summary>
+/// <summary>The kinds of light; the renderer draws the two strongest directional ones (the sun and the fill) per frame.</summary>
 public enum LightType
 {
     Directional,
@@ -21,7 +21,8 @@ public enum LightShadows
 /// <summary>
 /// A light. The scene's sun is the enabled directional light with the highest intensity; it shines along
 /// its transform's forward and lights the renderers whose layer is in its <see cref="CullingMask"/>
-/// (the others get the ambient light only).
+/// (the others get the ambient light only). The second strongest directional light is the fill: a soft
+/// light from the other side that keeps the faces turned from the sun from going grey.
 /// </summary>
 public sealed class Light : Behaviour
 {
@@ -57,6 +58,25 @@ public sealed class Light : Behaviour
             foreach (var l in EnabledLights)
             {
                 if (l.Type == LightType.Directional && (best is null || l.Intensity > best.Intensity))
+                {
+                    best = l;
+                }
+            }
+
+            return best;
+        }
+    }
+
+    /// <summary>The second strongest enabled directional light, or null when there is only the sun.</summary>
+    public static Light? Fill
+    {
+        get
+        {
+            var sun = Sun;
+            Light? best = null;
+            foreach (var l in EnabledLights)
+            {
+                if (l != sun && l.Type == LightType.Directional && (best is null || l.Intensity > best.Intensity))
                 {
                     best = l;
                 }

@@ -61,6 +61,12 @@ public static class RenderSettings
         FogDensity = 0.01f;
         FogStartDistance = 0;
         FogEndDistance = 300;
+        ResetAmbient();
+    }
+
+    /// <summary>The ambient back to its default (a scene's own comes from its <see cref="SceneAmbient"/>).</summary>
+    public static void ResetAmbient()
+    {
         AmbientSkyColor = new Color(0.42f, 0.46f, 0.54f);
         AmbientEquatorColor = new Color(0.37f, 0.36f, 0.34f);
         AmbientGroundColor = new Color(0.26f, 0.23f, 0.2f);

@@ -354,6 +354,9 @@ public static class SceneManager
             old.IsLoaded = false;
             old.IsActivated = false;
 
+            // Ambient light belongs to a scene: what the old one set (and its effects put back as they were destroyed) goes.
+            RenderSettings.ResetAmbient();
+
             active = scene;
             scene.IsActivated = true;
             scene.IsLoaded = true;

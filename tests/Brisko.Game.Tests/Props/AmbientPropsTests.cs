@@ -37,6 +37,39 @@ public sealed class AmbientPropsTests : IDisposable
         Assert.Equal(sky.B * 1.5f, RenderSettings.AmbientSkyColor.B, 5);
     }
 
+    [Fact]
+    public void ALevelsOwnAmbientIsWhatSetAmbientBrightensAndTheNextSceneStartsFromTheDefaultsWithItsOwnSunAndFill()
+    {
+        var warm = new Color(0.5f, 0.47f, 0.41f);
+        var scenes = new CodeSceneSource();
+        scenes.Add("Beachy", b =>
+        {
+            // The level's ambient first, its effect after it, as the beach lists them.
+            b.CreateRoot("Ambient").AddComponent<SceneAmbient>().Sky = warm;
+            b.CreateRoot("Atmosphere").AddComponent<SetAmbient>();
+            b.CreateRoot("Sun").AddComponent<Light>().Intensity = 1.05f;
+            b.CreateRoot("FillLight").AddComponent<Light>().Intensity = 0.3f;
+            var lamp = b.CreateRoot("Lamp").AddComponent<Light>();
+            lamp.Type = LightType.Point;
+            lamp.Intensity = 2;
+        });
+        scenes.Add("Plain", b => b.CreateRoot("Sun").AddComponent<Light>());
+        SceneManager.Register(scenes);
+        var sky = RenderSettings.AmbientSkyColor;
+
+        game.Host.LoadScene("Beachy");
+        game.Step();
+        Assert.Equal(warm.R * 1.5f, RenderSettings.AmbientSkyColor.R, 5);
+        Assert.Equal("Sun", Light.Sun?.GameObject.Name);
+        Assert.Equal("FillLight", Light.Fill?.GameObject.Name);
+
+        game.Host.LoadScene("Plain");
+        game.Step();
+        Assert.Equal(sky, RenderSettings.AmbientSkyColor);
+        Assert.Equal("Sun", Light.Sun?.GameObject.Name);
+        Assert.Null(Light.Fill);
+    }
+
     [Theory]
     [InlineData(0.5f, 0.2f)]
     [InlineData(1.0f, -0.2f)]
