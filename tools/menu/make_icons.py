@@ -1,5 +1,5 @@
 """Draws the start menu's small pictures into content/textures/UI: the sound button's two icons, the coin
-and the gem, and the heads of the collectable animals (UI/Heads). Plain Python (zlib), so it runs anywhere: edit a shape, run it again.
+and the gem (the level HUD shows them too), the level HUD's home button, and the heads of the collectable animals (UI/Heads). Plain Python (zlib), so it runs anywhere: edit a shape, run it again.
 
 Usage: python3 tools/menu/make_icons.py
 """
@@ -96,6 +96,14 @@ icons = {
     "Gem": [(polygon([(0.22, 0.36), (0.36, 0.16), (0.64, 0.16), (0.78, 0.36), (0.5, 0.86)]), (40, 170, 210)),
             (polygon([(0.30, 0.36), (0.40, 0.22), (0.60, 0.22), (0.70, 0.36), (0.5, 0.74)]), (90, 215, 240)),
             (polygon([(0.40, 0.22), (0.60, 0.22), (0.5, 0.36)]), (200, 245, 255))],
+    # The level's home button: a little house with a red roof, a chimney, a window and a door.
+    "Home": [(polygon([(0.66, 0.30), (0.66, 0.12), (0.76, 0.12), (0.76, 0.38)]), (150, 70, 50)),
+             (polygon([(0.22, 0.50), (0.22, 0.86), (0.78, 0.86), (0.78, 0.50)]), (255, 240, 214)),
+             (polygon([(0.10, 0.54), (0.5, 0.14), (0.90, 0.54), (0.80, 0.60), (0.5, 0.30), (0.20, 0.60)]), (222, 84, 52)),
+             (polygon([(0.42, 0.62), (0.42, 0.86), (0.58, 0.86), (0.58, 0.62)]), (150, 96, 56)),
+             (circle(0.545, 0.75, 0.018), (255, 214, 90)),
+             (polygon([(0.28, 0.58), (0.28, 0.70), (0.37, 0.70), (0.37, 0.58)]), (120, 190, 235)),
+             (polygon([(0.63, 0.58), (0.63, 0.70), (0.72, 0.70), (0.72, 0.58)]), (120, 190, 235))],
 }
 def oval(cx, cy, rx, ry):
     return lambda x, y: ((x - cx) / rx) ** 2 + ((y - cy) / ry) ** 2 <= 1
