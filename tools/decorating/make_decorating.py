@@ -45,7 +45,7 @@ PALETTE = {
     # The house itself.
     "Grass": "#8fd07a", "Path": "#f0dcb0", "OuterWall": "#ffe0c2", "InnerWall": "#fff6e6", "WallTop": "#e9b98e",
     "LivingFloor": "#e8c48e", "BedroomFloor": "#c9e4f5", "KitchenFloor": "#f7f0e0", "StudyFloor": "#d8ecc4",
-    "Counter": "#f4f4f4", "Hedge": "#5cbf5c", "Flower": "#ff8ab8", "Window": "#bfe8ff",
+    "Counter": "#f4f4f4", "Roof": "#e8684a", "Brick": "#b5533c", "Hedge": "#5cbf5c", "Flower": "#ff8ab8", "Window": "#bfe8ff",
     "Marker": "#ffd23c99", "MarkerBall": "#ffb000",
 }
 TRANSPARENT = {"Marker"}
@@ -477,6 +477,15 @@ def house():
     w += wall("CrossWallRight", 0, 0, 2.2, 0, h=0.6)
     w += wall("CrossWallRightB", 3.8, 0, 8, 0, h=0.6)
     parts += w
+    # The gable over the back wall, as on the front of a dolls' house that stands opened up: a square turned on
+    # its corner behind the wall, so only its top half shows above it, with a trim and a round attic window.
+    squash = 0.55
+    gable = [mesh("GableTrim", "Cube", "White", [0, 0, 0.04], [8.5 * 1.414, 8.5 * 1.414, 0.26], [0, 0, 45]),
+             mesh("GableFace", "Cube", "Roof", [0, 0, 0], [8 * 1.414, 8 * 1.414, 0.3], [0, 0, 45])]
+    parts += ["- name: Gable\n  " + tf([0, BACK_H, 5.3], scale=[1, squash, 1]) + "\n  children:\n" + "\n".join(indent_block(g, 2) for g in gable),
+              mesh("AtticWindow", "Cylinder", "Window", [0, BACK_H + 1.9, 5.14], [1.3, 0.02, 1.3], [90, 0, 0]),
+              mesh("AtticFrame", "Cylinder", "White", [0, BACK_H + 1.9, 5.15], [1.6, 0.02, 1.6], [90, 0, 0]),
+              mesh("Chimney", "Cube", "Brick", [4.6, BACK_H + 2.3, 5.3], [0.8, 1.6, 0.5])]
     # Windows in the back wall.
     for i, x in enumerate([-6.0, -2.2, 6.6]):
         parts.append(mesh(f"Window{i}", "Cube", "Window", [x, 1.45, 4.9], [1.0, 0.7, 0.04]))
@@ -645,7 +654,7 @@ def scene_ui():
                                                    ("在关卡里收集金币和钻石, 或领取每小时奖励", -60, 34, "#6a3c12")], [
         ui_button("CloseButton", "关闭", "ShowHideShopPanel", "DecoratingUI", "BuildHouseGame", [0.5, 0], [0, 60], [260, 90], "#e0705a", 42, pivot=[0.5, 0], arg="false")])
     hud = [
-        node("Title", [rect([0.5, 1], [0.5, 1], [900, 100], [0, -24], [0.5, 1]), text("装饰房子", 70, "#ff8a3d"), "Outline: { EffectColor: \"#6a3c12c0\", EffectDistance: [4, -4] }"]),
+        node("Title", [rect([0.5, 1], [0.5, 1], [900, 100], [0, -24], [0.5, 1]), text("装饰房子", 70, "#fff3b0"), "Outline: { EffectColor: \"#6a3c12e0\", EffectDistance: [4, -4] }"]),
         node("Hint", [rect([0.5, 0], [0.5, 0], [1100, 70], [0, 30], [0.5, 0]), text("点击发光的地方来装饰你的家", 40), "Outline: { EffectColor: \"#3a2a10c0\", EffectDistance: [2, -2] }"]),
         ui_button("HomeButton", "主页", "ShowLoadingScene", "DecoratingUI", "BuildHouseGame", [0, 1], [40, -36], [200, 90], "#ff9f40", 40, pivot=[0, 1]),
         ui_button("BackButton", "返回", "ShowTopDownView", "Cameras", "HouseCameraController", [0, 1], [260, -36], [200, 90], "#5fb0e8", 40, pivot=[0, 1]),
