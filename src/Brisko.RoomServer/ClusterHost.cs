@@ -26,7 +26,14 @@ internal static class ClusterHost
             return 1;
         }
 
-        stopped.Wait();
+        if (WaitHandle.WaitAny([stopped.WaitHandle, ((IAsyncResult)host.GaveUp).AsyncWaitHandle]) == 1)
+        {
+            // Exit code 3: nothing wrong with how it was started; a supervisor should start it again.
+            Console.Error.WriteLine($"the cluster host gave up: {host.GaveUp.Result}; closing its rooms and exiting so that its supervisor starts it again");
+            host.Rooms.Stop();
+            return 3;
+        }
+
         // Leaving the cluster writes to Redis; without Redis Orleans would retry for ever, so the wait is bounded.
         var leaving = host.DisposeAsync().AsTask();
         if (!leaving.Wait(TimeSpan.FromSeconds(15)))

@@ -23,6 +23,11 @@ internal static class MembershipWatch
         {
             table = await silo.Services.GetRequiredService<IMembershipTable>().ReadAllAsync(cancellationToken).WaitAsync(deadline, cancellationToken);
         }
+        catch (Orleans.Clustering.Redis.RedisClusteringException e)
+        {
+            // Redis answers, but the table is not there (an empty Redis has no table version until a silo joins).
+            return new(false, $"the membership table is gone ({e.Message})");
+        }
         catch (Exception e) when (e is not (OutOfMemoryException or OperationCanceledException))
         {
             return default;
@@ -35,5 +40,18 @@ internal static class MembershipWatch
             { Status: SiloStatus.Dead } => new(false, "the membership table marks this silo dead"),
             _ => new(true, null),
         };
+    }
+
+    /// <summary>Makes the table if Redis has none; a table that is there is left as it is.</summary>
+    public static async Task EnsureTableAsync(IHost silo, TimeSpan deadline)
+    {
+        try
+        {
+            await silo.Services.GetRequiredService<IMembershipTable>().InitializeMembershipTableAsync(true, CancellationToken.None).WaitAsync(deadline);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Redis away again: the new silo makes the table when it joins.
+        }
     }
 }

@@ -24,6 +24,7 @@ public sealed class RoomHost : IAsyncDisposable
     private readonly CancellationTokenSource stopping = new();
     private readonly SemaphoreSlim lost = new(0);
     private readonly SemaphoreSlim look = new(0);
+    private readonly TaskCompletionSource<string> failed = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private volatile IHost silo;
     private IConnectionMultiplexer? redisWatch;
 
@@ -50,6 +51,15 @@ public sealed class RoomHost : IAsyncDisposable
     public string HostId => matchmaker.HostId;
 
     public IGrainFactory Grains => silo.Services.GetRequiredService<IGrainFactory>();
+
+    /// <summary>
+    /// Completes, with the reason, if the host can no longer take part in the cluster from this process: the
+    /// process should then close its rooms and exit so that its supervisor starts it again.
+    /// </summary>
+    public Task<string> GaveUp => failed.Task;
+
+    /// <summary>How long a silo the cluster lost may take to stop before the host gives up on this process.</summary>
+    private static readonly TimeSpan StuckStop = TimeSpan.FromSeconds(10);
 
     /// <summary>Joins the cluster, then opens the room server. Throws when Redis or a port cannot be had.</summary>
     public static async Task<RoomHost> StartAsync(RoomHostOptions options, RoomLog log, CancellationToken cancellationToken = default)
@@ -191,8 +201,19 @@ public sealed class RoomHost : IAsyncDisposable
         matchmaker.Bind(null);
         log(RoomLogLevel.Warning, $"cluster host {HostId} lost its place in the cluster ({why}); its rooms play on while its silo joins again");
         var old = silo;
+        // An empty Redis has no table at all, and a silo's every step of leaving then fails and is tried again
+        // without end: the table is made first (the new silo would make it anyway), so the old one can stop.
+        await MembershipWatch.EnsureTableAsync(old, options.Timing.CallDeadline);
         // Nothing of its goodbye can reach a table that has lost it: a short grace, then its ports are free again.
-        await Silo.StopAsync(old, TimeSpan.FromSeconds(1));
+        var stop = Silo.StopAsync(old, TimeSpan.FromSeconds(1));
+        if (await Task.WhenAny(stop, Task.Delay(StuckStop, stopping.Token)) != stop)
+        {
+            // Its ports stay taken while it hangs, so no new silo can start in this process: the host gives up,
+            // and its supervisor starts it again.
+            failed.TrySetResult($"its old silo did not stop within {StuckStop.TotalSeconds:0} s after the cluster lost it");
+            await Task.Delay(Timeout.Infinite, stopping.Token);
+        }
+
         replaced = old;
         old.Dispose();
         var wait = options.Timing.ReportInterval;

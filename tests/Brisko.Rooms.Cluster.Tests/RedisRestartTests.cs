@@ -43,6 +43,34 @@ public class RedisSnapshotTests(HostCluster cluster, ITestOutputHelper output) :
     }
 }
 
+/// <summary>Redis comes back empty just as a host dies, the host that held the version's directory; a cluster of its own.</summary>
+public class RedisRestartWithLostHostTests(HostCluster cluster, ITestOutputHelper output) : IClassFixture<HostCluster>
+{
+    [ClusterFact]
+    public void TheSurvivorsAreOneClusterWithoutTheDeadHost()
+    {
+        const string Version = "cluster.restart.kill";
+        using var check = new OneCluster(cluster, output, Version);
+        // The version's directory lives where it was first asked: on the host that will die.
+        using (var first = new TestClient("first"))
+        {
+            Assert.True(first.Client.Connect("127.0.0.1", cluster[2].Port, Version));
+            Pump.Until(() => first.Client.State == ClientState.ConnectedToMaster, "connected", first);
+            Assert.True(first.Client.JoinRandomRoom());
+            Pump.Until(() => first.Saw("join-random-failed:NoMatchFound"), "the directory up", first);
+        }
+
+        check.PlayOn(cluster[0]);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        cluster[2].Kill();
+        cluster.Redis!.RestartEmpty();
+
+        // A membership that cannot mark the dead host dead kept its directory away for minutes: no longer.
+        check.NamedRoomsAreOne(cluster[1], cluster[0]);
+        output.WriteLine($"six named rooms, each asked through both survivors, {clock.Elapsed.TotalSeconds:0.0} s after the kill");
+    }
+}
+
 /// <summary>What a cluster that lived through a Redis restart must show: one room a name, and rooms that played on.</summary>
 internal sealed class OneCluster(HostCluster cluster, ITestOutputHelper output, string version) : IDisposable
 {
@@ -74,15 +102,16 @@ internal sealed class OneCluster(HostCluster cluster, ITestOutputHelper output, 
     }
 
     /// <summary>A named room asked through the new host and through an old one at the same moment is one room.</summary>
-    public void NamedRoomsAreOne(HostProcess late)
+    public void NamedRoomsAreOne(HostProcess late, params HostProcess[] old)
     {
+        old = old.Length > 0 ? old : [.. cluster.Hosts.Take(3)];
         for (int trial = 0; trial < 6; trial++)
         {
             var pair = new[] { new TestClient($"new{trial}"), new TestClient($"old{trial}") };
             everyone.AddRange(pair);
             var all = everyone.ToArray();
             Assert.True(pair[0].Client.Connect("127.0.0.1", late.Port, version));
-            Assert.True(pair[1].Client.Connect("127.0.0.1", cluster[trial % 3].Port, version));
+            Assert.True(pair[1].Client.Connect("127.0.0.1", old[trial % old.Length].Port, version));
             Pump.Until(() => pair.All(c => c.Client.State == ClientState.ConnectedToMaster), "the pair connected", all);
             var name = $"Shared{trial}";
             var asked = pair.ToDictionary(c => c, _ => 1);
@@ -121,7 +150,7 @@ internal sealed class OneCluster(HostCluster cluster, ITestOutputHelper output, 
         }
 
         Assert.All(steady, c => Assert.DoesNotContain(c.Events, e => e.StartsWith("disconnected", StringComparison.Ordinal)));
-        Assert.All(cluster.Hosts, h => Assert.False(h.HasExited, $"{h} exited"));
+        Assert.All(old.Append(late), h => Assert.False(h.HasExited, $"{h} exited"));
     }
 
     public void Dispose()
