@@ -707,7 +707,7 @@ w("""
 for i, (x, z, perch) in enumerate([(-14, -2, "Pier Perch"), (22, 6, "Rail Perch")]):
     actionable(f"Gull {i+1}", "MoveAwayObject", (x, 0.12, z), [
         "BoxCollider: { Size: [0.5, 0.4, 0.5], Center: [0, 0.1, 0], IsTrigger: true }",
-        f"MoveToPointInteraction: {{ MoveToPoints: [{{ ref: Gull Perches/{perch} }}], Speed: 5, DestroyOnArrival: false, UseMovePointHeight: true }}",
+        f"MoveToPointInteraction: {{ MoveToPoints: [{{ ref: Gull Perches/{perch} }}], Speed: 5, DestroyOnArrival: false, UseMovePointHeight: true, AnimTrigger: trigger_flap }}",
     ], template="Beach/Gull", rot=(0, 60 + i * 90, 0), item="Gull", score=20, twinkle_y=0.6)
 
 # ---------------------------------------------------------------- animal heads

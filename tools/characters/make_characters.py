@@ -262,7 +262,7 @@ the axe in his right hand; upset (trigger_angry) he stands and stares, and goes 
                          "DogWalkBehavior: { DogLead: { ref: DogLead }, WalkSpline: { ref: . }, Dog: { ref: Dog } }"])
     walker.add(Obj("DogLead", pos=[0.45, 0.6, 0.2]).add(
         mesh("Strap", "Cylinder", "ChLead", [0, 0, 0], [0.018, 0.3, 0.018], rot=[0, 0, 70])))
-    walker.add(dog("Dog", pos=[0.9, 0, 0.2], look=("ChDogTan", "ChDogCream", "ChDogBrown"), size=1.0,
+    walker.add(dog("Dog", pos=[0.9, 0, 0.2], size=1.0,
                    controller="dog", components=[
                        "MoveToPointInteraction: { Speed: 4, AnimTrigger: trigger_runaway }"]))
     template(walker, """
@@ -289,110 +289,38 @@ SplineAnimator; the scene gives it the spline); upset she falls (trigger_fall), 
 
 # ---------------------------------------------------------------------------------------------- animals
 
-def dog(name, pos=None, look=("ChDogTan", "ChDogCream", "ChDogBrown"), size=1.0, controller="dog", components=(),
-        root_components=True):
-    fur, belly, ears = look
-    k = size
-    root = Obj(name, pos=pos, scale=None if k == 1 else k,
-               components=[f"Animator: {{ Controller: characters/{controller} }}"] + list(components))
-    body = pivot("Body", [0, 0.34, 0])
-    body.add(mesh("BodyMesh", "Capsule", fur, [0, 0, 0], [0.26, 0.3, 0.26], rot=[90, 0, 0]))
-    body.add(mesh("Belly", "Capsule", belly, [0, -0.05, 0.02], [0.2, 0.22, 0.2], rot=[90, 0, 0]))
-    h = pivot("Head", [0, 0.14, 0.3])
-    h.add(mesh("HeadMesh", "Sphere", fur, [0, 0.06, 0.02], [0.24, 0.23, 0.24]))
-    h.add(mesh("Snout", "Capsule", belly, [0, 0.01, 0.14], [0.11, 0.07, 0.1], rot=[90, 0, 0]))
-    h.add(mesh("Nose", "Sphere", "ChNoseBlack", [0, 0.03, 0.22], [0.055, 0.045, 0.04]))
-    h.add(mesh("EyeL", "Sphere", "ChEye", [-0.055, 0.1, 0.11], [0.04, 0.045, 0.03]))
-    h.add(mesh("EyeR", "Sphere", "ChEye", [0.055, 0.1, 0.11], [0.04, 0.045, 0.03]))
-    h.add(mesh("EarL", "Capsule", ears, [-0.11, 0.05, 0.0], [0.06, 0.09, 0.035], rot=[0, 0, -20]))
-    h.add(mesh("EarR", "Capsule", ears, [0.11, 0.05, 0.0], [0.06, 0.09, 0.035], rot=[0, 0, 20]))
-    h.add(mesh("Tongue", "Cube", "ChMouth", [0, -0.03, 0.17], [0.04, 0.01, 0.05]))
-    body.add(h)
-    tail = pivot("Tail", [0, 0.06, -0.27], rot=[-50, 0, 0])
-    tail.add(mesh("TailMesh", "Capsule", fur, [0, 0.1, 0], [0.05, 0.1, 0.05]))
-    body.add(tail)
-    for leg_name, x, z in (("LegFL", -0.08, 0.17), ("LegFR", 0.08, 0.17), ("LegBL", -0.08, -0.17),
-                           ("LegBR", 0.08, -0.17)):
-        lg = pivot(leg_name, [x, -0.04, z])
-        lg.add(mesh(leg_name + "Mesh", "Capsule", fur, [0, -0.13, 0], [0.075, 0.12, 0.075]))
-        lg.add(mesh(leg_name + "Paw", "Sphere", belly, [0, -0.27, 0.015], [0.085, 0.05, 0.1]))
-        body.add(lg)
-    root.add(body)
+def animal(name, model, pos=None, size=1.0, controller=None, components=(), tag=None):
+    """An animal: the rigged model content/models/animals/MODEL.glb (tools/models/animals/make_animals.py), whose
+    bones are the joints its clips turn (Body, Body/Head, Body/Tail, Body/LegFL, ...)."""
+    root = Obj(name, pos=pos, scale=None if size == 1 else size, tag=tag,
+               components=([f"Animator: {{ Controller: characters/{controller} }}"] if controller else []) + list(components))
+    root.template = f"Models/animals/{model}"
     return root
+
+
+def dog(name, pos=None, model="Dog", size=1.0, controller="dog", components=()):
+    return animal(name, model, pos=pos, size=size, controller=controller, components=components)
 
 
 def goose():
-    root = Obj("Goose", components=[
-        "Animator: { Controller: characters/goose }",
+    return animal("Goose", "Goose", controller="goose", components=[
         "AIFollow: { DistanceClose: 1.4, MoveSpeed: 3.2, FotationSpeed: 2.5, FoundAudio: honk, AudioVolume: 0.5 }"])
-    body = pivot("Body", [0, 0.4, 0])
-    body.add(mesh("BodyMesh", "Sphere", "ChGooseWhite", [0, 0, 0], [0.42, 0.36, 0.6]))
-    body.add(mesh("TailFeathers", "Cone", "ChGooseWhite", [0, 0.06, -0.3], [0.2, 0.2, 0.14], rot=[-110, 0, 0]))
-    neck = pivot("Neck", [0, 0.1, 0.22], rot=[-10, 0, 0])
-    neck.add(mesh("NeckMesh", "Capsule", "ChGooseWhite", [0, 0.2, 0], [0.1, 0.2, 0.1]))
-    h = pivot("Head", [0, 0.4, 0.02])
-    h.add(mesh("HeadMesh", "Sphere", "ChGooseWhite", [0, 0.02, 0.02], [0.15, 0.14, 0.19]))
-    h.add(mesh("Beak", "Cone", "ChGooseOrange", [0, 0.0, 0.16], [0.08, 0.14, 0.06], rot=[90, 0, 0]))
-    h.add(mesh("EyeL", "Sphere", "ChEye", [-0.055, 0.05, 0.06], [0.03, 0.03, 0.03]))
-    h.add(mesh("EyeR", "Sphere", "ChEye", [0.055, 0.05, 0.06], [0.03, 0.03, 0.03]))
-    neck.add(h)
-    body.add(neck)
-    for side, x in (("L", -0.2), ("R", 0.2)):
-        w = pivot("Wing" + side, [x, 0.05, 0.05])
-        w.add(mesh("Wing" + side + "Mesh", "Sphere", "ChGooseWhite", [0.03 if x > 0 else -0.03, 0, -0.08],
-                   [0.08, 0.22, 0.45]))
-        body.add(w)
-        lg = pivot("Leg" + side, [x * 0.5, -0.14, 0])
-        lg.add(mesh("Leg" + side + "Mesh", "Cylinder", "ChGooseOrange", [0, -0.12, 0], [0.035, 0.12, 0.035]))
-        lg.add(mesh("Foot" + side, "Cube", "ChGooseOrange", [0, -0.25, 0.05], [0.1, 0.02, 0.14]))
-        body.add(lg)
-    root.add(body)
-    return root
 
 
 def boar():
-    root = Obj("Boar", tag="monster", components=[
-        "Animator: { Controller: characters/boar }",
+    return animal("Boar", "Boar", tag="monster", controller="boar", components=[
         "CapsuleCollider: { Radius: 0.35, Height: 1.3, Center: [0, 0.45, 0], Direction: 2 }",
         "Rigidbody: { Mass: 30, Drag: 4, FreezeRotation: true }",
         "EnemyCharacterMotor",
         "Enemy: { AnimationModel: { ref: . }, Speed: 3, reconLength: 6, AttackEngageDistance: 4, AttackDistance: 1.6, AttackTime: 1.2, AttackDamage: 2, Hp: 12, Hpmax: 12 }",
         "EnemyCleanup", "HitBox"])
-    body = pivot("Body", [0, 0.48, 0])
-    body.add(mesh("BodyMesh", "Capsule", "ChBoarBrown", [0, 0, 0], [0.5, 0.46, 0.48], rot=[90, 0, 0]))
-    body.add(mesh("Mane", "Cube", "ChBoarDark", [0, 0.22, 0.1], [0.1, 0.12, 0.6]))
-    h = pivot("Head", [0, 0.04, 0.42])
-    h.add(mesh("HeadMesh", "Sphere", "ChBoarBrown", [0, 0, 0.06], [0.36, 0.34, 0.36]))
-    h.add(mesh("Snout", "Cylinder", "ChBoarDark", [0, -0.04, 0.24], [0.16, 0.05, 0.14], rot=[90, 0, 0]))
-    h.add(mesh("TuskL", "Cone", "ChTusk", [-0.09, -0.05, 0.24], [0.04, 0.12, 0.04], rot=[-20, 0, 20]))
-    h.add(mesh("TuskR", "Cone", "ChTusk", [0.09, -0.05, 0.24], [0.04, 0.12, 0.04], rot=[-20, 0, -20]))
-    h.add(mesh("EyeL", "Sphere", "ChBoarEye", [-0.09, 0.08, 0.19], [0.05, 0.035, 0.03]))
-    h.add(mesh("EyeR", "Sphere", "ChBoarEye", [0.09, 0.08, 0.19], [0.05, 0.035, 0.03]))
-    h.add(mesh("BrowL", "Cube", "ChBoarDark", [-0.09, 0.12, 0.19], [0.09, 0.02, 0.03], rot=[0, 0, -20]))
-    h.add(mesh("BrowR", "Cube", "ChBoarDark", [0.09, 0.12, 0.19], [0.09, 0.02, 0.03], rot=[0, 0, 20]))
-    h.add(mesh("EarL", "Cone", "ChBoarDark", [-0.12, 0.17, 0], [0.08, 0.1, 0.05], rot=[0, 0, 25]))
-    h.add(mesh("EarR", "Cone", "ChBoarDark", [0.12, 0.17, 0], [0.08, 0.1, 0.05], rot=[0, 0, -25]))
-    body.add(h)
-    tail = pivot("Tail", [0, 0.1, -0.45], rot=[-40, 0, 0])
-    tail.add(mesh("TailMesh", "Capsule", "ChBoarDark", [0, 0.08, 0], [0.035, 0.08, 0.035]))
-    body.add(tail)
-    for leg_name, x, z in (("LegFL", -0.14, 0.25), ("LegFR", 0.14, 0.25), ("LegBL", -0.14, -0.25),
-                           ("LegBR", 0.14, -0.25)):
-        lg = pivot(leg_name, [x, -0.1, z])
-        lg.add(mesh(leg_name + "Mesh", "Capsule", "ChBoarBrown", [0, -0.15, 0], [0.11, 0.15, 0.11]))
-        lg.add(mesh(leg_name + "Hoof", "Cylinder", "ChBoarDark", [0, -0.33, 0], [0.1, 0.03, 0.1]))
-        body.add(lg)
-    root.add(body)
-    return root
 
 
 def write_animals():
-    puppy = dog("Puppy", look=("ChPuppyWhite", "ChPuppyWhite", "ChPuppySpot"), size=0.7, controller="puppy",
+    puppy = dog("Puppy", model="Puppy", size=0.7, controller="puppy",
                 components=["SphereCollider: { Radius: 2.3, IsTrigger: true }", BODY,
                             "AudioSource: { Clip: yap, Loop: true, PlayOnAwake: false, Volume: 0.5, SpatialBlend: 1 }",
                             "PuppyFriend"])
-    puppy.children[0].children.insert(1, mesh("Spot", "Sphere", "ChPuppySpot", [0.08, 0.08, -0.08],
-                                                [0.16, 0.1, 0.2]))
     template(puppy, """
 The sleeping puppy: white with brown spots and ears. It sleeps curled up (animation bool IsSleeping); the pet
 coming within 1.6 m (its trigger) wakes it: it sits up facing the pet and yaps, and the dog-annoying achievement
@@ -763,6 +691,7 @@ def write_boar_clips():
         loop(FL, 0.7, (25, 0, 0), (-25, 0, 0)), loop(BR, 0.7, (25, 0, 0), (-25, 0, 0)),
         loop(FR, 0.7, (-25, 0, 0), (25, 0, 0)), loop(BL, 0.7, (-25, 0, 0), (25, 0, 0)),
         rot(DH, (0, 12, 0, 0), (0.35, 16, 0, 0), (0.7, 12, 0, 0)),
+        rot(DT, (0, -40, -15, 0), (0.35, -40, 15, 0), (0.7, -40, -15, 0)),
     ], length=0.7)
     clip(c + "attack", "A butt: rearing back, then lunging head first with the tusks.", [
         pos(DB, (0, 0, 0.48, 0), (0.25, 0, 0.5, -0.15), (0.45, 0, 0.46, 0.25), (0.8, 0, 0.48, 0)),
@@ -770,12 +699,14 @@ def write_boar_clips():
         rot(DH, (0, 0, 0, 0), (0.25, -25, 0, 0), (0.45, 30, 0, 0), (0.8, 0, 0, 0)),
         rot(FL, (0, 0, 0, 0), (0.25, -30, 0, 0), (0.45, 20, 0, 0), (0.8, 0, 0, 0)),
         rot(FR, (0, 0, 0, 0), (0.25, -30, 0, 0), (0.45, 20, 0, 0), (0.8, 0, 0, 0)),
+        rot(DT, (0, -40, 0, 0), (0.25, -70, 0, 0), (0.8, -40, 0, 0)),
     ], wrap="once", length=0.8)
     clip(c + "dead", "Keeling over onto its side, legs up.", [
         pos(DB, (0, 0, 0.48, 0), (0.5, 0, 0.3, 0), (1.5, 0, 0.3, 0)),
         rot(DB, (0, 0, 0, 0), (0.5, 0, 0, 88), (1.5, 0, 0, 88)),
         rot(FL, (0, 0, 0, 0), (0.5, -20, 0, 0), (1.5, -20, 0, 0)), rot(BR, (0, 0, 0, 0), (0.5, 20, 0, 0), (1.5, 20, 0, 0)),
         rot(DH, (0, 0, 0, 0), (0.5, 20, 0, 0), (1.5, 20, 0, 0)),
+        rot(DT, (0, -40, 0, 0), (0.5, -100, 0, 0), (1.5, -100, 0, 0)),
     ], wrap="once", length=1.5)
 
 

@@ -17,7 +17,15 @@ namespace Brisko.Bench.Rendering;
 [SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 15)]
 public class SkinningBenchmark
 {
+    // The people and animals of the levels: the house's family and the characters' playground, the beach's people, gulls and crabs.
+    private static readonly string[] Characters =
+    [
+        "Characters/Mom", "Characters/Dad", "Characters/Boy", "Characters/Girl", "Characters/Gardener", "Characters/DogWalker",
+        "Characters/Skater", "Characters/Puppy", "Characters/Goose", "Characters/Boar", "Beach/Crab", "Beach/Gull",
+    ];
+
     private readonly List<SkinnedMeshRenderer> skins = [];
+    private readonly List<SkinnedMeshRenderer> characterSkins = [];
     private HeadlessHost host = null!;
 
     [GlobalSetup]
@@ -32,7 +40,36 @@ public class SkinningBenchmark
             skins.AddRange(pet.GetComponentsInChildren<SkinnedMeshRenderer>());
         }
 
+        var beachPeople = Directory.EnumerateFiles(Path.Combine(HouseSession.ContentFolder, "models", "people"), "Beach*.glb")
+            .Select(f => "Models/people/" + Path.GetFileNameWithoutExtension(f));
+        foreach (var path in Characters.Concat(beachPeople))
+        {
+            var character = GameObject.Instantiate(Resources.Load(path)!);
+            foreach (var body in character.GetComponentsInChildren<Rigidbody>())
+            {
+                body.IsKinematic = true;
+            }
+
+            characterSkins.AddRange(character.GetComponentsInChildren<SkinnedMeshRenderer>());
+        }
+
         host.Step(30);
+    }
+
+    /// <summary>Every person and animal of the levels at once (more than any one view shows): their skin matrices, the
+    /// bones having moved by one animator step. The goal is under 1 ms.</summary>
+    [Benchmark]
+    public float SkinMatricesOfEveryCharacter()
+    {
+        host.Step(1);
+        float sum = 0;
+        foreach (var skin in characterSkins)
+        {
+            var m = skin.UpdateSkinMatrices();
+            sum += m[^1].M41;
+        }
+
+        return sum;
     }
 
     /// <summary>The six pets' skin matrices, the bones having moved by one animator step.</summary>

@@ -190,6 +190,31 @@ public sealed class ModelTests
         Assert.True(Vector3.Distance(head.TransformPoint(new Vector3(0, -0.1f, 0.1f)), bell.Position) < 1e-5f);
     }
 
+    [Theory]
+    [InlineData("Dog", "dog/idle dog/walk dog/run dog/sleep dog/bark")]
+    [InlineData("Puppy", "dog/sleep dog/bark")]
+    [InlineData("Goose", "goose/idle goose/run goose/honk")]
+    [InlineData("Boar", "boar/idle boar/walk boar/attack boar/dead")]
+    [InlineData("Crab", "props/crab_idle props/crab_cheer")]
+    [InlineData("Gull", "Models/animals/Gull/glide Models/animals/Gull/flap")]
+    public void EachAnimalIsWithinItsBudgetAndItsClipsFindTheirBones(string animal, string clipPaths)
+    {
+        using var host = new HeadlessHost(new HostOptions { ContentFolder = RepoPaths.Content });
+        var library = new ContentLibrary(RepoPaths.Content);
+        var model = library.LoadTemplate("Models/animals/" + animal)!;
+
+        var triangles = model.GetComponentsInChildren<SkinnedMeshRenderer>().Sum(s => s.SharedMesh!.Triangles.Length / 3);
+        Assert.InRange(triangles, 500, 2500);
+        foreach (var path in clipPaths.Split(' '))
+        {
+            var clip = (AnimationClip?)library.Assets.Load(typeof(AnimationClip), path, new ContentDiagnostics());
+            Assert.True(clip is not null, $"no clip '{path}'");
+            Assert.All(clip.Curves, c => Assert.True(model.Transform.Find(c.Path) is not null, $"{path} animates '{c.Path}', which the {animal} lacks"));
+        }
+
+        Assert.Empty(host.Log.Entries);
+    }
+
     [Fact]
     public void EveryPersonHasTheSharedSkeletonWithinItsBudgetAndEveryPeopleClipFindsItsBones()
     {
