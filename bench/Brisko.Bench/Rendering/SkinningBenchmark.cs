@@ -59,26 +59,17 @@ public class SkinningBenchmark
     /// <summary>Every person and animal of the levels at once (more than any one view shows): their skin matrices, the
     /// bones having moved by one animator step. The goal is under 1 ms.</summary>
     [Benchmark]
-    public float SkinMatricesOfEveryCharacter()
-    {
-        host.Step(1);
-        float sum = 0;
-        foreach (var skin in characterSkins)
-        {
-            var m = skin.UpdateSkinMatrices();
-            sum += m[^1].M41;
-        }
-
-        return sum;
-    }
+    public float SkinMatricesOfEveryCharacter() => StepAndSkin(characterSkins);
 
     /// <summary>The six pets' skin matrices, the bones having moved by one animator step.</summary>
     [Benchmark]
-    public float SkinMatrices()
+    public float SkinMatrices() => StepAndSkin(skins);
+
+    private float StepAndSkin(List<SkinnedMeshRenderer> these)
     {
         host.Step(1);
         float sum = 0;
-        foreach (var skin in skins)
+        foreach (var skin in these)
         {
             var m = skin.UpdateSkinMatrices();
             sum += m[^1].M41;
