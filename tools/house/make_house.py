@@ -61,6 +61,23 @@ def prim(name, pos, scale, mat, mesh="Cube", rot=None):
             f"    - MeshFilter: {{ SharedMesh: Primitives/{mesh} }}\n    - MeshRenderer: {{ SharedMaterial: {mat} }}")
 
 
+def model(name, path, pos=None, rot=None):
+    """A modelled visual part (child) from tools/models/props (content/models/props/house), no collider."""
+    return f"- name: {name}\n  template: Models/props/house/{path}" + (f"\n  {tf(pos, rot)}" if pos or rot else "")
+
+
+def static_model(name, pos, size, path, tag=None, colliders=()):
+    """A root-level piece of still furniture: a model standing at pos with a box collider of its size (none when
+    size is None), and more boxes as children: colliders [(name, centre, size)] in the piece's own space."""
+    s = f"- name: {name}\n" + (f"  tag: {tag}\n" if tag else "") + f"  {tf(pos)}\n"
+    if size:
+        s += f"  components:\n    - BoxCollider: {{ Size: {v(size)}, Center: [0, {fmt(size[1] / 2)}, 0] }}\n"
+    s += "  children:\n" + indent_block(model("Model", path), 2)
+    for part, centre, box in colliders:
+        s += f"\n    - name: {part}\n      {tf(centre)}\n      components:\n        - BoxCollider: {{ Size: {v(box)} }}"
+    emit(s)
+
+
 def static_box(name, pos, scale, mat, tag=None, mesh="Cube", collider=True, rot=None, extra=""):
     """A root-level piece of static geometry: visual and collider in one (merged by the renderer, baked for walking)."""
     s = f"- name: {name}\n"
@@ -215,7 +232,7 @@ emit("objects:", 0)
 
 # Warm indoor light: the sun through the windows, a soft fill from the garden side, and an ambient that is the
 # cream walls' and the wooden floor's bounce rather than an open sky.
-HOUSE_LIGHT = level_light(fill_rot=[35, 150, 0], fill_intensity=0.3, fill_color="#ffe8cc", sky="#807869", equator="#a89d8c", ground="#736657")
+HOUSE_LIGHT = level_light(fill_rot=[35, 150, 0], fill_intensity=0.3, fill_color="#ffe8cc", sky="#6e675b", equator="#a89d8c", ground="#736657")
 emit(level_services(sun_rot=[55, -30, 0], sun_intensity=1.05, sun_color="#fff1dc", nav_cell=0.2, light=HOUSE_LIGHT))
 emit(coin_spawner("CoinSpawnPoints", "GemSpawnPoints"))
 emit(camera_rig([-7, 1.7, 0], [23, -90, 0],
@@ -395,13 +412,11 @@ emit("""
 
 room("Kitchen")
 # --- Kitchen (x -15..-5, z 1.5..10) ---------------------------------------------------------------------------------
-static_box("Kitchen Counter", [-11, 0.45, 9.5], [7.5, 0.9, 0.8], "HouseTrim", tag="Furniture")
-static_box("Kitchen Worktop", [-11, 0.92, 9.5], [7.6, 0.05, 0.85], "HouseDarkWood", collider=False)
-static_box("Fridge", [-14.4, 0.95, 8.4], [1.0, 1.9, 0.9], "PropWhite", tag="Furniture")
-static_box("Fridge Handle", [-13.88, 1.2, 8.1], [0.04, 0.5, 0.05], "PropMetal", collider=False)
-static_box("Kitchen Table", [-9, 0.38, 5], [2.0, 0.06, 1.2], "PropWood", tag="Furniture", collider=False)
-for i, (dx, dz) in enumerate([(-0.9, -0.5), (0.9, -0.5), (-0.9, 0.5), (0.9, 0.5)]):
-    static_box(f"Kitchen Table Leg {i + 1}", [-9 + dx, 0.18, 5 + dz], [0.08, 0.36, 0.08], "PropWood")
+static_model("Kitchen Counter", [-11, 0, 9.5], [7.5, 0.9, 0.8], "KitchenCounter", tag="Furniture")
+static_model("Fridge", [-14.4, 0, 8.4], [1.0, 1.9, 0.9], "Fridge", tag="Furniture")
+# The table's top is out of the pet's way; only its legs stop it.
+static_model("Kitchen Table", [-9, 0, 5], None, "KitchenTable", tag="Furniture",
+             colliders=[(f"Leg {i + 1}", [dx, 0.18, dz], [0.08, 0.36, 0.08]) for i, (dx, dz) in enumerate([(-0.9, -0.5), (0.9, -0.5), (-0.9, 0.5), (0.9, 0.5)])])
 static_box("Kitchen Rug", [-9, 0.005, 5], [3.2, 0.01, 2.4], "HouseFloorRug", collider=False)
 # The kitchen clock tells the player's own time.
 emit("""- name: Kitchen Clock
@@ -422,7 +437,7 @@ actionable("Kitchen Bin", "HitWithPawObject", [-5.6, 0, 3.5], [0.45, 0.7, 0.45],
            [prim("Can", [0, 0.35, 0], [0.42, 0.35, 0.42], "PropMetal", "Cylinder"), prim("Lid", [0, 0.72, 0], [0.45, 0.03, 0.45], "PropDark", "Cylinder")],
            "Bin", 25, interaction="SimpleInteraction: { InteractionAudio: tin-knock }")
 actionable("Washing Machine", "SwitchOnObject", [-8.0, 0, 9.5], [0.8, 0.85, 0.7],
-           [prim("Box", [0, 0.42, 0], [0.8, 0.85, 0.7], "PropWhite"), prim("Window", [0, 0.45, -0.36], [0.45, 0.02, 0.45], "PropGlass", "Cylinder", rot=[90, 0, 0])],
+           [model("Model", "WashingMachine")],
            "Washing Machine", 30, interaction="SimpleInteraction")
 actionable("Broom", "HitWithPawObject", [-5.5, 0, 9.4], [0.3, 1.3, 0.3],
            [prim("Stick", [0, 0.7, 0], [0.04, 0.6, 0.04], "PropWood", "Cylinder"), prim("Brush", [0, 0.1, 0], [0.3, 0.2, 0.1], "PropYellow")],
@@ -458,16 +473,15 @@ room("LivingRoom")
 # --- Living room (x -5..7, z 1.5..10) ------------------------------------------------------------------------------
 static_box("Living Rug", [1, 0.005, 6], [6, 0.01, 4], "HouseFloorRug", collider=False)
 actionable("Sofa", "SleepObject", [1, 0, 9.2], [3.0, 0.5, 0.9],
-           [prim("Seat", [0, 0.22, 0], [3.0, 0.44, 0.9], "HouseFabric"), prim("Back", [0, 0.6, 0.35], [3.0, 0.6, 0.25], "HouseFabric"),
-            prim("ArmL", [-1.45, 0.4, 0], [0.2, 0.4, 0.9], "HouseFabric"), prim("ArmR", [1.45, 0.4, 0], [0.2, 0.4, 0.9], "HouseFabric")],
+           [model("Model", "Sofa")],
            "Nap", 50, interaction="SimpleInteraction: { InteractionAudio: purr }", mission="achievementTakeANap", twinkle_y=1.1)
-static_box("TV Stand", [4.2, 0.25, 2.1], [1.8, 0.5, 0.5], "HouseDarkWood", tag="Furniture")
+static_model("TV Stand", [4.2, 0, 2.1], [1.8, 0.5, 0.5], "TVStand", tag="Furniture")
 actionable("TV", "HitWithPawObject", [4.2, 0.5, 2.1], [1.2, 0.75, 0.15],
-           [prim("Screen", [0, 0.4, 0], [1.2, 0.7, 0.08], "HouseScreen"), prim("Foot", [0, 0.03, 0], [0.4, 0.05, 0.2], "PropDark")],
+           [model("Model", "TV")],
            "TV", 60, interaction="PushInteraction: { PushDirection: [0, 0, 900] }", mission="achievementBreakTheTv",
            body="{ Mass: 4, IsKinematic: true }", extra_components="    - ExplodeCollide\n    - AudioSource: { PlayOnAwake: false, Clip: glass-break, SpatialBlend: 1 }\n")
 actionable("Pool Table", "PopupObject", [-2.2, 0, 5.5], [1.4, 0.6, 2.4],
-           [prim("Top", [0, 0.55, 0], [1.4, 0.1, 2.4], "HouseFelt"), prim("Body", [0, 0.28, 0], [1.2, 0.5, 2.2], "HouseDarkWood")],
+           [model("Model", "PoolTable")],
            "Pool Table", 50, interaction="PopupItemInteraction: { ObjectsToPopup: [{ ref: Pool Ball 1 }, { ref: Pool Ball 2 }, { ref: Pool Ball 3 }, { ref: Pool Ball 4 }], Force: 60 }",
            mission="achievementMessWithPoolTable", twinkle_y=1.0)
 for i, (mat, dx, dz) in enumerate([("PropRed", -0.3, 0.5), ("PropYellow", 0.2, 0.3), ("PropBlue", -0.1, -0.4), ("PropWhite", 0.3, -0.6)]):
@@ -487,8 +501,7 @@ actionable("Aquarium", "EatDrinkObject", [5.5, 0, 9.3], [1.4, 1.2, 0.6],
 # Rides keep a slim collider: a ride shakes its object and puts the pet back where it stood, and a wide box
 # turned by the shake would close round the pet.
 actionable("Rocking Chair", "RideObject", [5.5, 0, 4.5], [0.35, 0.5, 0.35],
-           [prim("Seat", [0, 0.45, 0], [0.7, 0.1, 0.7], "PropWood"), prim("Back", [0, 0.85, -0.32], [0.7, 0.8, 0.08], "PropWood"),
-            prim("Rocker", [0, 0.1, 0], [0.8, 0.12, 0.9], "HouseDarkWood")],
+           ["- name: Seat\n  transform: { position: [0, 0.5, 0] }", model("Model", "RockingChair")],
            "Rocking Chair", 35, interaction="RideObjectInteraction: { RideOnPoint: { ref: Rocking Chair/Seat }, RandomShake: true, InteractTime: 6 }",
            rot=[0, 220, 0])
 actionable("Floor Lamp", "SwitchOnObject", [-4.4, 0, 9.4], [0.4, 1.6, 0.4], [], "Lamp", 25,
@@ -498,10 +511,10 @@ actionable("Floor Lamp", "SwitchOnObject", [-4.4, 0, 9.4], [0.4, 1.6, 0.4], [], 
 actionable("Cushion", "HitWithPawObject", [3.2, 0, 6.8], None, [], "Cushion", 20,
            interaction="SimpleInteraction", template="Props/Cushion", twinkle_y=0.6)
 actionable("Piano", "HitWithPawObject", [-4.3, 0, 5.5], [0.7, 1.1, 1.6],
-           [prim("Body", [0, 0.55, 0], [0.6, 1.1, 1.6], "PropDark"), prim("Keys", [0.33, 0.7, 0], [0.15, 0.04, 1.4], "PropWhite")],
+           [model("Model", "Piano")],
            "Piano", 30, interaction="SimpleInteraction: { InteractionAudio: music-happy }")
 actionable("Record Player", "SwitchOnObject", [6.5, 0, 2.2], [0.6, 0.5, 0.5],
-           [prim("Cabinet", [0, 0.2, 0], [0.6, 0.4, 0.5], "PropWood"), prim("Disc", [0, 0.42, 0], [0.35, 0.01, 0.35], "PropDark", "Cylinder")],
+           [model("Model", "RecordPlayer")],
            "Record Player", 30, interaction="SimpleInteraction")
 actionable("Fox", "HitWithPawObject", [-4.85, 0.75, 3.2], [0.2, 0.5, 0.5],
            [prim("Head", [0.1, 0.25, 0], [0.3, 0.3, 0.35], "PropOrange", "Sphere"), prim("Snout", [0.25, 0.2, 0], [0.15, 0.1, 0.1], "PropWhite", "Sphere"),
@@ -516,14 +529,13 @@ for i in range(3):
 
 room("Study")
 # --- Study (x 7..15, z 1.5..10) ----------------------------------------------------------------------------------------
-static_box("Study Desk", [13.8, 0.3, 9.4], [2.0, 0.6, 0.9], "PropWood", tag="Furniture")
+static_model("Study Desk", [13.8, 0, 9.4], [2.0, 0.6, 0.9], "StudyDesk", tag="Furniture")
 actionable("Computer", "HitWithPawObject", [13.8, 0.6, 9.1], [0.6, 0.45, 0.15],
-           [prim("Monitor", [0, 0.25, 0], [0.6, 0.4, 0.06], "HouseScreen"), prim("Stand", [0, 0.03, 0], [0.2, 0.05, 0.15], "PropDark")],
+           [model("Model", "Computer")],
            "Computer", 60, interaction="PushInteraction: { PushDirection: [0, 0, -700] }", mission="achievementBreakAComputer",
            body="{ Mass: 3, IsKinematic: true }", extra_components="    - ExplodeCollide\n    - AudioSource: { PlayOnAwake: false, Clip: glass-break, SpatialBlend: 1 }\n")
 actionable("Office Chair", "RideObject", [12.5, 0, 8.2], [0.3, 0.5, 0.3],
-           [prim("Seat", [0, 0.45, 0], [0.55, 0.08, 0.55], "PropDark"), prim("Pole", [0, 0.22, 0], [0.06, 0.2, 0.06], "PropMetal", "Cylinder"),
-            prim("Back", [0, 0.8, -0.25], [0.5, 0.6, 0.06], "PropDark")],
+           ["- name: Seat\n  transform: { position: [0, 0.5, 0] }", model("Model", "OfficeChair")],
            "Office Chair", 35, interaction="RideObjectInteraction: { RideOnPoint: { ref: Office Chair/Seat }, RandomShake: true, InteractTime: 6 }")
 actionable("Printer", "SwitchOnObject", [8.0, 0, 9.4], [0.6, 0.4, 0.5],
            [prim("Box", [0, 0.2, 0], [0.6, 0.4, 0.5], "PropWhite"), prim("Paper", [0, 0.41, -0.1], [0.3, 0.01, 0.3], "HouseTrim")],
@@ -580,9 +592,7 @@ for r, y in enumerate([0.04, 0.48, 0.92, 1.36, 1.78]):
         z += w + 0.012
         k += 1
 actionable("Armchair", "SleepObject", [8.6, 0, 3.3], [0.9, 0.95, 0.9],
-           [prim("Seat", [0, 0.22, 0], [0.85, 0.44, 0.85], "HouseFabricRed"), prim("Back", [0, 0.65, -0.38], [0.85, 0.6, 0.16], "HouseFabricRed"),
-            prim("ArmL", [-0.4, 0.42, 0], [0.14, 0.3, 0.85], "HouseFabricRed"), prim("ArmR", [0.4, 0.42, 0], [0.14, 0.3, 0.85], "HouseFabricRed"),
-            prim("Cushion", [0, 0.47, 0.05], [0.6, 0.06, 0.6], "PropYellow")],
+           [model("Model", "Armchair")],
            "Armchair Nap", 30, interaction="SimpleInteraction: { InteractionAudio: purr }", rot=[0, 45, 0], twinkle_y=1.2)
 actionable("Reading Lamp", "SwitchOnObject", [7.4, 0, 1.9], [0.4, 1.6, 0.4], [], "Reading Lamp", 20,
            interaction="EnableObjectInteraction: { Object: { ref: Reading Lamp/Glow }, Enable: true, DisableOnStart: true }",
@@ -611,9 +621,8 @@ room("BoyBedroom")
 # --- Boy's bedroom (x -15..-7, z -10..-1.5) --------------------------------------------------------------------------
 # Furniture stands flush with the walls or well clear of them: a gap about a pet wide is a trap it cannot
 # turn round in.
-static_box("Bunk Bed", [-14.3, 0.3, -8.4], [1.2, 0.6, 2.2], "PropBlue", tag="Furniture")
-static_box("Bunk Bed Upper", [-14.3, 1.3, -8.4], [1.2, 0.2, 2.2], "PropBlue", collider=False)
-static_box("Bunk Bed Post", [-13.75, 0.8, -7.35], [0.08, 1.6, 0.08], "PropWood")
+static_model("Bunk Bed", [-14.3, 0, -8.4], [1.2, 0.6, 2.2], "BunkBed", tag="Furniture",
+             colliders=[("Post", [0.55, 0.8, 1.05], [0.08, 1.6, 0.08])])
 actionable("Toy Tank", "HitWithPawObject", [-9.5, 0, -6.5], [0.7, 0.45, 0.9],
            [prim("Hull", [0, 0.15, 0], [0.7, 0.22, 0.9], "PropGreen"), prim("Turret", [0, 0.33, -0.05], [0.4, 0.15, 0.4], "PropGreen", "Cylinder"),
             prim("Gun", [0, 0.33, 0.35], [0.06, 0.3, 0.06], "PropDark", "Cylinder", rot=[90, 0, 0])],
@@ -693,8 +702,7 @@ knockable("Music Stand", [-3.5, 0, -7.7], [0.4, 1.0, 0.3],
           [prim("Pole", [0, 0.45, 0], [0.03, 0.45, 0.03], "PropMetal", "Cylinder"), prim("Sheet", [0, 0.95, 0], [0.4, 0.3, 0.02], "PropWhite", rot=[20, 180, 0])],
           "Music Stand", 30, tin=True, mass=0.8, emote=["Girl"])
 actionable("Girl Bed", "SleepObject", [-6.0, 0, -8.6], [1.2, 0.5, 2.0],
-           [prim("Frame", [0, 0.2, 0], [1.2, 0.4, 2.0], "PropWhite"), prim("Quilt", [0, 0.42, 0.1], [1.15, 0.08, 1.6], "PropPink"),
-            prim("Pillow", [0, 0.48, -0.8], [0.7, 0.12, 0.3], "PropWhite")],
+           [model("Model", "GirlBed")],
            "Girl's Bed", 30, interaction="SimpleInteraction")
 actionable("Rocking Horse", "RideObject", [-1.0, 0, -7.0], None, [], "Rocking Horse", 40,
            interaction="RideObjectInteraction: { RideOnPoint: { ref: Rocking Horse/Seat }, RandomShake: true, InteractTime: 6 }",
@@ -725,10 +733,10 @@ static_box("Girl Rug", [-3, 0.005, -6], [3.5, 0.01, 2.5], "HouseWallPink", colli
 
 room("Bathroom")
 # --- Bathroom (x 1..6, z -10..-1.5) ----------------------------------------------------------------------------------
-static_box("Bath", [4.8, 0.3, -8.4], [1.8, 0.6, 2.6], "PropWhite", tag="Furniture")
+static_model("Bath", [4.8, 0, -8.4], [1.8, 0.6, 2.6], "Bath", tag="Furniture")
 static_box("Bath Water", [4.8, 0.58, -8.4], [1.6, 0.02, 2.4], "HouseWater", collider=False)
 actionable("Toilet", "SwitchOnObject", [1.6, 0, -9.2], [0.5, 0.45, 0.7],
-           [prim("Bowl", [0, 0.2, 0], [0.45, 0.4, 0.55], "PropWhite", "Cylinder"), prim("Cistern", [0, 0.6, -0.3], [0.45, 0.4, 0.15], "PropWhite")],
+           [model("Model", "Toilet")],
            "Flush", 30, interaction="SimpleInteraction")
 actionable("Bath Tap", "SwitchOnObject", [3.8, 0, -8.4], [0.2, 0.7, 0.3],
            [prim("Tap", [0, 0.6, 0], [0.08, 0.15, 0.08], "PropMetal", "Cylinder")], "Bath Tap", 25, interaction="SimpleInteraction")
@@ -787,13 +795,12 @@ static_box("Toilet Roll Spare", [1.22, 0.7, -8.6], [0.12, 0.1, 0.12], "PropWhite
 
 room("Garage")
 # --- Garage (x 6..15, z -10..-1.5) -----------------------------------------------------------------------------------
-static_box("Workbench", [14.2, 0.35, -6], [1.4, 0.7, 3.0], "PropWood", tag="Furniture")
+static_model("Workbench", [14.2, 0, -6], [1.4, 0.7, 3.0], "Workbench", tag="Furniture")
 actionable("Toolbox", "HitWithPawObject", [13.2, 0, -4.0], [0.6, 0.35, 0.3],
            [prim("Box", [0, 0.17, 0], [0.6, 0.35, 0.3], "PropRed"), prim("Handle", [0, 0.38, 0], [0.3, 0.04, 0.04], "PropMetal")],
            "Toolbox", 25, interaction="SimpleInteraction: { InteractionAudio: tin-knock }")
 actionable("Bike", "RideObject", [8.0, 0, -8.5], [0.3, 0.6, 0.6],
-           [prim("Frame", [0, 0.5, 0], [0.06, 0.06, 1.0], "PropBlue"), prim("WheelF", [0, 0.3, 0.55], [0.6, 0.04, 0.6], "PropDark", "Cylinder", rot=[0, 0, 90]),
-            prim("WheelB", [0, 0.3, -0.55], [0.6, 0.04, 0.6], "PropDark", "Cylinder", rot=[0, 0, 90]), prim("Saddle", [0, 0.75, -0.3], [0.15, 0.05, 0.25], "PropDark")],
+           ["- name: Saddle\n  transform: { position: [0, 0.78, -0.3] }", model("Model", "Bike")],
            "Bike", 40, interaction="RideObjectInteraction: { RideOnPoint: { ref: Bike/Saddle }, RandomShake: true, InteractTime: 6 }")
 actionable("Go Kart", "DriveObject", [10.5, 0.25, -5.5], [0.8, 0.5, 1.2], [], "Go Kart", 50,
            template="Props/ToyCar",
