@@ -37,6 +37,15 @@ ITEM_NAMES_ZH = {
     "Sand Castle": "沙堡", "Sand Castle Building": "堆沙堡", "Shower": "淋浴", "Skateboard": "滑板",
     "Sleeping Man": "睡觉的人", "Soda": "汽水", "Sun Lounger": "日光躺椅", "Surfboard": "冲浪板", "Swim Ring": "游泳圈",
     "Volleyball": "排球", "Warm Sand": "温暖的沙子",
+    # the supermarket
+    "ATM": "取款机", "Balloons": "气球", "Bouncy Boat": "充气船", "Cafe Chair": "咖啡椅", "Can Pyramid": "罐头塔",
+    "Cereal Box": "麦片盒", "Checkout Bell": "收银台铃", "Coffee": "咖啡", "Doormat Nap": "门垫小睡",
+    "Drink Bottle": "饮料瓶", "Egg Box": "鸡蛋盒", "Fire Alarm": "火警警报", "Fire Extinguisher": "灭火器",
+    "Flour": "面粉", "Free Samples": "免费试吃", "Gumball Machine": "扭蛋机", "Ice Shelf": "冰柜", "Jam Jar": "果酱瓶",
+    "Kiddie Plane": "儿童飞机", "Lucky Cat": "招财猫", "Magazine Rack": "杂志架", "Melon": "西瓜", "Milk Carton": "牛奶盒",
+    "Milk Puddle": "一滩牛奶", "Pallet Truck": "搬运车", "Price Scanner": "扫码器",
+    "Shopping Baskets": "购物篮", "Stock Box": "货箱", "Sugar Bag": "糖袋", "Till": "收银机", "Toilet Rolls": "卫生纸",
+    "Trolley": "购物车", "Trolley Ride": "坐购物车", "Water Pack": "一箱水", "Weighing Scale": "秤", "Wet Floor Sign": "小心地滑",
 }
 
 _ITEM_NAME = re.compile(r'ItemName: ("[^"]*"|[^,}\n]*[^,}\s])')

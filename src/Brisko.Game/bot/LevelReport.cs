@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Brisko.Game;
 
-/// <summary>Where a level play stands: its progress ratio, its missions done and the place it unlocked.</summary>
+/// <summary>Where a level play stands: its progress ratio, its missions done and the place its progress opens.</summary>
 public sealed record LevelReport(float Progress, int MissionsDone, int MissionsTotal, string? UnlockedPlace)
 {
     /// <summary>The state of the running level; an empty report when no level runs.</summary>
@@ -20,7 +20,7 @@ public sealed record LevelReport(float Progress, int MissionsDone, int MissionsT
             .ToList();
         int done = missions.Count(game.CompletedMissionNames.Contains);
         float progress = game.LevelMaxScore > 0 ? (float)game.LevelCurrentScore / game.LevelMaxScore : 0f;
-        return new LevelReport(progress, done, missions.Count, game.UnlockedPlace);
+        return new LevelReport(progress, done, missions.Count, game.PlaceReached);
     }
 
     /// <summary>The missions of the level not completed in this play.</summary>

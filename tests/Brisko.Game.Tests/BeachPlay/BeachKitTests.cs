@@ -86,19 +86,18 @@ public sealed class BeachKitTests : IDisposable
     [Theory]
     [InlineData(1f)]
     [InlineData(4f)]
-    public void TheNextPlaceButtonSaysTheSupermarketIsComingSoonAndTheBeachPlaysOn(float secondsBehindThePanel)
+    public void TheNextPlaceButtonTakesThePetOnToTheSupermarket(float secondsBehindThePanel)
     {
-        var level = PlayPastHalf();
+        PlayPastHalf();
         game.Host.StepSeconds(secondsBehindThePanel);
 
         SceneFlowTests.Press("GameUI/LevelUnlockedPanel/NextLevelButton");
-        Assert.Contains("Supermarket", level.LoadLevelLabel!.Value, StringComparison.Ordinal);
-        game.Host.StepSeconds(3f);
+        game.Host.StepUntil(() => SceneFlowTests.Active == "Supermarket", 1200);
+        game.Step(2);
 
-        Assert.Equal("Beach", SceneFlowTests.Active);
-        Assert.False(level.LevelUnlockedPanel!.ActiveSelf);
+        Assert.Equal("Supermarket", SceneFlowTests.Active);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.Empty(game.Log.Entries.Where(e => e.Level != LogLevel.Log).Select(e => e.Message));
+        Assert.DoesNotContain(game.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
     /// <summary>Scores the beach's objects one by one until the unlock panel shows.</summary>
@@ -123,7 +122,7 @@ public sealed class BeachKitTests : IDisposable
     }
 
     [Fact]
-    public void TheHomeButtonLeavesTheBeachThroughLoadingAndTheUnlockedSupermarketSignShowsTheComingSoonNotice()
+    public void TheHomeButtonLeavesTheBeachThroughLoadingAndTheUnlockedSupermarketSignStartsTheShop()
     {
         ItemStore.SaveUnlocked("place_supermarket", true);
         game.Host.LoadScene("Beach");
@@ -138,13 +137,12 @@ public sealed class BeachKitTests : IDisposable
         var menu = StartUI.Instance!;
         menu.SwitchToPlacesPanel();
         menu.ShowPlacePanel(true);
-        menu.MapItems!.GetComponent<MapItemClick>()!.StartLevel("SupermarketPlaySign");
-        game.Step(2);
+        var sign = GameExtensions.FindChildByName(menu.MapItems!.Transform, "SupermarketPlaySign")!.GameObject.GetComponent<MapSign>()!;
+        sign.Press();
+        game.Host.StepUntil(() => SceneFlowTests.Active == "Supermarket", 4000);
 
-        Assert.Equal("VelmorStart", SceneFlowTests.Active);
-        Assert.True(menu.SceneNoticeText!.GameObject.ActiveSelf);
-        Assert.Contains("Supermarket", menu.SceneNoticeText.Value, StringComparison.Ordinal);
-        Assert.True(menu.PetChoosePanel!.ActiveSelf);
+        Assert.Equal("Supermarket", SceneFlowTests.Active);
+        Assert.NotNull(Game.Instance);
         Assert.DoesNotContain(game.Log.Entries, e => e.Level == LogLevel.Error);
     }
 }

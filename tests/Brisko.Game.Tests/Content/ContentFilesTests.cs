@@ -44,6 +44,7 @@ public class ContentFilesTests
     [Theory]
     [InlineData("Game")]
     [InlineData("Beach")]
+    [InlineData("Supermarket")]
     [InlineData("TutorialRoom")]
     [InlineData("Outside")]
     public void EveryScoringThingOfAChineseLevelHasAChineseNameForItsFloatingScore(string scene)
@@ -63,6 +64,7 @@ public class ContentFilesTests
     [Theory]
     [InlineData("Game", "GameMultiplayer")]
     [InlineData("Beach", "BeachMultiplayer")]
+    [InlineData("Supermarket", "SupermarketMultiplayer")]
     public void AMultiplayerTwinNetworksEveryScoringThingOfItsLevel(string single, string twin)
     {
         string level = File.ReadAllText(Path.Combine(ContentRoot, "scenes", single + ".yaml"));

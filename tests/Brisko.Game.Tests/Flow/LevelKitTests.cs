@@ -10,6 +10,7 @@ public class LevelKitTests
     [Theory]
     [InlineData("Game")]
     [InlineData("Beach")]
+    [InlineData("Supermarket")]
     public void TheShippedLevelsKeepThePetsBlobShadowThatTheLevelStartWouldSwitchOff(string scene)
     {
         using var game = new GameFixture();

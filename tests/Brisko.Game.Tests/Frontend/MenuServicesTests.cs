@@ -244,13 +244,12 @@ public sealed class MenuServicesTests
         }
 
         Assert.True(signs["HouseSign"].IsOpen);
-        Assert.False(signs["SupermarketSign"].IsOpen);
+        Assert.True(signs["SupermarketSign"].IsOpen);
+        Assert.False(signs["GardenSign"].IsOpen);
 
-        scene.Click("MapItems/SupermarketSign/SupermarketPlaySign");
+        scene.Click("MapItems/GardenSign");
         Assert.True(scene.Menu.MapItems.ActiveSelf);
         Assert.True(scene.Menu.SceneNoticeText!.GameObject.ActiveSelf);
-        Assert.Equal(string.Format(StartUI.MissingSceneFormat, "超市"), scene.Menu.SceneNoticeText.Value);
-        scene.Click("MapItems/GardenSign");
         Assert.Equal(string.Format(StartUI.MissingSceneFormat, "花园"), scene.Menu.SceneNoticeText.Value);
         Assert.Equal("VelmorStart", SceneManager.GetActiveScene().Name);
 

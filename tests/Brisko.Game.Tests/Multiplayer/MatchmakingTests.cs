@@ -120,6 +120,7 @@ public sealed class MatchmakingTests : IDisposable
     [Theory]
     [InlineData("Game", "GameMultiplayer")]
     [InlineData("Beach", "BeachMultiplayer")]
+    [InlineData("Supermarket", "SupermarketMultiplayer")]
     public void The_multiplayer_twin_holds_the_single_player_place_with_networked_items_in_place_of_scoring_ones(string single, string multi)
     {
         mp.Host.LoadScene(single);
