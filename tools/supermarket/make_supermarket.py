@@ -11,7 +11,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "levelkit"))
-from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_block, instance, level_services, minimap, stop_button, tr, v  # noqa: E402
+from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_block, instance, level_light, level_services, minimap, stop_button, tr, v  # noqa: E402
 from levelkit import mission as mission_handler, twinkle as twinkle_block  # noqa: E402
 from levelkit import single, twin, twin_header  # noqa: E402
 from item_names import with_display_names  # noqa: E402
@@ -116,17 +116,12 @@ def knockable(name, pos, size, item, score, looks, mass=1.0, push=(0, 40, 200), 
     ], rot=rot, item=item, score=score, children=looks, twinkle_y=twinkle_y if twinkle_y is not None else size[1] / 2 + 0.4, ind=ind)
 
 
-def shopper(name, pos, yaw, shirt, skin="BeachSkin", hair="BeachHair", comps=(), ind="  ", scale=None, anim=True):
-    """A person of the shop (the people's template), dressed by material overrides."""
-    def dress(path, mat):
-        return f"{{ path: {path}, components: [{{ MeshRenderer: {{ SharedMaterial: {mat} }} }}] }}"
-    overrides = [dress("Torso", shirt)]
-    if hair != "BeachHair":
-        overrides.append(dress("Hair", hair))
-    if skin != "BeachSkin":
-        overrides += [dress(p, skin) for p in ("LegL", "LegR", "ArmL/Mesh", "ArmR/Mesh", "Head")]
-    components = (["Animator: { Controller: beach/beachgoer }"] if anim else []) + list(comps)
-    block(instance(name, "Beach/Person", tr(pos, (0, yaw, 0), scale), overrides=overrides, components=components), ind)
+def shopper(name, pos, yaw, look, comps=(), ind="  ", scale=None, anim=True):
+    """A person of the shop: a person model of content/models/people (tools/models/people/make_people.py)
+    standing, with a body to bump into and the people's cheer."""
+    components = ["BoxCollider: { Size: [0.55, 1.7, 0.4], Center: [0, 0.85, 0] }"]
+    components += (["Animator: { Controller: beach/beachgoer }"] if anim else []) + list(comps)
+    block(instance(name, f"Models/people/{look}", tr(pos, (0, yaw, 0), scale), components=components), ind)
 
 
 # ---------------------------------------------------------------- header
@@ -145,7 +140,9 @@ objects:""")
 # The pet starts inside the doors, looking up the shop past the tills.
 START = [float(c) for c in os.environ.get("MARKET_START", "2,-11.5,0").split(",")]
 VIEW = os.environ.get("MARKET_VIEW", "3.4,1.6").split(",")
-block(level_services(sun_rot=[60, -30, 0], sun_intensity=0.9, sun_color="#fffaf0", nav_cell=0.25, music="music-supermarket"), "  ")
+# Shop light: the strip lights' white from above (a high sun), a soft fill, and the bright floor's bounce below.
+MARKET_LIGHT = level_light(fill_rot=[40, 150, 0], fill_intensity=0.3, fill_color="#eef4ff", sky="#7a8294", equator="#77736a", ground="#6d685e")
+block(level_services(sun_rot=[70, -30, 0], sun_intensity=0.85, sun_color="#fffaf0", nav_cell=0.25, music="music-supermarket", light=MARKET_LIGHT), "  ")
 _back = (-3.4 * math.sin(math.radians(START[2])), -3.4 * math.cos(math.radians(START[2])))
 block(camera_rig([START[0] + _back[0], 1.6, START[1] + _back[1]], [14, START[2], 0],
                  camera='{ FieldOfView: 55, FarClipPlane: 120, ClearFlags: SolidColor, BackgroundColor: "#9fdcff" }',
@@ -153,10 +150,6 @@ block(camera_rig([START[0] + _back[0], 1.6, START[1] + _back[1]], [14, START[2],
       # the cafe's coffee turns the picture dreamy for a while
       + "\n  components:\n    - DreamFilter: { Enabled: false }", "  ")
 block(char_controller([START[0], 0.1, START[1]], START[2]), "  ")
-w("""  # Shop lights: the white ceiling light falls everywhere, so the shade is lifted like a sunny day's.
-  - name: Atmosphere
-    components:
-      - SetAmbient""")
 block(stop_button(), "  ")
 block(minimap((0, 0), 12, 24, [
     ("Floor Plan", -20, 20, -15, 15, "MarketFloor"),
@@ -238,7 +231,7 @@ for t, x in enumerate((-8, -13)):
           - TextMesh: {{ Text: "{t + 1}", CharacterSize: 0.12, FontSize: 48, Anchor: MiddleCenter, Color: "#ffffff" }}""")
     if t == 1:
         shape("Till Case", (0, 1.05, -1.1), (0.5, 0.3, 0.4), "MarketTill", ind="      ")
-shopper("Checkout Lady", (-9, 0, -8.2), 90, "MarketWallStripe", hair="BeachBlond", comps=[
+shopper("Checkout Lady", (-9, 0, -8.2), 90, "BeachSeller", comps=[
     "EmotionHandler: { EmotionTriggerName: trigger_excited, InteractionAudio: gasp }",
     mission_handler("achievementScareCheckoutLady"),
 ])
@@ -482,7 +475,7 @@ group("Tasting Stand", (9, 0, -10))
 shape("Table", (0, 0.35, 0), (1.4, 0.7, 0.7), "MarketFlour", collider=True, ind="      ")
 shape("Cloth", (0, 0.5, -0.36), (1.42, 0.4, 0.02), "MarketGoodsRed", ind="      ")
 sign("Sign", "免费试吃", (0, 2.1, -0.5), 180, 1.4, ind="      ", size=0.14)
-shopper("Sample Lady", (9, 0, -10.9), 0, "MarketGoodsRed", skin="BeachSkinTan", anim=False)
+shopper("Sample Lady", (9, 0, -10.9), 0, "BeachCook", anim=False)
 actionable("Free Samples", "EatDrinkObject", (9, 0.72, -10), [
     "BoxCollider: { Size: [1.4, 1, 1.2], Center: [0, -0.3, 0.6], IsTrigger: true }",
     "ScaleInteraction: { ScaleTo: [0.01, 0.01, 0.01], Time: 2 }",
@@ -512,15 +505,15 @@ for k, (x, z) in enumerate([(6, -13.4), (7, -13.4)]):
 w("""
   # Shoppers: a man walking the front aisle, a woman by the drinks and a boy at the sweets; knock the goods
   # by them and they jump.""")
-shopper("Shopper Walking", (-3, 0, -4), 90, "BeachShirtB", skin="BeachSkinDark", comps=[
+shopper("Shopper Walking", (-3, 0, -4), 90, "BeachWalker", comps=[
     "EmotionHandler: { EmotionTriggerName: trigger_excited }",
     "WaypointMover: { Points: [[-15, 0, -4.2], [10, 0, -4.2]], Speed: 1.1, Mode: PingPong, TurnSpeed: 180 }",
 ])
-shopper("Shopper Drinks", (2.4, 0, 5), -90, "BeachShirtA", hair="BeachBlond", comps=[
+shopper("Shopper Drinks", (2.4, 0, 5), -90, "BeachTeenB", comps=[
     "EmotionHandler: { EmotionTriggerName: trigger_excited }",
     "AnimationRandomStart: { AnimTriggerNames: [trigger_excited], RandomStartDelay: true, MaxRandomStartDelay: 12 }",
 ])
-shopper("Shopper Boy", (-14.4, 0, 2), 90, "BeachShirtC", skin="BeachSkinTan", scale=0.7, comps=[
+shopper("Shopper Boy", (-14.4, 0, 2), 90, "Boy", comps=[
     "EmotionHandler: { EmotionTriggerName: trigger_excited }",
 ])
 
