@@ -123,7 +123,7 @@ def goose():
     eyes(b, "Head", (0, 0.945, 0.3), 0.045, (0.012, 0.014, 0.008), turn=60)
     for side, bone in ((-1, "WingL"), (1, "WingR")):
         # folded along the flank, the tips crossing over the tail
-        b.ellipsoid((side * 0.175, 0.45, -0.06), (0.035, 0.085, 0.25), bone,
+        b.ellipsoid((side * 0.15, 0.44, -0.05), (0.05, 0.08, 0.24), bone,
                     lambda g, u: mix(white, grey, smoothstep(0.0, -0.8, u.z)), segments=10, rings=7, rot=(-10, 0, 0),
                     shape=lambda x, y, z: (x, y + 0.25 * max(0.0, -z) ** 2, z))
     for side, bone in ((-1, "LegL"), (1, "LegR")):

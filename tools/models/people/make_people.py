@@ -144,7 +144,7 @@ def build(p):
         else:
             b.limb((x, HIP + 0.02, 0), (x, hem, 0), 0.09 * w, 0.084 * w, leg, p.pants if p.shorts else p.skin, segments=10, rings=6)
             b.limb((x, hem + 0.02, 0), (x, KNEE_Y - 0.02, 0), 0.078 * w, 0.066, crease, p.skin, segments=10, rings=6)
-        b.limb((x, KNEE_Y, 0), (x, ANKLE_Y, 0.0), 0.066, 0.052, knee, p.skin if p.shorts or p.skirt else p.pants, segments=9, rings=6)
+        b.limb((x, KNEE_Y - 0.005, 0), (x, ANKLE_Y, 0.0), 0.058, 0.05, knee, p.skin if p.shorts or p.skirt else p.pants, segments=9, rings=6)
         if p.shorts or p.skirt:
             b.limb((x, ANKLE_Y + 0.05, 0), (x, ANKLE_Y - 0.01, 0.01), 0.056, 0.056, knee, "#fbfbf7", segments=9, rings=4)
         b.ellipsoid((x, 0.055, 0.035), (0.068, 0.058, 0.12), knee, lambda g, u: mix(p.shoes, "#fbfbf7", smoothstep(-0.35, -0.5, u.y) * 0.85),
@@ -183,14 +183,14 @@ def build(p):
         crease = blend(elbow, arm, ELBOW_Y - 0.03, ELBOW_Y + 0.05)
         if bare:
             b.limb((x, SHOULDER_Y - 0.01, 0), (x, ELBOW_Y - 0.02, 0), 0.06 * thick, 0.052, crease, p.skin, segments=9, rings=5)
-            b.limb((x, ELBOW_Y, 0), (x, WRIST_Y + 0.01, 0.005), 0.05, 0.043, elbow, p.skin, segments=9, rings=5)
+            b.limb((x, ELBOW_Y - 0.005, 0), (x, WRIST_Y + 0.01, 0.005), 0.045, 0.042, elbow, p.skin, segments=9, rings=5)
         elif p.sleeves == "long":
             b.limb((x, SHOULDER_Y, 0), (x, ELBOW_Y - 0.02, 0), 0.066 * thick, 0.058, crease, p.shirt, segments=9, rings=6)
-            b.limb((x, ELBOW_Y, 0), (x, WRIST_Y + 0.01, 0.005), 0.057, 0.05, elbow, p.shirt, segments=9, rings=5)
+            b.limb((x, ELBOW_Y - 0.005, 0), (x, WRIST_Y + 0.01, 0.005), 0.051, 0.048, elbow, p.shirt, segments=9, rings=5)
         else:
             b.limb((x, SHOULDER_Y - 0.01, 0), (x, SHOULDER_Y - 0.14, 0), 0.064 * thick, 0.064 * thick, arm, p.shirt, segments=9, rings=5)
             b.limb((x, SHOULDER_Y - 0.12, 0), (x, ELBOW_Y - 0.02, 0), 0.057 * thick, 0.052, crease, p.skin, segments=9, rings=5)
-            b.limb((x, ELBOW_Y, 0), (x, WRIST_Y + 0.01, 0.005), 0.05, 0.043, elbow, p.skin, segments=9, rings=5)
+            b.limb((x, ELBOW_Y - 0.005, 0), (x, WRIST_Y + 0.01, 0.005), 0.045, 0.042, elbow, p.skin, segments=9, rings=5)
         b.ellipsoid((x, WRIST_Y - 0.05, 0.012), (0.05, 0.062, 0.054), elbow, p.skin, segments=9, rings=6)
         b.ellipsoid((x - side * 0.034, WRIST_Y - 0.035, 0.035), (0.02, 0.032, 0.022), elbow, p.skin, segments=6, rings=4, rot=(0, 0, side * 30))
 
