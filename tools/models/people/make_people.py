@@ -12,7 +12,8 @@ the old pivots of the figures were, so the shared clips (content/animations/peop
 The face changes by swapping parts: the smile rests on the face, the open mouth and the frown rest hidden inside
 the head; a clip brings one forward and sinks the others (surprised, scared, angry), and tilts the brows.
 A body is adult or child (a child has the bigger head and rounder face; its template scales it down) and slim or
-round; clothes, hair and colours make each person their own. One mesh, vertex colours, one material.
+round; clothes, hair, glasses, hats and colours make each person their own (the family, the playground's people,
+the teacher, shopper and farmer of the later levels, the beach-goers). One mesh, vertex colours, one material.
 """
 
 import math
@@ -64,11 +65,12 @@ CHEEK = "#f4a08f"
 class Person:
     def __init__(self, name, skin, hair, shirt, pants, shoes, hair_style="short", child=False, round_=False,
                  skirt=None, sleeves="short", shorts=False, apron=None, cap=None, beard=False, collar=None,
-                 stripes=None, eye=EYE):
+                 stripes=None, eye=EYE, glasses=None, straw_hat=None):
         self.name, self.skin, self.hair, self.shirt, self.pants, self.shoes = name, skin, hair, shirt, pants, shoes
         self.hair_style, self.child, self.round, self.skirt, self.sleeves = hair_style, child, round_, skirt, sleeves
         self.shorts, self.apron, self.cap, self.beard, self.collar = shorts, apron, cap, beard, collar
         self.stripes, self.eye = stripes, eye
+        self.glasses, self.straw_hat = glasses, straw_hat
 
 
 PEOPLE = [
@@ -86,6 +88,16 @@ PEOPLE = [
            sleeves="long"),
     Person("Skater", skin="#f1c0a2", hair="#e8c36a", shirt="#f08cb8", pants="#3c5a8c", shoes="#ecebe6", hair_style="ponytail",
            child=True, shorts=True),
+]
+
+# People of the later levels: the school's teacher, the supermarket's shopper, the farm's farmer.
+PEOPLE += [
+    Person("Teacher", skin="#f1c0a2", hair="#8a5a3a", shirt="#7fb3e0", pants="#3a3f4a", shoes="#6e4b32", hair_style="bob",
+           skirt="#5a4a8a", sleeves="long", glasses="#2a2226", collar="#f2f2ee"),
+    Person("Shopper", skin="#8d5a3b", hair="#2a2220", shirt="#f4c542", pants="#3c5a8c", shoes="#ecebe6", hair_style="short",
+           round_=True),
+    Person("Farmer", skin="#d9a27a", hair="#b5482a", shirt="#c8434b", pants="#3c5a8c", shoes="#4f3a2a", hair_style="short",
+           sleeves="long", beard=True, straw_hat="#e8c36a", apron="#3c5a8c"),
 ]
 
 # The beach: people at leisure in summer clothes (content/scenes/Beach.yaml, written by tools/beach/make_beach.py).
@@ -242,6 +254,16 @@ def build(p):
         b.ellipsoid((0, hc[1] + 0.06, -0.005), (hr[0] * 1.08, hr[1] * 0.78, hr[2] * 1.08), "Head", p.cap, segments=14, rings=8,
                     shape=lambda x_, y, z: (x_, max(y, -0.05), z))
         b.ellipsoid((0, hc[1] + 0.055, hr[2] * 0.95), (0.11, 0.014, 0.08), "Head", p.cap, segments=10, rings=4)
+    if p.glasses:
+        # round rims on the eyes and a bridge between them
+        for side in (-1, 1):
+            b.torus((side * 0.055 * hs, ey, ez + 0.012), 0.034 * hs, 0.005, "Head", p.glasses, segments=12, sides=4, rot=(90, side * 20, 0))
+        b.limb((0.022 * hs, ey + 0.005, ez + 0.02), (-0.022 * hs, ey + 0.005, ez + 0.02), 0.004, 0.004, "Head", p.glasses, segments=4, rings=3)
+    if p.straw_hat:
+        b.cylinder((0, hc[1] + 0.075, 0), (0, hc[1] + 0.085, 0), hr[0] * 2.1, hr[0] * 2.0, "Head", p.straw_hat, segments=18)
+        b.ellipsoid((0, hc[1] + 0.1, -0.005), (hr[0] * 1.02, hr[1] * 0.6, hr[2] * 1.02), "Head", p.straw_hat, segments=14, rings=7,
+                    shape=lambda x_, y, z: (x_, max(y, -0.2), z))
+        b.torus((0, hc[1] + 0.1, -0.005), hr[0] * 1.0, 0.012, "Head", "#c8434b", segments=14, sides=4)
     return b
 
 
