@@ -46,6 +46,17 @@ ITEM_NAMES_ZH = {
     "Milk Puddle": "一滩牛奶", "Pallet Truck": "搬运车", "Price Scanner": "扫码器",
     "Shopping Baskets": "购物篮", "Stock Box": "货箱", "Sugar Bag": "糖袋", "Till": "收银机", "Toilet Rolls": "卫生纸",
     "Trolley": "购物车", "Trolley Ride": "坐购物车", "Water Pack": "一箱水", "Weighing Scale": "秤", "Wet Floor Sign": "小心地滑",
+    # the school
+    "Amplifier": "音箱", "Apple": "苹果", "Ball": "球", "Basketball Hoop": "篮球架", "Beaker": "烧杯", "Bean Bag": "懒人沙发",
+    "Books": "书堆", "Bunsen Burner": "本生灯", "Card Catalogue": "卡片柜", "Chalk Duster": "黑板擦", "Chemistry Bench": "化学实验台",
+    "Coffee Machine": "咖啡机", "Cone": "训练锥", "Deck of Cards": "扑克牌", "Desk Bell": "服务铃", "Domino Run": "多米诺骨牌",
+    "Drinks Machine": "饮料机", "Drum Kit": "架子鼓", "Electric Guitar": "电吉他", "Food Tray": "餐盘",
+    "Giraffe Head": "长颈鹿头像", "Keyboard": "电子琴", "Laptop": "笔记本电脑", "Locker": "储物柜", "Lunch Tray": "免费午餐",
+    "Lunchbox": "饭盒", "Maracas": "沙锤", "Microscope": "显微镜", "Monkey Head": "猴子头像",
+    "Mop Bucket": "拖把桶", "Mug": "马克杯", "Pencil Case": "铅笔盒", "Pencil Sharpener": "卷笔刀", "Photocopier": "复印机",
+    "Punch Bowl": "潘趣酒碗", "Register": "点名册", "Roller Skates": "旱冰鞋", "School Bag": "书包", "Skeleton": "骨骼模型",
+    "Skipping Rope": "跳绳", "Staff Sofa": "沙发", "Test Tubes": "试管", "Tray Stack": "一摞餐盘", "Vaulting Horse": "跳马",
+    "Xylophone": "木琴", "Yoga Mat": "瑜伽垫",
 }
 
 _ITEM_NAME = re.compile(r'ItemName: ("[^"]*"|[^,}\n]*[^,}\s])')

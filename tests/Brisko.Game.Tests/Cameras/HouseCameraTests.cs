@@ -5,7 +5,7 @@ using Brisko.Platform.Cameras;
 namespace Brisko.Game.Tests.Cameras;
 
 /// <summary>
-/// The house's cameras where a player takes them: the pet stood all over every room, facing each way, the follow
+/// The cameras of the levels with rooms (the house, the school) where a player takes them: the pet stood all over every room, facing each way, the follow
 /// camera settled behind it and the orbit swung round it. The camera never ends inside a wall or a piece of
 /// furniture, and nothing solid stands between it and the pet.
 /// </summary>
@@ -13,19 +13,19 @@ public sealed class HouseCameraTests : IDisposable
 {
     private const float Dt = 1f / 30f;
 
-    private static readonly string[] Rooms = ["Hallway", "Kitchen", "LivingRoom", "Study", "BoyBedroom", "GirlBedroom", "Bathroom", "Garage"];
-
     private readonly GameFixture game = new();
 
     public HouseCameraTests() => TestContent.Install();
 
     public void Dispose() => game.Dispose();
 
-    [Fact]
-    public void InEveryRoomTheFollowAndOrbitCamerasStayOutOfWallsAndFurnitureWithThePetInView()
+    [Theory]
+    [InlineData("Game")]
+    [InlineData("Classroom")]
+    public void InEveryRoomTheFollowAndOrbitCamerasStayOutOfWallsAndFurnitureWithThePetInView(string scene)
     {
         Game.PetName = "Sammy";
-        game.Host.LoadScene("Game");
+        game.Host.LoadScene(scene);
         game.Host.Step(90, Dt);
         var carrier = GameObject.Find(PetCameraRig.CarrierName)!;
         var body = carrier.GetComponent<Rigidbody>()!;
@@ -41,7 +41,7 @@ public sealed class HouseCameraTests : IDisposable
         var faults = new List<string>();
         int views = 0;
 
-        foreach (var room in Rooms)
+        foreach (var room in rooms.RoomNames)
         {
             var floor = GameObject.Find(room + "Floor")!.Transform;
             Vector3 c = floor.Position, s = floor.LocalScale;

@@ -65,6 +65,7 @@ public class ContentFilesTests
     [InlineData("Game", "GameMultiplayer")]
     [InlineData("Beach", "BeachMultiplayer")]
     [InlineData("Supermarket", "SupermarketMultiplayer")]
+    [InlineData("Classroom", "ClassroomMultiplayer")]
     public void AMultiplayerTwinNetworksEveryScoringThingOfItsLevel(string single, string twin)
     {
         string level = File.ReadAllText(Path.Combine(ContentRoot, "scenes", single + ".yaml"));
