@@ -302,7 +302,7 @@ for i, x in enumerate((-3.5, 3.5)):
     for k, mat in enumerate(("PropGreen", "PropBlue", "PropPink")):
         solid(f"Lab Bench {i + 1} Tube {k + 1}", [x - 0.6 + 0.6 * k, 1.0, 5.1], [0.06, 0.24, 0.06], mat, mesh="Cylinder", collide=False)
 solid("Lab Poster", [0, 1.6, 11.87], [2.0, 1.0, 0.02], "SchoolPoster", collide=False)
-sign("Lab Poster Words", "H₂O", [0, 1.6, 11.84], 180, size=0.22, color="#1a4a6a")
+sign("Lab Poster Words", "元素周期表", [0, 1.6, 11.84], 180, size=0.16, color="#1a4a6a")
 act("Chemistry Bench", "HitWithPawObject", [0, 0, 9.8], [1.4, 0.8, 0.7], [], 50,
     "StartFireInteraction: { ChemicalGlass: { ref: Chemical Glass }, InteractionAudio: whoosh }", mission="achievementFireFire",
     template="Props/ChemistryBench", more=["EmotionTrigger: { CharactersToEmote: [{ ref: Lab Teacher }] }"], star=1.4)
