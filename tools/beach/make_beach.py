@@ -88,7 +88,7 @@ START = [float(c) for c in os.environ.get("BEACH_START", "0,-6,0").split(",")]
 VIEW = os.environ.get("BEACH_VIEW", "3.6,1.6").split(",")
 # A sunny beach: a sky-blue ambient over the sand's warm bounce (the Atmosphere's SetAmbient brightens it by half
 # again) and a cool fill from the sea side.
-BEACH_LIGHT = level_light(fill_rot=[30, 80, 0], fill_intensity=0.2, fill_color="#dde8ff", sky="#66728a", equator="#6e685d", ground="#5e5344")
+BEACH_LIGHT = level_light(fill_rot=[30, 80, 0], fill_intensity=0.2, fill_color="#dde8ff", sky="#4d586e", equator="#6e685d", ground="#5e5344")
 block(level_services(sun_rot=[55, -100, 0], sun_intensity=1.0, sun_color="#fff1d6", nav_cell=0.25, music="music-beach", light=BEACH_LIGHT), "  ")
 # The camera starts behind the pet; the level controller's start camera then looks at it from the front.
 _back = (-3.5 * math.sin(math.radians(START[2])), -3.5 * math.cos(math.radians(START[2])))
@@ -117,7 +117,7 @@ w("""
     transform: { position: [0, -0.5, -4], scale: [70, 1, 36] }
     components:
       - MeshFilter: { SharedMesh: Primitives/Cube }
-      - MeshRenderer: { SharedMaterial: BeachSand }
+      - MeshRenderer: { SharedMaterial: BeachSandFloor }
       - BoxCollider
   - name: Wet Sand
     transform: { position: [0, 0.004, 12.5], scale: [70, 0.01, 3] }

@@ -250,12 +250,30 @@ emit(minimap((0, 0), 8, 16, [(f"{name} Plan", x0 + 0.12, x1 - 0.12, z0 + 0.12, z
                              for name, (x0, x1, z0, z1, floor, _wall) in ROOMS.items()], background="#7a6a58"))
 
 # --- Floors (one per room: the room shown is the one whose floor the pet stands on) -------------------------------
+# Each floor has a material of its own: its kind's colour (the minimap paints the plan in it) with its kind's
+# texture (tools/models/textures) repeated once a metre over the room.
+FLOOR_TEXTURES = {"HouseFloorWood": "House/Wood", "HouseFloorTile": "House/Tile", "HouseFloorCarpet": "House/Carpet",
+                  "HouseFloorConcrete": "House/Concrete"}
+
+
+def floor_material(rname, kind, width, depth):
+    materials = os.path.join(os.path.dirname(OUT), "..", "materials")
+    with open(os.path.join(materials, f"{kind}.yaml"), encoding="utf-8") as f:
+        colour = next(ln.split(":", 1)[1].strip() for ln in f if ln.startswith("Color:"))
+    name = f"House{rname}Floor"
+    with open(os.path.join(materials, f"{name}.yaml"), "w", encoding="utf-8") as f:
+        f.write(f"# The house: the {rname} floor, {kind} with its texture (written by tools/house/make_house.py).\n"
+                f"Color: {colour}\nMainTexture: \"{FLOOR_TEXTURES[kind]}\"\nMainTextureScale: [{fmt(width)}, {fmt(depth)}]\n")
+    return name
+
+
 for rname, (x0, x1, z0, z1, fm, _) in ROOMS.items():
     # A metre thick: a pet landing from a forced jump must not pass through it in one physics step.
-    static_box(f"{rname}Floor", [(x0 + x1) / 2, -0.5, (z0 + z1) / 2], [x1 - x0, 1.0, z1 - z0], fm, tag="Floor")
+    static_box(f"{rname}Floor", [(x0 + x1) / 2, -0.5, (z0 + z1) / 2], [x1 - x0, 1.0, z1 - z0],
+               floor_material(rname, fm, x1 - x0, z1 - z0), tag="Floor")
 
 # A lawn and a path outside the front door, so the door opens onto something.
-static_box("Lawn", [-22, -0.55, 0], [14, 1.0, 30], "PlayGrass", tag="Floor")
+static_box("Lawn", [-22, -0.55, 0], [14, 1.0, 30], "HouseLawn", tag="Floor")
 static_box("FrontPath", [-17.5, -0.04, 0], [5, 0.02, 1.6], "PlayPath", collider=False)
 # The multiplayer house's players arrive on the lawn: it is fenced in (invisible), and a gate at its far end takes a
 # player on to the multiplayer beach.

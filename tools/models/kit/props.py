@@ -6,11 +6,13 @@ a colour near a surface it stands on (ambient occlusion baked into the vertex co
 underside of a shelf), and `shaded` wraps a colour or a painting rule with it.
 """
 
+import os
+
 import bmesh
 from mathutils import Vector
 
-from . import paint
-from .shapes import _game_rotation
+from . import export, materials, paint
+from .shapes import Builder, _game_rotation
 
 
 def rounded_box(b, centre, size, colour, radius=0.02, segments=2, rot=(0, 0, 0), bone=None):
@@ -53,3 +55,35 @@ def shaded(colour, floor=0.0, reach=0.12, depth=0.3):
         c = colour(g, u) if callable(colour) else colour
         return contact(c, g.y - floor, reach, depth)
     return rule
+
+
+def make(name, build, path):
+    """Builds one prop into path (a .glb) and returns its triangle count. build(b) fills one Builder, the model's
+    NAMEMesh node; build(b, node) may also ask node(PART) for more nodes (NAMEPART), each its own mesh with its own
+    bounds (the parts of a hollow thing, or the meshes a prefab takes one by one as Models/PATH/NAMEPART). All
+    nodes share one vertex-coloured material."""
+    export.reset()
+    builders = [Builder(name + "Mesh")]
+
+    def node(part):
+        builders.append(Builder(name + part))
+        return builders[-1]
+
+    build(*([builders[0], node] if build.__code__.co_argcount == 2 else [builders[0]]))
+    paint_material = materials.vertex_colour(name + "Paint", roughness=0.5)
+    triangles = 0
+    for b in builders:
+        if b.bm.verts:
+            triangles += b.triangles()
+            materials.assign(b.to_object(), paint_material)
+    export.glb(path)
+    return triangles
+
+
+def make_all(props, out_dir, root):
+    """Makes the props named on Blender's command line (all of them without names) into out_dir."""
+    names = export.args()
+    for name, build in props.items():
+        if not names or name in names:
+            path = os.path.join(out_dir, name + ".glb")
+            print(f"model: {os.path.relpath(path, root)} {make(name, build, path)} triangles")

@@ -14,9 +14,8 @@ import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
 
-from kit import export, materials, shapes  # noqa: E402
 from kit.paint import mix, smoothstep  # noqa: E402
-from kit.props import rounded_box, shaded  # noqa: E402
+from kit.props import make_all, rounded_box, shaded  # noqa: E402
 
 ROOT = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", ".."))
 
@@ -350,31 +349,4 @@ PROPS.update({"KitchenCounter": kitchen_counter, "Fridge": fridge, "KitchenTable
               "Workbench": workbench, "Computer": computer, "Bike": bike})
 
 
-def make(name, build, out_dir):
-    export.reset()
-    builders = [shapes.Builder(name + "Mesh")]
-
-    def node(part):
-        builders.append(shapes.Builder(name + part))
-        return builders[-1]
-
-    build(*([builders[0], node] if build.__code__.co_argcount == 2 else [builders[0]]))
-    paint = materials.vertex_colour(name + "Paint", roughness=0.5)
-    triangles = 0
-    for b in builders:
-        if b.bm.verts:
-            triangles += b.triangles()
-            materials.assign(b.to_object(), paint)
-    path = export.glb(os.path.join(out_dir, name + ".glb"))
-    print(f"model: {os.path.relpath(path, ROOT)} {triangles} triangles")
-
-
-def main():
-    names = export.args()
-    out_dir = os.path.join(ROOT, "content", "models", "props", "house")
-    for name, build in PROPS.items():
-        if not names or name in names:
-            make(name, build, out_dir)
-
-
-main()
+make_all(PROPS, os.path.join(ROOT, "content", "models", "props", "house"), ROOT)
