@@ -20,6 +20,7 @@ internal sealed class ClusterMatchmaker(string hostId, HostEndpoint endpoint, Di
     private readonly ConcurrentDictionary<string, byte> askedVersions = new(StringComparer.Ordinal);
     private volatile IGrainFactory? grains;
     private volatile bool departing;
+    private long lastLook = System.Diagnostics.Stopwatch.GetTimestamp();
     private HashSet<string> reportedVersions = new(StringComparer.Ordinal);
     private volatile HostCard card = new(hostId, endpoint.Address, endpoint.Port, 0, []);
     private long sequence;
@@ -32,13 +33,23 @@ internal sealed class ClusterMatchmaker(string hostId, HostEndpoint endpoint, Di
     /// <summary>The silo whose grains are asked from now on; null while there is none.</summary>
     public void Bind(IGrainFactory? silo) => grains = silo;
 
+    /// <summary>The host's watch is about to look at the cluster's membership (it does so every report interval).</summary>
+    public void Looking() => Volatile.Write(ref lastLook, System.Diagnostics.Stopwatch.GetTimestamp());
+
+    /// <summary>
+    /// A host whose watch has not looked at the membership for much longer than it should was stalled (a paused
+    /// or starved process): the others may have declared it dead meanwhile, and its silo's view is old. It
+    /// answers nothing until the watch has looked again. A Redis that does not answer delays a look by at most
+    /// the call deadline, so matchmaking goes on through that.
+    /// </summary>
+    private bool Stalled => System.Diagnostics.Stopwatch.GetElapsedTime(Volatile.Read(ref lastLook)) > timing.CallDeadline + timing.ReportInterval * 3;
+
     public async ValueTask<MatchGrant> MatchAsync(MatchRequest request)
     {
         if (Directory(request.AppVersion) is not { } directory)
         {
-            // The host has said why in its log already; a refusal a request would flood it.
-            var why = departing ? "this host is leaving" : "this host is rejoining the cluster";
-            return MatchGrant.Refused(RoomErrorCode.MatchmakingUnavailable, $"matchmaking is unavailable: {why}");
+            // The host has said why in its log already; logging every refusal would flood it.
+            return MatchGrant.Refused(RoomErrorCode.MatchmakingUnavailable, $"matchmaking is unavailable: {WhyNot}");
         }
 
         askedVersions.TryAdd(request.AppVersion, 0);
@@ -50,7 +61,7 @@ internal sealed class ClusterMatchmaker(string hostId, HostEndpoint endpoint, Di
     {
         if (Directory(appVersion) is not { } directory)
         {
-            return MatchGrant.Refused(RoomErrorCode.HandOffFailed, departing ? "this host is leaving" : "this host is rejoining the cluster");
+            return MatchGrant.Refused(RoomErrorCode.HandOffFailed, WhyNot);
         }
 
         var grant = await Ask(directory.Redeem(ticket, hostId));
@@ -109,8 +120,12 @@ internal sealed class ClusterMatchmaker(string hostId, HostEndpoint endpoint, Di
         Watch(silo.GetGrain<IHostRegistryGrain>(0).Report(current));
     }
 
+    private string WhyNot => departing ? "this host is leaving"
+        : Stalled ? "this host stalled and has not yet looked at the cluster again"
+        : "this host is rejoining the cluster";
+
     private IRoomDirectoryGrain? Directory(string version) =>
-        departing || grains is not { } silo ? null : silo.GetGrain<IRoomDirectoryGrain>(version);
+        departing || Stalled || grains is not { } silo ? null : silo.GetGrain<IRoomDirectoryGrain>(version);
 
     private async Task<MatchGrant> Ask(Task<RoomTicket> call)
     {

@@ -171,6 +171,7 @@ public sealed class RoomHost : IAsyncDisposable
             try
             {
                 await look.WaitAsync(every, stopping.Token);
+                matchmaker.Looking();
                 bool told = await lost.WaitAsync(TimeSpan.Zero, stopping.Token);
                 var seen = told ? new MembershipWatch.Sighting(false, "Orleans declared it dead") : await MembershipWatch.CheckAsync(silo, options.Timing.CallDeadline, stopping.Token);
                 if (seen.Why is not null)

@@ -71,6 +71,26 @@ public class RedisRestartWithLostHostTests(HostCluster cluster, ITestOutputHelpe
     }
 }
 
+/// <summary>A host stalls until the others declare it dead, then goes on; a cluster of its own.</summary>
+public class DeclaredDeadTests(HostCluster cluster, ITestOutputHelper output) : IClassFixture<HostCluster>
+{
+    [ClusterFact]
+    public void AHostDeclaredDeadWhileItStalledJoinsAgainInsteadOfExiting()
+    {
+        var stalled = cluster[2];
+        using var check = new OneCluster(cluster, output, "cluster.stall");
+        // Well past the probes (0.5 s, two missed, then indirect ones) and the others' votes.
+        stalled.Pause();
+        Thread.Sleep(TimeSpan.FromSeconds(10));
+        stalled.Resume();
+
+        // Orleans ends a silo that finds itself declared dead; the host puts a new silo in its place instead, and
+        // answers nothing from the old silo's view, not even in the moment after it woke.
+        check.NamedRoomsAreOne(stalled, cluster[0], cluster[1]);
+        Assert.True(stalled.Logged("joined the cluster again"), $"{stalled} did not join again");
+    }
+}
+
 /// <summary>What a cluster that lived through a Redis restart must show: one room a name, and rooms that played on.</summary>
 internal sealed class OneCluster(HostCluster cluster, ITestOutputHelper output, string version) : IDisposable
 {

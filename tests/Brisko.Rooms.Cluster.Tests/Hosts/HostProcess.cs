@@ -97,12 +97,19 @@ public sealed class HostProcess : IDisposable
         process.WaitForExit();
     }
 
-    /// <summary>SIGTERM, as a supervisor stops a host: it leaves on its own and exits.</summary>
-    public void Terminate()
+    /// <summary>SIGSTOP and SIGCONT: the host stands still, as a machine that stalls, and goes on where it stood.</summary>
+    public void Pause() => Signal("STOP");
+
+    public void Resume() => Signal("CONT");
+
+    private void Signal(string name)
     {
-        using var kill = Process.Start("kill", ["-TERM", process.Id.ToString(CultureInfo.InvariantCulture)]);
+        using var kill = Process.Start("kill", [$"-{name}", process.Id.ToString(CultureInfo.InvariantCulture)]);
         kill.WaitForExit();
     }
+
+    /// <summary>SIGTERM, as a supervisor stops a host: it leaves on its own and exits.</summary>
+    public void Terminate() => Signal("TERM");
 
     /// <summary>The exit code once the process has exited within <paramref name="timeout"/>; null if it still runs.</summary>
     public int? WaitForExit(TimeSpan timeout) => process.WaitForExit(timeout) ? process.ExitCode : null;
