@@ -79,10 +79,22 @@ public class DeclaredDeadTests(HostCluster cluster, ITestOutputHelper output) : 
     {
         var stalled = cluster[2];
         using var check = new OneCluster(cluster, output, "cluster.stall");
-        // Well past the probes (0.5 s, two missed, then indirect ones) and the others' votes.
+        // Until the others have voted it dead: probes of 0.5 s, two missed, then indirect ones and the votes.
         stalled.Pause();
-        Thread.Sleep(TimeSpan.FromSeconds(10));
-        stalled.Resume();
+        try
+        {
+            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+            while (!cluster.Redis!.MarksDead(stalled.SiloPort))
+            {
+                Assert.True(DateTime.UtcNow < deadline, "the stalled host was not declared dead within 60 s");
+                Thread.Sleep(200);
+            }
+        }
+        finally
+        {
+            stalled.Resume();
+        }
+
 
         // Orleans ends a silo that finds itself declared dead; the host puts a new silo in its place instead, and
         // answers nothing from the old silo's view, not even in the moment after it woke.
@@ -134,6 +146,7 @@ internal sealed class OneCluster(HostCluster cluster, ITestOutputHelper output, 
             Assert.True(pair[1].Client.Connect("127.0.0.1", old[trial % old.Length].Port, version));
             Pump.Until(() => pair.All(c => c.Client.State == ClientState.ConnectedToMaster), "the pair connected", all);
             var name = $"Shared{trial}";
+            var hosts = new Dictionary<TestClient, HostProcess> { [pair[0]] = late, [pair[1]] = old[trial % old.Length] };
             var asked = pair.ToDictionary(c => c, _ => 1);
             var answered = pair.ToDictionary(c => c, _ => 0);
             var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -152,6 +165,13 @@ internal sealed class OneCluster(HostCluster cluster, ITestOutputHelper output, 
                     {
                         answered[c] = refusals;
                         clock.Restart();
+                    }
+
+                    // A host that woke from a stall may drop a connection it had just taken: the player connects again.
+                    if (c.Client.State == ClientState.Disconnected)
+                    {
+                        Assert.True(c.Client.Connect("127.0.0.1", hosts[c].Port, version));
+                        asked[c] = refusals;
                     }
 
                     if (c.Client.State == ClientState.ConnectedToMaster && refusals >= asked[c] && clock.ElapsedMilliseconds > 100)

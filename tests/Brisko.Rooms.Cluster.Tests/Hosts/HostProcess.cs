@@ -43,7 +43,7 @@ public sealed class HostProcess : IDisposable
             UseShellExecute = false,
         };
         foreach (var argument in (string[])["exec", Executable, "--port", $"{Port}", "--bind", "127.0.0.1",
-            "--cluster", $"redis={redis.Address}", "--silo-port", $"{FreePorts.Tcp()}", "--gateway-port", $"{FreePorts.Tcp()}",
+            "--cluster", $"redis={redis.Address}", "--silo-port", $"{SiloPort = FreePorts.Tcp()}", "--gateway-port", $"{FreePorts.Tcp()}",
             "--public-endpoint", $"127.0.0.1:{Port}", "--max-per-address", "100000", "--attempts-per-address", "100000", "--lease", LeaseSeconds.ToString(CultureInfo.InvariantCulture), "--probe-timeout", "0.5"])
         {
             start.ArgumentList.Add(argument);
@@ -80,6 +80,9 @@ public sealed class HostProcess : IDisposable
     }
 
     public string Name { get; }
+
+    /// <summary>Where its silo listens: how the membership table names it.</summary>
+    public int SiloPort { get; private set; }
 
     /// <summary>The UDP port clients connect to.</summary>
     public int Port { get; private set; }

@@ -33,6 +33,14 @@ public sealed class RedisServer : IDisposable
 
     public string Address => $"127.0.0.1:{Port}";
 
+    /// <summary>Whether the cluster's membership table marks the silo on <paramref name="siloPort"/> dead.</summary>
+    public bool MarksDead(int siloPort)
+    {
+        using var redis = StackExchange.Redis.ConnectionMultiplexer.Connect(Address);
+        return redis.GetDatabase().HashGetAll("brisko-rooms/members/brisko-rooms")
+            .Any(e => e.Name.ToString().StartsWith($"S127.0.0.1:{siloPort}:", StringComparison.Ordinal) && e.Value.ToString().Contains("\"Status\":6", StringComparison.Ordinal));
+    }
+
     /// <summary>Writes what Redis holds now to its snapshot file.</summary>
     public void Snapshot() => Assert.Equal("+OK", Command("SAVE"));
 
