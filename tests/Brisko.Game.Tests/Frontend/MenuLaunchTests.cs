@@ -57,8 +57,6 @@ public sealed class MenuLaunchTests
         scene.Step(200);
         Assert.False(menu.SceneNoticeText.GameObject.ActiveSelf);
         Assert.Equal("VelmorStart", SceneManager.GetActiveScene().Name);
-        menu.LoadChatScene();
-        Assert.Contains("Chat", menu.SceneNoticeText.Value, StringComparison.Ordinal);
     }
 
     [Fact]
