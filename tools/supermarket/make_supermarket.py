@@ -53,6 +53,14 @@ def solid(name, pos, size, ind="  "):
     w(f"{ind}    - BoxCollider: {{ Size: {v(size)} }}")
 
 
+def model(name, look, pos=None, rot=None, ind="  "):
+    """One of the shop's models (content/models/props/market, tools/models/props/make_market_props.py)."""
+    w(f"{ind}- name: {name}")
+    w(f"{ind}  template: Models/props/market/{look}")
+    if pos is not None or rot is not None:
+        w(f"{ind}  transform: {tr(pos, rot)}")
+
+
 def point(name, pos, ind="  ", rot=None):
     w(f"{ind}- name: {name}")
     w(f"{ind}  transform: {tr(pos, rot)}")
@@ -141,8 +149,8 @@ objects:""")
 START = [float(c) for c in os.environ.get("MARKET_START", "2,-11.5,0").split(",")]
 VIEW = os.environ.get("MARKET_VIEW", "3.4,1.6").split(",")
 # Shop light: the strip lights' white from above (a high sun), a soft fill, and the bright floor's bounce below.
-MARKET_LIGHT = level_light(fill_rot=[40, 150, 0], fill_intensity=0.3, fill_color="#eef4ff", sky="#7a8294", equator="#77736a", ground="#6d685e")
-block(level_services(sun_rot=[70, -30, 0], sun_intensity=0.85, sun_color="#fffaf0", nav_cell=0.25, music="music-supermarket", light=MARKET_LIGHT), "  ")
+MARKET_LIGHT = level_light(fill_rot=[40, 150, 0], fill_intensity=0.2, fill_color="#eef4ff", sky="#7a8294", equator="#77736a", ground="#6d685e")
+block(level_services(sun_rot=[70, -30, 0], sun_intensity=0.6, sun_color="#fffaf0", nav_cell=0.25, music="music-supermarket", light=MARKET_LIGHT), "  ")
 _back = (-3.4 * math.sin(math.radians(START[2])), -3.4 * math.cos(math.radians(START[2])))
 block(camera_rig([START[0] + _back[0], 1.6, START[1] + _back[1]], [14, START[2], 0],
                  camera='{ FieldOfView: 55, FarClipPlane: 120, ClearFlags: SolidColor, BackgroundColor: "#9fdcff" }',
@@ -200,29 +208,23 @@ GOODS = ["MarketGoodsRed", "MarketGoodsYellow", "MarketGoodsBlue", "MarketGoodsG
 AISLES = [(-12, "零食"), (-6, "烘焙"), (0, "饮料"), (6, "日用品")]
 for a, (x, label) in enumerate(AISLES):
     group(f"Shelf {a + 1}", (x, 0, 3))
-    shape("Frame", (0, 0.95, 0), (1.2, 1.9, 10), "MarketShelf", collider=True, ind="      ")
-    for lvl, y in enumerate((0.35, 0.95, 1.55)):
-        for side, sx in (("W", -0.52), ("E", 0.52)):
-            mat = GOODS[(a * 2 + lvl + (side == "E")) % len(GOODS)]
-            shape(f"Goods {side}{lvl + 1}", (sx, y + 0.17, 0), (0.22, 0.34, 9.6), mat, ind="      ")
-            shape(f"Rail {side}{lvl + 1}", (sx * 1.12, y - 0.02, 0), (0.04, 0.06, 10), "MarketShelfEdge", ind="      ")
-    sign(f"Aisle Sign", label, (0, 3.1, -5.2), 0, 2.2, ind="      ")
-    shape("Sign Hanger", (0, 3.6, -5.2), (0.04, 0.5, 0.04), "MarketCounter", ind="      ")
+    solid("Frame", (0, 0.95, 0), (1.2, 1.9, 10), ind="      ")
+    model("Model", "ShelfUnit", rot=(0, 180 * (a % 2), 0), ind="      ")
+    sign("Aisle Sign", label, (0, 3.4, -5.2), 0, 2.2, ind="      ")
+    shape("Sign Hanger", (0, 3.95, -5.2), (0.04, 0.45, 0.04), "MarketCounter", ind="      ")
 # Wall shelves along the west and east walls.
 for side, x, yaw in (("West", -19.5, -90), ("East", 19.5, 90)):
     group(f"Wall Shelf {side}", (x, 0, -1), rot=(0, yaw, 0))
-    shape("Frame", (0, 1.0, 0), (9, 2, 0.8), "MarketShelf", collider=True, ind="      ")
-    for lvl, y in enumerate((0.4, 1.0, 1.6)):
-        shape(f"Goods {lvl + 1}", (0, y + 0.16, -0.41), (8.6, 0.32, 0.04), GOODS[(lvl + (side == "East") * 3) % 6], ind="      ")
-        shape(f"Rail {lvl + 1}", (0, y - 0.02, -0.43), (9, 0.06, 0.03), "MarketShelfEdge", ind="      ")
+    solid("Frame", (0, 1.0, 0), (9, 2, 0.8), ind="      ")
+    model("Model", "WallShelf", ind="      ")
 
 # ---------------------------------------------------------------- checkouts
 w("""
   # The tills at the front: two counters with belts; the cashier sits at the first.""")
 for t, x in enumerate((-8, -13)):
     group(f"Checkout {t + 1}", (x, 0, -7.5))
-    shape("Counter", (0, 0.45, 0), (0.9, 0.9, 3), "MarketCounter", collider=True, ind="      ")
-    shape("Belt", (0, 0.91, 0.3), (0.7, 0.02, 2.2), "MarketBelt", ind="      ")
+    solid("Counter", (0, 0.45, 0), (0.9, 0.9, 3), ind="      ")
+    model("Model", "Checkout", ind="      ")
     shape("Light Pole", (0.35, 1.5, 1.4), (0.05, 0.6, 0.05), "MarketShelf", mesh="Cylinder", ind="      ")
     shape("Number", (0.35, 2.2, 1.4), (0.3, 0.3, 0.06), "MarketWallStripe", ind="      ")
     w(f"""      - name: Number Text
@@ -230,7 +232,7 @@ for t, x in enumerate((-8, -13)):
         components:
           - TextMesh: {{ Text: "{t + 1}", CharacterSize: 0.12, FontSize: 48, Anchor: MiddleCenter, Color: "#ffffff" }}""")
     if t == 1:
-        shape("Till Case", (0, 1.05, -1.1), (0.5, 0.3, 0.4), "MarketTill", ind="      ")
+        model("Till Case", "Till", (0, 0.9, -1.1), ind="      ")
 shopper("Checkout Lady", (-9, 0, -8.2), 90, "BeachSeller", comps=[
     "EmotionHandler: { EmotionTriggerName: trigger_excited, InteractionAudio: gasp }",
     mission_handler("achievementScareCheckoutLady"),
@@ -254,8 +256,7 @@ actionable("Till", "HitWithPawObject", (-8, 0.9, -6.4), [
     "ParticleInteraction: { Particles: { ref: Till Cash }, InteractionAudio: coin, FollowOnInteraction: { ref: Till, component: EnableObjectInteraction } }",
     "EnableObjectInteraction: { Object: { ref: Till/Drawer }, Enable: true, DisableOnStart: true }",
 ], item="Till", score=40, mission="achievementCashout", children=lambda ind: (
-    shape("Case", (0, 0.15, 0), (0.5, 0.3, 0.4), "MarketTill", ind=ind),
-    shape("Screen", (0, 0.42, -0.1), (0.32, 0.2, 0.03), "MarketScreen", rot=(-15, 0, 0), ind=ind),
+    model("Model", "Till", ind=ind),
     shape("Drawer", (0.3, 0.06, 0), (0.3, 0.1, 0.36), "MarketCash", ind=ind, active=False)), twinkle_y=0.8)
 
 # ---------------------------------------------------------------- the flour and baking aisle
@@ -287,10 +288,8 @@ w("""
   # Chest freezers along the back wall; the open one is full of frosty ice to climb into.""")
 for f, x in enumerate((-10, -6, -2, 2)):
     group(f"Freezer {f + 1}", (x, 0, 13.6))
-    shape("Body", (0, 0.45, 0), (3.6, 0.9, 1.4), "MarketFreezer", collider=True, ind="      ")
-    shape("Lid", (0, 0.91, 0), (3.5, 0.03, 1.3), "MarketGlass", ind="      ")
-    shape("Frost", (0, 0.86, 0), (3.4, 0.04, 1.2), "MarketIce", ind="      ")
-    shape("Band", (0, 0.6, -0.71), (3.6, 0.12, 0.02), "MarketGoodsBlue", ind="      ")
+    solid("Body", (0, 0.45, 0), (3.6, 0.9, 1.4), ind="      ")
+    model("Model", "ChestFreezer", rot=(0, 180 * (f % 2), 0), ind="      ")
 w("""  - name: Frost Mist
     transform: { position: [-6, 1, 13.6] }
     components:
@@ -303,10 +302,8 @@ actionable("Ice Shelf", "ClimbObject", (-6, 0, 12.4), [
 sign("Freezer Sign", "冷冻食品", (-4, 3.1, 14.7), 0, 3, size=0.18)
 # the dairy fridge on the west of the back wall, and the milk spilt in front of it
 group("Dairy Fridge", (-16, 0, 14.2))
-shape("Body", (0, 1.1, 0), (5, 2.2, 1.2), "MarketFreezer", collider=True, ind="      ")
-shape("Glass", (0, 1.15, -0.61), (4.8, 1.9, 0.02), "MarketIce", ind="      ")
-for k, y in enumerate((0.5, 1.1, 1.7)):
-    shape(f"Milk Row {k + 1}", (0, y, -0.45), (4.6, 0.28, 0.2), "MarketMilk" if k != 1 else "MarketGoodsYellow", ind="      ")
+solid("Body", (0, 1.1, 0), (5, 2.2, 1.2), ind="      ")
+model("Model", "DairyFridge", ind="      ")
 sign("Dairy Sign", "牛奶", (-16, 2.6, 13.55), 0, 1.4, size=0.16)
 actionable("Milk Puddle", "EatDrinkObject", (-15, 0, 11.4), [
     "BoxCollider: { Size: [1.4, 0.4, 1.4], Center: [0, 0.2, 0], IsTrigger: true }",
@@ -347,12 +344,7 @@ actionable("Bouncy Boat", "JumpAtObject", (16, 0, 3), [
     "BoxCollider: { Size: [1.6, 0.5, 2.8], Center: [0, 0.25, 0] }",
     "JumpInteraction: { InteractionAudio: boing }",
 ], rot=(0, 20, 0), item="Bouncy Boat", score=40, mission="achievementBouncyBoat", children=lambda ind: (
-    shape("Tube West", (-0.65, 0.25, 0), (0.4, 1.3, 0.4), "MarketBoat", mesh="Capsule", rot=(90, 0, 0), ind=ind),
-    shape("Tube East", (0.65, 0.25, 0), (0.4, 1.3, 0.4), "MarketBoat", mesh="Capsule", rot=(90, 0, 0), ind=ind),
-    shape("Bow", (0, 0.25, 1.2), (1.6, 0.4, 0.6), "MarketBoatTrim", mesh="Sphere", ind=ind),
-    shape("Stern", (0, 0.25, -1.3), (1.5, 0.4, 0.3), "MarketBoatTrim", mesh="Capsule", rot=(0, 0, 90), ind=ind),
-    shape("Bottom", (0, 0.05, 0), (1.2, 0.08, 2.4), "MarketGoodsBlue", ind=ind),
-    shape("Oar", (0, 0.5, -0.2), (1.8, 0.05, 0.12), "BeachBoard", rot=(0, 30, 0), ind=ind)), twinkle_y=1.2)
+    model("Model", "InflatableBoat", ind=ind),), twinkle_y=1.2)
 sign("Boat Sign", "充气船 特价", (16, 1.6, 5.2), 20, 2, size=0.14)
 for k, (x, z, mat) in enumerate([(18.5, 1.0, "BeachPink"), (18.5, 5.6, "BeachYellow"), (14.2, 5.8, "BeachMint")]):
     knockable(f"Swim Ring {k + 1}", (x, 0.1, z), (0.8, 0.2, 0.8), "Swim Ring", 10, lambda ind, mat=mat: (
@@ -363,9 +355,11 @@ for k, (x, z, mat) in enumerate([(18.5, 1.0, "BeachPink"), (18.5, 5.6, "BeachYel
 w("""
   # The kiddie plane by the doors: climb in and it flies round its pole.""")
 group("Plane Ride Base", (-16.5, 0, -12))
-shape("Plinth", (0, 0.05, 0), (3.4, 0.05, 3.4), "MarketBoat", mesh="Cylinder", ind="      ")
-shape("Pole", (0, 1.2, 0), (0.15, 1.2, 0.15), "MarketShelf", mesh="Cylinder", collider=True, ind="      ")
-shape("Cap", (0, 2.5, 0), (0.5, 0.3, 0.5), "MarketPlane", mesh="Sphere", ind="      ")
+model("Model", "PlaneRideBase", ind="      ")
+w("""      - name: Pole
+        transform: { position: [0, 1.2, 0] }
+        components:
+          - CapsuleCollider: { Radius: 0.1, Height: 2.4 }""")
 sign("Ride Sign", "飞机", (-16.5, 2.4, -9.9), 180, 1.2, size=0.14)
 ride = [(-16.5 + 1.5 * math.sin(math.radians(a)), 0.5 + 0.25 * math.sin(math.radians(2 * a)), -12 + 1.5 * math.cos(math.radians(a))) for a in range(0, 360, 30)]
 w(f"""  - name: Kiddie Plane
@@ -381,10 +375,7 @@ w(f"""  - name: Kiddie Plane
       - ItemInteract: {{ ItemName: Kiddie Plane, CollisionScore: 50 }}
       - {mission_handler("achievementPlaneRide")}
     children:""")
-shape("Fuselage", (0, 0, 0), (0.5, 0.6, 0.5), "MarketPlane", mesh="Capsule", rot=(90, 0, 0), ind="      ")
-shape("Wings", (0, 0.05, 0.1), (1.8, 0.05, 0.35), "MarketPlaneWing", ind="      ")
-shape("Tail", (0, 0.25, -0.55), (0.05, 0.3, 0.2), "MarketPlaneWing", ind="      ")
-shape("Propeller", (0, 0, 0.62), (0.6, 0.06, 0.03), "MarketCounter", ind="      ")
+model("Model", "KiddiePlane", ind="      ")
 w("""      - name: Seat
         transform: { position: [0, 0.2, -0.1] }""")
 block(twinkle_block(1.2), "      ")
@@ -401,10 +392,7 @@ actionable("ATM", "SwitchOnObject", (-6, 0, -14.6), [
     "BoxCollider: { Size: [1, 1.8, 0.8], Center: [0, 0.9, 0] }",
     "ParticleInteraction: { Particles: { ref: ATM Notes }, InteractionAudio: coin }",
 ], item="ATM", score=40, mission="achievementATM", children=lambda ind: (
-    shape("Body", (0, 0.9, 0), (1, 1.8, 0.6), "MarketAtm", ind=ind),
-    shape("Screen", (0, 1.35, 0.31), (0.5, 0.35, 0.02), "MarketScreen", ind=ind),
-    shape("Keys", (0, 1.0, 0.35), (0.45, 0.04, 0.2), "MarketTill", rot=(-20, 0, 0), ind=ind),
-    shape("Slot", (0, 0.75, 0.31), (0.4, 0.05, 0.02), "MarketBelt", ind=ind),
+    model("Model", "ATM", ind=ind),
     w(f"""{ind}- name: Label
 {ind}  transform: {{ position: [0, 1.7, 0.32], rotation: [0, 180, 0] }}
 {ind}  components:
@@ -448,9 +436,8 @@ sign("Fire Sign", "火警", (-19.7, 2.1, -6.8), -90, 0.9, size=0.12, board="Mark
 w("""
   # The cafe in the south-east corner: a counter with a coffee machine, tables and chairs under an awning.""")
 group("Cafe")
-shape("Counter", (16, 0.5, -13.8), (6, 1, 1), "MarketCafe", collider=True, ind="    ")
-shape("Counter Top", (16, 1.02, -13.8), (6.2, 0.05, 1.1), "MarketFlour", ind="    ")
-shape("Coffee Machine", (14.5, 1.3, -14), (0.6, 0.55, 0.45), "MarketCounter", ind="    ")
+solid("Counter", (16, 0.5, -13.8), (6, 1, 1), ind="    ")
+model("Counter Model", "CafeCounter", (16, 0, -13.8), ind="    ")
 shape("Awning", (16, 2.9, -13.2), (7, 0.12, 2.2), "MarketAwning", rot=(-15, 0, 0), ind="    ")
 for k, x in enumerate((13.5, 14.5, 15.5, 16.5, 17.5, 18.5)):
     shape(f"Awning Stripe {k + 1}", (x, 2.92, -13.2), (0.45, 0.13, 2.22), "MarketFlour", rot=(-15, 0, 0), ind="    ")
@@ -585,7 +572,7 @@ w("""
 actionable("Doormat", "SleepObject", (0, 0, -13.6), [
     "BoxCollider: { Size: [2.4, 0.3, 1.2], Center: [0, 0.1, 0], IsTrigger: true }",
 ], item="Doormat Nap", score=30, children=lambda ind: (
-    shape("Mat", (0, 0.01, 0), (2.4, 0.02, 1.2), "MarketWallStripe", ind=ind),), twinkle_y=0.6)
+    shape("Mat", (0, 0.01, 0), (2.4, 0.02, 1.2), "MarketCounter", ind=ind),), twinkle_y=0.6)
 actionable("Price Scanner", "HitWithPawObject", (-13, 0.9, -6.4), [
     "BoxCollider: { Size: [1.4, 1, 1.2], Center: [0.4, -0.45, 0], IsTrigger: true }",
     "ParticleInteraction: { Particles: { ref: Price Scanner/Beep }, InteractionAudio: ding }",
