@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Net;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Brisko.Bench.Level;
@@ -29,7 +28,7 @@ public class TenPlayersBenchmark
     [Benchmark]
     public void TenGamesInOneRoom()
     {
-        using var server = new RoomServer(new RoomServerOptions { Port = 0, BindAddress = IPAddress.Loopback });
+        using var server = new RoomServer(RoomServerOptions.Embedded(0));
         server.Start();
         double cpuBefore = ServerThreadCpuMs();
         var wall = Stopwatch.StartNew();

@@ -94,7 +94,7 @@ public readonly record struct RoomsEndpoint(string Host, int Port, bool Embedded
             return new RoomsEndpoint("127.0.0.1", embeddedServer.Port, true);
         }
 
-        var server = new RoomServer(new RoomServerOptions { Port = DefaultPort, BindAddress = System.Net.IPAddress.Loopback });
+        var server = new RoomServer(RoomServerOptions.Embedded(DefaultPort));
         try
         {
             server.Start();

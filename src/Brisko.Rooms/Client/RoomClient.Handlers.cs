@@ -6,12 +6,27 @@ public sealed partial class RoomClient
 {
     private const int MaxStringChars = 64 * 1024;
 
-    private void OnMessage(ReadOnlySpan<byte> message)
+    /// <summary>One message, or a batch of them (see <see cref="MessageBatch"/>) handled in order.</summary>
+    private void OnDatagram(Connection from, ReadOnlySpan<byte> datagram)
     {
         try
         {
-            var reader = new MessageReader(message);
-            Handle((MessageType)reader.ReadByte(), ref reader);
+            if (!MessageBatch.IsBatch(datagram))
+            {
+                OnMessage(datagram);
+                return;
+            }
+
+            foreach (var message in MessageBatch.Messages(datagram))
+            {
+                // A hand-over or a drop within the batch: the rest belonged to the connection that is gone.
+                if (connection != from)
+                {
+                    return;
+                }
+
+                OnMessage(message);
+            }
         }
         catch (ProtocolException e)
         {
@@ -21,6 +36,12 @@ public sealed partial class RoomClient
             Retire();
             Disconnected?.Invoke(report);
         }
+    }
+
+    private void OnMessage(ReadOnlySpan<byte> message)
+    {
+        var reader = new MessageReader(message);
+        Handle((MessageType)reader.ReadByte(), ref reader);
     }
 
     private void Handle(MessageType type, ref MessageReader reader)

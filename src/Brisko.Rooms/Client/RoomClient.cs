@@ -137,7 +137,7 @@ public sealed partial class RoomClient : IDisposable
         var current = new Connection(manager, host);
         listener.PeerConnectedEvent += _ => { if (connection == current) { OnConnected(); } };
         listener.PeerDisconnectedEvent += (_, info) => { if (connection == current) { OnTransportDisconnected(info); } };
-        listener.NetworkReceiveEvent += (_, reader, _, _) => { if (connection == current) { OnMessage(reader.GetRemainingBytesSpan()); } };
+        listener.NetworkReceiveEvent += (_, reader, _, _) => { if (connection == current) { OnDatagram(current, reader.GetRemainingBytesSpan()); } };
         // A host given as an IPv4 address needs no IPv6 socket: one socket a connection, half the descriptors
         // (a load tool holds ten thousand connections in one process).
         bool ipv4Only = System.Net.IPAddress.TryParse(host, out var literal) && literal.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork;

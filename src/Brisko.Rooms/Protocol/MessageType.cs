@@ -42,4 +42,7 @@ public enum MessageType : byte
     Pong = 81,
     StatsReply = 82,
     HandOff = 83,
+
+    /// <summary>Several messages in one datagram: see <see cref="MessageBatch"/>.</summary>
+    Batch = 84,
 }

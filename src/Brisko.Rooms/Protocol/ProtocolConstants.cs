@@ -4,7 +4,7 @@ namespace Brisko.Rooms.Protocol;
 public static class ProtocolConstants
 {
     /// <summary>Bumped whenever the wire format changes; a server refuses clients of another version.</summary>
-    public const ushort ProtocolVersion = 2;
+    public const ushort ProtocolVersion = 3;
 
     /// <summary>First string of every connection request; anything else is refused before a peer exists.</summary>
     public const string ConnectKey = "brisko-rooms";

@@ -26,6 +26,7 @@ internal sealed class RoomEndpoint
     private volatile int port;
     private volatile int roomCount;
     private volatile int sessionCount;
+    private readonly LiteNetOutput output;
 
     public RoomEndpoint(RoomServerOptions options, RoomLog log, ConnectionGate gate, LogThrottle throttle, ServerFigures figures,
         Matchmaking.IRoomMatchmaker? matchmaker, IRoomDirectory directory, int requestedPort, string name)
@@ -35,7 +36,8 @@ internal sealed class RoomEndpoint
         this.gate = gate;
         this.name = name;
         Port = requestedPort;
-        Service = new RoomService(options.Limits, directory, new LiteNetOutput(this), RoomServer.MonotonicSeconds, log, matchmaker)
+        output = new LiteNetOutput(this);
+        Service = new RoomService(options.Limits, directory, output, RoomServer.MonotonicSeconds, log, matchmaker)
         {
             Figures = figures,
             Throttle = throttle,
@@ -139,11 +141,13 @@ internal sealed class RoomEndpoint
         var loopClock = Stopwatch.StartNew();
         double lastUpdate = 0;
         double cycleStart = 0;
+        double pass = Math.Max(0, options.PassIntervalMs);
         while (!stopping)
         {
             long received = Service.MessagesReceived;
             manager.PollEvents();
             bool answered = Service.Tick();
+            output.Flush();
             double now = loopClock.Elapsed.TotalMilliseconds;
             Service.LoopTimes.Record(now - cycleStart);
             cycleStart = now;
@@ -151,13 +155,23 @@ internal sealed class RoomEndpoint
             lastUpdate = now;
             sessionCount = Service.SessionCount;
             roomCount = Service.RoomCount;
-            // Busy: go straight on with what has queued up meanwhile. Idle: a millisecond's nap bounds the wait.
-            if (Service.MessagesReceived == received && !answered)
+            if (pass > 0)
             {
+                // Paced: one pass per period, whatever came, so each pass gathers more for each client.
+                double rest = cycleStart + pass - loopClock.Elapsed.TotalMilliseconds;
+                if (rest >= 0.5)
+                {
+                    Thread.Sleep(TimeSpan.FromMilliseconds(rest));
+                }
+            }
+            else if (Service.MessagesReceived == received && !answered)
+            {
+                // Busy: go straight on with what has queued up meanwhile. Idle: a millisecond's nap bounds the wait.
                 Thread.Sleep(1);
             }
         }
 
+        output.Flush();
         var bye = new NetDataWriter();
         bye.Put((byte)KickReason.ServerShutdown);
         bye.PutString("the server is shutting down");
@@ -181,7 +195,7 @@ internal sealed class RoomEndpoint
             var peer = request.Accept();
             var session = Service.Connect(version, peer);
             session.Admission = admission;
-            session.Transport = peer;
+            session.Transport = new PeerOutbox(peer);
             peer.Tag = session;
         };
         listener.PeerDisconnectedEvent += (peer, info) =>
@@ -249,38 +263,57 @@ internal sealed class RoomEndpoint
         return w.CopyData();
     }
 
-    /// <summary>Queues sends on LiteNetLib peers; they leave at the end of the loop's pass.</summary>
+    /// <summary>
+    /// Gathers sends per client (<see cref="PeerOutbox"/>); the loop flushes them once its pass has handled what came,
+    /// and they leave with the transport's update right after.
+    /// </summary>
     private sealed class LiteNetOutput(RoomEndpoint endpoint) : ISessionOutput
     {
         private readonly int maxQueued = endpoint.options.Limits.MaxQueuedPacketsPerClient;
+        private readonly List<PeerOutbox> listed = [];
 
         public bool Send(Session session, ReadOnlySpan<byte> message, bool reliable)
         {
-            if (session.Transport is not NetPeer peer)
+            if (session.Transport is not PeerOutbox outbox)
             {
                 return true;
             }
 
-            if (!reliable)
+            if (outbox.Add(message, reliable))
             {
-                peer.Send(message, ProtocolConstants.StreamChannel, DeliveryMethod.Unreliable);
-                return true;
+                listed.Add(outbox);
             }
 
-            peer.Send(message, ProtocolConstants.ReliableChannel, DeliveryMethod.ReliableOrdered);
-            return peer.GetPacketsCountInReliableQueue(ProtocolConstants.ReliableChannel, true) <= maxQueued;
+            return !reliable || outbox.Peer.GetPacketsCountInReliableQueue(ProtocolConstants.ReliableChannel, true) <= maxQueued;
+        }
+
+        public void Flush()
+        {
+            foreach (var outbox in listed)
+            {
+                outbox.Flush();
+            }
+
+            listed.Clear();
         }
 
         public void Kick(Session session, KickReason reason, string detail)
         {
-            if (session.Transport is NetPeer peer)
+            if (session.Transport is PeerOutbox outbox)
             {
-                endpoint.Manager?.DisconnectPeer(peer, KickData(reason, detail));
+                endpoint.Manager?.DisconnectPeer(outbox.Peer, KickData(reason, detail));
             }
         }
 
         public void Closed(Session session)
         {
+            // What it was sent before it closed leaves as it did when every send went straight to the transport.
+            if (session.Transport is PeerOutbox { Listed: true } outbox)
+            {
+                outbox.Flush();
+                listed.Remove(outbox);
+            }
+
             if (session.Admission is { } admission && !endpoint.gate.Release(admission))
             {
                 endpoint.log(RoomLogLevel.Error, $"the connection count of {session} was given back already");

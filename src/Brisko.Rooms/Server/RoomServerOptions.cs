@@ -36,6 +36,25 @@ public sealed record RoomServerOptions
     /// </summary>
     public string? StatsToken { get; init; }
 
+    /// <summary>
+    /// 0: each endpoint's loop goes round as fast as messages come and naps a millisecond when none did (a dedicated
+    /// server's lowest latency). Above 0: one pass per this many milliseconds, whatever came, so that a server inside a
+    /// game costs the game little (each pass gathers more for each client, and an idle one costs nothing); a message
+    /// waits at most this long at the server.
+    /// </summary>
+    public double PassIntervalMs { get; init; }
+
+    /// <summary>The server a game runs for its players when none is configured: loopback only, paced by <see cref="EmbeddedPassIntervalMs"/>.</summary>
+    public static RoomServerOptions Embedded(int port) => new()
+    {
+        Port = port,
+        BindAddress = IPAddress.Loopback,
+        PassIntervalMs = EmbeddedPassIntervalMs,
+    };
+
+    /// <summary>A game's server passes at about the game's own frame rate.</summary>
+    public const double EmbeddedPassIntervalMs = 1000.0 / 60;
+
     /// <summary>Listens on the loopback addresses only, on a free port: what tests and a game hosting itself want.</summary>
     public static RoomServerOptions Loopback(ServerLimits? limits = null) => new()
     {

@@ -35,7 +35,7 @@ public sealed class RawPeer : IDisposable
                 Reason = (KickReason)data.GetByte();
             }
         };
-        listener.NetworkReceiveEvent += (_, reader, _, _) => Received.Add(reader.GetRemainingBytes());
+        listener.NetworkReceiveEvent += (_, reader, _, _) => Add(reader.GetRemainingBytesSpan());
         manager = new NetManager(listener) { ChannelsCount = ProtocolConstants.ChannelCount, AutoRecycle = true, UpdateTime = 5 };
         if (from is not null)
         {
@@ -64,6 +64,21 @@ public sealed class RawPeer : IDisposable
     public KickReason? Reason { get; private set; }
 
     public List<byte[]> Received { get; } = [];
+
+    /// <summary>A batch counts as the messages it holds, as the client reads it.</summary>
+    private void Add(ReadOnlySpan<byte> datagram)
+    {
+        if (!MessageBatch.IsBatch(datagram))
+        {
+            Received.Add(datagram.ToArray());
+            return;
+        }
+
+        foreach (var message in MessageBatch.Messages(datagram))
+        {
+            Received.Add(message.ToArray());
+        }
+    }
 
     public void Poll()
     {
