@@ -65,9 +65,13 @@ public sealed class RawPeer : IDisposable
 
     public List<byte[]> Received { get; } = [];
 
+    /// <summary>Packets the transport handed up: a batch is one, however many messages it holds.</summary>
+    public int Datagrams { get; private set; }
+
     /// <summary>A batch counts as the messages it holds, as the client reads it.</summary>
     private void Add(ReadOnlySpan<byte> datagram)
     {
+        Datagrams++;
         if (!MessageBatch.IsBatch(datagram))
         {
             Received.Add(datagram.ToArray());
