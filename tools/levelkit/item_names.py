@@ -57,6 +57,11 @@ ITEM_NAMES_ZH = {
     "Punch Bowl": "潘趣酒碗", "Register": "点名册", "Roller Skates": "旱冰鞋", "School Bag": "书包", "Skeleton": "骨骼模型",
     "Skipping Rope": "跳绳", "Staff Sofa": "沙发", "Test Tubes": "试管", "Tray Stack": "一摞餐盘", "Vaulting Horse": "跳马",
     "Xylophone": "木琴", "Yoga Mat": "瑜伽垫",
+    # the garden
+    "Apple Tree": "苹果树", "Barrow Ride": "坐手推车", "Bird Bath": "鸟浴盆", "Cabbage": "卷心菜", "Chicken": "小鸡",
+    "Duck": "鸭子", "Flower Pot": "花盆", "Garden Chair": "花园椅", "Garden Gnome": "花园小矮人", "Hammock": "吊床",
+    "Log Pile": "木头堆", "Plant Pot": "小花盆", "Pumpkin": "南瓜", "Shed Door": "小屋门", "Shed Roof": "爬上小屋",
+    "Sprinkler": "洒水器", "Washing": "晾的衣服", "Watering Can": "洒水壶", "Wheelbarrow": "手推车", "Wolf": "狼",
 }
 
 _ITEM_NAME = re.compile(r'ItemName: ("[^"]*"|[^,}\n]*[^,}\s])')

@@ -59,11 +59,11 @@ public sealed class HouseCameraTests : IDisposable
                     orbit.Enabled = false;
                     for (int yaw = 0; yaw < 360; yaw += 90)
                     {
-                        Place(carrier, body, spot, yaw);
+                        CameraViewChecks.Place(carrier, body, spot, yaw);
                         follow.SnapToTarget();
                         game.Host.Step(3, Dt);
                         views++;
-                        Check(faults, $"{room} follow at ({x:0.0}, {z:0.0}) facing {yaw}", rigObject.Transform.Position, carrier, mask);
+                        CameraViewChecks.Check(faults, $"{room} follow at ({x:0.0}, {z:0.0}) facing {yaw}", rigObject.Transform.Position, carrier, mask);
                     }
 
                     follow.Enabled = false;
@@ -75,7 +75,7 @@ public sealed class HouseCameraTests : IDisposable
                         orbit.rotationXAxis = 20;
                         game.Host.Step(2, Dt);
                         views++;
-                        Check(faults, $"{room} orbit at ({x:0.0}, {z:0.0}) turned {turn}", rigObject.Transform.Position, carrier, mask);
+                        CameraViewChecks.Check(faults, $"{room} orbit at ({x:0.0}, {z:0.0}) turned {turn}", rigObject.Transform.Position, carrier, mask);
                     }
                 }
             }
@@ -83,81 +83,5 @@ public sealed class HouseCameraTests : IDisposable
 
         Assert.True(views > 300, $"{views} views");
         Assert.True(faults.Count == 0, $"{faults.Count} of {views} views:\n" + string.Join("\n", faults.Take(40)));
-    }
-
-    private static void Place(GameObject carrier, Rigidbody body, Vector3 spot, float yaw)
-    {
-        carrier.Transform.Position = spot;
-        carrier.Transform.Rotation = Rotation.Euler(0, yaw, 0);
-        body.Velocity = Vector3.Zero;
-        body.AngularVelocity = Vector3.Zero;
-    }
-
-    private static void Check(List<string> faults, string where, Vector3 camera, GameObject carrier, int mask)
-    {
-        var inside = Physics.OverlapSphere(camera, 0.08f, mask, QueryTriggerInteraction.Ignore).Where(c => !IsWithin(c.Transform, carrier.Transform)).ToList();
-        if (inside.Count > 0)
-        {
-            faults.Add($"{where}: camera {camera} inside {string.Join(", ", inside.Select(i => i.Name))}");
-            return;
-        }
-
-        if (InsideSolidShape(camera) is { } shape)
-        {
-            faults.Add($"{where}: camera {camera} inside the shape of {shape}");
-            return;
-        }
-
-        Vector3 pet = carrier.Transform.Position + new Vector3(0, 0.35f, 0);
-        if (Physics.Linecast(camera, pet, out RaycastHit hit, mask, QueryTriggerInteraction.Ignore) && !IsWithin(hit.Transform!, carrier.Transform))
-        {
-            faults.Add($"{where}: camera {camera} sees {hit.Transform!.Name} before the pet");
-        }
-    }
-
-    /// <summary>
-    /// The first standing shape whose box holds the point: furniture drawn without a collider of its size
-    /// would otherwise let a camera sit in it. Only shapes square to the room are boxes worth testing.
-    /// </summary>
-    private static string? InsideSolidShape(Vector3 p)
-    {
-        foreach (var r in GameObject.FindObjectsOfType<MeshRenderer>())
-        {
-            if (!r.Enabled || r.GameObject.GetComponentInParent<Game>() is not null || r.GameObject.Name.StartsWith("Coin", StringComparison.Ordinal)
-                || r.GameObject.Name.StartsWith("Diamond", StringComparison.Ordinal) || !SquareToTheRoom(r.Transform))
-            {
-                continue;
-            }
-
-            var b = r.Bounds;
-            const float inset = 0.03f;
-            if (p.X > b.Min.X + inset && p.X < b.Max.X - inset && p.Y > b.Min.Y + inset && p.Y < b.Max.Y - inset
-                && p.Z > b.Min.Z + inset && p.Z < b.Max.Z - inset)
-            {
-                return r.GameObject.Name;
-            }
-        }
-
-        return null;
-    }
-
-    private static bool SquareToTheRoom(Transform t)
-    {
-        Vector3 e = t.EulerAngles;
-        static bool Right(float a) => MathF.Abs(a - (MathF.Round(a / 90f) * 90f)) < 1f;
-        return Right(e.X) && Right(e.Y) && Right(e.Z);
-    }
-
-    private static bool IsWithin(Transform t, Transform root)
-    {
-        for (Transform? p = t; p is not null; p = p.Parent)
-        {
-            if (ReferenceEquals(p, root))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

@@ -47,6 +47,7 @@ public class ContentFilesTests
     [InlineData("Supermarket")]
     [InlineData("TutorialRoom")]
     [InlineData("Outside")]
+    [InlineData("Garden1")]
     public void EveryScoringThingOfAChineseLevelHasAChineseNameForItsFloatingScore(string scene)
     {
         using var host = new HeadlessHost(new HostOptions { ContentFolder = ContentRoot });
@@ -66,6 +67,7 @@ public class ContentFilesTests
     [InlineData("Beach", "BeachMultiplayer")]
     [InlineData("Supermarket", "SupermarketMultiplayer")]
     [InlineData("Classroom", "ClassroomMultiplayer")]
+    [InlineData("Garden1", "GardenMultiplayer2")]
     public void AMultiplayerTwinNetworksEveryScoringThingOfItsLevel(string single, string twin)
     {
         string level = File.ReadAllText(Path.Combine(ContentRoot, "scenes", single + ".yaml"));
