@@ -1,3 +1,4 @@
+using Brisko.Game.Tests.Level;
 using Brisko.Platform;
 
 namespace Brisko.Game.Tests.BeachPlay;
@@ -49,7 +50,7 @@ public sealed class BeachContentTests : IDisposable
     [Fact]
     public void EveryObjectThePetCanActOnTwinklesAndTheWhaleAndSharkHeadsAreThere()
     {
-        var actionable = AllObjects().Where(o => HandleObjectAction.IsActionTag(o.Tag)).ToList();
+        var actionable = SceneObjects.All().Where(o => HandleObjectAction.IsActionTag(o.Tag)).ToList();
 
         Assert.NotEmpty(actionable);
         Assert.All(actionable, o => Assert.True(GameExtensions.FindChildByName(o.Transform, Interaction.TwinkleName) is not null, o.Name + " has no twinkle"));
@@ -85,21 +86,7 @@ public sealed class BeachContentTests : IDisposable
     }
 
     private static GameObject FindInactive(string name) =>
-        AllObjects().FirstOrDefault(o => o.Name == name) ?? throw new InvalidOperationException(name + " is missing");
-
-    private static IEnumerable<GameObject> AllObjects()
-    {
-        var stack = new Stack<Transform>(SceneManager.GetActiveScene().RootObjects.Select(o => o.Transform));
-        while (stack.Count > 0)
-        {
-            var t = stack.Pop();
-            yield return t.GameObject;
-            foreach (var child in t.Children)
-            {
-                stack.Push(child);
-            }
-        }
-    }
+        SceneObjects.All().FirstOrDefault(o => o.Name == name) ?? throw new InvalidOperationException(name + " is missing");
 
     public void Dispose() => game.Dispose();
 }

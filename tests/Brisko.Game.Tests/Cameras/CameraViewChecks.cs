@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brisko.Platform;
+using Brisko.Platform.Cameras;
 
 namespace Brisko.Game.Tests.Cameras;
 
@@ -9,7 +10,51 @@ namespace Brisko.Game.Tests.Cameras;
 /// </summary>
 internal static class CameraViewChecks
 {
-    internal static void Place(GameObject carrier, Rigidbody body, Vector3 spot, float yaw)
+    /// <summary>
+    /// The pet stood on a spot facing each quarter with the follow camera settled behind it, then the orbit camera
+    /// swung round it in eighths; every view's faults are added. A spot something stands on is skipped (false).
+    /// </summary>
+    internal static bool ViewsAt(HeadlessHost host, string where, Vector3 spot, List<string> faults, ref int views)
+    {
+        const float dt = 1f / 30f;
+        var carrier = GameObject.Find(PetCameraRig.CarrierName)!;
+        var body = carrier.GetComponent<Rigidbody>()!;
+        var rigObject = GameObject.Find(PetCameraRig.RigName)!;
+        var follow = rigObject.GetComponent<FollowCameraRig>()!;
+        var orbit = rigObject.GetComponent<DragMouseOrbit>()!;
+        int mask = ~Layers.GetMask("Ignore Raycast", "UI", "Player");
+        if (Physics.CheckSphere(spot + new Vector3(0, 0.45f, 0), 0.35f, mask, QueryTriggerInteraction.Ignore))
+        {
+            return false;
+        }
+
+        follow.Enabled = true;
+        orbit.Enabled = false;
+        for (int yaw = 0; yaw < 360; yaw += 90)
+        {
+            Place(carrier, body, spot, yaw);
+            follow.SnapToTarget();
+            host.Step(3, dt);
+            views++;
+            Check(faults, $"{where} follow at ({spot.X:0.0}, {spot.Z:0.0}) facing {yaw}", rigObject.Transform.Position, carrier, mask);
+        }
+
+        follow.Enabled = false;
+        orbit.Enabled = true;
+        orbit.distance = 3.5f;
+        for (int turn = 0; turn < 360; turn += 45)
+        {
+            orbit.rotationYAxis = turn;
+            orbit.rotationXAxis = 20;
+            host.Step(2, dt);
+            views++;
+            Check(faults, $"{where} orbit at ({spot.X:0.0}, {spot.Z:0.0}) turned {turn}", rigObject.Transform.Position, carrier, mask);
+        }
+
+        return true;
+    }
+
+    private static void Place(GameObject carrier, Rigidbody body, Vector3 spot, float yaw)
     {
         carrier.Transform.Position = spot;
         carrier.Transform.Rotation = Rotation.Euler(0, yaw, 0);
@@ -17,7 +62,7 @@ internal static class CameraViewChecks
         body.AngularVelocity = Vector3.Zero;
     }
 
-    internal static void Check(List<string> faults, string where, Vector3 camera, GameObject carrier, int mask)
+    private static void Check(List<string> faults, string where, Vector3 camera, GameObject carrier, int mask)
     {
         var inside = Physics.OverlapSphere(camera, 0.08f, mask, QueryTriggerInteraction.Ignore).Where(c => !IsWithin(c.Transform, carrier.Transform)).ToList();
         if (inside.Count > 0)

@@ -245,12 +245,13 @@ public sealed class MenuServicesTests
 
         Assert.True(signs["HouseSign"].IsOpen);
         Assert.True(signs["SupermarketSign"].IsOpen);
-        Assert.False(signs["GardenSign"].IsOpen);
+        Assert.True(signs["GardenSign"].IsOpen);
+        Assert.False(signs["SchoolSign"].IsOpen);
 
-        scene.Click("MapItems/GardenSign");
+        scene.Click("MapItems/SchoolSign");
         Assert.True(scene.Menu.MapItems.ActiveSelf);
         Assert.True(scene.Menu.SceneNoticeText!.GameObject.ActiveSelf);
-        Assert.Equal(string.Format(StartUI.MissingSceneFormat, "花园"), scene.Menu.SceneNoticeText.Value);
+        Assert.Equal(string.Format(StartUI.MissingSceneFormat, "学校"), scene.Menu.SceneNoticeText.Value);
         Assert.Equal("VelmorStart", SceneManager.GetActiveScene().Name);
 
         scene.Click("PlaceChoosePanel/BackButton");

@@ -26,12 +26,6 @@ public sealed class GardenCameraTests : IDisposable
         Game.PetName = "Sammy";
         game.Host.LoadScene("Garden1");
         game.Host.Step(90, Dt);
-        var carrier = GameObject.Find(PetCameraRig.CarrierName)!;
-        var body = carrier.GetComponent<Rigidbody>()!;
-        var rigObject = GameObject.Find(PetCameraRig.RigName)!;
-        var follow = rigObject.GetComponent<FollowCameraRig>()!;
-        var orbit = rigObject.GetComponent<DragMouseOrbit>()!;
-        int mask = ~Layers.GetMask("Ignore Raycast", "UI", "Player");
         var faults = new List<string>();
         int views = 0;
 
@@ -39,34 +33,7 @@ public sealed class GardenCameraTests : IDisposable
         {
             for (float z = -15f; z <= 19.5f; z += 2.5f)
             {
-                var spot = new Vector3(x, 0.05f, z);
-                if (Physics.CheckSphere(spot + new Vector3(0, 0.45f, 0), 0.35f, mask, QueryTriggerInteraction.Ignore))
-                {
-                    continue;   // something stands here
-                }
-
-                follow.Enabled = true;
-                orbit.Enabled = false;
-                for (int yaw = 0; yaw < 360; yaw += 90)
-                {
-                    CameraViewChecks.Place(carrier, body, spot, yaw);
-                    follow.SnapToTarget();
-                    game.Host.Step(3, Dt);
-                    views++;
-                    CameraViewChecks.Check(faults, $"follow at ({x:0.0}, {z:0.0}) facing {yaw}", rigObject.Transform.Position, carrier, mask);
-                }
-
-                follow.Enabled = false;
-                orbit.Enabled = true;
-                orbit.distance = 3.5f;
-                for (int turn = 0; turn < 360; turn += 45)
-                {
-                    orbit.rotationYAxis = turn;
-                    orbit.rotationXAxis = 20;
-                    game.Host.Step(2, Dt);
-                    views++;
-                    CameraViewChecks.Check(faults, $"orbit at ({x:0.0}, {z:0.0}) turned {turn}", rigObject.Transform.Position, carrier, mask);
-                }
+                CameraViewChecks.ViewsAt(game.Host, "garden", new Vector3(x, 0.05f, z), faults, ref views);
             }
         }
 

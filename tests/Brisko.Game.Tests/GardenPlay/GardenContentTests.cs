@@ -1,3 +1,4 @@
+using Brisko.Game.Tests.Level;
 using Brisko.Platform;
 
 namespace Brisko.Game.Tests.GardenPlay;
@@ -52,7 +53,7 @@ public sealed class GardenContentTests : IDisposable
     [Fact]
     public void EverythingThePetCanActOnTwinklesTheHeadsAreThereAndCoinsAndGemsHaveTheirPoints()
     {
-        var actionable = AllObjects().Where(o => HandleObjectAction.IsActionTag(o.Tag)).ToList();
+        var actionable = SceneObjects.All().Where(o => HandleObjectAction.IsActionTag(o.Tag)).ToList();
 
         Assert.True(actionable.Count > 60, $"{actionable.Count} things to act on");
         Assert.All(actionable, o => Assert.True(GameExtensions.FindChildByName(o.Transform, Interaction.TwinkleName) is not null, o.Name + " has no twinkle"));
@@ -64,19 +65,5 @@ public sealed class GardenContentTests : IDisposable
         Assert.True(GameObject.Find("Coin Points")!.Transform.ChildCount >= 20);
         Assert.True(GameObject.Find("Gem Points")!.Transform.ChildCount >= 4);
         Assert.NotEmpty(GameObject.FindGameObjectsWithTag(HandleObjectAction.TimeTrialObject));
-    }
-
-    private static IEnumerable<GameObject> AllObjects()
-    {
-        var stack = new Stack<Transform>(SceneManager.GetActiveScene().RootObjects.Select(o => o.Transform));
-        while (stack.Count > 0)
-        {
-            var t = stack.Pop();
-            yield return t.GameObject;
-            foreach (var child in t.Children)
-            {
-                stack.Push(child);
-            }
-        }
     }
 }
