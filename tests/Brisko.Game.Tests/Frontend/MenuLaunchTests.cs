@@ -41,11 +41,11 @@ public sealed class MenuLaunchTests
         var menu = scene.Menu;
         menu.SwitchToPlacesPanel();
         menu.ShowPlacePanel(true);
-        menu.MapItems!.GetComponent<MapItemClick>()!.StartLevel("SchoolPlaySign");
+        menu.MapItems!.GetComponent<MapItemClick>()!.StartLevel("FarmPlaySign");
 
-        Assert.Equal("Classroom", menu.MultiplayerLevelLoadName);
+        Assert.Equal("Farm", menu.MultiplayerLevelLoadName);
         Assert.True(menu.SceneNoticeText!.GameObject.ActiveSelf);
-        Assert.Contains("Classroom", menu.SceneNoticeText.Value, StringComparison.Ordinal);
+        Assert.Contains("Farm", menu.SceneNoticeText.Value, StringComparison.Ordinal);
         Assert.True(menu.PetChoosePanel!.ActiveSelf);
         Assert.False(menu.MapItems.ActiveSelf);
         Assert.False(menu.PlaceChoosePanel!.ActiveSelf);

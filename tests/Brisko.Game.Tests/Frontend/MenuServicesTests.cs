@@ -246,12 +246,13 @@ public sealed class MenuServicesTests
         Assert.True(signs["HouseSign"].IsOpen);
         Assert.True(signs["SupermarketSign"].IsOpen);
         Assert.True(signs["GardenSign"].IsOpen);
-        Assert.False(signs["SchoolSign"].IsOpen);
+        Assert.True(signs["SchoolSign"].IsOpen);
+        Assert.False(signs["FarmSign"].IsOpen);
 
-        scene.Click("MapItems/SchoolSign");
+        scene.Click("MapItems/FarmSign");
         Assert.True(scene.Menu.MapItems.ActiveSelf);
         Assert.True(scene.Menu.SceneNoticeText!.GameObject.ActiveSelf);
-        Assert.Equal(string.Format(StartUI.MissingSceneFormat, "学校"), scene.Menu.SceneNoticeText.Value);
+        Assert.Equal(string.Format(StartUI.MissingSceneFormat, "农场"), scene.Menu.SceneNoticeText.Value);
         Assert.Equal("VelmorStart", SceneManager.GetActiveScene().Name);
 
         scene.Click("PlaceChoosePanel/BackButton");
