@@ -22,8 +22,9 @@ def rounded_box(b, centre, size, colour, radius=0.02, segments=2, rot=(0, 0, 0),
     for v in tmp.verts:
         v.co = Vector((v.co.x * size[0], v.co.y * size[1], v.co.z * size[2]))
     r = max(0.0005, min(radius, min(size) * 0.45))
-    bmesh.ops.bevel(tmp, geom=list(tmp.verts) + list(tmp.edges), offset=r, offset_type='OFFSET', segments=segments,
-                    profile=0.5, affect='EDGES', clamp_overlap=True)
+    if segments > 0:  # segments=0: a plain box, for the many small pieces where a bevel would not show
+        bmesh.ops.bevel(tmp, geom=list(tmp.verts) + list(tmp.edges), offset=r, offset_type='OFFSET', segments=segments,
+                        profile=0.5, affect='EDGES', clamp_overlap=True)
     q = _game_rotation(rot)
     made = {}
     for v in tmp.verts:

@@ -29,7 +29,7 @@ def hut(b, node):
     deck = node("Deck")
     for k in range(9):
         z = -1.3 + (k + 0.5) * 2.6 / 9
-        rounded_box(deck, (0, 0.05, z), (2.2, 0.06, 2.6 / 9 - 0.03), mix(BOARD, BOARD_DARK, 0.3 * (k % 3) / 2), radius=0.012, segments=1)
+        rounded_box(deck, (0, 0.05, z), (2.2, 0.06, 2.6 / 9 - 0.03), mix(BOARD, BOARD_DARK, 0.3 * (k % 3) / 2), segments=0)
     for x in (-1.0, 1.0):
         rounded_box(deck, (x, -0.05, 0), (0.12, 0.14, 2.5), shaded(BOARD_DARK, floor=-0.1, reach=0.1), radius=0.02, segments=1)
     walls = node("Walls")
@@ -37,12 +37,12 @@ def hut(b, node):
     for k in range(12):                                                   # vertical boards on the front and back
         x = -0.9 + k * 0.164
         for z in (0.885, -0.885):
-            rounded_box(walls, (x, 0, z), (0.03, 1.96, 0.02), TINT_DARK, radius=0.008, segments=1)
+            rounded_box(walls, (x, 0, z), (0.03, 1.96, 0.02), TINT_DARK, segments=0)
     for x in (-0.99, 0.99):                                               # a window each side, white trim round it
         rounded_box(walls, (x, 0.25, 0), (0.03, 0.7, 0.7), WHITE, radius=0.02, segments=1)
         rounded_box(walls, (x * 1.006, 0.25, 0), (0.03, 0.56, 0.56), GLASS, radius=0.01, segments=1)
         for c in ((0, 0.25, 0.04, 0.56), (0, 0.25, 0.56, 0.04)):
-            rounded_box(walls, (x * 1.012, c[1], c[0]), (0.02, c[2], c[3]), WHITE, radius=0.005, segments=1)
+            rounded_box(walls, (x * 1.012, c[1], c[0]), (0.02, c[2], c[3]), WHITE, segments=0)
     for x in (-0.98, 0.98):                                               # the corner posts
         for z in (-0.88, 0.88):
             rounded_box(walls, (x, 0, z), (0.08, 2.02, 0.08), WHITE, radius=0.02, segments=1)
@@ -56,7 +56,7 @@ def hut(b, node):
         for k in range(5):
             t = (k + 0.5) / 5
             x, y = side * (0.08 + 1.12 * t) * math.cos(math.radians(30)), 0.6 - 1.25 * t * math.sin(math.radians(30))
-            rounded_box(roof, (x, y, 0), (0.3, 0.06, 2.2), mix(TINT, TINT_DARK, 0.5 * (k % 2)), radius=0.02, segments=1,
+            rounded_box(roof, (x, y, 0), (0.3, 0.06, 2.2), mix(TINT, TINT_DARK, 0.5 * (k % 2)), segments=0,
                         rot=(0, 0, -30 * side))
     rounded_box(roof, (0, 0.66, 0), (0.16, 0.1, 2.24), WHITE, radius=0.04, segments=2)   # the ridge
     for z in (-1.05, 1.05):                                               # the gables' boards
@@ -67,13 +67,11 @@ def towel(b, node):
     """A beach towel 0.9 by 1.9 on the sand: the cloth in light greys for its material to tint, fringed ends, and
     white bands of their own (TowelStripes) laid a hair above it."""
     rounded_box(b, (0, 0, 0), (0.9, 0.02, 1.9), shaded(TINT, floor=-0.01, reach=0.015, depth=0.15), radius=0.008, segments=1)
-    for z in (-0.97, 0.97):
-        for k in range(10):
-            x = -0.4 + k * 0.089
-            rounded_box(b, (x, -0.005, z + 0.03 * (1 if z > 0 else -1)), (0.025, 0.008, 0.06), TINT_DARK, radius=0.003, segments=1)
+    for z in (-0.97, 0.97):                                               # the fringes
+        rounded_box(b, (0, -0.005, z + 0.03 * (1 if z > 0 else -1)), (0.86, 0.008, 0.06), TINT_DARK, segments=0)
     bands = node("Stripes")
     for z, width in ((-0.55, 0.1), (0, 0.18), (0.55, 0.1)):
-        rounded_box(bands, (0, 0.0105, z), (0.9, 0.002, width), WHITE, radius=0.001, segments=1)
+        rounded_box(bands, (0, 0.0105, z), (0.9, 0.002, width), WHITE, segments=0)
 
 
 def umbrella_canopy(b):
@@ -84,8 +82,8 @@ def umbrella_canopy(b):
         tone = TINT if k % 2 == 0 else "#d8d8d8"
         am = (a0 + a1) / 2
         # One panel: a thin wedge bent down towards its rim.
-        for j in range(4):
-            t0, t1 = j / 4, (j + 1) / 4
+        for j in range(3):
+            t0, t1 = j / 3, (j + 1) / 3
             r0, r1 = 0.05 + 1.05 * t0, 0.05 + 1.05 * t1
             y0, y1 = 0.42 - 0.42 * t0 ** 1.3, 0.42 - 0.42 * t1 ** 1.3
             rm, ym = (r0 + r1) / 2, (y0 + y1) / 2
@@ -93,10 +91,10 @@ def umbrella_canopy(b):
             slope = math.degrees(math.atan2(y0 - y1, r1 - r0))
             x, z = math.sin(am) * rm, math.cos(am) * rm
             rounded_box(b, (x, ym, z), (width, 0.02, r1 - r0 + 0.03), shaded(tone, floor=-2.2, reach=0.1),
-                        radius=0.008, segments=1, rot=(slope, math.degrees(am), 0))
+                        segments=0, rot=(slope, math.degrees(am), 0))
     for k in range(16):                                                   # the valance's scallops
         a = 2 * math.pi * (k + 0.5) / 16
-        b.ellipsoid((math.sin(a) * 1.08, -0.06, math.cos(a) * 1.08), (0.2, 0.07, 0.03), None, WHITE, segments=8, rings=4,
+        b.ellipsoid((math.sin(a) * 1.08, -0.06, math.cos(a) * 1.08), (0.2, 0.07, 0.03), None, WHITE, segments=6, rings=3,
                     rot=(0, math.degrees(a), 0))
     b.ellipsoid((0, 0.47, 0), (0.06, 0.06, 0.06), None, WHITE, segments=10, rings=6)
 
@@ -133,7 +131,7 @@ def palm_tree(b):
             x, z = top[0] + math.cos(a) * d, math.sin(a) * d
             y = top[1] + 0.25 - 0.9 * t * t
             droop = math.degrees(math.atan(1.8 * t))
-            rounded_box(b, (x, y, z), (0.42, 0.03, 0.5 - 0.25 * t), mix(LEAF, LEAF_DARK, 0.5 * t), radius=0.01, segments=1,
+            rounded_box(b, (x, y, z), (0.42, 0.03, 0.5 - 0.25 * t), mix(LEAF, LEAF_DARK, 0.5 * t), segments=0,
                         rot=(0, -math.degrees(a), -droop))
     for k in range(3):
         a = 2 * math.pi * k / 3
