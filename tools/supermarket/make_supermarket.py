@@ -355,18 +355,19 @@ for k, (x, z, mat) in enumerate([(18.5, 1.0, "BeachPink"), (18.5, 5.6, "BeachYel
 w("""
   # The kiddie plane by the doors: climb in and it flies round its pole.""")
 group("Plane Ride Base", (-16.5, 0, -12))
-model("Model", "PlaneRideBase", ind="      ")
+model("Plinth", "PlaneRidePlinth", ind="      ")
 w("""      - name: Pole
-        transform: { position: [0, 1.2, 0] }
+        template: Models/props/market/PlaneRidePole
         components:
-          - CapsuleCollider: { Radius: 0.1, Height: 2.4 }""")
+          - CapsuleCollider: { Radius: 0.27, Height: 2.75, Center: [0, 1.35, 0] }""")
 sign("Ride Sign", "飞机", (-16.5, 2.4, -9.9), 180, 1.2, size=0.14)
 ride = [(-16.5 + 1.5 * math.sin(math.radians(a)), 0.5 + 0.25 * math.sin(math.radians(2 * a)), -12 + 1.5 * math.cos(math.radians(a))) for a in range(0, 360, 30)]
 w(f"""  - name: Kiddie Plane
     tag: RideObject
     transform: {{ position: {v(ride[0])}, rotation: [0, 90, 0] }}
     components:
-      - BoxCollider: {{ Size: [0.7, 0.6, 1.2] }}
+      # the plane as drawn, wings and all, so the cameras pull in before it
+      - BoxCollider: {{ Size: [1.8, 0.7, 1.45], Center: [0, 0.05, 0.05] }}
       # A wide reach, so the pet can get in from any side of the plinth.
       - BoxCollider: {{ Size: [2, 1.2, 2.2], Center: [0, -0.2, 0], IsTrigger: true }}
       - Rigidbody: {{ Mass: 5, IsKinematic: true }}

@@ -212,15 +212,16 @@ def kiddie_plane(b):
         b.ellipsoid((x, 0.0, 0.12), (0.06, 0.06, 0.06), None, "#ffffff", segments=8, rings=6)
 
 
-def plane_ride_base(b):
-    """The ride's round plinth 3.4 across and its pole 2.5 tall with a red cap."""
+def plane_ride_plinth(b):
+    """The ride's round plinth 3.4 across, low enough to step on."""
     b.cylinder((0, 0, 0), (0, 0.1, 0), 1.7, 1.7, None, shaded(BOAT, reach=0.08), segments=32)
     b.cylinder((0, 0.1, 0), (0, 0.13, 0), 1.72, 1.72, None, BOAT_TRIM, segments=32)
+
+
+def plane_ride_pole(b):
+    """The ride's pole 2.5 tall with its red cap (apart from the plinth, so each fills its own box)."""
     b.cylinder((0, 0.1, 0), (0, 2.35, 0), 0.08, 0.08, None, STEEL, segments=12)
     b.ellipsoid((0, 2.45, 0), (0.26, 0.16, 0.26), None, PLANE, segments=14, rings=8)
-    for a in range(0, 360, 90):
-        x, z = 1.4 * math.sin(math.radians(a)), 1.4 * math.cos(math.radians(a))
-        b.cylinder((0, 2.35, 0), (x * 0.99, 1.0, z * 0.99), 0.015, 0.015, None, STEEL_DARK, segments=6)
 
 
 def cafe_counter(b):
@@ -239,7 +240,7 @@ def cafe_counter(b):
 
 PROPS = {"ShelfUnit": shelf_unit, "WallShelf": wall_shelf, "Checkout": checkout, "ChestFreezer": chest_freezer,
          "DairyFridge": dairy_fridge, "Till": till, "ATM": atm, "InflatableBoat": inflatable_boat,
-         "KiddiePlane": kiddie_plane, "PlaneRideBase": plane_ride_base, "CafeCounter": cafe_counter}
+         "KiddiePlane": kiddie_plane, "PlaneRidePlinth": plane_ride_plinth, "PlaneRidePole": plane_ride_pole, "CafeCounter": cafe_counter}
 
 
 def make(name, build, out_dir):
