@@ -460,11 +460,11 @@ actionable("Washing Machine", "SwitchOnObject", [-8.0, 0, 9.5], [0.8, 0.85, 0.7]
 actionable("Broom", "HitWithPawObject", [-5.5, 0, 9.4], [0.3, 1.3, 0.3],
            [prim("Stick", [0, 0.7, 0], [0.04, 0.6, 0.04], "PropWood", "Cylinder"), prim("Brush", [0, 0.1, 0], [0.3, 0.2, 0.1], "PropYellow")],
            "Broom", 20, interaction="PushInteraction: { PushDirection: [0, 0, -300] }", body="{ Mass: 1, IsKinematic: true }")
+# The mouse (the rigged model of tools/models/animals) sniffs by the counter; startled, it hops and scurries home.
 actionable("Kitchen Mouse", "MoveAwayObject", [-13.75, 0, 7.75], [0.25, 0.15, 0.35],
-           [prim("Body", [0, 0.07, 0], [0.14, 0.1, 0.24], "PropMetal", "Sphere"), prim("EarL", [-0.05, 0.13, 0.08], [0.06, 0.06, 0.02], "PropPink", "Sphere"),
-            prim("EarR", [0.05, 0.13, 0.08], [0.06, 0.06, 0.02], "PropPink", "Sphere"), prim("Tail", [0, 0.03, -0.18], [0.015, 0.1, 0.015], "PropPink", "Cylinder", rot=[90, 0, 0])],
-           "Mouse", 50, interaction="MoveToPointInteraction: { MoveToPoints: [{ ref: Mouse Hole }], Speed: 3 }", mission="achievementFindTheMouse",
-           rot=[0, 90, 0])
+           ["- name: Model\n  template: Characters/Mouse"],
+           "Mouse", 50, interaction="MoveToPointInteraction: { MoveToPoints: [{ ref: Mouse Hole }], Speed: 3, AnimTrigger: trigger_run }",
+           mission="achievementFindTheMouse", rot=[0, 90, 0])
 static_box("Mouse Hole", [-14.89, 0.08, 6.0], [0.02, 0.16, 0.2], "PropDark", collider=False)
 actionable("Bar Stool", "JumpAtObject", [-6.2, 0, 5.0], [0.45, 0.6, 0.45],
            [prim("Seat", [0, 0.58, 0], [0.42, 0.05, 0.42], "PropRed", "Cylinder"), prim("Leg", [0, 0.28, 0], [0.06, 0.28, 0.06], "PropMetal", "Cylinder")],

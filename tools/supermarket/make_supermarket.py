@@ -327,12 +327,10 @@ sign("Stock Sign", "仓库", (12.8, 2.6, 12.5), 90, 1.4, size=0.14)
 point("Mouse Hole", (19.6, 0, 10.2))
 actionable("Mouse", "MoveAwayObject", (15.8, 0, 12.2), [
     "BoxCollider: { Size: [0.5, 0.3, 0.5], Center: [0, 0.15, 0], IsTrigger: true }",
-    "MoveToPointInteraction: { MoveToPoints: [{ ref: Mouse Hole }], Speed: 3, DestroyOnArrival: false, InteractionAudio: yap }",
-], rot=(0, 90, 0), item="Mouse", score=40, mission="achievementMouse", children=lambda ind: (
-    shape("Body", (0, 0.08, 0), (0.12, 0.1, 0.22), "PropMetal", mesh="Sphere", ind=ind),
-    shape("Head", (0, 0.1, 0.12), (0.09, 0.08, 0.1), "PropMetal", mesh="Sphere", ind=ind),
-    shape("Ears", (0, 0.16, 0.1), (0.14, 0.05, 0.02), "BeachPink", ind=ind),
-    shape("Tail", (0, 0.04, -0.2), (0.015, 0.015, 0.2), "BeachPink", ind=ind)), twinkle_y=0.5)
+    "MoveToPointInteraction: { MoveToPoints: [{ ref: Mouse Hole }], Speed: 3, DestroyOnArrival: false, InteractionAudio: yap,"
+    " AnimTrigger: trigger_run, AnimOnArrival: trigger_idle }",
+], rot=(0, 90, 0), item="Mouse", score=40, mission="achievementMouse",
+    children=lambda ind: block(instance("Model", "Characters/Mouse"), ind), twinkle_y=0.5)
 knockable("Stock Box", (17.5, 0.3, 11.5), (0.6, 0.6, 0.6), "Stock Box", 15, lambda ind: (
     shape("Box", (0, 0, 0), (0.6, 0.6, 0.6), "MarketStock", ind=ind),
     shape("Tape", (0, 0.301, 0), (0.6, 0.005, 0.1), "MarketGoodsYellow", ind=ind)), ind="  ")

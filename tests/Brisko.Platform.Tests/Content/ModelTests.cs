@@ -197,6 +197,7 @@ public sealed class ModelTests
     [InlineData("Boar", "boar/idle boar/walk boar/attack boar/dead")]
     [InlineData("Crab", "props/crab_idle props/crab_cheer")]
     [InlineData("Gull", "Models/animals/Gull/glide Models/animals/Gull/flap")]
+    [InlineData("Mouse", "Models/animals/Mouse/idle Models/animals/Mouse/walk Models/animals/Mouse/scared Models/animals/Mouse/run")]
     public void EachAnimalIsWithinItsBudgetAndItsClipsFindTheirBones(string animal, string clipPaths)
     {
         using var host = new HeadlessHost(new HostOptions { ContentFolder = RepoPaths.Content });

@@ -11,6 +11,8 @@ straight up from its root; the clips lean it back). Origins on the ground, facin
     Boar         Body / Head, Tail, LegFL, LegFR, LegBL, LegBR
     Crab         Shell / ClawLeft, ClawRight
     Gull         Body, Head, WingL, WingR (its own clips: glide, flap; content/animations/props/gull plays them)
+    Mouse        Body / Head / EarL, EarR; Body / Tail / TailTip, LegFL, LegFR, LegBL, LegBR (its own clips: idle,
+                 walk, run, scared; content/animations/props/mouse plays them)
 
 One mesh each in vertex colours, under 2,500 triangles.
 """
@@ -247,6 +249,100 @@ def gull_clips():
     return {"flap": dict(rotations=flap, offsets={"Body": bob}), "glide": dict(loop=True, rotations=glide)}
 
 
+# -- mouse ----------------------------------------------------------------------------------------------------------
+
+MOUSE_JOINTS = [
+    ("Body", None, (0, 0.06, 0)),
+    ("Head", "Body", (0, 0.08, 0.08)),
+    ("EarL", "Head", (-0.032, 0.11, 0.1)),
+    ("EarR", "Head", (0.032, 0.11, 0.1)),
+    ("Tail", "Body", (0, 0.05, -0.1)),
+    ("TailTip", "Tail", (0, 0.035, -0.22)),
+    ("LegFL", "Body", (-0.032, 0.04, 0.055)),
+    ("LegFR", "Body", (0.032, 0.04, 0.055)),
+    ("LegBL", "Body", (-0.04, 0.045, -0.05)),
+    ("LegBR", "Body", (0.04, 0.045, -0.05)),
+]
+
+
+def mouse():
+    fur, belly, pink, inner = "#9b918b", "#ece3da", "#eea7ad", "#f4b9c0"
+    b = shapes.Builder("MouseMesh")
+    # a pear of a body, fuller at the haunches, pale underneath
+    b.ellipsoid((0, 0.065, -0.015), (0.062, 0.056, 0.105), "Body", lambda g, u: mix(fur, belly, smoothstep(-0.1, -0.6, u.y)), segments=16, rings=10,
+                shape=lambda x, y, z: (x * (1 - 0.18 * z), y * (1 - 0.12 * z), z))
+    # the head tapers to a pointed snout with a pink nose and whiskers
+    b.ellipsoid((0, 0.082, 0.115), (0.042, 0.04, 0.062), "Head", lambda g, u: mix(fur, belly, smoothstep(0.0, -0.7, u.y) * 0.8), segments=14, rings=9,
+                shape=lambda x, y, z: (x * (1 - 0.45 * max(0.0, z)), y * (1 - 0.35 * max(0.0, z)) - 0.15 * max(0.0, z) ** 2, z))
+    b.ellipsoid((0, 0.074, 0.177), (0.011, 0.01, 0.009), "Head", "#e57f8c", segments=8, rings=5)
+    eyes(b, "Head", (0, 0.095, 0.14), 0.022, (0.009, 0.011, 0.007), turn=50)
+    for side in (-1, 1):
+        for k, (dy, dz) in enumerate(((0.006, 0.02), (-0.004, 0.0))):
+            b.limb((side * 0.012, 0.074 + dy * 0.3, 0.165), (side * 0.075, 0.074 + dy, 0.165 - 0.03 + dz * 0.5), 0.0016, 0.001, "Head", "#4a4442",
+                   segments=4, rings=2)
+    # big round ears, pink inside, upright and facing forward at rest
+    for side, bone in ((-1, "EarL"), (1, "EarR")):
+        b.ellipsoid((side * 0.042, 0.13, 0.095), (0.03, 0.03, 0.007), bone, fur, segments=12, rings=7, rot=(0, side * 20, side * 15))
+        b.ellipsoid((side * 0.042, 0.13, 0.099), (0.022, 0.022, 0.004), bone, inner, segments=10, rings=5, rot=(0, side * 20, side * 15))
+    # short legs with pink paws: the hind ones with a haunch
+    for bone, (_, _, (x, y, z)) in zip(("LegFL", "LegFR", "LegBL", "LegBR"), MOUSE_JOINTS[6:]):
+        hind = z < 0
+        if hind:
+            b.ellipsoid((x, y, z), (0.022, 0.03, 0.035), bone, fur, segments=8, rings=6)
+        b.limb((x, y, z), (x, 0.01, z + 0.005), 0.012 if hind else 0.01, 0.007, bone, fur, segments=6, rings=4)
+        b.ellipsoid((x, 0.006, z + (0.022 if hind else 0.012)), (0.011, 0.006, 0.024 if hind else 0.014), bone, pink, segments=6, rings=4)
+    # a long bare tail in two parts, lying back along the floor
+    b.limb((0, 0.05, -0.1), (0, 0.035, -0.225), 0.009, 0.006, "Tail", pink, segments=6, rings=4)
+    b.limb((0, 0.035, -0.22), (0, 0.02, -0.34), 0.006, 0.003, "TailTip", pink, segments=6, rings=4)
+    return b
+
+
+def mouse_clips():
+    # idle: sniffing the air in little bursts, looking about, the tail swaying and the ears twitching
+    sniff = [(0, (0, 0, 0)), (0.1, (-8, 0, 0)), (0.2, (0, 0, 0)), (0.3, (-8, 0, 0)), (0.4, (0, 0, 0)),
+             (1.0, (0, 25, 0)), (1.4, (-6, 25, 0)), (1.6, (0, 25, 0)), (2.0, (0, -20, 0)), (2.6, (0, -20, 0)), (3.0, (0, 0, 0))]
+    idle = {"Head": sniff,
+            "Tail": [(0, (4, -15, 0)), (1.5, (4, 15, 0)), (3.0, (4, -15, 0))],
+            "TailTip": [(0, (0, -20, 0)), (1.5, (0, 20, 0)), (3.0, (0, -20, 0))],
+            "EarL": [(0, (0, 0, 0)), (1.9, (0, 0, 0)), (2.0, (-20, 0, 0)), (2.1, (0, 0, 0)), (3.0, (0, 0, 0))],
+            "EarR": [(0, (0, 0, 0)), (0.7, (0, 0, 0)), (0.8, (-20, 0, 0)), (0.9, (0, 0, 0)), (3.0, (0, 0, 0))]}
+    breathe = [(0, (0, 0, 0)), (0.5, (0, 0.003, 0)), (1.0, (0, 0, 0)), (1.5, (0, 0.003, 0)), (2.0, (0, 0, 0)), (2.5, (0, 0.003, 0)), (3.0, (0, 0, 0))]
+
+    def gait(period, swing, pairs, lift, tail_lift, tail_sway, ears):
+        """A looping step: each leg swings by its phase (0 or 0.5 of the period), the body bobs twice a step."""
+        h = period / 2
+        rot = {}
+        for bone, phase in pairs.items():
+            a = swing if phase == 0 else -swing
+            rot[bone] = [(0, (a, 0, 0)), (h, (-a, 0, 0)), (period, (a, 0, 0))]
+        rot["Tail"] = [(0, (tail_lift, -tail_sway, 0)), (h, (tail_lift, tail_sway, 0)), (period, (tail_lift, -tail_sway, 0))]
+        rot["TailTip"] = [(0, (0, tail_sway, 0)), (h, (0, -tail_sway, 0)), (period, (0, tail_sway, 0))]
+        rot["Head"] = [(0, (0, 0, 0)), (h / 2, (4, 0, 0)), (h, (0, 0, 0)), (h * 1.5, (4, 0, 0)), (period, (0, 0, 0))]
+        rot["EarL"] = rot["EarR"] = [(0, (ears, 0, 0)), (period, (ears, 0, 0))]
+        bob = [(0, (0, 0, 0)), (h / 2, (0, lift, 0)), (h, (0, 0, 0)), (h * 1.5, (0, lift, 0)), (period, (0, 0, 0))]
+        return rot, bob
+
+    walk, walk_bob = gait(0.4, 30, {"LegFL": 0, "LegBR": 0, "LegFR": 0.5, "LegBL": 0.5}, 0.006, 5, 18, 0)
+    # the scurry: front legs together against the hind ones, ears laid back, tail out straight
+    run, run_bob = gait(0.2, 50, {"LegFL": 0, "LegFR": 0, "LegBL": 0.5, "LegBR": 0.5}, 0.012, 12, 6, -35)
+    run["Body"] = [(0, (5, 0, 0)), (0.1, (-5, 0, 0)), (0.2, (5, 0, 0))]
+    # scared: a startled hop up on the hind legs, ears flat and tail stiff, then down ready to bolt (not looping)
+    scared = {"Body": [(0, (0, 0, 0)), (0.1, (-30, 0, 0)), (0.25, (-25, 0, 0)), (0.35, (0, 0, 0))],
+              "Head": [(0, (0, 0, 0)), (0.1, (-15, 0, 0)), (0.25, (-10, 12, 0)), (0.35, (0, 0, 0))],
+              "EarL": [(0, (0, 0, 0)), (0.08, (-40, 0, 0)), (0.35, (-35, 0, 0))],
+              "EarR": [(0, (0, 0, 0)), (0.08, (-40, 0, 0)), (0.35, (-35, 0, 0))],
+              "Tail": [(0, (0, 0, 0)), (0.1, (30, 0, 0)), (0.35, (12, 0, 0))],
+              "LegFL": [(0, (0, 0, 0)), (0.1, (-40, 0, 0)), (0.35, (0, 0, 0))],
+              "LegFR": [(0, (0, 0, 0)), (0.1, (-40, 0, 0)), (0.35, (0, 0, 0))],
+              "LegBL": [(0, (0, 0, 0)), (0.1, (30, 0, 0)), (0.35, (0, 0, 0))],
+              "LegBR": [(0, (0, 0, 0)), (0.1, (30, 0, 0)), (0.35, (0, 0, 0))]}
+    hop = [(0, (0, 0, 0)), (0.12, (0, 0.05, 0)), (0.25, (0, 0.03, 0)), (0.35, (0, 0, 0))]
+    return {"idle": dict(loop=True, rotations=idle, offsets={"Body": breathe}),
+            "walk": dict(loop=True, rotations=walk, offsets={"Body": walk_bob}),
+            "run": dict(loop=True, rotations=run, offsets={"Body": run_bob}),
+            "scared": dict(rotations=scared, offsets={"Body": hop})}
+
+
 ANIMALS = {
     "Dog": (DOG_JOINTS, dog("#c8894b", "#f3e2c4", "#6b4428", collar="#d23c3c"), None),
     "Puppy": (DOG_JOINTS, dog("#f4f0e8", "#ffffff", "#6a5446", spots="#8a6a56", collar="#3f8fd6"), None),
@@ -254,6 +350,7 @@ ANIMALS = {
     "Boar": (BOAR_JOINTS, boar, None),
     "Crab": (CRAB_JOINTS, crab, None),
     "Gull": (GULL_JOINTS, gull, gull_clips()),
+    "Mouse": (MOUSE_JOINTS, mouse, mouse_clips()),
 }
 
 
