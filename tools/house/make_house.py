@@ -961,4 +961,10 @@ with open(OUT, "w", encoding="utf-8") as f:
     f.write(single(with_display_names(text)))
 with open(TWIN_OUT, "w", encoding="utf-8") as f:
     f.write(twin_header(twin(text), "Game", "GameMultiplayer"))
+# The Halloween house, a third scene from the same plan (tools/seasonal/halloween.py).
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "seasonal"))
+from halloween import halloween  # noqa: E402
+HALLOWEEN_OUT = os.environ.get("HOUSE_HALLOWEEN_OUT") or os.path.join(os.path.dirname(OUT), "Menu.yaml")
+with open(HALLOWEEN_OUT, "w", encoding="utf-8") as f:
+    f.write(halloween(with_display_names(text)))
 print("wrote", os.path.normpath(OUT), "and", os.path.normpath(TWIN_OUT), len(lines), "lines")

@@ -28,7 +28,15 @@ public sealed class AchievementHandler : Behaviour
             }
 
             Debug.Log(AchivementName);
-            LeaderboardServices.Instance?.HandleAchievement(AchivementName);
+            if (SeasonalLevel.TitleOf(AchivementName) is not null)
+            {
+                // A seasonal mission stays out of the catalogue's stored achievements.
+                game.ShowMissionCompletePopup(AchivementName);
+            }
+            else
+            {
+                LeaderboardServices.Instance?.HandleAchievement(AchivementName);
+            }
         }
 
         game.CountAchievementInteraction(this);

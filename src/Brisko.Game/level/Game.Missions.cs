@@ -24,6 +24,17 @@ public partial class Game
         var listed = new List<string>();
         foreach (var handler in achievementHandlers)
         {
+            if (SeasonalLevel.TitleOf(handler.AchivementName) is { } seasonal)
+            {
+                if (!listed.Contains(handler.AchivementName))
+                {
+                    listed.Add(handler.AchivementName);
+                    AddMissionRow(seasonal, CompletedMissionNames.Contains(handler.AchivementName));
+                }
+
+                continue;
+            }
+
             string id = AchievementId(handler.AchivementName);
             if (!leaderboard.AchievementsMap.TryGetValue(id, out string? platformId) || listed.Contains(platformId))
             {
@@ -44,14 +55,19 @@ public partial class Game
         }
 
         Debug.Log("ShowMissionCompletePopup " + achievementName);
-        var leaderboard = LeaderboardServices.Instance;
-        if (leaderboard is null || !leaderboard.AchievementsMap.TryGetValue(AchievementId(achievementName), out string? platformId))
+        string? title = SeasonalLevel.TitleOf(achievementName);
+        if (title is null)
         {
-            // Not a mission of the catalogue: its flag is kept, but there is nothing to show.
-            return;
+            var leaderboard = LeaderboardServices.Instance;
+            if (leaderboard is null || !leaderboard.AchievementsMap.TryGetValue(AchievementId(achievementName), out string? platformId))
+            {
+                // Not a mission of the catalogue: its flag is kept, but there is nothing to show.
+                return;
+            }
+
+            title = DisplayName(leaderboard, platformId);
         }
 
-        string title = DisplayName(leaderboard, platformId);
         MissionCompletePopup?.SetActive(true);
         ADManager.Instance.ShowYS();
         if (MissionCompletePopup is not null && FindLabel(MissionCompletePopup, "MissionNameText") is { } nameText)

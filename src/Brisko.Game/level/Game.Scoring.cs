@@ -135,7 +135,7 @@ public partial class Game
     /// <summary>More than half of a place done unlocks the next place of the chain, once per level play.</summary>
     private void CheckLevelUnlock(float ratio)
     {
-        if (IsSurvival)
+        if (IsSurvival || SeasonalLevel.Instance is not null)
         {
             return;
         }
@@ -161,7 +161,7 @@ public partial class Game
     /// The place this play's progress opens: the one it unlocked or, once past the threshold, the next place of
     /// the chain when that was open already (the house is from the start, so the supermarket unlocks nothing new).
     /// </summary>
-    internal string? PlaceReached => UnlockedPlace ?? (!IsSurvival && levelMaxScore > 0 && (float)levelCurrentScore / levelMaxScore > MinLevelUnlock ? NextPlace(SceneName) : null);
+    internal string? PlaceReached => UnlockedPlace ?? (!IsSurvival && SeasonalLevel.Instance is null && levelMaxScore > 0 && (float)levelCurrentScore / levelMaxScore > MinLevelUnlock ? NextPlace(SceneName) : null);
 
     /// <summary>The place after the scene's own in the unlock order; a scene outside the table starts the chain.</summary>
     private string? NextPlace(string scene)

@@ -45,6 +45,12 @@ public sealed class LeaderboardServices : Behaviour
     /// <summary>Records one event of an achievement; a ten-of-a-kind one completes on its tenth event.</summary>
     public void HandleAchievement(string achievementName)
     {
+        // A seasonal level has missions of its own: what happens there leaves the catalogue's achievements alone.
+        if (SeasonalLevel.Instance is not null)
+        {
+            return;
+        }
+
         // The flag is set on every event, so the menu's list ticks a ten-of-a-kind achievement after its first.
         PrefsEncodings.SetBool(PrefsKeys.AchievementPrefix + achievementName, true);
         if (IsTenOfAKind(achievementName))

@@ -9,7 +9,7 @@ namespace Brisko.Game;
 public sealed class RoomRenderer : Behaviour
 {
     /// <summary>Scenes where the room logic runs; in any other it removes itself.</summary>
-    public static string[] ScenesUsedIn = ["Game", "Classroom"];
+    public static string[] ScenesUsedIn = ["Game", "Classroom", "Menu"];
 
     public GameObject? InitialRoom;
 
@@ -32,7 +32,7 @@ public sealed class RoomRenderer : Behaviour
     /// <summary>The rooms were hidden once and room switching is on.</summary>
     public bool Loaded;
 
-    static RoomRenderer() => Engine.RegisterReset(static () => ScenesUsedIn = ["Game", "Classroom"]);
+    static RoomRenderer() => Engine.RegisterReset(static () => ScenesUsedIn = ["Game", "Classroom", "Menu"]);
 
     protected override void Start()
     {
