@@ -428,3 +428,8 @@ open(scene_out, "w").write(single(with_display_names(text)))
 # The multiplayer garden, written from the same plan (levelkit's twin).
 open(os.environ.get("GARDEN_TWIN_OUT") or os.path.join(os.path.dirname(scene_out), "GardenMultiplayer2.yaml"), "w").write(
     twin_header(twin(text), "Garden1", "GardenMultiplayer2"))
+# The Easter egg hunt, a third scene from the same plan (tools/seasonal/easter.py).
+sys.path.insert(0, os.path.join(HERE, "..", "seasonal"))
+from easter import easter  # noqa: E402
+open(os.environ.get("GARDEN_EASTER_OUT") or os.path.join(os.path.dirname(scene_out), "mainGame.yaml"), "w").write(
+    easter(with_display_names(text)))

@@ -532,6 +532,22 @@ public sealed class AutoPlayer
 
     private IEnumerable<GameObject> Candidates()
     {
+        // An egg hunt on the clock comes first: its eggs, and the basket with a load of them.
+        bool hunting = false;
+        foreach (var goal in EggHunt.Instance?.Goals() ?? [])
+        {
+            if (IsWorthy(goal))
+            {
+                hunting = true;
+                yield return goal;
+            }
+        }
+
+        if (hunting)
+        {
+            yield break;
+        }
+
         foreach (var item in GameObject.FindObjectsOfType<ItemInteract>(includeInactive: true))
         {
             if (IsWorthy(item.GameObject))
@@ -563,6 +579,11 @@ public sealed class AutoPlayer
         if (thing is not { IsDestroyed: false } || !IsInPlay(thing) || attempts.GetValueOrDefault(thing) >= MaxAttempts)
         {
             return false;
+        }
+
+        if (EggHunt.Instance is { } hunt && hunt.Goals().Contains(thing))
+        {
+            return true;
         }
 
         if (thing.GetComponent<ItemCollision>() is { } knockable)

@@ -10,13 +10,17 @@ public sealed class SeasonalLevel : Behaviour
 {
     public List<SeasonalMission> Missions = [];
 
+    private static SeasonalLevel? instance;
+
+    static SeasonalLevel() => Engine.RegisterReset(static () => instance = null);
+
     /// <summary>The seasonal level being played, or null in any other scene.</summary>
-    public static SeasonalLevel? Instance { get; private set; }
+    public static SeasonalLevel? Instance => instance is { IsDestroyed: false } ? instance : null;
 
     /// <summary>The title of one of this level's missions, or null when the name is not one of them.</summary>
     public static string? TitleOf(string missionName)
     {
-        if (Instance is not { IsDestroyed: false } level)
+        if (Instance is not { } level)
         {
             return null;
         }
@@ -32,13 +36,13 @@ public sealed class SeasonalLevel : Behaviour
         return null;
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
+        if (instance == this)
         {
-            Instance = null;
+            instance = null;
         }
     }
 }
