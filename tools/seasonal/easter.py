@@ -4,11 +4,11 @@ missions give way to the hunt's own, and on top come ten painted eggs hidden abo
 patio to bring them to, the hunt's counter and clock, and the result panel. Called by tools/garden/make_garden.py.
 """
 import os
-import re
 import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "levelkit"))
 from levelkit import indent_block, mission, single, tf  # noqa: E402
+from seasonal import children as _children, prim as _prim, rewrite  # noqa: E402
 
 MISSIONS = [
     ("easterFirstEgg", "找到第一个彩蛋"),
@@ -21,15 +21,6 @@ EGGS = [(-5, -7.5, "EasterPink"), (5, -4, "EasterBlue"), (-7, 7, "EasterYellow")
         (-12.5, -1, "EasterBlue"), (-15.5, 6, "EasterPink"), (-11, 12, "EasterGreen"), (-4, 16, "EasterYellow"),
         (6, 16, "EasterPink"), (17, 12.5, "EasterBlue")]
 BASKET = (2.8, -11.6)
-
-
-def _prim(name, pos, scale, mat, mesh="Cube", rot=None):
-    return (f"- name: {name}\n  {tf(pos, rot, scale)}\n  components:\n"
-            f"    - MeshFilter: {{ SharedMesh: Primitives/{mesh} }}\n    - MeshRenderer: {{ SharedMaterial: {mat} }}")
-
-
-def _children(parts):
-    return "  children:\n" + "\n".join(indent_block(p, 2) for p in parts)
 
 
 def _egg(i, x, z, mat):
@@ -99,26 +90,12 @@ def _hunt():
 
 def easter(text):
     """The Easter scene of the garden script's text (with markers)."""
-    out = []
-    lines = text.split("\n")
-    i = 0
-    while i < len(lines):
-        ln = lines[i]
-        m = re.match(r"^(\s*)#@kit (\w+) (.*)$", ln)
-        if m and m.group(2) == "survival_mode":
-            while not re.match(r"^\s*#@end\b", lines[i]):
-                i += 1
-            i += 1
-            continue
-        # The catalogue's missions stay in the garden: the hunt has its own.
-        if re.match(r"^\s*- AchievementHandler: \{.*\}$", ln):
-            i += 1
-            continue
-        out.append(ln.replace("-- --scene Garden1", "-- --scene mainGame"))
-        i += 1
+    # The hunt is played, not survived; every other kit block stays as the garden has it.
+    body = rewrite(text, lambda name, _args, block: "" if name == "survival_mode" else block,
+                   lambda ln: ln.replace("-- --scene Garden1", "-- --scene mainGame"))
     header = ("# The Easter egg hunt (\"mainGame\"): the garden on Easter morning, ten painted eggs hidden about it, a basket on the\n"
               "# patio and a clock. Written by tools/garden/make_garden.py from the garden's plan (tools/seasonal/easter.py adds\n"
               "# the hunt): edit the plan or the hunt there and run the garden script again.\n")
-    return single(header + "\n".join(out).rstrip("\n") + "\n" + _hunt() + "\n")
+    return single(header + body + "\n" + _hunt() + "\n")
 
 

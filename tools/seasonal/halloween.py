@@ -4,13 +4,12 @@ blue light and a night sky, the level's own missions in place of the achievement
 and the season's things on top (pumpkin lanterns, bats, cobwebs, a ghost, a cauldron, a trick-or-treater in the
 door). Called by tools/house/make_house.py, so the three houses never drift apart.
 """
-import json
 import os
-import re
 import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "levelkit"))
 from levelkit import indent_block, instance, level_light, level_services, mission, single, tf, tr, twinkle  # noqa: E402
+from seasonal import children as _children, prim as _prim, rewrite  # noqa: E402
 
 # The level's own missions (name, title): not in the achievement catalogue, kept out of its stored keys.
 MISSIONS = [
@@ -45,15 +44,6 @@ def _kit_block(name, args, single_block):
     if name == "survival_mode":
         return ""  # the night is played, not survived
     return single_block  # the carrier, the stop button, the single-player pieces of alternatives
-
-
-def _prim(name, pos, scale, mat, mesh="Cube", rot=None):
-    return (f"- name: {name}\n  {tf(pos, rot, scale)}\n  components:\n"
-            f"    - MeshFilter: {{ SharedMesh: Primitives/{mesh} }}\n    - MeshRenderer: {{ SharedMaterial: {mat} }}")
-
-
-def _children(parts):
-    return "  children:\n" + "\n".join(indent_block(p, 2) for p in parts)
 
 
 def _lantern(name, pos, yaw=0):
@@ -146,32 +136,11 @@ def _extras():
 
 def halloween(text):
     """The Halloween scene of the house script's text (with markers)."""
-    out = []
-    lines = text.split("\n")
-    i = 0
-    while i < len(lines):
-        ln = lines[i]
-        m = re.match(r"^(\s*)#@kit (\w+) (.*)$", ln)
-        if m:
-            indent, name, args = m.group(1), m.group(2), json.loads(m.group(3))
-            i += 1
-            body = []
-            while not re.match(r"^\s*#@end\b", lines[i]):
-                body.append(lines[i][len(indent):] if lines[i] else lines[i])
-                i += 1
-            i += 1
-            block = _kit_block(name, args, "\n".join(body))
-            if block:
-                out.extend(indent + b if b else b for b in block.split("\n"))
-            continue
-        # The catalogue's missions stay in the house: the night has its own.
-        if re.match(r"^\s*- AchievementHandler: \{.*\}$", ln):
-            i += 1
-            continue
+    def line(ln):
         ln = ln.replace('BackgroundColor: "#f6e9d2"', f'BackgroundColor: "{NIGHT_SKY}"')
-        out.append(ln.replace("-- --scene Game", "-- --scene Menu"))
-        i += 1
-    body = "\n".join(out).rstrip("\n")
+        return ln.replace("-- --scene Game", "-- --scene Menu")
+
+    body = rewrite(text, _kit_block, line)
     header = ("# The Halloween house (\"Menu\"): the house on a dark blue night, lit by pumpkin lanterns, with its own missions\n"
               "# and sweets for coins. Written by tools/house/make_house.py from the house's plan (tools/seasonal/halloween.py\n"
               "# adds the night): edit the plan or the night there and run the house script again.\n")
