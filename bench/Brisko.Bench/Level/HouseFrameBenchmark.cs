@@ -8,6 +8,7 @@ namespace Brisko.Bench.Level;
 /// the fixed steps that fall due and the physics step with its callbacks. Every iteration is exactly one frame
 /// and no outlier is dropped, so the P99 column is the 99th percentile of single frames (goal: under 4 ms).
 /// "Idle": the house with nobody at the controls; "Bot": the autoplayer drives the pet through the rooms.
+/// Scene "Supermarket" measures the shop the same way (goal: under 4 ms with the autoplayer).
 /// <c>dotnet run -c Release --project bench/Brisko.Bench -- --filter '*HouseFrame*'</c>
 /// </summary>
 [MemoryDiagnoser]
@@ -20,6 +21,9 @@ public class HouseFrameBenchmark
     [Params("Idle", "Bot")]
     public string Player { get; set; } = "Idle";
 
+    [Params(HouseSession.House, "Supermarket")]
+    public string Scene { get; set; } = HouseSession.House;
+
     [GlobalSetup]
     public void Setup()
     {
@@ -29,11 +33,11 @@ public class HouseFrameBenchmark
             Brisko.Game.AutoPlayerSystem.Attach(session.Host.Input);
         }
 
-        session.Load(HouseSession.House);
+        session.Load(Scene);
 
         // Past the start steps and the first seconds, where the level is settling rather than being played.
         session.Host.Step(300, Dt);
-        HouseSession.Expect(HouseSession.House);
+        HouseSession.Expect(Scene);
     }
 
     [Benchmark]
@@ -42,7 +46,7 @@ public class HouseFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        Console.WriteLine($"// House after the run: {HouseSession.ObjectCount()} objects, {Time.Elapsed:0.#} s of game time, scene '{SceneManager.GetActiveScene().Name}'");
+        Console.WriteLine($"// {Scene} after the run: {HouseSession.ObjectCount()} objects, {Time.Elapsed:0.#} s of game time, scene '{SceneManager.GetActiveScene().Name}'");
         session.Dispose();
     }
 }
