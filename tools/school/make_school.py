@@ -20,9 +20,9 @@ from item_names import with_display_names  # noqa: E402
 SCENES = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content", "scenes")
 OUT = os.environ.get("SCHOOL_OUT") or os.path.join(SCENES, "Classroom.yaml")
 TWIN_OUT = os.environ.get("SCHOOL_TWIN_OUT") or os.path.join(os.path.dirname(OUT), "ClassroomMultiplayer.yaml")
-# SCHOOL_START="x,z,yaw" puts the pet elsewhere (screenshots of one room). The start camera looks the pet in the face
-# from the corridor's west end, the whole corridor behind it.
-START = [float(c) for c in os.environ.get("SCHOOL_START", "-13,0,-90").split(",")]
+# SCHOOL_START="x,z,yaw" puts the pet elsewhere (screenshots of one room). The pet starts mid-corridor facing east:
+# the start camera looks it in the face with the west half of the corridor behind it, the follow camera then down the east half.
+START = [float(c) for c in os.environ.get("SCHOOL_START", "-2,0,90").split(",")]
 
 WALL_H = 2.6
 WALL_T = 0.2
@@ -31,9 +31,9 @@ DOOR_W = 1.8
 # name: (x0, x1, z0, z1, floor, walls, door centre on the corridor)
 ROOMS = {
     "Hallway": (-20, 20, -2, 2, "SchoolFloorCorridor", "SchoolWallCream", None),
-    "Classroom": (-20, -6, 2, 12, "HouseFloorWood", "SchoolWallYellow", -13),
-    "ChemistryLab": (-6, 6, 2, 12, "HouseFloorTile", "HouseWallGreen", 0),
-    "MusicRoom": (6, 20, 2, 12, "HouseFloorCarpet", "HouseWallPink", 13),
+    "Classroom": (-20, -6, 2, 12, "SchoolFloorLino", "SchoolWallYellow", -13),
+    "ChemistryLab": (-6, 6, 2, 12, "SchoolFloorLab", "HouseWallGreen", 0),
+    "MusicRoom": (6, 20, 2, 12, "SchoolCarpet", "HouseWallPink", 13),
     "Library": (-20, -9, -12, -2, "HouseFloorCarpet", "HouseWallBlue", -14.5),
     "Canteen": (-9, 0, -12, -2, "HouseFloorTile", "SchoolWallCream", -4.5),
     "StaffRoom": (0, 8, -12, -2, "HouseFloorWood", "HouseWallGreen", 4),
@@ -158,9 +158,43 @@ def walls():
         put(f"- name: {name}\n  {tf(pos, None, scale)}\n  components:\n    - BoxCollider")
 
 
-def sign(name, text, pos, yaw, size=0.12, color="#3a2a10"):
-    put(f"""- name: {name}
-  tag: DoorText
+def paint(room):
+    """The room's own colour on the inside faces of its four walls (a hair off the plaster, no collider), so a
+    wall shared by two rooms or with the outside shows each room its own colour; the corridor side keeps its door."""
+    x0, x1, z0, z1, _floor, mat, door = ROOMS[room]
+    t, off = 0.02, WALL_T / 2 + 0.011
+    sides = {"N": ("x", z1 - off, x0 + off, x1 - off), "S": ("x", z0 + off, x0 + off, x1 - off),
+             "W": ("z", x0 + off, z0 + off, z1 - off), "E": ("z", x1 - off, z0 + off, z1 - off)}
+    corridor = None if door is None else ("S" if z0 >= 2 else "N")
+    for side, (axis, at, a, b) in sides.items():
+        cuts = [a, b] if side != corridor else [a, door - DOOR_W / 2, door + DOOR_W / 2, b]
+        for k in range(0, len(cuts), 2):
+            lo, hi = cuts[k], cuts[k + 1]
+            pos = [(lo + hi) / 2, WALL_H / 2, at] if axis == "x" else [at, WALL_H / 2, (lo + hi) / 2]
+            scale = [hi - lo, WALL_H, t] if axis == "x" else [t, WALL_H, hi - lo]
+            solid(f"{room} Paint {side}{k // 2 + 1}", pos, scale, mat, collide=False)
+    # Tall windows in the outside wall, the playground's sky behind them.
+    outer = "N" if z0 >= 2 else "S"
+    axis, at, a, b = sides[outer]
+    inward = -0.012 if outer == "N" else 0.012
+    n = max(1, int((b - a) // 4))
+    for k in range(n):
+        c = a + (b - a) * (k + 0.5) / n
+        solid(f"{room} Window {k + 1} Frame", [c, 1.5, at + inward], [1.6, 1.2, 0.015], "PropWhite", collide=False)
+        solid(f"{room} Window {k + 1}", [c, 1.5, at + 2 * inward], [1.4, 1.0, 0.01], "SchoolSky", collide=False)
+        solid(f"{room} Window {k + 1} Bar", [c, 1.5, at + 3 * inward], [0.05, 1.0, 0.01], "PropWhite", collide=False)
+    # A skirting board all round, a darker line where wall meets floor.
+    for side, (axis, at, a, b) in sides.items():
+        if side == corridor:
+            continue
+        pos = [(a + b) / 2, 0.06, at] if axis == "x" else [at, 0.06, (a + b) / 2]
+        solid(f"{room} Skirting {side}", pos, [b - a, 0.12, 0.04] if axis == "x" else [0.04, 0.12, b - a], "HouseDarkWood", collide=False)
+
+
+def sign(name, text, pos, yaw, size=0.12, color="#3a2a10", door=False):
+    """Words on a wall; a door's name (door) shows only from the corridor, as the room renderer does with them."""
+    tag = "\n  tag: DoorText" if door else ""
+    put(f"""- name: {name}{tag}
   {tf(pos, [0, yaw, 0])}
   components:
     - TextMesh: {{ Text: "{text}", CharacterSize: {fmt(size)}, FontSize: 48, Anchor: MiddleCenter, Color: "{color}" }}""")
@@ -176,7 +210,7 @@ put("""# The school: a corridor of lockers with seven rooms off it (the classroo
 LIGHT = level_light(fill_rot=[35, 140, 0], fill_intensity=0.32, fill_color="#ffeacc", sky="#8a8676", equator="#aaa28e", ground="#786a58")
 put(level_services(sun_rot=[55, -25, 0], sun_intensity=1.05, sun_color="#fff6e6", nav_cell=0.2, music="music-school", light=LIGHT))
 put(coin_spawner("CoinSpawnPoints", "GemSpawnPoints"))
-put(camera_rig([START[0] - 3, 1.7, START[1]], [23, 90, 0],
+put(camera_rig([START[0] + 3, 1.7, START[1]], [23, -90, 0],
                camera='{ FieldOfView: 58, FarClipPlane: 150, ClearFlags: SolidColor, BackgroundColor: "#cfe8f6" }',
                follow="{ Distance: 3.0, Height: 1.7, LookHeight: 0.4, MoveSmoothing: 8, TurnSmoothing: 3, CameraSmoothing: 14 }")
     + "\n  components:\n    - DrunkFilter: { Enabled: false }")
@@ -203,9 +237,12 @@ put(minimap((0, 0), 10, 20, [(f"{n} Plan", x0 + 0.12, x1 - 0.12, z0 + 0.12, z1 -
 for name, (x0, x1, z0, z1, floor, _w, _d) in ROOMS.items():
     solid(f"{name}Floor", [(x0 + x1) / 2, -0.5, (z0 + z1) / 2], [x1 - x0, 1.0, z1 - z0], floor, tag="Floor")
 walls()
+# The corridor's end walls in its own cream, the outside brick only showing where no room is.
+for end, x in (("W", -19.889), ("E", 19.889)):
+    solid(f"Hallway Paint {end}", [x, WALL_H / 2, 0], [0.02, WALL_H, 3.78], "SchoolWallCream", collide=False)
 for name, text in DOOR_SIGNS.items():
     d, north = ROOMS[name][6], ROOMS[name][2] >= 2
-    sign(f"{name}DoorText", text, [d, 2.15, 1.88 if north else -1.88], 180 if north else 0)
+    sign(f"{name}DoorText", text, [d, 2.15, 1.88 if north else -1.88], 0 if north else 180, door=True)
 
 # --- The corridor: lockers both sides, notice boards, the time trial -------------------------------------------------
 put("""- name: TimeTrial
@@ -241,12 +278,12 @@ for i in range(3):
 
 # --- The classroom (x -20..-6, z 2..12): the teacher at the board, pupils at their desks --------------------------------
 in_room("Classroom")
+paint("Classroom")
 solid("Chalkboard", [-13, 1.45, 11.87], [4.5, 1.3, 0.05], "SchoolChalkboard", collide=False)
 solid("Chalkboard Frame", [-13, 1.45, 11.89], [4.7, 1.5, 0.03], "HouseDarkWood", collide=False)
-sign("Chalkboard Words", "1 + 1 = 2", [-13, 1.55, 11.83], 180, size=0.2, color="#ffffff")
+sign("Chalkboard Words", "1 + 1 = 2", [-13, 1.55, 11.83], 0, size=0.2, color="#ffffff")
 solid("Teacher Desk", [-13, 0.4, 9.2], [2.0, 0.8, 0.9], "PropWood", tag="Furniture")
-person("Teacher", "Characters/Mom", [-13, 0, 10.4], 180, "achievementScareTeacher", "gasp",
-       overrides=["{ components: [{ MomBehavior: { Enabled: false } }] }", "{ path: Body/ArmR/ElbowR/GripR/MobilePhone, active: false }"])
+person("Teacher", "School/Teacher", [-13, 0, 10.4], 180, "achievementScareTeacher", "gasp")
 knock("Teacher's Apple", [-12.4, 0.8, 9.0], [0.16, 0.16, 0.16], [look("Apple", [0, 0.08, 0], [0.16, 0.16, 0.16], "PropRed", "Sphere")],
       20, item="Apple", mass=0.2, scares=["Teacher"])
 knock("Register", [-13.5, 0.8, 9.0], [0.35, 0.06, 0.26], [look("Book", [0, 0.03, 0], [0.35, 0.06, 0.26], "PropBlue")],
@@ -296,13 +333,14 @@ solid("Monkey Shelf", [-19.8, 0.5, 9.5], [0.3, 1.0, 0.6], "PropWood", tag="Furni
 
 # --- The chemistry lab (x -6..6, z 2..12): a smoking flask, a fire and the foam ---------------------------------------
 in_room("ChemistryLab")
+paint("ChemistryLab")
 for i, x in enumerate((-3.5, 3.5)):
     solid(f"Lab Bench {i + 1}", [x, 0.42, 5.0], [2.4, 0.84, 0.8], "PropWhite", tag="Furniture")
     solid(f"Lab Bench {i + 1} Top", [x, 0.86, 5.0], [2.5, 0.04, 0.85], "PropDark", collide=False)
     for k, mat in enumerate(("PropGreen", "PropBlue", "PropPink")):
         solid(f"Lab Bench {i + 1} Tube {k + 1}", [x - 0.6 + 0.6 * k, 1.0, 5.1], [0.06, 0.24, 0.06], mat, mesh="Cylinder", collide=False)
 solid("Lab Poster", [0, 1.6, 11.87], [2.0, 1.0, 0.02], "SchoolPoster", collide=False)
-sign("Lab Poster Words", "元素周期表", [0, 1.6, 11.84], 180, size=0.16, color="#1a4a6a")
+sign("Lab Poster Words", "元素周期表", [0, 1.6, 11.84], 0, size=0.16, color="#1a4a6a")
 act("Chemistry Bench", "HitWithPawObject", [0, 0, 9.8], [1.4, 0.8, 0.7], [], 50,
     "StartFireInteraction: { ChemicalGlass: { ref: Chemical Glass }, InteractionAudio: whoosh }", mission="achievementFireFire",
     template="Props/ChemistryBench", more=["EmotionTrigger: { CharactersToEmote: [{ ref: Lab Teacher }] }"], star=1.4)
@@ -335,6 +373,7 @@ for i in range(3):
 
 # --- The music room (x 6..20, z 2..12): the guitar, the drums, the xylophone ---------------------------------------------
 in_room("MusicRoom")
+paint("MusicRoom")
 solid("Stage", [13, 0.1, 10.6], [5, 0.2, 2.4], "HouseDarkWood", tag="Furniture")
 act("Electric Guitar", "HitWithPawObject", [13, 0.2, 10.3], [0.5, 1.1, 0.3],
     [look("Body", [0, 0.35, 0], [0.4, 0.45, 0.1], "PropRed", "Sphere"), look("Neck", [0, 0.8, 0], [0.07, 0.55, 0.04], "PropWood"),
@@ -371,6 +410,7 @@ for i in range(2):
 
 # --- The library (x -20..-9, z -12..-2): the librarian at her desk, the dominoes -----------------------------------------
 in_room("Library")
+paint("Library")
 for k, z in enumerate((-10.5, -8.3, -6.1)):
     solid(f"Bookcase {k + 1}", [-19.5, 1.0, z], [0.5, 2.0, 1.8], "HouseDarkWood", tag="Furniture")
     for s, y in enumerate((0.45, 0.95, 1.45)):
@@ -412,6 +452,7 @@ act("Card Catalogue", "HitWithPawObject", [-9.6, 0, -8.0], [0.5, 1.0, 0.8],
 
 # --- The canteen (x -9..0, z -12..-2): a free lunch on the counter ---------------------------------------------------------
 in_room("Canteen")
+paint("Canteen")
 solid("Serving Counter", [-4.5, 0.45, -11.3], [7, 0.9, 0.9], "PropMetal", tag="Furniture")
 solid("Serving Counter Glass", [-4.5, 1.15, -11.0], [7, 0.5, 0.03], "PropGlass", collide=False)
 act("Lunch Tray", "EatDrinkObject", [-4.5, 0, -10.5], [0.8, 0.6, 0.5],
@@ -437,6 +478,7 @@ knock("Canteen Bin", [-0.6, 0, -3.0], [0.45, 0.7, 0.45], [look("Can", [0, 0.35, 
 
 # --- The staff room (x 0..8, z -12..-2): the punch bowl, the laptop, the coffee ---------------------------------------------
 in_room("StaffRoom")
+paint("StaffRoom")
 solid("Staff Table", [4, 0.4, -8], [3, 0.8, 1.2], "PropWood", tag="Furniture")
 act("Punch Bowl", "EatDrinkObject", [2.2, 0, -10.9], [0.8, 0.9, 0.6],
     [look("Stand", [0, 0.35, 0], [0.8, 0.7, 0.6], "HouseDarkWood"), look("Bowl", [0, 0.8, 0], [0.5, 0.18, 0.5], "PropGlass", "Sphere"),
@@ -463,6 +505,7 @@ knock("Staff Plant", [0.6, 0, -11.3], [0.4, 0.8, 0.4], [look("Pot", [0, 0.2, 0],
 
 # --- The gym (x 8..20, z -12..-2): roller skates, yoga mats, balls and cones ---------------------------------------------
 in_room("Gym")
+paint("Gym")
 solid("Gym Lines", [14, 0.004, -7], [8, 0.005, 0.08], "PropWhite", collide=False)
 solid("Gym Circle", [14, 0.003, -7], [2.4, 0.004, 2.4], "PropWhite", mesh="Cylinder", collide=False)
 solid("Gym Circle Inner", [14, 0.005, -7], [2.25, 0.004, 2.25], "SchoolFloorGym", mesh="Cylinder", collide=False)

@@ -4,11 +4,11 @@ using Brisko.Platform;
 namespace Brisko.Bench.Level;
 
 /// <summary>
-/// One headless frame of the house (content/scenes/Game.yaml) at 60 frames a second: scripts, animation,
+/// One headless frame of a level with rooms (the house, content/scenes/Game.yaml; the school, Classroom.yaml) at 60 frames a second: scripts, animation,
 /// the fixed steps that fall due and the physics step with its callbacks. Every iteration is exactly one frame
 /// and no outlier is dropped, so the P99 column is the 99th percentile of single frames (goal: under 4 ms).
-/// "Idle": the house with nobody at the controls; "Bot": the autoplayer drives the pet through the rooms.
-/// Scene "Supermarket" measures the shop the same way (goal: under 4 ms with the autoplayer).
+/// "Idle": the level with nobody at the controls; "Bot": the autoplayer drives the pet through the rooms.
+/// Scenes "Supermarket" and "Classroom" measure the shop and the school the same way (goal: under 4 ms with the autoplayer).
 /// <c>dotnet run -c Release --project bench/Brisko.Bench -- --filter '*HouseFrame*'</c>
 /// </summary>
 [MemoryDiagnoser]
@@ -21,7 +21,7 @@ public class HouseFrameBenchmark
     [Params("Idle", "Bot")]
     public string Player { get; set; } = "Idle";
 
-    [Params(HouseSession.House, "Supermarket")]
+    [Params(HouseSession.House, "Supermarket", "Classroom")]
     public string Scene { get; set; } = HouseSession.House;
 
     [GlobalSetup]
