@@ -4,7 +4,7 @@ using Brisko.Platform;
 namespace Brisko.Bench.Level;
 
 /// <summary>
-/// One headless frame of a level with rooms (the house, content/scenes/Game.yaml; the school, Classroom.yaml) at 60 frames a second: scripts, animation,
+/// One headless frame of a level (the house, content/scenes/Game.yaml, unless Scene names another) at 60 frames a second: scripts, animation,
 /// the fixed steps that fall due and the physics step with its callbacks. Every iteration is exactly one frame
 /// and no outlier is dropped, so the P99 column is the 99th percentile of single frames (goal: under 4 ms).
 /// "Idle": the level with nobody at the controls; "Bot": the autoplayer drives the pet through the rooms.
