@@ -72,8 +72,10 @@ public sealed class HeadlessRunner(TextWriter output)
                     pace.Wait(ran);
                 }
 
-                // A survival play is decided at its first end; the run stops a moment later, the end panel up.
-                if (options.Bot && survivalEndedAt < 0 && Brisko.Game.SurvivalReport.Current() is { Ended: true })
+                // A survival play is decided at its first end, an egg hunt at its result; the run stops a moment later,
+                // the end panel up.
+                if (options.Bot && survivalEndedAt < 0
+                    && (Brisko.Game.SurvivalReport.Current() is { Ended: true } || Brisko.Game.EggHunt.Instance is { Running: false }))
                 {
                     survivalEndedAt = ran;
                 }
