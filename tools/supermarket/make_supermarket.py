@@ -13,7 +13,7 @@ import sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "levelkit"))
 from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_block, instance, level_light, level_services, minimap, stop_button, tr, v  # noqa: E402
 from levelkit import mission as mission_handler, twinkle as twinkle_block  # noqa: E402
-from levelkit import single, twin, twin_header  # noqa: E402
+from levelkit import alternatives, single, twin, twin_header  # noqa: E402
 from item_names import with_display_names  # noqa: E402
 
 out = []
@@ -327,7 +327,7 @@ sign("Stock Sign", "仓库", (12.8, 2.6, 12.5), 90, 1.4, size=0.14)
 point("Mouse Hole", (19.6, 0, 10.2))
 actionable("Mouse", "MoveAwayObject", (15.8, 0, 12.2), [
     "BoxCollider: { Size: [0.5, 0.3, 0.5], Center: [0, 0.15, 0], IsTrigger: true }",
-    "MoveToPointInteraction: { MoveToPoints: [{ ref: Mouse Hole }], Speed: 3, DestroyOnArrival: false, InteractionAudio: yap,"
+    "MoveToPointInteraction: { MoveToPoints: [{ ref: Mouse Hole }], Speed: 3, DestroyOnArrival: false, InteractionAudio: squeak,"
     " AnimTrigger: trigger_run, AnimOnArrival: trigger_idle }",
 ], rot=(0, 90, 0), item="Mouse", score=40, mission="achievementMouse",
     children=lambda ind: block(instance("Model", "Characters/Mouse"), ind), twinkle_y=0.5)
@@ -574,7 +574,7 @@ actionable("Doormat", "SleepObject", (0, 0, -13.6), [
     shape("Mat", (0, 0.01, 0), (2.4, 0.02, 1.2), "MarketCounter", ind=ind),), twinkle_y=0.6)
 actionable("Price Scanner", "HitWithPawObject", (-13, 0.9, -6.4), [
     "BoxCollider: { Size: [1.4, 1, 1.2], Center: [0.4, -0.45, 0], IsTrigger: true }",
-    "ParticleInteraction: { Particles: { ref: Price Scanner/Beep }, InteractionAudio: ding }",
+    "ParticleInteraction: { Particles: { ref: Price Scanner/Beep }, InteractionAudio: scanner-beep }",
 ], item="Price Scanner", score=20, children=lambda ind: (
     shape("Glass", (0, 0.02, 0), (0.4, 0.03, 0.35), "MarketAlarmLight", ind=ind),
     w(f"""{ind}- name: Beep
@@ -646,6 +646,29 @@ for name, pos, body, ears in (("Hippo", (15, 0.35, -3), "PropMetal", "BeachPink"
         components:
           - ParticleSystem: {{ Shape: Sphere, ShapeRadius: 0.5, EmissionRate: 40, StartLifetime: 1, StartSpeed: 1.5, StartSize: 0.12, StartColor: "#fff3a0", EndColor: "#ffd00000", Additive: true }}""")
     block(twinkle_block(1.0), "      ")
+
+# ---------------------------------------------------------------- the twin's way to the house
+# The multiplayer shop has a door in its back wall that takes a player on to the multiplayer house.
+block(alternatives("", """- name: House Door
+  transform: { position: [8, 0, 14.4] }
+  components:
+    - BoxCollider: { Size: [2, 2, 1], Center: [0, 1, 0], IsTrigger: true }
+    - LevelLoadCollider: { LevelName: GameMultiplayer }
+  children:
+    - name: Door
+      transform: { position: [0, 1.1, 0.55], scale: [1.8, 2.2, 0.08] }
+      components:
+        - MeshFilter: { SharedMesh: Primitives/Cube }
+        - MeshRenderer: { SharedMaterial: MarketCafe }
+    - name: Board
+      transform: { position: [0, 2.5, 0.5], scale: [1.6, 0.45, 0.06] }
+      components:
+        - MeshFilter: { SharedMesh: Primitives/Cube }
+        - MeshRenderer: { SharedMaterial: MarketSign }
+    - name: Sign
+      transform: { position: [0, 2.5, 0.46] }
+      components:
+        - TextMesh: { Text: "回家", CharacterSize: 0.12, FontSize: 48, Anchor: MiddleCenter, Color: "#ffffff" }"""), "  ")
 
 # ---------------------------------------------------------------- coins and gems
 w("""
