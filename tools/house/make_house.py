@@ -78,6 +78,11 @@ def static_model(name, pos, size, path, tag=None, colliders=()):
     emit(s)
 
 
+def picture(name, path, pos, yaw):
+    """A framed picture on a wall (no collider): yaw 0 faces -z (a north wall), 180 +z, 90 -x, 270 +x."""
+    emit(f"- name: {name}\n  {tf(pos, [0, yaw, 0])}\n  children:\n" + indent_block(model("Model", path), 2))
+
+
 def static_box(name, pos, scale, mat, tag=None, mesh="Cube", collider=True, rot=None, extra=""):
     """A root-level piece of static geometry: visual and collider in one (merged by the renderer, baked for walking)."""
     s = f"- name: {name}\n"
@@ -371,6 +376,8 @@ emit("""
 # The hallway's own things stay at the root, always there: the pet passes them all the time, and a room
 # shown again around a pet standing where its things are would shut the pet inside them.
 room("Hallway")
+for i, (x, art) in enumerate(((-8.5, "PictureFlowers"), (8.5, "PictureMeadow"))):
+    picture(f"Hall Picture {i + 1}", art, [x, 1.6, -1.37], 180)
 emit("""
 - name: HallwayLight
   transform: { position: [0, 2.3, 0] }
@@ -538,6 +545,8 @@ actionable("Fox", "HitWithPawObject", [-4.85, 0.75, 3.2], [0.2, 0.5, 0.5],
            [prim("Head", [0.1, 0.25, 0], [0.3, 0.3, 0.35], "PropOrange", "Sphere"), prim("Snout", [0.25, 0.2, 0], [0.15, 0.1, 0.1], "PropWhite", "Sphere"),
             prim("EarL", [0.1, 0.45, -0.1], [0.06, 0.14, 0.06], "PropOrange", "Cone"), prim("EarR", [0.1, 0.45, 0.1], [0.06, 0.14, 0.06], "PropOrange", "Cone")],
            "Fox", 30, interaction="AnimalFriendUnlockInteraction")
+picture("Living Picture", "PictureMeadow", [-1.2, 1.7, 9.87], 0)
+picture("Living Picture Sea", "PictureSea", [3.6, 1.7, 9.87], 0)
 knockable("Living Vase", [3.5, 0, 9.4], [0.32, 0.55, 0.32], [prim("Belly", [0, 0.2, 0], [0.32, 0.34, 0.32], "PropPink", "Sphere")], "Vase", 30, glass=True, mass=0.5)
 knockable("Plant Pot", [-4.4, 0, 2.1], [0.4, 0.8, 0.4],
           [prim("Pot", [0, 0.2, 0], [0.36, 0.2, 0.36], "PropOrange", "Cylinder"), prim("Leaves", [0, 0.6, 0], [0.5, 0.5, 0.5], "PlayLeaves", "Sphere")], "Plant", 20, mass=1.5)
@@ -546,6 +555,7 @@ for i in range(3):
               [prim("Book", [0, 0.15, 0], [0.16, 0.3, 0.22], ["PropRed", "PropGreen", "PropBlue"][i])], "Book", 10, mass=0.3)
 
 room("Study")
+picture("Study Picture", "PictureSea", [13.0, 1.6, 9.87], 0)
 # --- Study (x 7..15, z 1.5..10) ----------------------------------------------------------------------------------------
 static_model("Study Desk", [13.8, 0, 9.4], [2.0, 0.6, 0.9], "StudyDesk", tag="Furniture")
 actionable("Computer", "HitWithPawObject", [13.8, 0.6, 9.1], [0.6, 0.45, 0.15],
@@ -707,6 +717,7 @@ for i in range(3):
               [prim("Block", [0, 0.15, 0], [0.3, 0.3, 0.3], ["PropYellow", "PropBlue", "PropRed"][i])], "Blocks", 10, mass=0.3)
 
 room("GirlBedroom")
+picture("Girl Picture", "PictureFlowers", [-3.0, 1.6, -9.87], 180)
 # --- Girl's bedroom (x -7..1, z -10..-1.5) ---------------------------------------------------------------------------
 emit("""
 - name: Girl

@@ -349,4 +349,49 @@ PROPS.update({"KitchenCounter": kitchen_counter, "Fridge": fridge, "KitchenTable
               "Workbench": workbench, "Computer": computer, "Bike": bike})
 
 
+def picture(scene):
+    """A framed picture 0.9 wide, 0.65 tall and 0.04 deep, hung by its centre; the canvas faces -z (into a room
+    from a north wall; turn it for the others). scene(x, y) paints the canvas, x and y in 0..1 from its lower left."""
+    def build(b):
+        rounded_box(b, (0, 0, 0), (0.9, 0.65, 0.04), grain(WALNUT, "#4a2a18", scale=20), radius=0.012, segments=2)
+        rounded_box(b, (0, 0, -0.021), (0.78, 0.53, 0.004), "#f6f1e4", segments=0)
+        cols, rows = 16, 10
+        for i in range(cols):
+            for j in range(rows):
+                x, y = (i + 0.5) / cols, (j + 0.5) / rows
+                rounded_box(b, (-0.36 + 0.72 * x, -0.235 + 0.47 * y, -0.024), (0.72 / cols + 0.001, 0.47 / rows + 0.001, 0.002),
+                            scene(x, y), segments=0)
+    return build
+
+
+def meadow(x, y):
+    if y > 0.55 + 0.08 * math.sin(x * 7):
+        sun = (x - 0.75) ** 2 + (y - 0.82) ** 2 < 0.012
+        return "#ffd34a" if sun else mix("#bfe3f5", "#7fc0ea", (y - 0.55) / 0.45)
+    flower = (int(x * 16) * 7 + int(y * 10) * 3) % 11 == 0 and y < 0.45
+    return "#f28cb4" if flower else mix("#7cc35a", "#4f9a3e", 1 - y / 0.6)
+
+
+def seaside(x, y):
+    if y > 0.5:
+        return mix("#ffd9a0", "#f59a6a", (y - 0.5) / 0.5) if (x - 0.5) ** 2 + (y - 0.55) ** 2 > 0.02 else "#fff2c0"
+    if y > 0.3:
+        return mix("#3f8fc8", "#6fb6e0", (y - 0.3) / 0.2)
+    return mix("#e6c888", "#f2dcaa", y / 0.3)
+
+
+def flowers(x, y):
+    for cx, cy, c in ((0.3, 0.6, "#e8663c"), (0.55, 0.7, "#f6c94a"), (0.72, 0.52, "#d86aa8")):
+        if (x - cx) ** 2 + (y - cy) ** 2 < 0.012:
+            return c
+    if abs(x - 0.5) < 0.22 and y < 0.3:
+        return "#4a7fc8"                                                  # the vase
+    if y < 0.55 and any(abs(x - cx) < 0.02 for cx in (0.32, 0.52, 0.68)):
+        return "#4f9a3e"                                                  # the stems
+    return "#f3ead8"
+
+
+PROPS.update({"PictureMeadow": picture(meadow), "PictureSea": picture(seaside), "PictureFlowers": picture(flowers)})
+
+
 make_all(PROPS, os.path.join(ROOT, "content", "models", "props", "house"), ROOT)
