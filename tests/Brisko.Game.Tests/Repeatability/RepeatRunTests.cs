@@ -14,6 +14,7 @@ public sealed class RepeatRunTests
     [Theory]
     [InlineData("Game", 4500)]
     [InlineData("Beach", 4500)]
+    [InlineData("Supermarket", 4500)]
     [InlineData("Garden1", 4500)]
     public void TwoBotRunsOfALevelLeaveTheSameTrace(string scene, int frames)
     {
