@@ -86,7 +86,7 @@ out.append("""# Garden: the back garden and allotment behind the house. A lawn w
 objects:""")
 
 # ---------------------------------------------------------------------------------------------------- the kit
-START = [float(c) for c in os.environ.get("GARDEN_START", "0,-8.5,0").split(",")]
+START = [float(c) for c in os.environ.get("GARDEN_START", "0,-7,180").split(",")]
 put(level_services(sun_rot=[50, -35, 0], sun_intensity=0.95, sun_color="#fff4dc", nav_cell=0.25, music="music-garden"))
 _back = (-3.6 * math.sin(math.radians(START[2])), -3.6 * math.cos(math.radians(START[2])))
 put(camera_rig([START[0] + _back[0], 1.6, START[1] + _back[1]], [14, START[2], 0],
@@ -134,7 +134,7 @@ for side, (x0, z0, x1, z1) in (("North", (-20, 20, 20, 20)), ("West", (-20, -16,
         x, z = x0 + (x1 - x0) * t, z0 + (z1 - z0) * t
         along_x = z0 == z1
         fence.append(mesh(f"{side} Panel {k + 1}", (x, 0.7, z), (1.96, 1.4, 0.08) if along_x else (0.08, 1.4, 1.96), "GardenFence"))
-    fence.append(mesh(f"{side} Rail", ((x0 + x1) / 2, 1.2, (z0 + z1) / 2), ((abs(x1 - x0), 0.1, 0.12) if z0 == z1 else (0.12, 0.1, abs(z1 - z0))), "GardenFenceDark"))
+    fence.append(mesh(f"{side} Rail", ((x0 + x1) / 2, 1.2, (z0 + z1) / 2), ((abs(x1 - x0), 0.1, 0.12) if z0 == z1 else (0.12, 0.1, abs(z1 - z0))), "GardenTrunk"))
 put(group("Fences", fence))
 walls = [f"- name: {n}\n  transform: {tr(p, None, s)}\n  components:\n    - BoxCollider"
          for n, p, s in (("North", (0, 2, 20.4), (42, 4, 0.8)), ("West", (-20.4, 2, 2), (0.8, 4, 38)), ("East", (20.4, 2, 2), (0.8, 4, 38)))]
@@ -150,7 +150,7 @@ put(group("Skyline", far))
 # ---------------------------------------------------------------------------------------------------- the allotment
 out.append("\n  # The allotment: two beds of pumpkins and two of cabbages. Ten of each to knock over.")
 beds = [mesh(f"Bed {i + 1}", (x, 0.04, 1), (1.4, 0.08, 12), "GardenSoil") for i, x in enumerate((11, 12.8, 15.2, 17))]
-beds += [mesh(f"Bed Edge {i + 1}", (x, 0.06, 1), (0.1, 0.12, 12.2), "GardenFenceDark") for i, x in enumerate((10.2, 13.6, 14.4, 17.8))]
+beds += [mesh(f"Bed Edge {i + 1}", (x, 0.06, 1), (0.1, 0.12, 12.2), "GardenTrunk") for i, x in enumerate((10.2, 13.6, 14.4, 17.8))]
 beds += [mesh("Scarecrow Post", (14, 1, 8.5), (0.1, 1, 0.1), "GardenTrunk", shape="Cylinder", collider=True),
          mesh("Scarecrow Arms", (14, 1.4, 8.5), (1.4, 0.08, 0.08), "GardenTrunk"),
          mesh("Scarecrow Shirt", (14, 1.3, 8.5), (0.6, 0.6, 0.25), "GardenClothBlue"),
@@ -174,11 +174,11 @@ out.append("""
 put(instance("Gardener", "Characters/Gardener", tr((-9.6, 0, 14.6), (0, 200, 0)), components=[mission_handler("achievementAnnoyGardener")]))
 put(instance("Chopping Block", "Characters/ChoppingBlock", tr((-9.8, 0, 13.9), (0, 200, 0))))
 put(knock("Log Pile", (-8.2, 0, 13.2), "BoxCollider: { Size: [0.9, 0.7, 0.6], Center: [0, 0.35, 0] }", 2, "Log Pile", 25, [
-    mesh(f"Log {k + 1}", (dx, y, 0), (0.22, 0.3, 0.22), "GardenLog", shape="Cylinder", rot=(90, 0, 0))
+    mesh(f"Log {k + 1}", (dx, y, 0), (0.22, 0.3, 0.22), "GardenFence", shape="Cylinder", rot=(90, 0, 0))
     for k, (dx, y) in enumerate([(-0.25, 0.12), (0, 0.12), (0.25, 0.12), (-0.12, 0.33), (0.12, 0.33), (0, 0.54)])],
     extra=["EmotionTrigger: { CharactersToEmote: [{ ref: Gardener }] }"], twinkle_y=1.0))
 put(knock("Wheelbarrow", (-7.2, 0, 15.2), "BoxCollider: { Size: [0.7, 0.6, 1.3], Center: [0, 0.35, 0] }", 4, "Wheelbarrow", 20, [
-    mesh("Tray", (0, 0.45, 0.1), (0.7, 0.3, 1), "GardenBarrow"),
+    mesh("Tray", (0, 0.45, 0.1), (0.7, 0.3, 1), "GardenClothBlue"),
     mesh("Wheel", (0, 0.18, 0.65), (0.36, 0.06, 0.36), "GardenDark", shape="Cylinder", rot=(0, 0, 90)),
     mesh("Handles", (0, 0.5, -0.6), (0.6, 0.05, 0.5), "GardenTrunk")],
     rot=(0, 30, 0), extra=["EmotionTrigger: { CharactersToEmote: [{ ref: Gardener }] }"], twinkle_y=1.0))
@@ -189,7 +189,7 @@ shed = [mesh("Floor", (0, 0.05, 0), (5, 0.1, 4), "GardenShedWood", collider=True
         mesh("Front Left", (-1.5, 1.2, -1.95), (2, 2.4, 0.1), "GardenShedWood", collider=True),
         mesh("Front Right", (1.5, 1.2, -1.95), (2, 2.4, 0.1), "GardenShedWood", collider=True),
         mesh("Lintel", (0, 2.2, -1.95), (1, 0.4, 0.1), "GardenShedWood", collider=True),
-        mesh("Roof", (0, 2.45, 0), (5.4, 0.1, 4.4), "GardenShedRoof", collider=True),
+        mesh("Roof", (0, 2.45, 0), (5.4, 0.1, 4.4), "GardenRoof", collider=True),
         mesh("Window", (-1.5, 1.5, -2.01), (0.8, 0.6, 0.02), "GardenWindow"),
         mesh("Trim", (0, 2.52, -2.2), (5.4, 0.08, 0.08), "GardenFrame"),
         mesh("Bench", (0, 0.5, 1.5), (3, 0.08, 0.6), "GardenTrunk", collider=True),
@@ -199,7 +199,7 @@ put(group("Shed", shed, pos=(-15, 0, 15.5)))
 put(thing("Shed Door", "HitWithPawObject", (-15.5, 0.1, 13.55), [
     "BoxCollider: { Size: [1, 2, 0.08], Center: [0.5, 1, 0] }",
     "TurnObjectInteraction: { OpenItem: { ref: Shed Door }, OpenDoorAngle: -100, OpenDoorSpeed: 1.5, OpenDoorFromPoint: [0, 1, 0], RemoveInteraction: true }",
-], item="Shed Door", score=20, children=[mesh("Panel", (0.5, 1, 0), (1, 2, 0.05), "GardenDoorGreen"),
+], item="Shed Door", score=20, children=[mesh("Panel", (0.5, 1, 0), (1, 2, 0.05), "GardenCan"),
                                          mesh("Handle", (0.85, 1, -0.05), (0.08, 0.08, 0.08), "GardenDark", shape="Sphere")], twinkle_y=2.2))
 put(thing("Shed Ladder", "ClimbObject", (-12.3, 0, 15), [
     "BoxCollider: { Size: [0.8, 2.4, 0.4], Center: [0, 1.2, 0], IsTrigger: true }",
@@ -212,12 +212,11 @@ put(thing("Shed Ladder", "ClimbObject", (-12.3, 0, 15), [
 out.append("\n  # The greenhouse: glass on three sides and over the top, its tomato plants and pots by the open front.")
 gh = [mesh("Base", (0, 0.1, 0), (6, 0.2, 4), "GardenStone")]
 for n, p, s in (("Back Glass", (0, 1.3, 1.95), (6, 2.2, 0.05)), ("Left Glass", (-2.97, 1.3, 0), (0.05, 2.2, 4)),
-                ("Right Glass", (2.97, 1.3, 0), (0.05, 2.2, 4)), ("Front Left Glass", (-2, 1.3, -1.95), (2, 2.2, 0.05)),
-                ("Front Right Glass", (2, 1.3, -1.95), (2, 2.2, 0.05))):
+                ("Right Glass", (2.97, 1.3, 0), (0.05, 2.2, 4))):
     gh.append(mesh(n, p, s, "GardenGlass", collider=True))
-gh += [mesh("Roof Left", (-1.5, 2.75, 0), (3.3, 0.05, 4.1), "GardenGlass", rot=(0, 0, 20)),
-       mesh("Roof Right", (1.5, 2.75, 0), (3.3, 0.05, 4.1), "GardenGlass", rot=(0, 0, -20)),
-       mesh("Ridge", (0, 3.3, 0), (0.1, 0.1, 4.1), "GardenFrame")]
+gh += [mesh("Roof", (0, 2.45, 0), (6.1, 0.05, 4.1), "GardenGlass"),
+       mesh("Front Frame", (0, 2.3, -1.98), (6, 0.12, 0.08), "GardenFrame"),
+       mesh("Front Sill", (0, 0.3, -1.98), (6, 0.08, 0.08), "GardenFrame")]
 gh += [mesh(f"Post {k + 1}", (x, 1.3, z), (0.08, 2.4, 0.08), "GardenFrame") for k, (x, z) in enumerate([(-3, -2), (3, -2), (-3, 2), (3, 2), (-1, -2), (1, -2)])]
 for k, x in enumerate((-2, 0, 2)):
     gh += [mesh(f"Tomato Cane {k + 1}", (x, 0.8, 1.4), (0.03, 1.4, 0.03), "GardenTrunk", shape="Cylinder"),
@@ -237,9 +236,9 @@ run = [mesh("Straw", (-13.75, 0.005, -9.75), (9.5, 0.01, 7.5), "GardenStraw")]
 for n, p, s in (("Net West", (-18.5, 0.4, -9.75), (0.05, 0.8, 7.5)), ("Net South", (-13.75, 0.4, -13.5), (9.5, 0.8, 0.05)),
                 ("Net North", (-13.75, 0.4, -6), (9.5, 0.8, 0.05)), ("Net East A", (-9, 0.4, -12.25), (0.05, 0.8, 2.5)),
                 ("Net East B", (-9, 0.4, -6.75), (0.05, 0.8, 1.5))):
-    run.append(mesh(n, p, s, "GardenNet", collider=True))
-run += [mesh("Coop", (-16.8, 0.7, -12), (2, 1, 1.8), "GardenCoop", collider=True),
-        mesh("Coop Roof", (-16.8, 1.35, -12), (2.3, 0.12, 2.1), "GardenShedRoof", rot=(8, 0, 0)),
+    run.append(mesh(n, p, s, "GardenClothWhite", collider=True))
+run += [mesh("Coop", (-16.8, 0.7, -12), (2, 1, 1.8), "GardenFlowerYellow", collider=True),
+        mesh("Coop Roof", (-16.8, 1.35, -12), (2.3, 0.12, 2.1), "GardenRoof", rot=(8, 0, 0)),
         mesh("Coop Legs", (-16.8, 0.1, -12), (1.8, 0.2, 1.6), "GardenTrunk"),
         mesh("Coop Hatch", (-16.8, 0.55, -11.08), (0.4, 0.4, 0.02), "GardenDark"),
         mesh("Feed Trough", (-12, 0.1, -8), (1.2, 0.2, 0.3), "GardenTrunk")]
@@ -259,12 +258,12 @@ out.append("""
   # The pond with its ducks, and the goose that chases the pet round it (its chase area is the pond's side of
   # the lawn, clear of the ground and of every other body). It only honks; it never hurts.""")
 pond = [mesh("Water", (0, 0.012, 0), (7, 0.01, 5), "GardenWater", shape="Cylinder"),
-        mesh("Shallows", (0, 0.008, 0), (7.8, 0.01, 5.8), "GardenMud", shape="Cylinder")]
+        mesh("Shallows", (0, 0.008, 0), (7.8, 0.01, 5.8), "GardenLeaf", shape="Cylinder")]
 for k in range(12):
     a = k * math.tau / 12
     pond.append(mesh(f"Stone {k + 1}", (3.9 * math.cos(a), 0.08, 2.9 * math.sin(a)), (0.6, 0.25, 0.5), "GardenStone", shape="Sphere", rot=(0, k * 40, 0)))
 pond += [mesh(f"Lily {k + 1}", (x, 0.02, z), (0.5, 0.01, 0.5), "GardenLeaf", shape="Cylinder") for k, (x, z) in enumerate([(-1.5, 1), (1.8, -0.8), (0.5, 1.6)])]
-pond += [mesh(f"Reed {k + 1}", (x, 0.5, z), (0.06, 0.5, 0.06), "GardenReed", shape="Cylinder") for k, (x, z) in enumerate([(-3.2, 1.2), (-3.3, 0.8), (-3.0, 1.6), (3.1, -1.5), (3.3, -1.1)])]
+pond += [mesh(f"Reed {k + 1}", (x, 0.5, z), (0.06, 0.5, 0.06), "GardenLeaf", shape="Cylinder") for k, (x, z) in enumerate([(-3.2, 1.2), (-3.3, 0.8), (-3.0, 1.6), (3.1, -1.5), (3.3, -1.1)])]
 put(group("Pond", pond, pos=(-11, 0, 3)))
 ducks = []
 for k, (cx, cz, r, sp) in enumerate([(-11, 3, 1.6, 0.8), (-11.5, 2.5, 2.2, 0.6), (-10, 3.5, 1.0, 0.9)]):
@@ -327,7 +326,7 @@ out.append("\n  # The washing line across the lawn: sheets and towels hang low e
 LINE_Z, LINE_X = -2.5, (-4.5, 4.5)
 put(group("Washing Line", [mesh("Post West", (LINE_X[0], 0.9, LINE_Z), (0.08, 0.9, 0.08), "GardenTrunk", shape="Cylinder", collider=True),
                            mesh("Post East", (LINE_X[1], 0.9, LINE_Z), (0.08, 0.9, 0.08), "GardenTrunk", shape="Cylinder", collider=True),
-                           mesh("Line", (0, 1.7, LINE_Z), (9, 0.015, 0.015), "GardenLine")]))
+                           mesh("Line", (0, 1.7, LINE_Z), (9, 0.015, 0.015), "GardenClothWhite")]))
 washing = []
 for k, x in enumerate((-3.6, -2.2, -0.8, 0.9, 2.3, 3.6)):
     col = ["GardenClothPink", "GardenClothBlue", "GardenClothWhite", "GardenClothYellow", "GardenClothPink", "GardenClothBlue"][k]
@@ -348,7 +347,7 @@ for k, (x, z) in enumerate([(-3.5, 12.5), (4.5, 13.5), (9, -12)]):
     ], item="Apple Tree", score=15, children=[
         mesh("Trunk", (0, 1.6, 0), (0.4, 1.6, 0.4), "GardenTrunk", shape="Cylinder"),
         mesh("Crown", (0, 4.1, 0), (3, 2.2, 3), "GardenLeaf", shape="Sphere"),
-        mesh("Crown Top", (0.4, 4.9, 0.2), (1.8, 1.5, 1.8), "GardenLeafLight", shape="Sphere")]
+        mesh("Crown Top", (0.4, 4.9, 0.2), (1.8, 1.5, 1.8), "GardenLawnStripe", shape="Sphere")]
         + [mesh(f"Apple {n}", (dx, 3.0, dz), (0.2, 0.2, 0.2), "GardenFlowerRed", shape="Sphere",
                 collider="Rigidbody: { Mass: 0.2, IsKinematic: true, UseGravity: false }\n    - SphereCollider: { Radius: 0.5 }")
            for n, (dx, dz) in (("A", (0.8, 0.6)), ("B", (-0.7, -0.5)))], twinkle_y=1.4))
@@ -363,12 +362,12 @@ put(thing("Sprinkler", "SwitchOnObject", (3, 0, 3), ["SimpleInteraction: { Inter
 put(thing("Bird Bath", "EatDrinkObject", (-3, 0, 3.5), ["BoxCollider: { Size: [0.8, 0.8, 0.8], Center: [0, 0.4, 0] }", "SimpleInteraction: { InteractionAudio: pop }"],
           item="Bird Bath", score=15, children=[mesh("Stand", (0, 0.35, 0), (0.2, 0.35, 0.2), "GardenStone", shape="Cylinder"),
                                                 mesh("Bowl", (0, 0.72, 0), (0.8, 0.08, 0.8), "GardenStone", shape="Cylinder"),
-                                                mesh("Water", (0, 0.77, 0), (0.65, 0.02, 0.65), "GardenWater", shape="Cylinder")], twinkle_y=1.1))
+                                                mesh("Water", (0, 0.77, 0), (0.65, 0.02, 0.65), "GardenClothBlue", shape="Cylinder")], twinkle_y=1.1))
 put(thing("Barrow Ride", "RideObject", (6, 0.02, 2), [
     "BoxCollider: { Size: [0.7, 0.5, 1.2], Center: [0, 0.3, 0] }",
     "SplineAnimator: { spline: { ref: Walk Loop }, wrapMode: Loop, speed: 0.03 }",
     "RideObjectInteraction: { RideOnPoint: { ref: Barrow Ride/Seat }, AnimateSpline: true, InteractTime: 12 }",
-], item="Barrow Ride", score=30, children=[mesh("Tray", (0, 0.35, 0), (0.7, 0.3, 1), "GardenBarrowRed"),
+], item="Barrow Ride", score=30, children=[mesh("Tray", (0, 0.35, 0), (0.7, 0.3, 1), "GardenFlowerRed"),
                                            mesh("Wheel", (0, 0.16, 0.6), (0.3, 0.06, 0.3), "GardenDark", shape="Cylinder", rot=(0, 0, 90)),
                                            empty("Seat", (0, 0.45, 0))], twinkle_y=0.9))
 toys = []
@@ -378,7 +377,7 @@ for k, (x, z) in enumerate([(-2, -4.5), (7.5, -1), (-7.5, 10.5)]):
                       item="Football", score=10, twinkle_y=0.7))
 for k, (x, z) in enumerate([(8.4, 9.2), (-7.8, 12), (5, -10)]):
     toys.append(thing(f"Bucket {k + 1}", "HitWithPawObject", (x, 0.15, z), ["PushInteraction: { PushDirection: [0, 40, 60] }"],
-                      template="Beach/Bucket", overrides=["{ path: Pail, components: [{ MeshRenderer: { SharedMaterial: GardenBarrowRed } }] }"],
+                      template="Beach/Bucket", overrides=["{ path: Pail, components: [{ MeshRenderer: { SharedMaterial: GardenFlowerRed } }] }"],
                       item="Bucket", score=10, twinkle_y=0.6))
 for k, (x, z) in enumerate([(9.4, -6.5), (-5.5, 14), (16.5, 11)]):
     toys.append(knock(f"Watering Can {k + 1}", (x, 0, z), "BoxCollider: { Size: [0.5, 0.4, 0.3], Center: [0, 0.2, 0] }", 0.8, "Watering Can", 10, [],
@@ -386,7 +385,7 @@ for k, (x, z) in enumerate([(9.4, -6.5), (-5.5, 14), (16.5, 11)]):
 for k, (x, z) in enumerate([(-4.9, -11.6), (-2.3, -11.7)]):
     toys.append(knock(f"Garden Chair {k + 1}", (x, 0, z), "BoxCollider: { Size: [0.6, 0.9, 0.6], Center: [0, 0.45, 0] }", 3, "Garden Chair", 15, [
         mesh("Seat", (0, 0.45, 0), (0.6, 0.06, 0.6), "GardenFrame"), mesh("Back", (0, 0.8, -0.28), (0.6, 0.6, 0.05), "GardenFrame"),
-        mesh("Legs", (0, 0.22, 0), (0.55, 0.44, 0.55), "GardenFrameLegs")], rot=(0, 180 + (25 if k else -25), 0), up=1, twinkle_y=1.1))
+        mesh("Legs", (0, 0.22, 0), (0.55, 0.44, 0.55), "GardenFrame")], rot=(0, 180 + (25 if k else -25), 0), up=1, twinkle_y=1.1))
 for k, (x, z) in enumerate([(2.6, -13.6), (-9.5, 9), (10, 11.4)]):
     toys.append(knock(f"Tin Can {k + 1}", (x, 0, z), "BoxCollider: { Size: [0.16, 0.22, 0.16], Center: [0, 0.11, 0] }", 0.3, "Tin Can", 10, [],
                       template="Props/TinCan", tin=True, up=0.3, twinkle_y=0.5))
@@ -401,16 +400,16 @@ out.append("\n  # The animal heads of the garden: a duck decoy by the pond and a
 put(thing("Duck", "HitWithPawObject", (-6.8, 0, -1.2), ["BoxCollider: { Size: [0.5, 0.6, 0.5], Center: [0, 0.3, 0] }",
                                                        "AnimalFriendUnlockInteraction: { InteractionAudio: ding }"],
           item="Duck", score=30, children=[mesh("Body", (0, 0.2, 0), (0.4, 0.3, 0.55), "GardenDuck", shape="Sphere"),
-                                           mesh("Head", (0, 0.45, 0.2), (0.25, 0.25, 0.25), "GardenDuckHead", shape="Sphere"),
+                                           mesh("Head", (0, 0.45, 0.2), (0.25, 0.25, 0.25), "GardenCan", shape="Sphere"),
                                            mesh("Bill", (0, 0.43, 0.36), (0.14, 0.05, 0.14), "GardenBeak")], twinkle_y=0.9))
 put(thing("Wolf", "HitWithPawObject", (-18.6, 0, 11), ["BoxCollider: { Size: [0.6, 1, 0.6], Center: [0, 0.5, 0] }",
                                                        "AnimalFriendUnlockInteraction: { InteractionAudio: ding }"],
           rot=(0, 90, 0), item="Wolf", score=30, children=[
               mesh("Plinth", (0, 0.25, 0), (0.5, 0.5, 0.5), "GardenStone"),
-              mesh("Head", (0, 0.72, 0), (0.42, 0.4, 0.4), "GardenWolf", shape="Sphere"),
-              mesh("Snout", (0, 0.66, 0.22), (0.18, 0.15, 0.25), "GardenWolf", shape="Sphere"),
-              mesh("Ear L", (-0.13, 0.95, 0), (0.1, 0.18, 0.06), "GardenWolf", shape="Cone"),
-              mesh("Ear R", (0.13, 0.95, 0), (0.1, 0.18, 0.06), "GardenWolf", shape="Cone")], twinkle_y=1.3))
+              mesh("Head", (0, 0.72, 0), (0.42, 0.4, 0.4), "GardenStone", shape="Sphere"),
+              mesh("Snout", (0, 0.66, 0.22), (0.18, 0.15, 0.25), "GardenStone", shape="Sphere"),
+              mesh("Ear L", (-0.13, 0.95, 0), (0.1, 0.18, 0.06), "GardenStone", shape="Cone"),
+              mesh("Ear R", (0.13, 0.95, 0), (0.1, 0.18, 0.06), "GardenStone", shape="Cone")], twinkle_y=1.3))
 put(thing("Stopwatch", "TimeTrialObject", (-2.6, 0, -10.2), [], template="Props/Stopwatch", rot=(0, 160, 0), twinkle_y=1.1))
 
 # ---------------------------------------------------------------------------------------------------- coins and gems
