@@ -520,7 +520,7 @@ for i, (mat, dx, dz) in enumerate([("PropRed", -0.3, 0.5), ("PropYellow", 0.2, 0
     - Rigidbody: {{ Mass: 0.2, IsKinematic: true }}
 """)
 actionable("Aquarium", "EatDrinkObject", [5.5, 0, 9.3], [1.4, 1.2, 0.6],
-           [prim("Cabinet", [0, 0.3, 0], [1.4, 0.6, 0.6], "HouseDarkWood"), prim("Tank", [0, 0.9, 0], [1.3, 0.6, 0.5], "HouseWater"),
+           [model("Model", "AquariumCabinet"), prim("Tank", [0, 0.9, 0], [1.3, 0.6, 0.5], "HouseWater"),
             prim("Fish A", [-0.2, 0.9, 0], [0.15, 0.08, 0.04], "PropOrange", "Sphere"), prim("Fish B", [0.3, 1.0, 0.1], [0.12, 0.07, 0.04], "PropYellow", "Sphere")],
            "Fish", 40, interaction="SimpleInteraction", mission="achievementFindTheFish", twinkle_y=1.5)
 # Rides keep a slim collider: a ride shakes its object and puts the pet back where it stood, and a wide box
@@ -549,7 +549,7 @@ picture("Living Picture", "PictureMeadow", [-1.2, 1.7, 9.87], 0)
 picture("Living Picture Sea", "PictureSea", [3.6, 1.7, 9.87], 0)
 knockable("Living Vase", [3.5, 0, 9.4], [0.32, 0.55, 0.32], [prim("Belly", [0, 0.2, 0], [0.32, 0.34, 0.32], "PropPink", "Sphere")], "Vase", 30, glass=True, mass=0.5)
 knockable("Plant Pot", [-4.4, 0, 2.1], [0.4, 0.8, 0.4],
-          [prim("Pot", [0, 0.2, 0], [0.36, 0.2, 0.36], "PropOrange", "Cylinder"), prim("Leaves", [0, 0.6, 0], [0.5, 0.5, 0.5], "PlayLeaves", "Sphere")], "Plant", 20, mass=1.5)
+          [model("Model", "PlantPot")], "Plant", 20, mass=1.5)
 for i in range(3):
     knockable(f"Living Books {i + 1}", [2.6 + 0.25 * i, 0, 3.4], [0.18, 0.3, 0.24],
               [prim("Book", [0, 0.15, 0], [0.16, 0.3, 0.22], ["PropRed", "PropGreen", "PropBlue"][i])], "Book", 10, mass=0.3)
@@ -571,7 +571,7 @@ actionable("Printer", "SwitchOnObject", [8.0, 0, 9.4], [0.6, 0.4, 0.5],
 actionable("Filing Cabinet", "HitWithPawObject", [14.6, 0, 4.0], [0.5, 1.0, 0.6],
            [prim("Box", [0, 0.5, 0], [0.5, 1.0, 0.6], "PropMetal")], "Filing Cabinet", 20, interaction="SimpleInteraction")
 actionable("Globe", "HitWithPawObject", [8.2, 0, 6.5], [0.5, 0.9, 0.5],
-           [prim("Stand", [0, 0.3, 0], [0.08, 0.3, 0.08], "PropWood", "Cylinder"), prim("World", [0, 0.7, 0], [0.45, 0.45, 0.45], "PropBlue", "Sphere")],
+           [model("Model", "Globe")],
            "Globe", 25, interaction="SimpleInteraction")
 emit("""
 - name: Tee
@@ -817,7 +817,7 @@ knockable("Laundry Basket", [5.45, 0, -2.3], [0.5, 0.5, 0.4],
            prim("Sock", [0.12, 0.47, 0.05], [0.16, 0.1, 0.12], "PropRed", "Sphere")], "Laundry", 20, mass=0.8)
 knockable("Soap Bar", [3.2, 0, -6.8], [0.16, 0.06, 0.1], [prim("Soap", [0, 0.03, 0], [0.16, 0.06, 0.1], "PropPink", "Sphere")], "Soap", 15, mass=0.1)
 knockable("Potted Fern", [1.5, 0, -2.1], [0.4, 0.8, 0.4],
-          [prim("Pot", [0, 0.18, 0], [0.34, 0.18, 0.34], "PropWhite", "Cylinder"), prim("Fronds", [0, 0.55, 0], [0.55, 0.4, 0.55], "PlayLeaves", "Sphere")],
+          [model("Model", "PottedFern")],
           "Fern", 20, glass=True, mass=1.2)
 static_box("Toilet Roll Holder", [1.13, 0.7, -8.6], [0.05, 0.05, 0.2], "PropMetal", collider=False)
 static_box("Toilet Roll Spare", [1.22, 0.7, -8.6], [0.12, 0.1, 0.12], "PropWhite", mesh="Cylinder", collider=False, rot=[90, 0, 0])

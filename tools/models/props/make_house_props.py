@@ -148,6 +148,7 @@ PROPS = {"Piano": piano, "PoolTable": pool_table, "Sofa": sofa, "RockingChair": 
 
 WHITE_GOODS, STEEL, TILE_WHITE, CREAM = "#f4f4f0", "#c7ccd2", "#fbfbf8", "#efe4cf"
 RED_FABRIC, BLUE_PAINT, PINK_QUILT, YELLOW = "#c8463c", "#4a7fc8", "#f28cb4", "#f6c94a"
+LEAF, LEAF_DARK = "#5fb04a", "#2f7d36"
 
 
 def kitchen_counter(b):
@@ -392,6 +393,62 @@ def flowers(x, y):
 
 
 PROPS.update({"PictureMeadow": picture(meadow), "PictureSea": picture(seaside), "PictureFlowers": picture(flowers)})
+
+
+def plant_pot(b):
+    """A terracotta pot 0.36 wide with a rim, a leafy plant 0.8 tall in it."""
+    b.cylinder((0, 0, 0), (0, 0.34, 0), 0.14, 0.18, None, shaded("#d9743c", reach=0.08), segments=16)
+    b.torus((0, 0.34, 0), 0.18, 0.025, None, "#c8642e", segments=16, sides=6)
+    b.cylinder((0, 0.3, 0), (0, 0.33, 0), 0.16, 0.16, None, "#5a3a22", segments=16)
+    for k in range(9):
+        a = k * 2.4
+        h = 0.45 + 0.3 * ((k * 37) % 10) / 10
+        tip = (math.cos(a) * 0.2, h, math.sin(a) * 0.2)
+        b.limb(tip, (0, 0.32, 0), 0.05, 0.015, None, mix(LEAF, LEAF_DARK, (k % 3) / 3), segments=6, rings=4, squash=0.35)
+
+
+def potted_fern(b):
+    """A white glazed pot 0.34 wide with a fern's arching fronds."""
+    b.cylinder((0, 0, 0), (0, 0.34, 0), 0.13, 0.17, None, shaded("#f4f2ec", reach=0.08), segments=16)
+    b.torus((0, 0.34, 0), 0.17, 0.02, None, "#ffffff", segments=16, sides=6)
+    for k in range(10):
+        a = 2 * math.pi * k / 10
+        for j in range(4):
+            t = (j + 0.5) / 4
+            d = 0.05 + 0.3 * t
+            rounded_box(b, (math.cos(a) * d, 0.4 + 0.25 * t - 0.35 * t * t, math.sin(a) * d), (0.12 * (1 - 0.4 * t), 0.02, 0.06),
+                        mix(LEAF, LEAF_DARK, t), segments=0, rot=(0, -math.degrees(a), -30 * t))
+
+
+def globe(b):
+    """A desk globe 0.9 tall: a wooden stand, a brass meridian and a blue world with green land."""
+    b.cylinder((0, 0, 0), (0, 0.05, 0), 0.16, 0.14, None, shaded(grain(WALNUT, "#4a2a18")), segments=16)
+    b.cylinder((0, 0.05, 0), (0, 0.46, 0), 0.03, 0.025, None, grain(WALNUT, "#4a2a18"), segments=10)
+
+    def world(g, u):
+        land = math.sin(g.x * 14) * math.cos(g.z * 11) + math.sin(g.y * 17 + g.x * 5)
+        return "#5fae4a" if land > 0.7 else "#e8e0c8" if abs(g.y - 0.7) > 0.2 else "#3a86c8"
+    b.ellipsoid((0, 0.7, 0), (0.22, 0.22, 0.22), None, world, segments=20, rings=14)
+    b.torus((0, 0.7, 0), 0.245, 0.01, None, BRASS, segments=24, sides=4, rot=(90, 0, 20))
+
+
+def aquarium_cabinet(b):
+    """The aquarium's walnut cabinet 1.4 by 0.6 by 0.6 and the tank's frame and gravel; the water is its own surface."""
+    wood = grain(WALNUT, "#4a2a18")
+    rounded_box(b, (0, 0.3, 0), (1.4, 0.6, 0.6), shaded(wood), radius=0.025)
+    for x in (-0.35, 0.35):
+        rounded_box(b, (x, 0.3, -0.302), (0.66, 0.5, 0.01), mix(WALNUT, OAK, 0.3), segments=0)
+    rounded_box(b, (0, 0.63, 0), (1.32, 0.06, 0.52), "#d8c8a0", segments=0)   # the gravel
+    for x in (-0.66, 0.66):
+        for z in (-0.26, 0.26):
+            rounded_box(b, (x, 0.9, z), (0.03, 0.6, 0.03), "#2f3036", segments=0)
+    for z in (-0.26, 0.26):
+        rounded_box(b, (0, 1.2, z), (1.35, 0.03, 0.03), "#2f3036", segments=0)
+    for k, (x, h) in enumerate(((-0.45, 0.3), (-0.3, 0.22), (0.4, 0.35), (0.5, 0.25))):
+        b.limb((x, 0.66 + h, 0.05 * k - 0.1), (x, 0.66, 0.0), 0.02, 0.03, None, "#4f9a3e", segments=6, rings=4)
+
+
+PROPS.update({"PlantPot": plant_pot, "PottedFern": potted_fern, "Globe": globe, "AquariumCabinet": aquarium_cabinet})
 
 
 make_all(PROPS, os.path.join(ROOT, "content", "models", "props", "house"), ROOT)
