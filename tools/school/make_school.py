@@ -349,8 +349,10 @@ put("""- name: Chemical Glass
   transform: { position: [0.2, 0.95, 9.8] }""")
 person("Lab Teacher", "Characters/Dad", [2.4, 0, 10.6], 230, "achievementScareTeacher", "grumble",
        overrides=["{ components: [{ DadBehavior: { Enabled: false } }] }", "{ path: Body/ArmR/ElbowR/GripR/GolfClub, active: false }"])
+# The foam puts the bench's fire out (the first interaction), then the extinguisher sprays and kicks up.
 act("Fire Extinguisher", "HitWithPawObject", [-2.2, 0.25, 10.9], None, [], 50,
-    "FireExtinguisherInteraction: { InteractionAudio: whoosh }", mission="achievementFoamParty", template="Props/Extinguisher", star=0.6)
+    "PutOutFireInteraction: { Fires: [{ ref: Chemistry Bench/Fire1 }, { ref: Chemistry Bench/Fire2 }], FollowOnInteraction: { ref: Fire Extinguisher, component: FireExtinguisherInteraction } }",
+    mission="achievementFoamParty", template="Props/Extinguisher", star=0.6, more=["FireExtinguisherInteraction: { InteractionAudio: whoosh }"])
 act("Bunsen Burner", "SwitchOnObject", [-5.4, 0, 8.0], [0.5, 0.9, 0.5],
     [look("Stand", [0, 0.4, 0], [0.5, 0.8, 0.5], "PropWhite"), look("Burner", [0, 0.9, 0], [0.08, 0.12, 0.08], "PropMetal", "Cylinder")],
     25, "EnableObjectInteraction: { Object: { ref: Bunsen Burner/Flame }, Enable: true, DisableOnStart: true }",
@@ -560,7 +562,7 @@ for name, blocks in rooms.items():
     body.extend(indent_block(b, 3) for b in blocks)
 text = header + "\n" + "\n".join(body) + "\n"
 # References to things inside a room go through the room.
-text = re.sub(r"\{ ref: ([^/},]+?)(\s*[/}])", lambda m: "{ ref: " + (owner[m.group(1)] + "/" + m.group(1) if m.group(1) in owner else m.group(1)) + m.group(2), text)
+text = re.sub(r"\{ ref: ([^/},]+?)(\s*[/},])", lambda m: "{ ref: " + (owner[m.group(1)] + "/" + m.group(1) if m.group(1) in owner else m.group(1)) + m.group(2), text)
 with open(OUT, "w", encoding="utf-8") as f:
     f.write(single(with_display_names(text)))
 with open(TWIN_OUT, "w", encoding="utf-8") as f:

@@ -58,7 +58,7 @@ public sealed class SchoolTests : IDisposable
     }
 
     [Fact]
-    public void KnockingTheChemistryGlassLightsTheBenchTheTeacherCriesOutAndTheExtinguisherSpraysFoam()
+    public void KnockingTheChemistryGlassLightsTheBenchTheTeacherCriesOutAndTheExtinguishersFoamPutsItOut()
     {
         Player.Enter(game.Host, "Classroom");
         var bench = Player.Thing("Chemistry Bench");
@@ -74,13 +74,16 @@ public sealed class SchoolTests : IDisposable
         var extinguisher = Player.Thing("Fire Extinguisher");
         Player.WalkUpAndAct(game.Host, new Vector3(-2.2f, 0, 8.2f), extinguisher);
         Player.StopSteering(game.Host);
-        game.Host.StepSeconds(1f);
+        game.Host.StepSeconds(0.5f);
         Assert.True(extinguisher.Transform.Find("SmokeParticles")!.GameObject.ActiveSelf);
+        Assert.True(bench.Transform.Find("Fire1")!.GameObject.ActiveSelf, "the foam takes a moment to reach the fire");
+        game.Host.StepSeconds(1f);
+        Assert.False(bench.Transform.Find("Fire1")!.GameObject.ActiveSelf || bench.Transform.Find("Fire2")!.GameObject.ActiveSelf, "the foam put the fire out");
         Assert.Contains("achievementFoamParty", Game.Instance.CompletedMissionNames);
     }
 
     [Fact]
-    public void ThePushedFirstDominoToppplesTheRowAndTheControlsComeBack()
+    public void ThePushedFirstDominoTopplesTheRowAndTheControlsComeBack()
     {
         Player.Enter(game.Host, "Classroom");
         Player.WalkUpAndAct(game.Host, new Vector3(-18.1f, 0, -4.2f), Player.Thing("Domino Run"));
