@@ -376,7 +376,7 @@ emit("""
 # The hallway's own things stay at the root, always there: the pet passes them all the time, and a room
 # shown again around a pet standing where its things are would shut the pet inside them.
 room("Hallway")
-for i, (x, art) in enumerate(((-8.5, "PictureFlowers"), (8.5, "PictureMeadow"))):
+for i, (x, art) in enumerate(((-4.0, "PictureFlowers"), (8.5, "PictureMeadow"))):
     picture(f"Hall Picture {i + 1}", art, [x, 1.6, -1.37], 180)
 emit("""
 - name: HallwayLight
