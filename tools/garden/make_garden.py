@@ -13,7 +13,7 @@ HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.join(HERE, "..", "levelkit"))
 from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_block, instance, level_services, minimap, tr, v  # noqa: E402
 from levelkit import mission as mission_handler  # noqa: E402
-from levelkit import single, twin, twin_header, twinkle  # noqa: E402
+from levelkit import alternatives, single, twin, twin_header, twinkle  # noqa: E402
 from item_names import with_display_names  # noqa: E402
 
 out = []
@@ -411,6 +411,24 @@ put(thing("Wolf", "HitWithPawObject", (-18.6, 0, 11), ["BoxCollider: { Size: [0.
               mesh("Ear L", (-0.13, 0.95, 0), (0.1, 0.18, 0.06), "GardenStone", shape="Cone"),
               mesh("Ear R", (0.13, 0.95, 0), (0.1, 0.18, 0.06), "GardenStone", shape="Cone")], twinkle_y=1.3))
 put(thing("Stopwatch", "TimeTrialObject", (-2.6, 0, -10.2), [], template="Props/Stopwatch", rot=(0, 160, 0), twinkle_y=1.1))
+
+# ---------------------------------------------------------------------------------------------------- the twin's way in
+put(alternatives("", """# In the multiplayer garden the back door takes a player into the multiplayer house.
+- name: House Door
+  transform: { position: [0, 0, -15.5] }
+  components:
+    - BoxCollider: { Size: [1.4, 2.2, 0.7], Center: [0, 1.1, 0], IsTrigger: true }
+    - LevelLoadCollider: { LevelName: GameMultiplayer }
+  children:
+    - name: Board
+      transform: { position: [0, 2.55, -0.7], scale: [1.4, 0.45, 0.06] }
+      components:
+        - MeshFilter: { SharedMesh: Primitives/Cube }
+        - MeshRenderer: { SharedMaterial: GardenCan }
+    - name: Sign
+      transform: { position: [0, 2.55, -0.66], rotation: [0, 180, 0] }
+      components:
+        - TextMesh: { Text: "回家", CharacterSize: 0.12, FontSize: 48, Anchor: MiddleCenter, Color: "#ffffff" }"""))
 
 # ---------------------------------------------------------------------------------------------------- coins and gems
 out.append("\n  # Coins and gems, scattered anew every play.")
