@@ -231,12 +231,12 @@ put(group("Greenhouse Pots", pots))
 
 # ---------------------------------------------------------------------------------------------------- chickens
 out.append("""
-  # The chicken run: low netting, the coop, straw. Paw at a chicken and it flaps off to the coop.""")
+  # The chicken run: a low fence, the coop, straw. Paw at a chicken and it flaps off to the coop.""")
 run = [mesh("Straw", (-13.75, 0.005, -9.75), (9.5, 0.01, 7.5), "GardenStraw")]
 for n, p, s in (("Net West", (-18.5, 0.4, -9.75), (0.05, 0.8, 7.5)), ("Net South", (-13.75, 0.4, -13.5), (9.5, 0.8, 0.05)),
                 ("Net North", (-13.75, 0.4, -6), (9.5, 0.8, 0.05)), ("Net East A", (-9, 0.4, -12.25), (0.05, 0.8, 2.5)),
                 ("Net East B", (-9, 0.4, -6.75), (0.05, 0.8, 1.5))):
-    run.append(mesh(n, p, s, "GardenClothWhite", collider=True))
+    run.append(mesh(n, p, s, "GardenFence", collider=True))
 run += [mesh("Coop", (-16.8, 0.7, -12), (2, 1, 1.8), "GardenFlowerYellow", collider=True),
         mesh("Coop Roof", (-16.8, 1.35, -12), (2.3, 0.12, 2.1), "GardenRoof", rot=(8, 0, 0)),
         mesh("Coop Legs", (-16.8, 0.1, -12), (1.8, 0.2, 1.6), "GardenTrunk"),
