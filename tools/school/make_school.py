@@ -68,6 +68,17 @@ def look(name, pos, scale, mat, mesh="Cube", rot=None):
             f"    - MeshRenderer: {{ SharedMaterial: {mat} }}")
 
 
+def modelled(name, path, pos=None, rot=None):
+    """A modelled part (child) from tools/models/props/make_school_props.py, no collider."""
+    return f"- name: {name}\n  template: Models/props/school/{path}" + (f"\n  {tf(pos, rot)}" if pos or rot else "")
+
+
+def furniture(name, pos, path, box, yaw=0):
+    """Still furniture: its model on the floor at pos and one box collider (size box) standing on the floor."""
+    put(f"- name: {name}\n  tag: Furniture\n  {tf(pos, [0, yaw, 0] if yaw else None)}\n  components:\n"
+        f"    - BoxCollider: {{ Size: {v(box)}, Center: [0, {fmt(box[1] / 2)}, 0] }}\n  children:\n" + indent_block(modelled("Model", path), 2))
+
+
 def solid(name, pos, scale, mat, tag=None, mesh="Cube", collide=True, rot=None):
     """Static geometry: the look with its collider, baked into the walking grid."""
     s = look(name, pos, scale, mat, mesh, rot)
@@ -254,13 +265,12 @@ put("""- name: TimeTrial
   children:
     - name: InteractionStarTwinkle
       template: Props/InteractionStarTwinkle""")
-LOCKER_COLOURS = ["SchoolLocker", "SchoolLockerRed", "SchoolLocker", "SchoolLockerYellow"]
+LOCKER_COLOURS = ["LockerBlue", "LockerRed", "LockerBlue", "LockerYellow"]
 locker_spots = [(x, 1.72, 180) for x in (-17.5, -9.5, -4, 4, 9.5, 17.5)] + [(x, -1.72, 0) for x in (-11.5, -1.5, 1.5, 10.5, 17.5)]
 for i, (x, z, yaw) in enumerate(locker_spots):
     colour = LOCKER_COLOURS[i % len(LOCKER_COLOURS)]
     act(f"Locker {i + 1}", "HitWithPawObject", [x, 0, z], [0.9, 1.9, 0.45],
-        [look("Cabinet", [0, 0.95, 0], [0.9, 1.9, 0.45], colour), look("Vents", [0, 1.6, 0.23], [0.6, 0.12, 0.01], "PropDark"),
-         look("Handle", [0.3, 1.0, 0.24], [0.04, 0.2, 0.04], "PropMetal")],
+        [modelled("Model", colour)],
         15, "SimpleInteraction: { InteractionAudio: tin-knock }", rot=[0, yaw, 0], item="Locker", star=2.1)
 for i, x in enumerate((-15, -1, 8)):
     solid(f"Notice Board {i + 1}", [x, 1.5, 1.88], [1.6, 0.9, 0.03], "SchoolCork", collide=False)
@@ -293,9 +303,8 @@ knock("Globe Stand", [-10.8, 0, 10.6], [0.45, 0.85, 0.45], [look("Stand", [0, 0.
       25, item="Globe", mass=1.0, scares=["Teacher"])
 for r, z in enumerate((4.2, 6.8)):
     for c, x in enumerate((-17.5, -13, -8.5)):
-        solid(f"Pupil Desk {r * 3 + c + 1}", [x, 0.36, z], [1.2, 0.08, 0.6], "SchoolDesk", tag="Furniture", collide=False)
-        solid(f"Pupil Desk {r * 3 + c + 1} Legs", [x, 0.17, z], [1.1, 0.34, 0.5], "PropMetal", tag="Furniture")
-        solid(f"Pupil Chair {r * 3 + c + 1}", [x, 0.22, z - 0.6], [0.45, 0.44, 0.4], "SchoolLockerRed" if c == 1 else "SchoolLocker", tag="Furniture")
+        furniture(f"Pupil Desk {r * 3 + c + 1}", [x, 0, z], "PupilDesk", [1.1, 0.4, 0.5])
+        furniture(f"Pupil Chair {r * 3 + c + 1}", [x, 0, z - 0.6], "PupilChairRed" if c == 1 else "PupilChairBlue", [0.45, 0.44, 0.4])
 # The two girls whispering by the back desks, and the boy slumped on his chair: he drops to the floor, upset.
 for i, (x, yaw) in enumerate(((-18.6, 90), (-17.8, -90))):
     person(f"Girl {i + 1}", "Characters/Girl", [x, 0, 8.6], yaw, "achievementScareGirls", "gasp")
