@@ -412,6 +412,20 @@ put(thing("Wolf", "HitWithPawObject", (-18.6, 0, 11), ["BoxCollider: { Size: [0.
               mesh("Ear R", (0.13, 0.95, 0), (0.1, 0.18, 0.06), "GardenStone", shape="Cone")], twinkle_y=1.3))
 put(thing("Stopwatch", "TimeTrialObject", (-2.6, 0, -10.2), [], template="Props/Stopwatch", rot=(0, 160, 0), twinkle_y=1.1))
 
+# ---------------------------------------------------------------------------------------------------- signs
+out.append("\n  # Painted boards over the places, read from the lawn.")
+signs = []
+for name, text, pos, yaw in (("Allotment Sign", "菜园", (9.6, 0, -7.4), 180), ("Greenhouse Sign", "温室", (13, 0, 13.2), 180),
+                             ("Chicken Run Sign", "鸡舍", (-8.8, 0, -6.2), 180), ("Shed Sign", "工具房", (-15, 0, 13.3), 180),
+                             ("Pond Sign", "池塘", (-7, 0, 6.2), 240)):
+    signs.append(group(name, [mesh("Post", (0, 0.6, 0), (0.08, 1.2, 0.08), "GardenTrunk", collider=True),
+                              mesh("Board", (0, 1.3, 0), (0.9, 0.4, 0.05), "GardenFrame"),
+                              f"""- name: Text
+  transform: {tr((0, 1.3, 0.035), (0, 180, 0))}
+  components:
+    - TextMesh: {{ Text: "{text}", CharacterSize: 0.09, FontSize: 48, Anchor: MiddleCenter, Color: "#3f6a2a" }}"""], pos=pos, rot=(0, yaw, 0)))
+put(group("Signs", signs))
+
 # ---------------------------------------------------------------------------------------------------- the twin's way in
 put(alternatives("", """# In the multiplayer garden the back door takes a player into the multiplayer house.
 - name: House Door
