@@ -14,7 +14,7 @@ import sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "levelkit"))
 from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_block, level_light, level_services, minimap, stop_button, tf, twinkle, v  # noqa: E402
 from levelkit import mission as mission_handler  # noqa: E402
-from levelkit import single, twin, twin_header  # noqa: E402
+from levelkit import alternatives, single, twin, twin_header  # noqa: E402
 from item_names import with_display_names  # noqa: E402
 
 SCENES = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content", "scenes")
@@ -254,6 +254,23 @@ for end, x in (("W", -19.889), ("E", 19.889)):
 for name, text in DOOR_SIGNS.items():
     d, north = ROOMS[name][6], ROOMS[name][2] >= 2
     sign(f"{name}DoorText", text, [d, 2.15, 1.88 if north else -1.88], 0 if north else 180, door=True)
+
+# The multiplayer school's west end is a door out to the multiplayer garden, the place before it.
+put(alternatives("", """- name: Garden Door
+  transform: { position: [-19.5, 0, 0], rotation: [0, -90, 0] }
+  components:
+    - BoxCollider: { Size: [1.8, 2, 0.8], Center: [0, 1, 0], IsTrigger: true }
+    - LevelLoadCollider: { LevelName: GardenMultiplayer2 }
+  children:
+    - name: Door
+      transform: { position: [0, 1.05, 0.35], scale: [1.5, 2.1, 0.06] }
+      components:
+        - MeshFilter: { SharedMesh: Primitives/Cube }
+        - MeshRenderer: { SharedMaterial: PlayGrass }
+    - name: Sign
+      transform: { position: [0, 2.3, 0.3], rotation: [0, 180, 0] }
+      components:
+        - TextMesh: { Text: "花园", CharacterSize: 0.12, FontSize: 48, Anchor: MiddleCenter, Color: "#3a2a10" }"""))
 
 # --- The corridor: lockers both sides, notice boards, the time trial -------------------------------------------------
 put("""- name: TimeTrial

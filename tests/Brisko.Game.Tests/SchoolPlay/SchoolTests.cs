@@ -160,3 +160,32 @@ public sealed class SchoolTests : IDisposable
         Assert.DoesNotContain(game.Log.Entries, e => e.Level != LogLevel.Log);
     }
 }
+
+/// <summary>The multiplayer school as its player meets it: walking down the corridor with the joystick.</summary>
+public sealed class SchoolTwinTests : IDisposable
+{
+    private readonly Multiplayer.MultiplayerFixture mp = new();
+
+    public void Dispose() => mp.Dispose();
+
+    [Fact]
+    public void TheCorridorsWestDoorTakesThePlayerFromTheSchoolRoomIntoAGardenRoom()
+    {
+        var game = mp.Enter("ClassroomMultiplayer");
+        mp.StepSeconds(0.5f);
+        string schoolRoom = NetworkService.CurrentRoom!.Name;
+        Assert.NotEmpty(GameObject.FindObjectsOfType<MultiplayerCoin>());
+
+        var pet = game.GameObject;
+        pet.Transform.Position = new Vector3(-14f, pet.Transform.Position.Y, 0);
+        pet.Transform.EulerAngles = new Vector3(0, -90, 0);
+        pet.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        mp.StepSeconds(0.2f);
+        mp.Host.Input.Press(Key.W);
+        mp.StepUntil(() => SceneManager.GetActiveScene().Name == "GardenMultiplayer2", "the walk through the garden door");
+        mp.Host.Input.Release(Key.W);
+        mp.StepUntil(() => NetworkService.InRoom && MultiplayerGame.Instance is not null, "the garden room");
+
+        Assert.NotEqual(schoolRoom, NetworkService.CurrentRoom!.Name);
+    }
+}
