@@ -14,19 +14,6 @@ public sealed class RandomMaterial : Behaviour
         }
     }
 
-    private Renderer? FirstRenderer()
-    {
-        Renderer? plain = null;
-        foreach (var r in GetComponentsInChildren<Renderer>(includeInactive: true))
-        {
-            if (r.GetType().Name == "SkinnedMeshRenderer")
-            {
-                return r;
-            }
-
-            plain ??= r;
-        }
-
-        return plain;
-    }
+    private Renderer? FirstRenderer() =>
+        GetComponentInChildren<SkinnedMeshRenderer>(includeInactive: true) ?? (Renderer?)GetComponentInChildren<MeshRenderer>(includeInactive: true);
 }

@@ -175,6 +175,24 @@ public sealed class TimedPropsTests : IDisposable
         Assert.Equal(10f, camera.OrthographicSize);
     }
 
+    [Fact]
+    public void ARandomMaterialDressesTheSkinnedMeshOfAModelBeforeItsPlainParts()
+    {
+        var person = new GameObject("Shopper");
+        var hat = new GameObject("Hat");
+        hat.Transform.SetParent(person.Transform, false);
+        var plain = hat.AddComponent<MeshRenderer>();
+        var body = new GameObject("Body");
+        body.Transform.SetParent(person.Transform, false);
+        var skin = body.AddComponent<SkinnedMeshRenderer>();
+        var coats = new List<Material> { new(Color.White, "Red Coat"), new(Color.White, "Blue Coat") };
+        person.AddComponent<RandomMaterial>().Materials = coats;
+        game.Step();
+
+        Assert.Contains(skin.SharedMaterial, coats);
+        Assert.Null(plain.SharedMaterial);
+    }
+
     private static float Angle(Transform hand)
     {
         float z = hand.LocalEulerAngles.Z % 360f;
