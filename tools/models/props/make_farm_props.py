@@ -16,7 +16,7 @@ sys.path.insert(0, os.path.join(HERE, ".."))
 sys.path.insert(0, HERE)
 
 from kit import export  # noqa: E402
-from farm import buildings, crops, vehicles  # noqa: E402
+from farm import buildings, crops, vehicles, yard  # noqa: E402
 from farm.common import make_all  # noqa: E402
 
 ROOT = os.path.normpath(os.path.join(HERE, "..", "..", ".."))
@@ -34,6 +34,18 @@ MODELS = {
     "Bush": crops.bush,
     "HayBale": crops.hay_bale,
     "HayBaleRound": crops.hay_bale_round,
+    "Jetty": yard.jetty,
+    "Mailbox": yard.mailbox,
+    "Barrel": yard.barrel,
+    "PopcornMachine": yard.popcorn_machine,
+    "CandyStall": yard.candy_stall,
+    "FenceSection": yard.fence_section,
+    "FenceGate": yard.fence_gate,
+    "SheepPen": yard.sheep_pen,
+    "ChickenCoop": yard.chicken_coop,
+    "RabbitHutch": yard.rabbit_hutch,
+    "PondEdge": yard.pond_edge,
+    "WaterTrough": yard.water_trough,
 }
 
 make_all(MODELS, os.path.join(ROOT, "content", "models", "props", "farm"), ROOT, export.args())
