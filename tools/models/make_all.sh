@@ -3,6 +3,6 @@
 set -e
 cd "$(dirname "$0")/../.."
 for script in tools/models/pets/make_pets.py tools/models/people/make_people.py tools/models/animals/make_animals.py tools/models/accessories/make_accessories.py tools/models/fixtures/make_test_models.py tools/models/props/make_farm_props.py \
-        tools/models/props/make_playground_props.py tools/models/props/make_playground_squirrel.py; do
+        tools/models/props/make_playground_props.py tools/models/props/make_playground_squirrel.py tools/models/props/make_farm_animals.py; do
     blender -b --python "$script" 2>&1 | grep -E "^model:|Error|Traceback" || true
 done
