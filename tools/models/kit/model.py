@@ -27,3 +27,12 @@ def save(path, triangles, root):
     path = export.glb(path)
     print(f"model: {os.path.relpath(path, root)} {triangles} triangles")
     return path
+
+
+def make_all(models, default_out, root):
+    """Makes the skinned models named on Blender's command line ([--out FOLDER] [NAME ...]; all without names) from
+    models {name: (joints, build, clips)}, each with one vertex-coloured material NAMEFur."""
+    out_dir, names = export.targets(default_out)
+    for name, (joints, build, clips) in models.items():
+        if not names or name in names:
+            save(os.path.join(out_dir, name + ".glb"), skinned(name, joints, build, name + "Fur", clips), root)

@@ -22,7 +22,7 @@ import sys
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.join(HERE, ".."))
 
-from kit import export, model, shapes  # noqa: E402
+from kit import model, shapes  # noqa: E402
 from kit.paint import mix, smoothstep  # noqa: E402
 
 ROOT = os.path.normpath(os.path.join(HERE, "..", "..", ".."))
@@ -336,12 +336,4 @@ ANIMALS = {
 }
 
 
-def main():
-    out_dir, names = export.targets(os.path.join(ROOT, "content", "models", "animals"))
-    for name, (joints, build, clips) in ANIMALS.items():
-        if not names or name in names:
-            triangles = model.skinned(name, joints, build, name + "Fur", clips)
-            model.save(os.path.join(out_dir, name + ".glb"), triangles, ROOT)
-
-
-main()
+model.make_all(ANIMALS, os.path.join(ROOT, "content", "models", "animals"), ROOT)
