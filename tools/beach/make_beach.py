@@ -12,6 +12,36 @@ from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_bloc
 from levelkit import mission as mission_handler  # noqa: E402
 from item_names import with_display_names  # noqa: E402
 from levelkit import single, twin, twin_header  # noqa: E402
+from dressing import Dressing, Part  # noqa: E402
+
+# The things built of boxes are drawn as models (tools/levelkit/dressing.py): a thing's painted parts become one
+# model, content/models/props/beach/BeachDressing.glb, made by tools/models/props/make_dressing.py.
+DRESS = Dressing("beach", "BeachDressing")
+_dressing = []   # the things being dressed, innermost last: [name, indent of its children, parts]
+
+
+def dress_begin(thing, ind):
+    """Painted parts written at the indent ind from now on are drawn by the thing's model."""
+    _dressing.append([thing, ind, []])
+
+
+def dress_end():
+    """Writes the thing's model as one child at the indent of its parts."""
+    thing, ind, parts = _dressing.pop()
+    for child in DRESS.children(thing, parts):
+        block(child, ind)
+
+
+def _dressed(name, mesh, pos, scale, mat, rot, ind):
+    """The part, when it belongs to the thing being dressed (it is then left out of its own object)."""
+    if not _dressing or _dressing[-1][1] != ind:
+        return None
+    part = Part(name, mesh, pos, scale, mat, rot)
+    if not part.modelled:
+        return None
+    _dressing[-1][2].append(part)
+    return part
+
 
 out = []
 
@@ -21,13 +51,17 @@ def w(s=""):
 
 
 def box(name, pos, scale, mat, rot=None, collider=True, mesh="Cube", layer=None, ind="  "):
+    dressed = not layer and _dressed(name, mesh, pos, scale, mat, rot, ind)
+    if dressed and not collider:
+        return
     w(f"{ind}- name: {name}")
     if layer:
         w(f"{ind}  layer: {layer}")
     w(f"{ind}  transform: {tr(pos, rot, scale)}")
     w(f"{ind}  components:")
-    w(f"{ind}    - MeshFilter: {{ SharedMesh: Primitives/{mesh} }}")
-    w(f"{ind}    - MeshRenderer: {{ SharedMaterial: {mat} }}")
+    if not dressed:
+        w(f"{ind}    - MeshFilter: {{ SharedMesh: Primitives/{mesh} }}")
+        w(f"{ind}    - MeshRenderer: {{ SharedMaterial: {mat} }}")
     if collider:
         w(f"{ind}    - " + ("BoxCollider" if mesh in ("Cube",) else ("CapsuleCollider" if mesh in ("Cylinder", "Capsule") else "SphereCollider" if mesh == "Sphere" else "BoxCollider")))
 
@@ -50,6 +84,8 @@ def twinkle(ind="    ", y=None, pos=None):
 
 
 def mesh_child(name, pos, scale, mat, mesh="Cube", rot=None, ind="    ", active=None):
+    if active is None and _dressed(name, mesh, pos, scale, mat, rot, ind):
+        return
     w(f"{ind}- name: {name}")
     if active is not None:
         w(f"{ind}  active: {str(active).lower()}")
@@ -160,11 +196,13 @@ for n, p, sc in (("West", (-35, 2, 10), (1, 4, 80)), ("East", (35, 2, 10), (1, 4
 # dunes behind huts
 w("  - name: Dunes")
 w("    children:")
+dress_begin("Dunes", "    ")
 for i, (x, z, sx, sy) in enumerate([(-28, -20, 10, 2.4), (-16, -21, 12, 3), (-2, -21.5, 9, 2.2), (12, -21, 12, 2.8), (26, -20, 10, 2.5)]):
     box(f"Dune {i+1}", (x, 0, z), (sx, sy, 6), "BeachDune", mesh="Sphere", ind="    ", collider=False)
 # dune grass
 for i, (x, z) in enumerate([(-24, -17.5), (-10, -18), (6, -18), (20, -17.5), (30, -17)]):
     box(f"Dune Grass {i+1}", (x, 0.3, z), (0.6, 0.6, 0.6), "BeachPalm", mesh="Cone", ind="    ", collider=False)
+dress_end()
 
 # ---------------------------------------------------------------- boardwalk
 w("""
@@ -172,12 +210,12 @@ w("""
   - name: Boardwalk
     transform: { position: [0, 0, -9] }
     children:""")
+dress_begin("Boardwalk", "      ")
 box("Planks", (0, 0, 0), (62, 0.08, 3), "BeachBoard", ind="      ")
-for i in range(-30, 31, 4):
-    box(f"Joint {i}", (i, 0.041, 0), (0.05, 0.002, 3), "BeachPost", collider=False, ind="      ")
 for i, x in enumerate(range(-28, 29, 8)):
     box(f"Lamp Post {i+1}", (x, 1.2, -1.6), (0.12, 1.2, 0.12), "BeachSteel", mesh="Cylinder", ind="      ")
     box(f"Lamp {i+1}", (x, 2.45, -1.6), (0.3, 0.3, 0.3), "BeachLamp", mesh="Sphere", collider=False, ind="      ")
+dress_end()
 
 # ---------------------------------------------------------------- huts
 w("""
@@ -203,10 +241,10 @@ for i, (x, col) in enumerate(zip(hut_x, hut_colors)):
               - TurnObjectInteraction: {{ OpenItem: {{ ref: Huts/Hut {i+1}/Hut Door }}, OpenDoorAngle: -100, OpenDoorSpeed: 1.5, OpenDoorFromPoint: [0, 1, 0], RemoveInteraction: true }}
             children:
               - name: Panel
-                transform: {{ position: [0.35, 0.75, 0], scale: [0.7, 1.5, 0.04] }}
+                transform: {{ position: [0.35, 0.75, -0.02] }}
                 components:
-                  - MeshFilter: {{ SharedMesh: Primitives/Cube }}
-                  - MeshRenderer: {{ SharedMaterial: BeachWhite }}""")
+                  - MeshFilter: {{ SharedMesh: Models/props/beach/Hut/HutDoor }}
+                  - MeshRenderer: {{ SharedMaterial: PropPaint }}""")
     twinkle("              ", 1.7)
 
 def actionable(name, tag, pos, comps, rot=None, template=None, overrides=(), children=None, item=None, score=20,
@@ -232,7 +270,9 @@ def actionable(name, tag, pos, comps, rot=None, template=None, overrides=(), chi
         w(f"{ind}    - {mission_handler(mission, mgroup)}")
     w(f"{ind}  children:")
     if children:
+        dress_begin(name, ind + "    ")
         children(ind + "    ")
+        dress_end()
     twinkle(ind + "    ", twinkle_y, twinkle_pos)
 
 
@@ -244,6 +284,7 @@ w("""
     transform: { position: [-28, 0, 6] }
     children:""")
 I = "      "
+dress_begin("Lighthouse", I)
 for i, (x, z, sc) in enumerate([(-1.5, 1.5, 2.2), (1.8, 1.2, 1.6), (-2.2, -1, 1.8), (1.2, -2, 1.4), (2.6, 0.5, 1.1)]):
     box(f"Rock {i+1}", (x, 0.2, z), (sc, sc * 0.6, sc), "BeachRock", mesh="Sphere", ind=I)
 for i in range(5):
@@ -254,6 +295,7 @@ box("Gallery", (0, 10.1, 0), (2.6, 0.2, 2.6), "BeachWhite", mesh="Cylinder", col
 box("Lantern Room", (0, 10.9, 0), (1.5, 0.8, 1.5), "BeachGlass", mesh="Cylinder", collider=False, ind=I)
 box("Cap", (0, 12.1, 0), (1.8, 0.8, 1.8), "BeachRed", mesh="Cone", collider=False, ind=I)
 box("Door", (0, 0.9, 1.5), (0.9, 1.6, 0.1), "BeachPost", collider=False, ind=I)
+dress_end()
 w(f"""{I}- name: Beacon
 {I}  active: false
 {I}  transform: {{ position: [0, 10.9, 0] }}
@@ -279,6 +321,7 @@ w("""
   - name: Pier
     transform: { position: [14, 0, 0] }
     children:""")
+dress_begin("Pier", I)
 # A low jetty: a gentle ramp off the sand (z 6..10 up to 0.25 m, under a step, so the walking grid takes it),
 # then a deck built down to the sea bed, so the grid sees the deck and not the sea floor under it.
 ra = math.degrees(math.atan2(0.25, 4.0)); rl = math.hypot(0.25, 4.0)
@@ -308,11 +351,13 @@ box("Rail Platform East", (6.9, 0.7, 36), (0.08, 0.08, 12), "BeachRail", ind=I)
 for i, z in enumerate(range(13, 30, 2)):
     box(f"Baluster W{i+1}", (-2, 0.48, z), (0.06, 0.22, 0.06), "BeachRail", collider=False, ind=I)
     box(f"Baluster E{i+1}", (2, 0.48, z), (0.06, 0.22, 0.06), "BeachRail", collider=False, ind=I)
+dress_end()
 # the coaster track on the platform: a loop of waypoints with a hill
 pts = [(-5, 1.0, 32), (-5, 1.0, 39), (-2, 3.2, 40.5), (2, 3.2, 40.5), (5, 1.0, 39), (5, 1.6, 35), (4, 1.0, 32), (0, 1.0, 31.5)]
 pts = [(x + 14, y - 0.35, z) for x, y, z in pts]
 w(f"""  - name: Coaster Track
     children:""")
+dress_begin("Coaster Track", "      ")
 for i in range(len(pts)):
     a = pts[i]; b = pts[(i + 1) % len(pts)]
     mid = [(a[k] + b[k]) / 2 for k in range(3)]
@@ -322,6 +367,7 @@ for i in range(len(pts)):
     box(f"Rail {i+1}", (mid[0], mid[1] - 0.25, mid[2]), (0.7, 0.08, ln + 0.3), "BeachTrack", rot=(pitch, yaw, 0), collider=False, ind="      ")
     if a[1] > 0.7:
         box(f"Support {i+1}", (a[0], (a[1] - 0.25 + 0.25) / 2, a[2]), (0.2, (a[1] - 0.25 - 0.25) / 2, 0.2), "BeachSteel", mesh="Cylinder", collider=False, ind="      ")
+dress_end()
 w("""  - name: Coaster Car
     tag: RideObject
     transform: { position: [9, 0.65, 32] }
@@ -336,16 +382,23 @@ w(f"""      - WaypointMover: {{ Points: [{pts_s}], Speed: 3, Mode: Loop, TurnSpe
       - ItemInteract: {{ ItemName: Roller Coaster, CollisionScore: 75 }}
       - AchievementHandler: {{ AchivementName: achievementRollerCoaster }}
     children:""")
+dress_begin("Coaster Car", "    ")
 mesh_child("Body", (0, 0, 0), (0.9, 0.45, 1.3), "BeachYellow")
 mesh_child("Nose", (0, 0.15, 0.6), (0.9, 0.3, 0.2), "BeachRed")
 mesh_child("Bar", (0, 0.45, 0.2), (0.8, 0.05, 0.05), "BeachSteel")
+dress_end()
 w("""    - name: Seat
       transform: { position: [0, 0.05, -0.15] }""")
 twinkle("    ", 1.2)
 # coaster station sign
-box("Coaster Sign", (9, 1.85, 30.6), (2.2, 0.6, 0.1), "BeachPink", collider=False)
+w("""  - name: Coaster Sign
+    transform: { position: [9, 0, 30.6] }
+    children:""")
+dress_begin("Coaster Sign", "      ")
+box("Board", (0, 1.85, 0), (2.2, 0.6, 0.1), "BeachPink", collider=False, ind="      ")
+box("Post", (0, 1.05, 0), (0.1, 0.9, 0.1), "BeachSteel", mesh="Cylinder", collider=False, ind="      ")
+dress_end()
 sign_text("Coaster Sign Text", "过山车", (9, 1.85, 30.54), None, 0.13)
-box("Coaster Sign Post", (9, 1.05, 30.6), (0.1, 0.9, 0.1), "BeachSteel", mesh="Cylinder", collider=False)
 
 # telescope at the platform's end
 w("""  - name: Telescope View
@@ -360,6 +413,7 @@ w("""
   - name: Snack Stand
     transform: { position: [2, 0, -14.5] }
     children:""")
+dress_begin("Snack Stand", I)
 box("Counter", (0, 0.55, 0.6), (4, 1.1, 1), "BeachWhite", ind=I)
 box("Counter Top", (0, 1.12, 0.7), (4.2, 0.06, 1.2), "BeachRed", collider=False, ind=I)
 box("Back", (0, 1.5, -0.6), (4, 3, 0.3), "BeachYellow", ind=I)
@@ -372,14 +426,17 @@ box("Sign", (0, 3.5, -0.45), (2.6, 0.7, 0.1), "BeachBlue", collider=False, ind=I
 sign_text("Sign Text", "小吃", (0, 3.5, -0.39), (0, 180, 0), 0.16, ind=I)
 box("Stool 1", (-2.6, 0.35, 1.2), (0.35, 0.35, 0.35), "BeachSteel", mesh="Cylinder", collider=False, ind=I)
 box("Stool 2", (2.6, 0.35, 1.2), (0.35, 0.35, 0.35), "BeachSteel", mesh="Cylinder", collider=False, ind=I)
+dress_end()
 person("Cook", (0.6, 0, -0.1), (0, 0, 0), "BeachCook", ind="      ", anim=False)
 
 w("""  # The burger and the sodas wait on a low table in front of the counter.
   - name: Snack Table
     transform: { position: [2, 0, -12.4] }
     children:""")
+dress_begin("Snack Table", "      ")
 box("Top", (0, 0.42, 0), (1.8, 0.06, 0.8), "BeachBoard", ind="      ")
 box("Legs", (0, 0.2, 0), (1.6, 0.4, 0.6), "BeachPost", collider=False, ind="      ")
+dress_end()
 actionable("Hamburger", "EatDrinkObject", (1.6, 0.45, -12.4), [
     "BoxCollider: { Size: [0.4, 0.3, 0.4], Center: [0, 0.15, 0] }",
     "ScaleInteraction: { ScaleTo: [0.01, 0.01, 0.01], Time: 2 }",
@@ -402,12 +459,14 @@ for i, x in enumerate((-0.2, -0.7, -1.2)):
 w("""  - name: Ice Cream Cart
     transform: { position: [9, 0, -11.5] }
     children:""")
+dress_begin("Ice Cream Cart", I)
 box("Cart", (0, 0.6, 0), (1.8, 0.9, 0.9), "BeachPink", ind=I)
 box("Lid", (0, 1.1, 0), (1.9, 0.1, 1.0), "BeachWhite", collider=False, ind=I)
 box("Wheel L", (-0.7, 0.25, 0.5), (0.5, 0.05, 0.5), "PropDark", rot=(90, 0, 0), mesh="Cylinder", collider=False, ind=I)
 box("Wheel R", (0.7, 0.25, 0.5), (0.5, 0.05, 0.5), "PropDark", rot=(90, 0, 0), mesh="Cylinder", collider=False, ind=I)
 box("Parasol Pole", (0.7, 1.6, -0.2), (0.04, 1.0, 0.04), "BeachSteel", mesh="Cylinder", collider=False, ind=I)
 box("Parasol", (0.7, 2.6, -0.2), (1.6, 0.35, 1.6), "BeachMint", mesh="Cone", collider=False, ind=I)
+dress_end()
 person("Ice Cream Seller", (-0.3, 0, -0.9), (0, 0, 0), "BeachSeller", ind="      ", anim=False)
 actionable("Ice Cream", "EatDrinkObject", (9.4, 1.15, -11.3), [
     "BoxCollider: { Size: [0.35, 0.4, 0.35], Center: [0, 0.2, 0] }",
@@ -580,8 +639,10 @@ w("""  - name: Castle Girl
 w("""  - name: Spade
     transform: { position: [-8.6, 0.03, 8.2], rotation: [0, 30, 80] }
     children:""")
+dress_begin("Spade", "      ")
 mesh_child("Handle", (0, 0.2, 0), (0.04, 0.2, 0.04), "BeachBlue", mesh="Cylinder", ind="      ")
 mesh_child("Blade", (0, 0.45, 0), (0.16, 0.12, 0.02), "BeachBlue", ind="      ")
+dress_end()
 
 # bubbles
 w("""  - name: Bubbles
@@ -601,7 +662,9 @@ actionable("Bubble Machine", "SwitchOnObject", (-9, 0, -4.5), [
 w("""  - name: Fireworks Crate
     transform: { position: [19, 0, 3] }
     children:""")
+dress_begin("Fireworks Crate", "      ")
 mesh_child("Crate", (0, 0.25, 0), (0.8, 0.5, 0.8), "BeachBoard", ind="      ")
+dress_end()
 w("""      - name: Crate Block
         transform: { position: [0, 0.25, 0] }
         components:
@@ -714,20 +777,19 @@ for i, (x, z, perch) in enumerate([(-14, -2, "Pier Perch"), (22, 6, "Rail Perch"
 w("""
   # The animal heads of the beach: a whale float and a shark float. Collect each once.""")
 for name, pos, mat in (("Whale", (-1, 0.45, 11.5), "BeachWhale"), ("Shark", (12, 0.75, 38), "BeachShark")):
+    float_model = DRESS.model(name, [Part("Body", "Sphere", (0, 0, 0), (1, 1, 1), mat),
+                                     Part("Fin", "Cube", (0, 0.5, -0.1), (0.08, 0.5, 0.4), mat, (-20, 0, 0))])
     w(f"""  - name: {name}
     tag: HitWithPawObject
     transform: {{ position: {v(pos)}, scale: [0.9, 0.8, 1.6] }}
     components:
-      - MeshFilter: {{ SharedMesh: Primitives/Sphere }}
-      - MeshRenderer: {{ SharedMaterial: {mat} }}
       - BoxCollider: {{ Size: [1.2, 1.2, 1.2], IsTrigger: true }}
       - AnimalFriendUnlockInteraction: {{ UnlockParticles: {{ ref: {name}/Unlocked }}, InteractionAudio: ding }}
     children:
-      - name: Fin
-        transform: {{ position: [0, 0.5, -0.1], rotation: [-20, 0, 0], scale: [0.08, 0.5, 0.4] }}
+      - name: Dressed
         components:
-          - MeshFilter: {{ SharedMesh: Primitives/Cube }}
-          - MeshRenderer: {{ SharedMaterial: {mat} }}
+          - MeshFilter: {{ SharedMesh: {float_model} }}
+          - MeshRenderer: {{ SharedMaterial: PropPaint }}
       - name: Unlocked
         active: false
         components:
@@ -759,7 +821,9 @@ for i, (x, z, mat) in enumerate([(-24, -6, "BeachYellow"), (-23, -6.1, "BeachBlu
         "ItemCollision: { ItemName: Surfboard, CollisionScore: 15, UpForce: 1 }",
     ], rot=(-12, 0, 0), item="Surfboard", score=15, children=lambda ind, mat=mat: (
         mesh_child("Board", (0, 0, 0), (0.5, 2, 0.08), mat, mesh="Capsule", ind=ind),), twinkle_y=1.3, ind="    ")
+dress_begin("Surf Rack", "    ")
 box("Surf Rack", (-23, 0.4, -6.5), (3.4, 0.8, 0.2), "BeachBoard", ind="    ")
+dress_end()
 for i, (x, z, r) in enumerate([(6, -1, 200), (8, -1.5, 170)]):
     actionable(f"Deck Chair {i+1}", "HitWithPawObject", (x, 0.35, z), [
         "BoxCollider: { Size: [0.6, 0.7, 0.8] }",
@@ -874,8 +938,10 @@ w("""  - name: Banana Boat
       - TrailSplineInteraction: { RideOnPoint: { ref: Banana Boat/Seat }, AnimateSpline: true, InteractTime: 16, InteractionAudio: whoosh, LoopAudio: true }
       - ItemInteract: { ItemName: Banana Boat, CollisionScore: 40 }
     children:""")
+dress_begin("Banana Boat", "    ")
 mesh_child("Banana", (0, 0.1, 0), (0.6, 0.6, 3), "BeachYellow", mesh="Capsule", rot=(90, 0, 0))
 mesh_child("Tip", (0, 0.3, 1.5), (0.25, 0.25, 0.4), "BeachTrunk", mesh="Sphere")
+dress_end()
 w("""    - name: Seat
       transform: { position: [0, 0.4, -0.4] }""")
 twinkle("    ", 1.2)
@@ -896,21 +962,16 @@ w("""  - name: Dog Blanket
     components:
       - BoxCollider: { Size: [1.6, 1, 1.6], Center: [0, 0.5, 0], IsTrigger: true }
     children:
-      - name: Blanket
-        transform: { position: [0, 0.01, 0], scale: [1.8, 0.02, 1.4] }
+      - name: Dressed
         components:
-          - MeshFilter: { SharedMesh: Primitives/Cube }
-          - MeshRenderer: { SharedMaterial: BeachShirtC }
-      - name: Bowl
-        transform: { position: [0.9, 0.05, 0.5], scale: [0.3, 0.05, 0.3] }
-        components:
-          - MeshFilter: { SharedMesh: Primitives/Cylinder }
-          - MeshRenderer: { SharedMaterial: BeachRed }
+          - MeshFilter: { SharedMesh: %s }
+          - MeshRenderer: { SharedMaterial: PropPaint }
   - name: Shore Line
     transform: { position: [0, 0.5, 17] }
     components:
       - BoxCollider: { Size: [70, 1, 1], IsTrigger: true }
-      - StopFollowingCollider""")
+      - StopFollowingCollider""" % DRESS.model("Dog Blanket", [Part("Blanket", "Cube", (0, 0.01, 0), (1.8, 0.02, 1.4), "BeachShirtC"),
+                                                    Part("Bowl", "Cylinder", (0.9, 0.05, 0.5), (0.3, 0.05, 0.3), "BeachRed")]))
 
 # kite flyer and the kite: paw the kite line and the kite soars higher
 person("Kite Flyer", (24, 0, 0), (0, 20, 0), "BeachKiteFlyer", anim=False)
@@ -945,6 +1006,7 @@ for i, (x, z, m) in enumerate([(-22, 6, "BeachBlue"), (10, 2, "BeachPink"), (18,
 w("""  - name: Volleyball Court
     transform: { position: [28, 0, 7] }
     children:""")
+dress_begin("Volleyball Court", "      ")
 box("Post North", (0, 0.9, 2.6), (0.1, 0.9, 0.1), "BeachWhite", mesh="Cylinder", ind="      ")
 box("Post South", (0, 0.9, -2.6), (0.1, 0.9, 0.1), "BeachWhite", mesh="Cylinder", ind="      ")
 box("Net", (0, 1.45, 0), (0.03, 0.6, 5.2), "BeachRail", collider=False, ind="      ")
@@ -953,6 +1015,7 @@ for side, z in (("South", -3), ("North", 3)):
     box(f"Court Line {side}", (0, 0.003, z), (8, 0.006, 0.06), "BeachBlue", collider=False, ind="      ")
 for side, x in (("West", -4), ("East", 4)):
     box(f"Court Line {side}", (x, 0.003, 0), (0.06, 0.006, 6), "BeachBlue", collider=False, ind="      ")
+dress_end()
 # Each player cheers once at a moment of their own, so the two never move in step.
 _cheer = ("AnimationRandomStart: { AnimTriggerNames: [trigger_excited], RandomStartDelay: true, MaxRandomStartDelay: 8 }",)
 person("Volley Player A", (25.5, 0, 6.2), (0, 90, 0), "BeachVolleyA", extra_components=_cheer)
@@ -983,6 +1046,8 @@ for i, (x, y, z) in enumerate([(-20, 2.35, -1), (14, 0.25, 41), (-27, 0, 11), (3
     w(f"""      - name: Gem {i+1}
         transform: {{ position: [{x}, {y}, {z}] }}""")
 
+DRESS.check("\n".join(out))
+DRESS.write()
 _beach_out = os.environ.get("BEACH_OUT") or os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content", "scenes", "Beach.yaml")
 open(_beach_out, "w").write(single(with_display_names("\n".join(out) + "\n")))
 # The multiplayer beach, written from the same plan (levelkit's twin).

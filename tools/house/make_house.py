@@ -16,6 +16,7 @@ from levelkit import mission as mission_handler  # noqa: E402
 from levelkit import survival_mode, survival_searcher  # noqa: E402
 from item_names import with_display_names  # noqa: E402
 from levelkit import alternatives, single, twin, twin_header  # noqa: E402
+from dressing import Dressing, Part  # noqa: E402
 
 OUT = os.environ.get("HOUSE_OUT") or os.path.join(os.path.dirname(__file__), "..", "..", "content", "scenes", "Game.yaml")
 # The multiplayer house, written from the same plan (levelkit's twin).
@@ -55,10 +56,32 @@ def outside():
     current_room = None
 
 
+# The things built of boxes are drawn as models (tools/levelkit/dressing.py): a thing's painted parts become one
+# model, content/models/props/house/HouseDressing.glb, made by tools/models/props/make_dressing.py.
+DRESS = Dressing("house", "HouseDressing")
+# The still boxes of each room (a bookcase's shelves and books, a footstool), drawn by a model a thing: room ->
+# thing -> parts in the room's space.
+ROOM_STATICS = {}
+
+
+class Prim(str):
+    """A primitive part's YAML, with the part itself for the dressing."""
+    part = None
+
+
 def prim(name, pos, scale, mat, mesh="Cube", rot=None):
     """A visual part (child), no collider."""
-    return (f"- name: {name}\n  {tf(pos, rot, scale)}\n  components:\n"
-            f"    - MeshFilter: {{ SharedMesh: Primitives/{mesh} }}\n    - MeshRenderer: {{ SharedMaterial: {mat} }}")
+    s = Prim(f"- name: {name}\n  {tf(pos, rot, scale)}\n  components:\n"
+             f"    - MeshFilter: {{ SharedMesh: Primitives/{mesh} }}\n    - MeshRenderer: {{ SharedMaterial: {mat} }}")
+    s.part = Part(name, mesh, pos, scale, mat, rot)
+    return s
+
+
+def dressed(thing, parts):
+    """A thing's parts with its painted primitives replaced by one model of them."""
+    kept = [p for p in parts if not (getattr(p, "part", None) and p.part.modelled)]
+    painted = [p.part for p in parts if getattr(p, "part", None) and p.part.modelled]
+    return kept + DRESS.children(thing, painted)
 
 
 def model(name, path, pos=None, rot=None):
@@ -83,8 +106,17 @@ def picture(name, path, pos, yaw):
     emit(f"- name: {name}\n  {tf(pos, [0, yaw, 0])}\n  children:\n" + indent_block(model("Model", path), 2))
 
 
-def static_box(name, pos, scale, mat, tag=None, mesh="Cube", collider=True, rot=None, extra=""):
-    """A root-level piece of static geometry: visual and collider in one (merged by the renderer, baked for walking)."""
+def static_box(name, pos, scale, mat, tag=None, mesh="Cube", collider=True, rot=None, extra="", dress=True, thing=None):
+    """A root-level piece of static geometry: visual and collider in one (merged by the renderer, baked for walking).
+    A painted thing (not a wall or a floor) is drawn by a model of the thing it is part of (`thing`, else itself:
+    the parts of a bookcase, a window and its frame) and keeps only its collider here."""
+    part = Part(name, mesh, pos, scale, mat, rot)
+    if dress and part.modelled and tag not in ("Wall", "Floor") and not extra:
+        ROOM_STATICS.setdefault(current_room, {}).setdefault(thing or name, []).append(part)
+        # The object stays, empty but for its collider, for whatever goes to it or stands on it (the mouse's hole).
+        emit(f"- name: {name}\n" + (f"  tag: {tag}\n" if tag else "") + f"  {tf(pos, rot, scale)}"
+             + (("\n  components:\n" + ("    - BoxCollider\n" if mesh == "Cube" else "    - CapsuleCollider\n")) if collider else ""))
+        return
     s = f"- name: {name}\n"
     if tag:
         s += f"  tag: {tag}\n"
@@ -116,7 +148,7 @@ def actionable(name, tag, pos, size, parts, item, score, interaction=None, missi
         s += f"    - {mission_handler(mission)}\n"
     s += extra_components
     s += "  children:\n"
-    for p in parts:
+    for p in dressed(name, parts):
         s += indent_block(p, 2) + "\n"
     if extra_children:
         s += indent_block(extra_children.strip("\n"), 2) + "\n"
@@ -138,7 +170,7 @@ def knockable(name, pos, size, parts, item, score, glass=False, tin=False, mass=
     if mission:
         s += f"    - {mission_handler(mission, group)}\n"
     s += "  children:\n"
-    for p in parts:
+    for p in dressed(name, parts):
         s += indent_block(p, 2) + "\n"
     emit(s)
 
@@ -168,7 +200,15 @@ def wall(name, axis, at, a, b, gaps, mat):
     for n, lo, hi in door_segments(a, b, gaps):
         static_box(f"{name} {n}", along(axis, at, (lo + hi) / 2, WALL_H / 2), across(axis, hi - lo, WALL_H, WALL_T), mat, tag="Wall")
     for g in sorted(gaps):
-        static_box(f"{name} Lintel {fmt(g)}", along(axis, at, g, WALL_H - 0.2), across(axis, DOOR_W, 0.4, WALL_T), mat, collider=False)
+        static_box(f"{name} Lintel {fmt(g)}", along(axis, at, g, WALL_H - 0.2), across(axis, DOOR_W, 0.4, WALL_T), mat, collider=False,
+                   dress=False)
+        # The doorway's white casing: a jamb each side and a head, standing a little proud of both faces of the wall.
+        frame = f"{name} Door Frame {fmt(g)}"
+        # Each piece is a model of its own: one model round the opening would stand as a box across the doorway.
+        for side in (-1, 1):
+            static_box(f"{frame} {'L' if side < 0 else 'R'}", along(axis, at, g + side * (DOOR_W / 2 - 0.03), 1.0), across(axis, 0.07, 2.0, WALL_T + 0.04),
+                       "HouseTrim", collider=False)
+        static_box(f"{frame} Head", along(axis, at, g, 2.03), across(axis, DOOR_W + 0.07, 0.07, WALL_T + 0.04), "HouseTrim", collider=False)
 
 
 def wall_lining(prefix, x0, x1, z0, z1, doors, height, mat, trim="HouseTrim", sides="nsew"):
@@ -182,7 +222,7 @@ def wall_lining(prefix, x0, x1, z0, z1, doors, height, mat, trim="HouseTrim", si
         for n, lo, hi in door_segments(a, b, [c for sd, c in doors if sd == side]):
             for part, y, h, m, d in (("", height / 2, height, mat, t), (" Trim", height, 0.05, trim, t + 0.012)):
                 static_box(f"{prefix} {side.upper()}{n}{part}", along(axis, at, (lo + hi) / 2, y), across(axis, hi - lo, h, d), m,
-                           collider=False)
+                           collider=False, dress=False)
 
 
 def door_text(name, text, pos, rot):
@@ -272,6 +312,31 @@ def floor_material(rname, kind, width, depth):
     return name
 
 
+def rug(name, pos, size, colour, yaw=0):
+    """A woven rug (House/Fabric, its border round the whole rug) in a colour of its own: a material written here."""
+    materials = os.path.join(os.path.dirname(OUT), "..", "materials")
+    mat = "HouseRug" + re.sub(r"[^A-Za-z0-9]", "", name.replace(" Rug", "").title())
+    with open(os.path.join(materials, f"{mat}.yaml"), "w", encoding="utf-8") as f:
+        f.write(f"# The house: the {name.lower()}, woven (written by tools/house/make_house.py).\n"
+                f"Color: \"{colour}\"\nMainTexture: \"House/Fabric\"\n")
+    static_box(name, pos, size, mat, collider=False, rot=[0, yaw, 0] if yaw else None)
+
+
+def window(name, x, y, wall_z, width, height):
+    """A window in the north (wall_z > 0) or south wall: the garden (House/WindowView, unlit, so it reads as the bright
+    day outside) just off the wall, glass over it, a white frame of four bars with a cross between the panes, a sill."""
+    f = -1 if wall_z > 0 else 1                      # towards the room
+    # In front of a wall's panelling or tiles (up to 3 cm off the plaster).
+    static_box(f"{name} View", [x, y, wall_z + f * 0.036], [width, height, 0.004], "HouseWindowView", collider=False)
+    static_box(name, [x, y, wall_z + f * 0.05], [width - 0.02, height - 0.02, 0.004], "PropGlass", collider=False, thing=name)
+    bar, depth, z = 0.06, 0.07, wall_z + f * 0.06
+    for part, pos, size in (("Top", [x, y + height / 2, z], [width + bar, bar, depth]), ("Bottom", [x, y - height / 2, z], [width + bar, bar, depth]),
+                            ("Left", [x - width / 2, y, z], [bar, height, depth]), ("Right", [x + width / 2, y, z], [bar, height, depth]),
+                            ("Mullion", [x, y, z], [0.03, height, 0.03]), ("Transom", [x, y + height * 0.15, z], [width, 0.03, 0.03])):
+        static_box(f"{name} Frame {part}", pos, size, "HouseTrim", collider=False, thing=name)
+    static_box(f"{name} Sill", [x, y - height / 2 - 0.04, wall_z + f * 0.09], [width + 0.2, 0.04, 0.14], "HouseTrim", collider=False, thing=name)
+
+
 for rname, (x0, x1, z0, z1, fm, _) in ROOMS.items():
     # A metre thick: a pet landing from a forced jump must not pass through it in one physics step.
     static_box(f"{rname}Floor", [(x0 + x1) / 2, -0.5, (z0 + z1) / 2], [x1 - x0, 1.0, z1 - z0],
@@ -347,8 +412,15 @@ wall("Boy Girl Wall", "z", -7, -10, -1.5, [], "HouseWallBlue")
 wall("Girl Bath Wall", "z", 1, -10, -1.5, [], "HouseWallPink")
 wall("Bath Garage Wall", "z", 6, -10, -1.5, [], "HouseWallGray")
 # Skirting along the hallway, so the long corridor reads as a corridor.
-static_box("Hall Skirting North", [0, 0.06, 1.38], [30, 0.12, 0.04], "HouseTrim", collider=False)
-static_box("Hall Skirting South", [0, 0.06, -1.38], [30, 0.12, 0.04], "HouseTrim", collider=False)
+static_box("Hall Skirting North", [0, 0.06, 1.38], [30, 0.12, 0.04], "HouseTrim", collider=False, dress=False)
+static_box("Hall Skirting South", [0, 0.06, -1.38], [30, 0.12, 0.04], "HouseTrim", collider=False, dress=False)
+
+# Skirting round the rooms whose walls have no panelling or tiles of their own, broken at the doorways.
+HALL_DOORS = {"Kitchen": -10, "LivingRoom": 1, "Study": 11, "BoyBedroom": -11, "GirlBedroom": -3, "Bathroom": 3.5, "Garage": 10.5}
+for rname in ("Kitchen", "LivingRoom", "BoyBedroom", "GirlBedroom", "Garage"):
+    x0, x1, z0, z1 = ROOMS[rname][:4]
+    side = "s" if z0 > 0 else "n"
+    wall_lining(f"{rname} Skirting", x0, x1, z0, z1, [(side, HALL_DOORS[rname])], 0.12, "HouseTrim", trim="HouseTrim")
 
 # --- Door texts -----------------------------------------------------------------------------------------------------
 door_text("KitchenDoorText", "厨房", [-10, 2.0, 1.38], [0, 0, 0])
@@ -427,13 +499,7 @@ emit(alternatives("""- name: Front Door
   components:
     - MeshFilter: { SharedMesh: Primitives/Sphere }
     - MeshRenderer: { SharedMaterial: AccGold }"""))
-emit("""
-- name: Hall Runner
-  transform: { position: [0, 0.006, 0], scale: [22, 0.01, 1.4] }
-  components:
-    - MeshFilter: { SharedMesh: Primitives/Cube }
-    - MeshRenderer: { SharedMaterial: HouseFloorRug }
-""")
+rug("Hall Runner", [0, 0.006, 0], [22, 0.01, 1.4], "#c0605a")
 
 room("Kitchen")
 # --- Kitchen (x -15..-5, z 1.5..10) ---------------------------------------------------------------------------------
@@ -442,7 +508,7 @@ static_model("Fridge", [-14.4, 0, 8.4], [1.0, 1.9, 0.9], "Fridge", tag="Furnitur
 # The table's top is out of the pet's way; only its legs stop it.
 static_model("Kitchen Table", [-9, 0, 5], None, "KitchenTable", tag="Furniture",
              colliders=[(f"Leg {i + 1}", [dx, 0.18, dz], [0.08, 0.36, 0.08]) for i, (dx, dz) in enumerate([(-0.9, -0.5), (0.9, -0.5), (-0.9, 0.5), (0.9, 0.5)])])
-static_box("Kitchen Rug", [-9, 0.005, 5], [3.2, 0.01, 2.4], "HouseFloorRug", collider=False)
+rug("Kitchen Rug", [-9, 0.005, 5], [3.2, 0.01, 2.4], "#c0605a")
 # The kitchen clock tells the player's own time.
 emit("""- name: Kitchen Clock
   template: Props/WallClock
@@ -496,7 +562,7 @@ knockable("Mom Tablet", [-10.3, 0, 4.0], [0.3, 0.05, 0.22],
 
 room("LivingRoom")
 # --- Living room (x -5..7, z 1.5..10) ------------------------------------------------------------------------------
-static_box("Living Rug", [1, 0.005, 6], [6, 0.01, 4], "HouseFloorRug", collider=False)
+rug("Living Rug", [1, 0.005, 6], [6, 0.01, 4], "#b8664e")
 actionable("Sofa", "SleepObject", [1, 0, 9.2], [3.0, 0.5, 0.9],
            [model("Model", "Sofa")],
            "Nap", 50, interaction="SimpleInteraction: { InteractionAudio: purr }", mission="achievementTakeANap", twinkle_y=1.1)
@@ -595,28 +661,28 @@ knockable("Paper Bin", [9.0, 0, 9.3], [0.3, 0.4, 0.3], [prim("Bin", [0, 0.2, 0],
 # Panelling under sage wallpaper, a bookcase, a reading corner, a rug under the desk and things to play with.
 wall_lining("Study Paper", 7, 15, 1.5, 10, [("s", 11)], 2.38, "HouseWallpaper", trim="HouseWallpaper")
 wall_lining("Study Panels", 7, 15, 1.5, 10, [("s", 11)], 0.9, "HousePanel")
-static_box("Study Rug", [12.8, 0.005, 7.9], [3.4, 0.01, 2.4], "HouseFloorRug", collider=False)
-static_box("Study Window Frame", [11.0, 1.6, 9.85], [1.4, 0.9, 0.015], "HouseTrim", collider=False)
-static_box("Study Window", [11.0, 1.6, 9.84], [1.25, 0.75, 0.01], "PropGlass", collider=False)
+rug("Study Rug", [12.8, 0.005, 7.9], [3.4, 0.01, 2.4], "#5f7fa8")
+window("Study Window", 11.0, 1.6, 9.9, 1.3, 0.85)
 for i, (z, mat) in enumerate([(5.4, "PropBlue"), (6.4, "PropRed")]):
-    static_box(f"Study Picture {i + 1} Frame", [14.86, 1.6, z], [0.015, 0.55, 0.7], "HouseDarkWood", collider=False)
-    static_box(f"Study Picture {i + 1}", [14.85, 1.6, z], [0.01, 0.42, 0.56], mat, collider=False)
+    static_box(f"Study Picture {i + 1} Frame", [14.86, 1.6, z], [0.015, 0.55, 0.7], "HouseDarkWood", collider=False, thing=f"Study Picture {i + 1}")
+    static_box(f"Study Picture {i + 1}", [14.85, 1.6, z], [0.01, 0.42, 0.56], mat, collider=False, thing=f"Study Picture {i + 1}")
 # The bookcase: an open frame with rows of books, one collider for the whole.
 BZ = 8.95  # flush with the north wall: a pocket behind it would be a trap
 emit("- name: Bookcase\n  tag: Furniture\n  " + tf([7.35, 0.9, BZ], None, [0.45, 1.8, 1.8]) + "\n  components:\n    - BoxCollider")
-static_box("Bookcase Back", [7.14, 0.9, BZ], [0.03, 1.8, 1.8], "HouseDarkWood", collider=False)
+static_box("Bookcase Back", [7.14, 0.9, BZ], [0.03, 1.8, 1.8], "HouseDarkWood", collider=False, thing="Bookcase")
 for side, z in (("N", BZ + 0.88), ("S", BZ - 0.88)):
-    static_box(f"Bookcase Side {side}", [7.35, 0.9, z], [0.45, 1.8, 0.04], "HouseDarkWood", collider=False)
+    static_box(f"Bookcase Side {side}", [7.35, 0.9, z], [0.45, 1.8, 0.04], "HouseDarkWood", collider=False, thing="Bookcase")
 BOOKS = ["PropRed", "PropBlue", "PropGreen", "PropYellow", "PropOrange", "HouseFabricRed", "PropDark"]
 for r, y in enumerate([0.04, 0.48, 0.92, 1.36, 1.78]):
-    static_box(f"Bookcase Shelf {r + 1}", [7.35, y, BZ], [0.45, 0.04, 1.76], "HouseDarkWood", collider=False)
+    static_box(f"Bookcase Shelf {r + 1}", [7.35, y, BZ], [0.45, 0.04, 1.76], "HouseDarkWood", collider=False, thing="Bookcase")
     if y > 1.7:
         continue
     z, k = BZ - 0.8, 0
     while z < BZ + 0.7:
         w, h = 0.07 + 0.03 * ((r + k) % 3), 0.26 + 0.05 * ((r * 3 + k) % 3)
         if (r + k) % 5 != 4:
-            static_box(f"Bookcase Book {r + 1}.{k + 1}", [7.34, y + 0.02 + h / 2, z + w / 2], [0.28, h, w], BOOKS[(r * 2 + k) % len(BOOKS)], collider=False)
+            static_box(f"Bookcase Book {r + 1}.{k + 1}", [7.34, y + 0.02 + h / 2, z + w / 2], [0.28, h, w], BOOKS[(r * 2 + k) % len(BOOKS)],
+                       collider=False, thing="Bookcase")
         z += w + 0.012
         k += 1
 actionable("Armchair", "SleepObject", [8.6, 0, 3.3], [0.9, 0.95, 0.9],
@@ -758,7 +824,7 @@ emit("""
     - Rigidbody: { Mass: 0.1, IsKinematic: true }
 """)
 knockable("Ballet Shoes", [-5.0, 0, -5.0], [0.3, 0.12, 0.3], [prim("Shoes", [0, 0.06, 0], [0.3, 0.1, 0.25], "PropPink", "Sphere")], "Ballet Shoes", 15, mass=0.2)
-static_box("Girl Rug", [-3, 0.005, -6], [3.5, 0.01, 2.5], "HouseWallPink", collider=False)
+rug("Girl Rug", [-3, 0.005, -6], [3.5, 0.01, 2.5], "#e8a6bd")
 
 room("Bathroom")
 # --- Bathroom (x 1..6, z -10..-1.5) ----------------------------------------------------------------------------------
@@ -791,11 +857,10 @@ for i in range(2):
 
 # Tiles to shoulder height, a basin and mirror, a curtained bath with its mat, and more to knock about.
 wall_lining("Bath Tiles", 1, 6, -10, -1.5, [("n", 3.5)], 1.2, "HouseTileBlue")
-static_box("Bath Mat", [3.3, 0.005, -8.2], [0.7, 0.01, 1.3], "HouseBathMat", collider=False)
-static_box("Bath Window Frame", [4.8, 1.65, -9.875], [1.3, 0.85, 0.015], "HouseTrim", collider=False)
-static_box("Bath Window", [4.8, 1.65, -9.865], [1.15, 0.7, 0.01], "PropGlass", collider=False)
-static_box("Bath Mirror Frame", [1.118, 1.6, -6.3], [0.015, 0.78, 0.66], "HouseTrim", collider=False)
-static_box("Bath Mirror", [1.128, 1.6, -6.3], [0.01, 0.68, 0.56], "PropGlass", collider=False)
+rug("Bath Mat", [3.3, 0.005, -8.2], [0.7, 0.01, 1.3], "#4fa3a5")
+window("Bath Window", 4.8, 1.65, -9.9, 1.2, 0.75)
+static_box("Bath Mirror Frame", [1.118, 1.6, -6.3], [0.015, 0.78, 0.66], "HouseTrim", collider=False, thing="Bath Mirror")
+static_box("Bath Mirror", [1.128, 1.6, -6.3], [0.01, 0.68, 0.56], "PropGlass", collider=False, thing="Bath Mirror")
 actionable("Wash Basin", "SwitchOnObject", [1.4, 0, -6.3], [0.55, 0.88, 0.9],
            [prim("Cabinet", [0, 0.4, 0], [0.55, 0.8, 0.9], "PropWhite"), prim("Doors", [0.28, 0.4, 0], [0.01, 0.6, 0.8], "HouseTileBlue"),
             prim("Basin", [0.02, 0.83, 0], [0.46, 0.05, 0.6], "PropWhite", "Cylinder"), prim("Tap", [-0.18, 0.92, 0], [0.04, 0.1, 0.04], "PropMetal", "Cylinder"),
@@ -956,6 +1021,14 @@ emit("- name: GemSpawnPoints\n  children:")
 for i, (x, z) in enumerate(gems):
     emit(f"- name: GemPoint{i + 1}\n  {tf([x, 0.5, z])}", 2)
 
+# The rooms' still painted things as models, each in its room (shown and hidden with it).
+for rname, things in ROOM_STATICS.items():
+    room(rname) if rname else outside()
+    for thing, parts in things.items():
+        for child in DRESS.children(thing, parts, name=f"{thing} Model"):
+            emit(child)
+outside()
+
 for name, body in room_lines.items():
     lines.append(f"  - name: {name}")
     lines.append("    children:")
@@ -968,6 +1041,8 @@ def prefix(m):
 
 
 text = re.sub(r"\{ ref: ([^/},]+?)(\s*[/}])", prefix, "\n".join(lines) + "\n")
+DRESS.check(text)
+DRESS.write()
 with open(OUT, "w", encoding="utf-8") as f:
     f.write(single(with_display_names(text)))
 with open(TWIN_OUT, "w", encoding="utf-8") as f:

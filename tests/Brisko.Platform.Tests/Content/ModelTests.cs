@@ -245,6 +245,30 @@ public sealed class ModelTests
     }
 
     [Fact]
+    public void ModelsPaintedInVertexColoursShareOnePlainMaterialSoTheyMergeIntoOneDraw()
+    {
+        using var content = new TempContent();
+        Directory.CreateDirectory(Path.Combine(content.Root, "models"));
+        foreach (var name in new[] { "Sofa", "Piano" })
+        {
+            File.Copy(Path.Combine(RepoPaths.Content, "models", "props", "house", name + ".glb"), Path.Combine(content.Root, "models", name + ".glb"));
+        }
+
+        File.Copy(Path.Combine(RepoPaths.Root, "tests", "Brisko.Platform.Tests", "Content", "Models", "Tile.glb"), Path.Combine(content.Root, "models", "Tile.glb"));
+        var (host, _) = content.Start();
+        using var _h = host;
+
+        var sofa = Resources.Load("Models/Sofa")!.GetComponentInChildren<MeshRenderer>()!.SharedMaterial!;
+        var piano = Resources.Load("Models/Piano")!.GetComponentInChildren<MeshRenderer>()!.SharedMaterial!;
+        var tile = Resources.Load("Models/Tile")!.Transform.Find("Quad")!.GetComponent<MeshRenderer>()!.SharedMaterial!;
+
+        Assert.Empty(host.Log.Entries);
+        Assert.Same(sofa, piano);
+        Assert.NotNull(tile.MainTexture);
+        Assert.NotSame(sofa, tile);
+    }
+
+    [Fact]
     public void ATexturedModelWithTwoRootsShowsItsPictureTheRightWayRoundFromTheFront()
     {
         // tools/models/fixtures/make_test_models.py: a square facing +z, red at its top left seen from the front.

@@ -1,11 +1,12 @@
 #!/usr/bin/env python3
-"""The floors' textures: content/textures/House/NAME.png and content/textures/Beach/NAME.png, 256x256, tiling.
+"""The floors' and rooms' textures: content/textures/House/NAME.png and content/textures/Beach/NAME.png, 256x256.
 
     python3 tools/models/textures/make_textures.py
 
 Plain Python (zlib), so it runs anywhere. Each picture is detail in light greys (about 0.75 to 1.0) that the
 material's own colour tints, so a room keeps its authored colour and gains grain, grout or weave; the house's
-script sets each floor's tiling to its size (one picture a metre).
+script sets each floor's tiling to its size (one picture a metre). Fabric is a whole rug in one picture (a border,
+a field and a diamond) for a rug's material to tint; WindowView, in colour, is the garden a window looks out on.
 """
 import math
 import pathlib
@@ -134,7 +135,62 @@ def grass():
     return px
 
 
-PICTURES = {"House/Wood": wood, "House/Tile": tile, "House/Carpet": carpet, "House/Concrete": concrete,
+def fabric():
+    """A woven rug, the whole rug in one picture: a weave of warp and weft, a plain field with a diamond in the
+    middle, two bands of border round it and a fringe at the short ends."""
+    fine = value_noise(13, 64)
+
+    def px(x, y):
+        u, v = (x + 0.5) / SIZE, (y + 0.5) / SIZE
+        weave = 0.035 * ((x + (y // 2)) % 2) + 0.025 * fine(x, y)
+        edge = min(u, 1 - u, v, 1 - v)
+        if min(v, 1 - v) < 0.03:                       # the fringe
+            return grey(0.97 - 0.25 * (x % 4 < 2))
+        if 0.06 < edge < 0.1 or 0.14 < edge < 0.155:   # the border's bands, lighter than the field
+            return grey(1.0 - weave)
+        if 0.1 <= edge <= 0.14:                        # between them, a darker band with dots
+            dot = (int(u * 48) + int(v * 48)) % 2 == 0 and abs((u * 48) % 1 - 0.5) < 0.3
+            return grey(0.66 + (0.2 if dot else 0) - weave)
+        d = abs(u - 0.5) + abs(v - 0.5)                # the middle's diamond
+        if 0.16 < d < 0.2 or d < 0.06:
+            return grey(0.97 - weave)
+        return grey(0.84 - weave)
+    return px
+
+
+def window_view():
+    """What a house window looks out on, in colour: sky with clouds, a hill with trees, a hedge and the lawn."""
+    clouds = value_noise(14, 6)
+    leaves = value_noise(15, 32)
+    rnd = random.Random(16)
+    trees = [(rnd.uniform(0, 1), rnd.uniform(0.07, 0.11), rnd.uniform(0.46, 0.54)) for _ in range(6)]
+
+    def mix(a, b, t):
+        return tuple(p + (q - p) * t for p, q in zip(a, b))
+
+    def px(x, y):
+        u, v = (x + 0.5) / SIZE, 1 - (y + 0.5) / SIZE   # v up from the bottom
+        hill = 0.42 + 0.06 * math.sin(u * 5.1 + 0.7) + 0.03 * math.sin(u * 11.3)
+        if v < 0.14:                                    # the lawn
+            return mix((0.45, 0.68, 0.3), (0.55, 0.78, 0.36), v / 0.14 * (0.8 + 0.2 * leaves(x, y)))
+        if v < 0.24 + 0.015 * math.sin(u * 40):        # the hedge
+            return mix((0.2, 0.42, 0.18), (0.3, 0.55, 0.24), leaves(x, y))
+        for tx, r, top in trees:                        # round trees on the hill
+            if (u - tx) ** 2 + ((v - top) * 1.4) ** 2 < r * r:
+                return mix((0.22, 0.48, 0.2), (0.36, 0.62, 0.28), leaves(x, y))
+            if abs(u - tx) < 0.008 and hill - 0.04 < v < top:
+                return (0.42, 0.3, 0.2)
+        if v < hill:                                    # the hill
+            return mix((0.48, 0.7, 0.36), (0.62, 0.8, 0.45), (v - 0.24) / 0.3)
+        sky = mix((0.72, 0.86, 0.97), (0.42, 0.66, 0.92), (v - hill) / (1 - hill))
+        c = clouds(x, y)
+        if c > 0.62 and v > 0.6:
+            return mix(sky, (1, 1, 1), min(1.0, (c - 0.62) * 4))
+        return sky
+    return px
+
+
+PICTURES = {"House/Fabric": fabric, "House/WindowView": window_view, "House/Wood": wood, "House/Tile": tile, "House/Carpet": carpet, "House/Concrete": concrete,
             "Beach/Sand": sand, "House/Grass": grass}
 
 for name, make in PICTURES.items():

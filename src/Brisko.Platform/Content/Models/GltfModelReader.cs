@@ -180,7 +180,7 @@ internal static class GltfModelReader
             }
         }
 
-        return material;
+        return PlainModelMaterials.Share(material);
     }
 
     private static (Mesh, Material?[])? ReadMesh(GltfMesh gltf, Material[] materials, SourceMark at, ContentDiagnostics diagnostics)

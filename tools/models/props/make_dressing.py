@@ -1,0 +1,237 @@
+"""The levels' box-built things as models: content/models/props/PLACE/KIT.glb, one node per thing.
+
+    blender -b --python tools/models/props/make_dressing.py -- PLACE [PLACE ...]      # house, beach, tutorial, yard
+
+The level scripts (tools/house, tools/beach, ...) lay their things out from boxes, cylinders and spheres and write
+the parts of each thing to tools/models/props/dressing/PLACE.json (tools/levelkit/dressing.py). This script models
+every part in its place in the thing's own space: boxes bevelled (flat faces flat, edges smooth), wooden boards wider
+than a plank laid as planks with a gap between them, cylinders, cones and balls smooth; each painted its material's
+colour, a little lighter or darker from part to part, darker near what the thing stands on (the contact shadow of
+kit.props). All nodes share one vertex-coloured material; the scenes draw them in PropPaint.
+"""
+
+import json
+import math
+import os
+import sys
+import zlib
+
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
+
+from mathutils import Vector  # noqa: E402
+
+from kit import export  # noqa: E402
+from kit.paint import hex_rgb  # noqa: E402
+from kit.props import make, rounded_box, shaded  # noqa: E402
+from kit.shapes import _game_rotation  # noqa: E402
+
+ROOT = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", ".."))
+WOOD = ("Board", "Wood", "Plank", "Deck")
+PLANK = 0.2      # a plank's width, metres
+GAP = 0.012      # the dark gap between planks
+
+
+def tint(colour, seed, spread=0.05):
+    """The colour made a little lighter or darker, the same for the same seed."""
+    k = 1 + spread * (((zlib.crc32(seed.encode()) % 1000) / 500.0) - 1)
+    return tuple(min(1.0, c * k) for c in hex_rgb(colour))
+
+
+def planks(b, part, size, q, rule_for, seed):
+    """A wide thin wooden board laid as planks across its length, a dark gap between them (a deck, a boardwalk)."""
+    pos = Vector(part["pos"])
+    along = 0 if size[0] > size[2] else 2           # the planks follow one another along the longer side
+    count = max(2, round(size[along] / PLANK))
+    width = size[along] / count
+    for i in range(count):
+        offset = [0.0, 0.0, 0.0]
+        offset[along] = -size[along] / 2 + width * (i + 0.5)
+        plank = list(size)
+        plank[along] = width - GAP
+        # Plain boxes: hundreds of planks, where a bevel would cost triangles nobody sees.
+        rounded_box(b, tuple(pos + q @ Vector(offset)), tuple(plank), rule_for(f"{seed}.{i}"), segments=0, rot=part["rot"])
+
+
+def add_part(b, part, floor, seed):
+    mesh, pos, rot = part["mesh"], Vector(part["pos"]), part["rot"]
+    sx, sy, sz = (abs(s) for s in part["scale"])
+    q = _game_rotation(rot)
+
+    def rule_for(key):
+        if part.get("plain"):      # drawn in a glowing or see-through material of its own, which colours it
+            return hex_rgb(part["colour"])
+        return shaded(tint(part["colour"], key), floor=floor)
+
+    rule = rule_for(seed)
+    if mesh == "Cube":
+        size = (sx, sy, sz)
+        wooden = any(w in part["material"] for w in WOOD)
+        if wooden and sy < 0.3 and min(sx, sz) > 2 * PLANK and max(sx, sz) > 0.8:
+            planks(b, part, size, q, rule_for, seed)
+            return
+        smallest = min(size)
+        segments = 2 if smallest > 0.06 else (1 if smallest > 0.012 else 0)
+        rounded_box(b, tuple(pos), size, rule, radius=max(0.003, min(0.035, smallest * 0.18)), segments=segments, rot=rot)
+    elif mesh in ("Cylinder", "Cone"):
+        half = sy if mesh == "Cylinder" else sy / 2
+        axis = q @ Vector((0, half, 0))
+        r = sx / 2
+        squash = (sz / sx) if sx > 0 else 1.0
+        segments = 28 if r > 0.6 else (20 if r > 0.15 else 12)
+        b.cylinder(tuple(pos - axis), tuple(pos + axis), r, r if mesh == "Cylinder" else r * 0.03, None, rule,
+                   segments=segments, shape=lambda x, y, z: (x, y, z * squash))
+    elif mesh == "Sphere":
+        big = max(sx, sy, sz)
+        b.ellipsoid(tuple(pos), (sx / 2, sy / 2, sz / 2), None, rule, segments=20 if big > 0.5 else 12,
+                    rings=12 if big > 0.5 else 8, rot=rot)
+    elif mesh == "Capsule":
+        r = sx / 2
+        straight = max(0.0, sy - r)
+        axis = q @ Vector((0, straight, 0))
+        b.limb(tuple(pos + axis), tuple(pos - axis), r, r, None, rule, segments=12, rings=8, squash=1.0)
+    else:
+        raise SystemExit(f"dressing: no model for a {mesh}")
+
+
+def track(b, part, rule, steel, tie):
+    """A coaster rail segment: two steel rails along it on sleepers, in place of the flat board."""
+    pos, q = Vector(part["pos"]), _game_rotation(part["rot"])
+    width, length = abs(part["scale"][0]), abs(part["scale"][2])
+    for side in (-1, 1):
+        rounded_box(b, tuple(pos + q @ Vector((side * width * 0.42, 0.05, 0))), (0.07, 0.07, length), steel, radius=0.02,
+                    segments=1, rot=part["rot"])
+    count = max(2, int(length / 0.45))
+    for i in range(count):
+        z = -length / 2 + length * (i + 0.5) / count
+        rounded_box(b, tuple(pos + q @ Vector((0, 0, z))), (width, 0.06, 0.12), tie, radius=0.01, segments=0, rot=part["rot"])
+
+
+def lighthouse(b, parts, floor):
+    """The lighthouse: a smooth tapering tower in red and white bands, windows, the gallery's railing, the lantern's
+    glazing bars and a ball on the cap, in place of the stacked drums."""
+    red, white = shaded("#d8353a", floor=floor), shaded("#f4f1ea", floor=floor)
+    handled = set()
+    for i, p in enumerate(parts):
+        if p["mesh"] == "Cylinder" and p["scale"][1] == 1.0 and p["scale"][0] >= 1.9:
+            handled.add(i)
+    radius = lambda y: 1.5 - 0.55 * y / 10.0          # noqa: E731 (the tower narrows from 1.5 m to 0.95 m)
+    for band in range(5):
+        y0, y1 = band * 2.0, band * 2.0 + 2.0
+        b.cylinder((0, y0, 0), (0, y1, 0), radius(y0), radius(y1), None, red if band % 2 == 0 else white, segments=32)
+    for y, angle in ((3.3, 0), (5.6, 150), (7.6, -40)):
+        a = math.radians(angle)
+        r = radius(y + 0.3)
+        centre = (math.sin(a) * r, y + 0.3, math.cos(a) * r)
+        rounded_box(b, centre, (0.5, 0.75, 0.1), "#f4f1ea", radius=0.03, rot=(0, angle, 0))
+        inner = (math.sin(a) * (r + 0.03), y + 0.3, math.cos(a) * (r + 0.03))
+        rounded_box(b, inner, (0.36, 0.6, 0.06), "#2b3a4c", radius=0.02, rot=(0, angle, 0))
+    for k in range(16):                                 # the gallery's railing
+        a = 2 * math.pi * k / 16
+        b.cylinder((1.22 * math.cos(a), 10.2, 1.22 * math.sin(a)), (1.22 * math.cos(a), 10.7, 1.22 * math.sin(a)),
+                   0.025, 0.025, None, "#f4f1ea", segments=6)
+    b.torus((0, 10.7, 0), 1.22, 0.035, None, "#f4f1ea", segments=32, sides=6)
+    for k in range(8):                                  # the lantern's glazing bars
+        a = 2 * math.pi * k / 8
+        b.cylinder((0.76 * math.cos(a), 10.5, 0.76 * math.sin(a)), (0.76 * math.cos(a), 11.3, 0.76 * math.sin(a)),
+                   0.03, 0.03, None, "#f4f1ea", segments=6)
+    b.torus((0, 11.32, 0), 0.76, 0.04, None, "#d8353a", segments=24, sides=6)
+    b.ellipsoid((0, 12.7, 0), (0.16, 0.16, 0.16), None, "#d9ad4a", segments=12, rings=8)
+    b.cylinder((0, 12.8, 0), (0, 13.2, 0), 0.02, 0.005, None, "#3a3a3a", segments=6)
+    rounded_box(b, (0, 0.95, 1.49), (1.1, 1.8, 0.06), white, radius=0.02)      # the door's frame
+    rounded_box(b, (0, 0.06, 1.75), (1.2, 0.12, 0.5), shaded("#b4aea4", floor=floor), radius=0.03)   # its step
+    return handled
+
+
+def snack_stand(b, parts, floor):
+    """The snack stand: a scalloped edge along the awning, a slatted counter front, a menu board and sauces."""
+    q = _game_rotation((-12, 0, 0))
+    edge = Vector((0, 3.0, 0.5)) + q @ Vector((0, -0.06, 1.2))
+    for k in range(11):
+        x = -2.0 + k * 0.4
+        rounded_box(b, tuple(edge + Vector((x, -0.13, 0))), (0.38, 0.26, 0.03), "#d8353a" if k % 2 else "#f7f3ea",
+                    radius=0.12, segments=3, rot=(-12, 0, 0))
+    for k in range(9):
+        rounded_box(b, (-1.8 + k * 0.45, 0.55, 1.11), (0.3, 0.9, 0.03), shaded("#f2ede2", floor=floor), radius=0.01, segments=1)
+    rounded_box(b, (0, 1.95, -0.44), (1.9, 0.8, 0.04), "#2f3a33", radius=0.02)
+    for k, colour in enumerate(("#f2c14e", "#e86a50", "#8fd16a")):
+        rounded_box(b, (-0.6 + k * 0.6, 1.95, -0.415), (0.4, 0.4, 0.01), colour, radius=0.05, segments=2)
+    for x, colour in ((-1.5, "#d8353a"), (-1.3, "#f2c14e")):
+        b.cylinder((x, 1.15, 0.95), (x, 1.33, 0.95), 0.045, 0.04, None, colour, segments=10)
+        b.cylinder((x, 1.33, 0.95), (x, 1.38, 0.95), 0.02, 0.008, None, colour, segments=6)
+    return set()
+
+
+def pier(b, parts, floor):
+    """The pier: beams across the posts under the deck, caps on the balusters, bollards and a bench on the platform."""
+    beam = "#5a3d24"
+    for z in range(14, 31, 4):
+        rounded_box(b, (0, -0.02, z), (3.9, 0.16, 0.22), beam, radius=0.02, segments=1)
+    for x in (-6.5, 0, 6.5):
+        rounded_box(b, (x, -0.02, 36), (0.22, 0.16, 11.8), beam, radius=0.02, segments=1)
+    for p in parts:
+        if p["material"] == "BeachRail" and p["scale"][1] < 0.3:
+            x, y, z = p["pos"]
+            b.ellipsoid((x, y + p["scale"][1] / 2 + 0.02, z), (0.045, 0.035, 0.045), None, "#f4f1ea", segments=8, rings=4)
+    for x, z in ((-6.3, 30.5), (6.3, 30.5), (-6.3, 41.4), (6.3, 41.4)):
+        b.cylinder((x, 0.25, z), (x, 0.55, z), 0.13, 0.12, None, shaded("#3a3d42", floor=0.25), segments=12)
+        b.ellipsoid((x, 0.55, z), (0.14, 0.06, 0.14), None, "#3a3d42", segments=12, rings=4)
+    # A bench facing the sea at the platform's far end.
+    for dx in (-0.7, 0.7):
+        rounded_box(b, (dx - 1.0, 0.45, 40.6), (0.08, 0.4, 0.45), shaded("#3a3d42", floor=0.25), radius=0.02)
+    for k in range(3):
+        rounded_box(b, (-1.0, 0.67, 40.45 + k * 0.15), (1.7, 0.04, 0.12), "#c89a64", radius=0.015, segments=1)
+    for k in range(2):
+        rounded_box(b, (-1.0, 0.85 + k * 0.15, 40.83), (1.7, 0.1, 0.04), "#c89a64", radius=0.015, segments=1)
+    return set()
+
+
+def coaster_car(b, parts, floor):
+    """The coaster car: a padded seat back, four wheels and a lamp on the nose."""
+    rounded_box(b, (0, 0.35, -0.5), (0.8, 0.45, 0.14), "#d8353a", radius=0.05, segments=2)
+    rounded_box(b, (0, 0.24, -0.15), (0.7, 0.06, 0.55), "#b02a30", radius=0.03, segments=2)
+    for x in (-0.47, 0.47):
+        for z in (-0.45, 0.45):
+            b.cylinder((x - 0.05, -0.2, z), (x + 0.05, -0.2, z), 0.1, 0.1, None, "#2f3036", segments=12)
+    b.ellipsoid((0, 0.2, 0.71), (0.09, 0.09, 0.03), None, "#fff3a0", segments=10, rings=6)
+    return set()
+
+
+# Things given more than their parts: the node's name -> a function (builder, parts, floor) that models more and
+# returns the parts it has modelled itself (left out of the plain modelling).
+EXTRAS = {"BeachDressingLighthouse": lighthouse, "BeachDressingSnackStand": snack_stand, "BeachDressingPier": pier,
+          "BeachDressingCoasterCar": coaster_car}
+
+
+def lowest(parts):
+    """Roughly where a thing stands: the lowest bottom of its parts."""
+    return min(p["pos"][1] - abs(p["scale"][1]) * (1 if p["mesh"] in ("Cylinder", "Capsule") else 0.5) for p in parts)
+
+
+def build_place(place):
+    spec_path = os.path.join(ROOT, "tools", "models", "props", "dressing", f"{place}.json")
+    with open(spec_path, encoding="utf-8") as f:
+        spec = json.load(f)
+    kit = spec["kit"]
+
+    def build(_b, node):
+        for name, parts in sorted(spec["models"].items()):
+            b = node(name[len(kit):])
+            floor = lowest(parts)
+            handled = EXTRAS[name](b, parts, floor) if name in EXTRAS else set()
+            for i, part in enumerate(parts):
+                if i in handled:
+                    continue
+                if part["material"] == "BeachTrack":
+                    track(b, part, None, "#9aa7b0", shaded("#d94f8a", floor=floor))
+                    continue
+                add_part(b, part, floor, f"{name}.{i}")
+
+    path = os.path.join(ROOT, "content", "models", "props", place, kit + ".glb")
+    triangles = make(kit, build, path)
+    print(f"model: {os.path.relpath(path, ROOT)} {len(spec['models'])} things, {triangles} triangles")
+
+
+for place in export.args() or []:
+    build_place(place)
+if not export.args():
+    print("usage: blender -b --python tools/models/props/make_dressing.py -- PLACE [PLACE ...]")
