@@ -15,6 +15,8 @@ from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_bloc
 from levelkit import mission as mission_handler  # noqa: E402
 from levelkit import alternatives, single, twin, twin_header, twinkle  # noqa: E402
 from item_names import with_display_names  # noqa: E402
+sys.path.insert(0, os.path.join(HERE, "..", "models", "props"))
+from garden_parts import CHICKEN_RUN_PARTS, GREENHOUSE_GLASS, GREENHOUSE_PARTS, HOUSE_BACK_PARTS, LADDER_PARTS, POND_PARTS, SHED_PARTS, WASHING_LINE_PARTS  # noqa: E402
 
 out = []
 
@@ -36,6 +38,23 @@ def mesh(name, pos, scale, mat, shape="Cube", rot=None, collider=None, active=No
     elif collider:
         s += "\n    - " + collider
     return s
+
+
+def model(name, path, pos=None, rot=None, scale=None, part="Mesh", mat="PropPaint"):
+    """A modelled part from tools/models/props (content/models/props/garden/PATH.glb, its node PATH+part), no
+    collider: painted in vertex colours on the white PropPaint, so the garden's still models merge into one draw."""
+    return (f"- name: {name}\n  transform: {tr(pos, rot, scale)}\n  components:\n"
+            f"    - MeshFilter: {{ SharedMesh: Models/props/garden/{path}/{path}{part} }}\n    - MeshRenderer: {{ SharedMaterial: {mat} }}")
+
+
+def parts(name, path, names, pos=None, mat="PropPaint"):
+    """A model made in parts (garden_parts), each node its own object: "NAME Part"."""
+    return [model(f"{name} {p}", path, pos, part=p, mat=mat) for p in names]
+
+
+def solid(name, pos, scale, collider="BoxCollider", rot=None):
+    """The collider of a piece that a model draws, where the piece's box was."""
+    return f"- name: {name}\n  transform: {tr(pos, rot, scale)}\n  components:\n    - {collider}"
 
 
 def group(name, children, pos=None, rot=None):
@@ -106,8 +125,7 @@ put(mesh("Lawn", (0, -0.5, 2), (40, 1, 36), "GardenGrass", collider=True))
 put(mesh("Far Grass", (0, -0.52, 2), (220, 1, 220), "GardenMeadow"))
 stripes = [mesh(f"Stripe {i + 1}", (x, 0.002, 2), (2, 0.004, 35), "GardenLawnStripe") for i, x in enumerate(range(-17, 18, 4))]
 put(group("Lawn Stripes", stripes))
-put(mesh("Patio", (0, 0.004, -12.75), (12, 0.01, 5.5), "GardenPatio"))
-put(group("Patio Joints", [mesh(f"Joint {i + 1}", (x, 0.011, -12.75), (0.04, 0.002, 5.5), "GardenStone") for i, x in enumerate(range(-4, 5, 2))]))
+put(model("Patio", "Patio", (0, 0, -12.75)))
 # The gravel path: up the middle from the patio, and a loop round the lawn the dog walker follows.
 LOOP = [(-6, -6), (6, -6), (6, 8), (-6, 8)]
 path = [mesh("Middle", (0, 0.006, 4.5), (1.6, 0.01, 29), "GardenPath")]
@@ -118,13 +136,8 @@ put(group("Paths", path))
 
 # The back of the house with its door and windows, and the fences round the garden.
 house = [mesh("Wall", (0, 3, -16.8), (42, 6, 1), "GardenBrick", collider=True),
-         mesh("Back Door", (0, 1.1, -16.28), (1.2, 2.2, 0.06), "GardenDoor"),
          mesh("Step", (0, 0.08, -15.9), (1.8, 0.16, 0.7), "GardenStone", collider=True),
-         mesh("Roof", (0, 6.4, -17.2), (43, 0.8, 2.4), "GardenRoof")]
-for i, x in enumerate((-12, -6, 6, 12)):
-    house += [mesh(f"Window {i + 1}", (x, 2.6, -16.28), (1.6, 1.4, 0.06), "GardenWindow"),
-              mesh(f"Window Frame {i + 1}", (x, 1.85, -16.22), (1.8, 0.1, 0.14), "GardenFrame"),
-              mesh(f"Upstairs Window {i + 1}", (x, 4.8, -16.28), (1.4, 1.1, 0.06), "GardenWindow")]
+         *parts("Back", "HouseBack", HOUSE_BACK_PARTS, (0, 0, -16.8))]
 put(group("House Back", house))
 fence = []
 for side, (x0, z0, x1, z1) in (("North", (-20, 20, 20, 20)), ("West", (-20, -16, -20, 20)), ("East", (20, -16, 20, 20))):
@@ -133,8 +146,7 @@ for side, (x0, z0, x1, z1) in (("North", (-20, 20, 20, 20)), ("West", (-20, -16,
         t = (k + 0.5) / n
         x, z = x0 + (x1 - x0) * t, z0 + (z1 - z0) * t
         along_x = z0 == z1
-        fence.append(mesh(f"{side} Panel {k + 1}", (x, 0.7, z), (1.96, 1.4, 0.08) if along_x else (0.08, 1.4, 1.96), "GardenFence"))
-    fence.append(mesh(f"{side} Rail", ((x0 + x1) / 2, 1.2, (z0 + z1) / 2), ((abs(x1 - x0), 0.1, 0.12) if z0 == z1 else (0.12, 0.1, abs(z1 - z0))), "GardenTrunk"))
+        fence.append(model(f"{side} Panel {k + 1}", "FencePanel", (x, 0, z), None if along_x else (0, 90, 0)))
 put(group("Fences", fence))
 walls = [f"- name: {n}\n  transform: {tr(p, None, s)}\n  components:\n    - BoxCollider"
          for n, p, s in (("North", (0, 2, 20.4), (42, 4, 0.8)), ("West", (-20.4, 2, 2), (0.8, 4, 38)), ("East", (20.4, 2, 2), (0.8, 4, 38)))]
@@ -143,22 +155,16 @@ put(group("Bounds", walls))
 # Trees and hedges beyond the fence, for the skyline.
 far = []
 for i, (x, z, s) in enumerate([(-26, 26, 7), (-12, 28, 9), (3, 27, 6), (16, 29, 8), (28, 24, 7), (-28, 8, 8), (-27, -8, 6), (27, 6, 7), (28, -9, 8)]):
-    far += [mesh(f"Far Trunk {i + 1}", (x, 1.5, z), (0.6, 1.5, 0.6), "GardenTrunk", shape="Cylinder"),
-            mesh(f"Far Crown {i + 1}", (x, 3 + s * 0.4, z), (s, s * 0.8, s), "GardenLeaf", shape="Sphere")]
+    far.append(model(f"Far Tree {i + 1}", "SkylineTree", (x, 0, z), (0, i * 47, 0), (s, (3 + s * 0.8) / 1.1, s)))
 put(group("Skyline", far))
 
 # ---------------------------------------------------------------------------------------------------- the allotment
 out.append("\n  # The allotment: two beds of pumpkins and two of cabbages. Ten of each to knock over.")
-beds = [mesh(f"Bed {i + 1}", (x, 0.04, 1), (1.4, 0.08, 12), "GardenSoil") for i, x in enumerate((11, 12.8, 15.2, 17))]
-beds += [mesh(f"Bed Edge {i + 1}", (x, 0.06, 1), (0.1, 0.12, 12.2), "GardenTrunk") for i, x in enumerate((10.2, 13.6, 14.4, 17.8))]
-beds += [mesh("Scarecrow Post", (14, 1, 8.5), (0.1, 1, 0.1), "GardenTrunk", shape="Cylinder", collider=True),
-         mesh("Scarecrow Arms", (14, 1.4, 8.5), (1.4, 0.08, 0.08), "GardenTrunk"),
-         mesh("Scarecrow Shirt", (14, 1.3, 8.5), (0.6, 0.6, 0.25), "GardenClothBlue"),
-         mesh("Scarecrow Head", (14, 1.8, 8.5), (0.35, 0.35, 0.35), "GardenStraw", shape="Sphere"),
-         mesh("Scarecrow Hat", (14, 2.05, 8.5), (0.5, 0.12, 0.5), "GardenTrunk", shape="Cylinder")]
+beds = [model("Beds", "Allotment"), model("Scarecrow", "Allotment", part="Scarecrow"),
+        model("Scarecrow Arms", "Allotment", part="ScarecrowArms"), solid("Scarecrow Post", (14, 1, 8.5), (0.1, 1, 0.1), "CapsuleCollider")]
 put(group("Allotment", beds))
 Z_ROWS = (-4, -1.5, 1, 3.5, 6)
-pumpkins = [knock(f"Pumpkin {k + 1}", (x, 0.3, z), None, 3, "Pumpkin", 15, [], template="Props/Pumpkin", up=0.5,
+pumpkins = [knock(f"Pumpkin {k + 1}", (x, 0.3, z), None, 3, "Pumpkin", 15, [], template="Garden/Pumpkin", up=0.5,
                   mission="achievementKnockOver10Pumpkins", mgroup="Pumpkins", twinkle_y=0.5)
             for k, (x, z) in enumerate((x, z) for x in (11, 12.8) for z in Z_ROWS)]
 put(group("Pumpkins", pumpkins))
@@ -172,76 +178,48 @@ out.append("""
   # The gardener chops wood by his shed. Knock his log pile or his barrow over and he turns round, cross; twenty
   # seconds later he goes back to his block.""")
 put(instance("Gardener", "Characters/Gardener", tr((-9.6, 0, 14.6), (0, 200, 0)), components=[mission_handler("achievementAnnoyGardener")]))
-put(instance("Chopping Block", "Characters/ChoppingBlock", tr((-9.8, 0, 13.9), (0, 200, 0))))
+put(instance("Chopping Block", "Garden/ChoppingBlock", tr((-9.8, 0, 13.9), (0, 200, 0))))
 put(knock("Log Pile", (-8.2, 0, 13.2), "BoxCollider: { Size: [0.9, 0.7, 0.6], Center: [0, 0.35, 0] }", 2, "Log Pile", 25, [
-    mesh(f"Log {k + 1}", (dx, y, 0), (0.22, 0.3, 0.22), "GardenFence", shape="Cylinder", rot=(90, 0, 0))
-    for k, (dx, y) in enumerate([(-0.25, 0.12), (0, 0.12), (0.25, 0.12), (-0.12, 0.33), (0.12, 0.33), (0, 0.54)])],
+    model("Logs", "LogPile")],
     extra=["EmotionTrigger: { CharactersToEmote: [{ ref: Gardener }] }"], twinkle_y=1.0))
 put(knock("Wheelbarrow", (-7.2, 0, 15.2), "BoxCollider: { Size: [0.7, 0.6, 1.3], Center: [0, 0.35, 0] }", 4, "Wheelbarrow", 20, [
-    mesh("Tray", (0, 0.45, 0.1), (0.7, 0.3, 1), "GardenClothBlue"),
-    mesh("Wheel", (0, 0.18, 0.65), (0.36, 0.06, 0.36), "GardenDark", shape="Cylinder", rot=(0, 0, 90)),
-    mesh("Handles", (0, 0.5, -0.6), (0.6, 0.05, 0.5), "GardenTrunk")],
+    model("Barrow", "WheelbarrowBlue")],
     rot=(0, 30, 0), extra=["EmotionTrigger: { CharactersToEmote: [{ ref: Gardener }] }"], twinkle_y=1.0))
-shed = [mesh("Floor", (0, 0.05, 0), (5, 0.1, 4), "GardenShedWood", collider=True),
-        mesh("Back Wall", (0, 1.2, 1.95), (5, 2.4, 0.1), "GardenShedWood", collider=True),
-        mesh("Left Wall", (-2.45, 1.2, 0), (0.1, 2.4, 4), "GardenShedWood", collider=True),
-        mesh("Right Wall", (2.45, 1.2, 0), (0.1, 2.4, 4), "GardenShedWood", collider=True),
-        mesh("Front Left", (-1.5, 1.2, -1.95), (2, 2.4, 0.1), "GardenShedWood", collider=True),
-        mesh("Front Right", (1.5, 1.2, -1.95), (2, 2.4, 0.1), "GardenShedWood", collider=True),
-        mesh("Lintel", (0, 2.2, -1.95), (1, 0.4, 0.1), "GardenShedWood", collider=True),
-        mesh("Roof", (0, 2.45, 0), (5.4, 0.1, 4.4), "GardenRoof", collider=True),
-        mesh("Window", (-1.5, 1.5, -2.01), (0.8, 0.6, 0.02), "GardenWindow"),
-        mesh("Trim", (0, 2.52, -2.2), (5.4, 0.08, 0.08), "GardenFrame"),
-        mesh("Bench", (0, 0.5, 1.5), (3, 0.08, 0.6), "GardenTrunk", collider=True),
-        mesh("Sack", (-1.6, 0.35, 1.2), (0.5, 0.6, 0.4), "GardenStraw", shape="Sphere"),
+shed = [solid("Floor", (0, 0.05, 0), (5, 0.1, 4)), solid("Back Wall", (0, 1.2, 1.95), (5, 2.4, 0.1)),
+        solid("Left Wall", (-2.45, 1.2, 0), (0.1, 2.4, 4)), solid("Right Wall", (2.45, 1.2, 0), (0.1, 2.4, 4)),
+        solid("Front Left", (-1.5, 1.2, -1.95), (2, 2.4, 0.1)), solid("Front Right", (1.5, 1.2, -1.95), (2, 2.4, 0.1)),
+        solid("Lintel", (0, 2.2, -1.95), (1, 0.4, 0.1)), solid("Roof", (0, 2.45, 0), (5.4, 0.1, 4.4)),
+        solid("Bench", (0, 0.5, 1.5), (3, 0.08, 0.6)), *parts("Shed", "Shed", SHED_PARTS),
         empty("Roof Top", (1.2, 2.55, 0.4))]
 put(group("Shed", shed, pos=(-15, 0, 15.5)))
 put(thing("Shed Door", "HitWithPawObject", (-15.5, 0.1, 13.55), [
     "BoxCollider: { Size: [1, 2, 0.08], Center: [0.5, 1, 0] }",
     "TurnObjectInteraction: { OpenItem: { ref: Shed Door }, OpenDoorAngle: -100, OpenDoorSpeed: 1.5, OpenDoorFromPoint: [0, 1, 0], RemoveInteraction: true }",
-], item="Shed Door", score=20, children=[mesh("Panel", (0.5, 1, 0), (1, 2, 0.05), "GardenCan"),
-                                         mesh("Handle", (0.85, 1, -0.05), (0.08, 0.08, 0.08), "GardenDark", shape="Sphere")], twinkle_y=2.2))
+], item="Shed Door", score=20, children=[model("Panel", "ShedDoor")], twinkle_y=2.2))
 put(thing("Shed Ladder", "ClimbObject", (-12.3, 0, 15), [
     "BoxCollider: { Size: [0.8, 2.4, 0.4], Center: [0, 1.2, 0], IsTrigger: true }",
     "ClimbObjectInteraction: { MoveToPoints: [{ ref: Shed/Roof Top }], Speed: 3, FaceArrivalPoint: true }",
-], rot=(0, 90, 0), item="Shed Roof", score=25, children=[
-    mesh("Left Rail", (-0.3, 1.25, 0), (0.06, 2.5, 0.06), "GardenTrunk"), mesh("Right Rail", (0.3, 1.25, 0), (0.06, 2.5, 0.06), "GardenTrunk")]
-    + [mesh(f"Rung {k + 1}", (0, 0.3 + k * 0.45, 0), (0.6, 0.05, 0.05), "GardenTrunk") for k in range(5)], twinkle_y=2.6))
+], rot=(0, 90, 0), item="Shed Roof", score=25, children=parts("Ladder", "Ladder", LADDER_PARTS), twinkle_y=2.6))
 
 # ---------------------------------------------------------------------------------------------------- the greenhouse
 out.append("\n  # The greenhouse: glass on three sides and over the top, its tomato plants and pots by the open front.")
-gh = [mesh("Base", (0, 0.1, 0), (6, 0.2, 4), "GardenStone")]
-for n, p, s in (("Back Glass", (0, 1.3, 1.95), (6, 2.2, 0.05)), ("Left Glass", (-2.97, 1.3, 0), (0.05, 2.2, 4)),
-                ("Right Glass", (2.97, 1.3, 0), (0.05, 2.2, 4))):
-    gh.append(mesh(n, p, s, "GardenGlass", collider=True))
-gh += [mesh("Roof", (0, 2.45, 0), (6.1, 0.05, 4.1), "GardenGlass"),
-       mesh("Front Frame", (0, 2.3, -1.98), (6, 0.12, 0.08), "GardenFrame"),
-       mesh("Front Sill", (0, 0.3, -1.98), (6, 0.08, 0.08), "GardenFrame")]
-gh += [mesh(f"Post {k + 1}", (x, 1.3, z), (0.08, 2.4, 0.08), "GardenFrame") for k, (x, z) in enumerate([(-3, -2), (3, -2), (-3, 2), (3, 2), (-1, -2), (1, -2)])]
-for k, x in enumerate((-2, 0, 2)):
-    gh += [mesh(f"Tomato Cane {k + 1}", (x, 0.8, 1.4), (0.03, 1.4, 0.03), "GardenTrunk", shape="Cylinder"),
-           mesh(f"Tomato Leaves {k + 1}", (x, 1.0, 1.4), (0.6, 1.1, 0.5), "GardenLeaf", shape="Sphere"),
-           mesh(f"Tomatoes {k + 1}", (x + 0.15, 0.9, 1.2), (0.14, 0.14, 0.14), "GardenFlowerRed", shape="Sphere")]
+gh = [solid(n, p, sc) for n, p, sc in (("Back Glass", (0, 1.3, 1.95), (6, 2.2, 0.05)), ("Left Glass", (-2.97, 1.3, 0), (0.05, 2.2, 4)),
+                                      ("Right Glass", (2.97, 1.3, 0), (0.05, 2.2, 4)))]
+gh += parts("Frame", "Greenhouse", GREENHOUSE_PARTS) + parts("Pane", "Greenhouse", GREENHOUSE_GLASS, mat="GardenGlass")
 put(group("Greenhouse", gh, pos=(13, 0, 15.5)))
 pots = [knock(f"Plant Pot {k + 1}", (x, 0.2, z), "BoxCollider: { Size: [0.3, 0.3, 0.3], Center: [0, 0.15, 0] }", 0.6, "Plant Pot", 10,
-              [mesh("Pot", (0, 0.12, 0), (0.28, 0.12, 0.28), "GardenPot", shape="Cylinder"),
-               mesh("Seedling", (0, 0.32, 0), (0.26, 0.2, 0.26), "GardenLeaf", shape="Sphere")], glass=True, up=0.5)
+              [model("Pot", "SeedlingPot")], glass=True, up=0.5)
         for k, (x, z) in enumerate([(11.4, 15.2), (12.2, 14.6), (13.8, 14.6), (14.6, 15.2)])]
 put(group("Greenhouse Pots", pots))
 
 # ---------------------------------------------------------------------------------------------------- chickens
 out.append("""
   # The chicken run: a low fence, the coop, straw. Paw at a chicken and it flaps off to the coop.""")
-run = [mesh("Straw", (-13.75, 0.005, -9.75), (9.5, 0.01, 7.5), "GardenStraw")]
-for n, p, s in (("Net West", (-18.5, 0.4, -9.75), (0.05, 0.8, 7.5)), ("Net South", (-13.75, 0.4, -13.5), (9.5, 0.8, 0.05)),
-                ("Net North", (-13.75, 0.4, -6), (9.5, 0.8, 0.05)), ("Net East A", (-9, 0.4, -12.25), (0.05, 0.8, 2.5)),
-                ("Net East B", (-9, 0.4, -6.75), (0.05, 0.8, 1.5))):
-    run.append(mesh(n, p, s, "GardenFence", collider=True))
-run += [mesh("Coop", (-16.8, 0.7, -12), (2, 1, 1.8), "GardenFlowerYellow", collider=True),
-        mesh("Coop Roof", (-16.8, 1.35, -12), (2.3, 0.12, 2.1), "GardenRoof", rot=(8, 0, 0)),
-        mesh("Coop Legs", (-16.8, 0.1, -12), (1.8, 0.2, 1.6), "GardenTrunk"),
-        mesh("Coop Hatch", (-16.8, 0.55, -11.08), (0.4, 0.4, 0.02), "GardenDark"),
-        mesh("Feed Trough", (-12, 0.1, -8), (1.2, 0.2, 0.3), "GardenTrunk")]
+run = parts("Run", "ChickenRun", CHICKEN_RUN_PARTS, (-13.75, 0, -9.75))
+for n, p, sc in (("Net West", (-18.5, 0.4, -9.75), (0.05, 0.8, 7.5)), ("Net South", (-13.75, 0.4, -13.5), (9.5, 0.8, 0.05)),
+                 ("Net North", (-13.75, 0.4, -6), (9.5, 0.8, 0.05)), ("Net East A", (-9, 0.4, -12.25), (0.05, 0.8, 2.5)),
+                 ("Net East B", (-9, 0.4, -6.75), (0.05, 0.8, 1.5)), ("Coop", (-16.8, 0.95, -12), (2, 1.5, 1.8))):
+    run.append(solid(n, p, sc))
 put(group("Chicken Run", run))
 roosts = [(-16.8, 0, -10.8), (-16.2, 0, -10.7), (-17.4, 0, -10.7), (-16.5, 0, -10.4), (-17.1, 0, -10.4)]
 put(group("Roosts", [empty(f"Roost {k + 1}", p) for k, p in enumerate(roosts)]))
@@ -257,13 +235,7 @@ put(group("Chickens", chickens))
 out.append("""
   # The pond with its ducks, and the goose that chases the pet round it (its chase area is the pond's side of
   # the lawn, clear of the ground and of every other body). It only honks; it never hurts.""")
-pond = [mesh("Water", (0, 0.012, 0), (7, 0.01, 5), "GardenWater", shape="Cylinder"),
-        mesh("Shallows", (0, 0.008, 0), (7.8, 0.01, 5.8), "GardenLeaf", shape="Cylinder")]
-for k in range(12):
-    a = k * math.tau / 12
-    pond.append(mesh(f"Stone {k + 1}", (3.9 * math.cos(a), 0.08, 2.9 * math.sin(a)), (0.6, 0.25, 0.5), "GardenStone", shape="Sphere", rot=(0, k * 40, 0)))
-pond += [mesh(f"Lily {k + 1}", (x, 0.02, z), (0.5, 0.01, 0.5), "GardenLeaf", shape="Cylinder") for k, (x, z) in enumerate([(-1.5, 1), (1.8, -0.8), (0.5, 1.6)])]
-pond += [mesh(f"Reed {k + 1}", (x, 0.5, z), (0.06, 0.5, 0.06), "GardenLeaf", shape="Cylinder") for k, (x, z) in enumerate([(-3.2, 1.2), (-3.3, 0.8), (-3.0, 1.6), (3.1, -1.5), (3.3, -1.1)])]
+pond = parts("Pond", "Pond", POND_PARTS) + [model("Water", "Pond", part="Water", mat="GardenWater")]
 put(group("Pond", pond, pos=(-11, 0, 3)))
 ducks = []
 for k, (cx, cz, r, sp) in enumerate([(-11, 3, 1.6, 0.8), (-11.5, 2.5, 2.2, 0.6), (-10, 3.5, 1.0, 0.9)]):
@@ -294,23 +266,13 @@ put(instance("DogWalker", "Characters/DogWalker", tr((-6, 0, -6)), overrides=[
 
 # ---------------------------------------------------------------------------------------------------- flower beds and gnomes
 out.append("\n  # Flower beds along the house and the north fence, each with its pots to knock over, and the gnomes.")
-beds = []
-for k, (x, z, sx, sz) in enumerate([(-12.5, -14.8, 11, 1.6), (12.5, -14.8, 11, 1.6), (0, 18.9, 14, 1.6), (19, 0, 1.6, 10)]):
-    beds.append(mesh(f"Bed {k + 1}", (x, 0.05, z), (sx, 0.1, sz), "GardenSoil"))
-    n = int(max(sx, sz) // 1.2)
-    for j in range(n):
-        t = (j + 0.5) / n - 0.5
-        fx, fz = (x + t * sx, z) if sx > sz else (x, z + t * sz)
-        col = ["GardenFlowerRed", "GardenFlowerYellow", "GardenFlowerPurple", "GardenFlowerWhite"][(j + k) % 4]
-        beds += [mesh(f"Stem {k + 1}-{j + 1}", (fx, 0.3, fz), (0.05, 0.3, 0.05), "GardenLeaf", shape="Cylinder"),
-                 mesh(f"Bloom {k + 1}-{j + 1}", (fx, 0.62, fz), (0.32, 0.22, 0.32), col, shape="Sphere"),
-                 mesh(f"Bush {k + 1}-{j + 1}", (fx + 0.3, 0.2, fz + 0.2), (0.5, 0.4, 0.5), "GardenLeaf", shape="Sphere")]
+beds = [model(f"Bed {k + 1}", f"FlowerBed{int(max(sx, sz))}", (x, 0, z), None if sx > sz else (0, 90, 0))
+        for k, (x, z, sx, sz) in enumerate([(-12.5, -14.8, 11, 1.6), (12.5, -14.8, 11, 1.6), (0, 18.9, 14, 1.6), (19, 0, 1.6, 10)])]
 put(group("Flower Beds", beds))
 flower_spots = [(-16, -13.2), (-13, -13.4), (-10, -13.2), (-7.5, -13.6), (7.5, -13.6), (10, -13.2), (13, -13.4), (16, -13.2),
                 (-5, 17.6), (-2, 17.8), (2.5, 17.8), (5, 17.6), (17.8, -3), (17.8, -0.5), (17.8, 2), (17.8, 4.5)]
 flowers = [knock(f"Flower Pot {k + 1}", (x, 0, z), "BoxCollider: { Size: [0.36, 0.6, 0.36], Center: [0, 0.3, 0] }", 0.8, "Flower Pot", 10, [
-    mesh("Pot", (0, 0.15, 0), (0.34, 0.15, 0.34), "GardenPot", shape="Cylinder"),
-    mesh("Flowers", (0, 0.45, 0), (0.4, 0.3, 0.4), ["GardenFlowerRed", "GardenFlowerYellow", "GardenFlowerPurple", "GardenFlowerWhite"][k % 4], shape="Sphere")],
+    model("Pot", "FlowerPot" + ["Red", "Yellow", "Purple", "White"][k % 4], rot=(0, k * 50, 0))],
     glass=True, up=0.5) for k, (x, z) in enumerate(flower_spots)]
 put(group("Flower Pots", flowers))
 gnome_spots = [(-6.8, -5.2, 40), (3, 10, 200), (-4, 6, 120), (8, -9, -30), (-1.5, -8.5, 10), (7.6, 12.5, 220), (-18, 1, 90), (18.5, 12, -90)]
@@ -324,17 +286,16 @@ put(group("Gnomes", gnomes))
 # ---------------------------------------------------------------------------------------------------- the washing line
 out.append("\n  # The washing line across the lawn: sheets and towels hang low enough to pull down.")
 LINE_Z, LINE_X = -2.5, (-4.5, 4.5)
-put(group("Washing Line", [mesh("Post West", (LINE_X[0], 0.9, LINE_Z), (0.08, 0.9, 0.08), "GardenTrunk", shape="Cylinder", collider=True),
-                           mesh("Post East", (LINE_X[1], 0.9, LINE_Z), (0.08, 0.9, 0.08), "GardenTrunk", shape="Cylinder", collider=True),
-                           mesh("Line", (0, 1.7, LINE_Z), (9, 0.015, 0.015), "GardenClothWhite")]))
+put(group("Washing Line", [solid("Post West", (LINE_X[0], 0.9, LINE_Z), (0.08, 0.9, 0.08), "CapsuleCollider"),
+                           solid("Post East", (LINE_X[1], 0.9, LINE_Z), (0.08, 0.9, 0.08), "CapsuleCollider"),
+                           *parts("Line", "WashingLine", WASHING_LINE_PARTS, (0, 0, LINE_Z))]))
 washing = []
 for k, x in enumerate((-3.6, -2.2, -0.8, 0.9, 2.3, 3.6)):
-    col = ["GardenClothPink", "GardenClothBlue", "GardenClothWhite", "GardenClothYellow", "GardenClothPink", "GardenClothBlue"][k]
+    cloth = ["WashingSheetPink", "WashingTowelBlue", "WashingSheetWhite", "WashingTowelYellow", "WashingSheetPink", "WashingTowelBlue"][k]
     long = k % 2 == 0
     h = 1.2 if long else 0.8
     washing.append(knock(f"Washing {k + 1}", (x, 1.7, LINE_Z), f"BoxCollider: {{ Size: [0.9, {fmt(h + 0.3)}, 0.2], Center: [0, {fmt(-(h + 0.3) / 2)}, 0] }}",
-                         0.3, "Washing", 10, [mesh("Cloth", (0, -h / 2, 0), (0.85, h, 0.03), col),
-                                              mesh("Peg", (0, 0.02, 0), (0.05, 0.08, 0.05), "GardenDark")], up=0.3, twinkle_y=-0.2))
+                         0.3, "Washing", 10, [model("Cloth", cloth)], up=0.3, twinkle_y=-0.2))
 put(group("Washing", washing))
 
 # ---------------------------------------------------------------------------------------------------- more to do on the lawn
@@ -345,31 +306,23 @@ for k, (x, z) in enumerate([(-3.5, 12.5), (4.5, 13.5), (9, -12)]):
         "CapsuleCollider: { Radius: 0.3, Height: 3.2, Center: [0, 1.6, 0] }",
         f"DropItemInteraction: {{ Items: [{{ ref: Apple Trees/Apple Tree {k + 1}/Apple A }}, {{ ref: Apple Trees/Apple Tree {k + 1}/Apple B }}], InteractionAudio: pop }}",
     ], item="Apple Tree", score=15, children=[
-        mesh("Trunk", (0, 1.6, 0), (0.4, 1.6, 0.4), "GardenTrunk", shape="Cylinder"),
-        mesh("Crown", (0, 4.1, 0), (3, 2.2, 3), "GardenLeaf", shape="Sphere"),
-        mesh("Crown Top", (0.4, 4.9, 0.2), (1.8, 1.5, 1.8), "GardenLawnStripe", shape="Sphere")]
-        + [mesh(f"Apple {n}", (dx, 3.0, dz), (0.2, 0.2, 0.2), "GardenFlowerRed", shape="Sphere",
-                collider="Rigidbody: { Mass: 0.2, IsKinematic: true, UseGravity: false }\n    - SphereCollider: { Radius: 0.5 }")
+        model("Trunk", "AppleTree", rot=(0, k * 100, 0)), model("Crown", "AppleTree", rot=(0, k * 100, 0), part="Crown")]
+        + [model(f"Apple {n}", "Apple", (dx, 3.0, dz), scale=(0.2, 0.2, 0.2))
+           .replace("\n  components:\n", "\n  components:\n    - Rigidbody: { Mass: 0.2, IsKinematic: true, UseGravity: false }\n    - SphereCollider: { Radius: 0.5 }\n")
            for n, (dx, dz) in (("A", (0.8, 0.6)), ("B", (-0.7, -0.5)))], twinkle_y=1.4))
 put(group("Apple Trees", trees))
 put(thing("Hammock", "SleepObject", (0.5, 0, 15.8), ["BoxCollider: { Size: [2, 0.6, 0.8], Center: [0, 0.5, 0], IsTrigger: true }"],
           item="Hammock", score=25, children=[
-              mesh("Cloth", (0, 0.55, 0), (2, 0.12, 0.8), "GardenClothYellow", shape="Capsule", rot=(0, 0, 90)),
-              mesh("Frame West", (-1.3, 0.6, 0), (0.08, 0.6, 0.08), "GardenTrunk", shape="Cylinder"),
-              mesh("Frame East", (1.3, 0.6, 0), (0.08, 0.6, 0.08), "GardenTrunk", shape="Cylinder")], twinkle_y=1.2))
+              model("Cloth", "Hammock")], twinkle_y=1.2))
 put(thing("Sprinkler", "SwitchOnObject", (3, 0, 3), ["SimpleInteraction: { InteractionAudio: whoosh }"], template="Props/Sprinkler",
           item="Sprinkler", score=15, twinkle_y=0.8))
 put(thing("Bird Bath", "EatDrinkObject", (-3, 0, 3.5), ["BoxCollider: { Size: [0.8, 0.8, 0.8], Center: [0, 0.4, 0] }", "SimpleInteraction: { InteractionAudio: pop }"],
-          item="Bird Bath", score=15, children=[mesh("Stand", (0, 0.35, 0), (0.2, 0.35, 0.2), "GardenStone", shape="Cylinder"),
-                                                mesh("Bowl", (0, 0.72, 0), (0.8, 0.08, 0.8), "GardenStone", shape="Cylinder"),
-                                                mesh("Water", (0, 0.77, 0), (0.65, 0.02, 0.65), "GardenClothBlue", shape="Cylinder")], twinkle_y=1.1))
+          item="Bird Bath", score=15, children=[model("Bath", "BirdBath")], twinkle_y=1.1))
 put(thing("Barrow Ride", "RideObject", (6, 0.02, 2), [
     "BoxCollider: { Size: [0.7, 0.5, 1.2], Center: [0, 0.3, 0] }",
     "SplineAnimator: { spline: { ref: Walk Loop }, wrapMode: Loop, speed: 0.03 }",
     "RideObjectInteraction: { RideOnPoint: { ref: Barrow Ride/Seat }, AnimateSpline: true, InteractTime: 12 }",
-], item="Barrow Ride", score=30, children=[mesh("Tray", (0, 0.35, 0), (0.7, 0.3, 1), "GardenFlowerRed"),
-                                           mesh("Wheel", (0, 0.16, 0.6), (0.3, 0.06, 0.3), "GardenDark", shape="Cylinder", rot=(0, 0, 90)),
-                                           empty("Seat", (0, 0.45, 0))], twinkle_y=0.9))
+], item="Barrow Ride", score=30, children=[model("Barrow", "WheelbarrowRed"), empty("Seat", (0, 0.45, 0))], twinkle_y=0.9))
 toys = []
 for k, (x, z) in enumerate([(-2, -4.5), (7.5, -1), (-7.5, 10.5)]):
     toys.append(thing(f"Football {k + 1}", "HitWithPawObject", (x, 0.25, z), ["PushInteraction: { PushDirection: [0, 40, 60] }"],
@@ -384,32 +337,23 @@ for k, (x, z) in enumerate([(9.4, -6.5), (-5.5, 14), (16.5, 11)]):
                       template="Garden/WateringCan", rot=(0, k * 80, 0), tin=True, up=0.5))
 for k, (x, z) in enumerate([(-4.9, -11.6), (-2.3, -11.7)]):
     toys.append(knock(f"Garden Chair {k + 1}", (x, 0, z), "BoxCollider: { Size: [0.6, 0.9, 0.6], Center: [0, 0.45, 0] }", 3, "Garden Chair", 15, [
-        mesh("Seat", (0, 0.45, 0), (0.6, 0.06, 0.6), "GardenFrame"), mesh("Back", (0, 0.8, -0.28), (0.6, 0.6, 0.05), "GardenFrame"),
-        mesh("Legs", (0, 0.22, 0), (0.55, 0.44, 0.55), "GardenFrame")], rot=(0, 180 + (25 if k else -25), 0), up=1, twinkle_y=1.1))
+        model("Chair", "GardenChair")], rot=(0, 180 + (25 if k else -25), 0), up=1, twinkle_y=1.1))
 for k, (x, z) in enumerate([(2.6, -13.6), (-9.5, 9), (10, 11.4)]):
     toys.append(knock(f"Tin Can {k + 1}", (x, 0, z), "BoxCollider: { Size: [0.16, 0.22, 0.16], Center: [0, 0.11, 0] }", 0.3, "Tin Can", 10, [],
                       template="Props/TinCan", tin=True, up=0.3, twinkle_y=0.5))
 put(group("Garden Things", toys))
-put(mesh("Patio Table", (-3.6, 0.7, -12.6), (1.4, 0.06, 1.4), "GardenFrame", shape="Cylinder", collider="BoxCollider"))
-put(mesh("Table Leg", (-3.6, 0.35, -12.6), (0.1, 0.35, 0.1), "GardenFrame", shape="Cylinder"))
-put(mesh("Parasol Pole", (-3.6, 1.4, -12.6), (0.05, 1.35, 0.05), "GardenFrame", shape="Cylinder"))
-put(mesh("Parasol", (-3.6, 2.95, -12.6), (2.6, 0.5, 2.6), "GardenClothYellow", shape="Cone"))
+put(solid("Patio Table", (-3.6, 0.7, -12.6), (1.4, 0.06, 1.4)))
+put(group("Parasol", [model("Table", "PatioTable"), model("Pole", "PatioTable", part="Pole"), model("Canopy", "PatioTable", part="Canopy")],
+          pos=(-3.6, 0, -12.6)))
 
 # ---------------------------------------------------------------------------------------------------- heads and the time trial
 out.append("\n  # The animal heads of the garden: a duck decoy by the pond and a wolf statue in the corner behind the shed.")
 put(thing("Duck", "HitWithPawObject", (-6.8, 0, -1.2), ["BoxCollider: { Size: [0.5, 0.6, 0.5], Center: [0, 0.3, 0] }",
                                                        "AnimalFriendUnlockInteraction: { InteractionAudio: ding }"],
-          item="Duck", score=30, children=[mesh("Body", (0, 0.2, 0), (0.4, 0.3, 0.55), "GardenDuck", shape="Sphere"),
-                                           mesh("Head", (0, 0.45, 0.2), (0.25, 0.25, 0.25), "GardenCan", shape="Sphere"),
-                                           mesh("Bill", (0, 0.43, 0.36), (0.14, 0.05, 0.14), "GardenBeak")], twinkle_y=0.9))
+          item="Duck", score=30, children=[model("Head", "DuckHead", rot=(0, 200, 0))], twinkle_y=0.9))
 put(thing("Wolf", "HitWithPawObject", (-18.6, 0, 11), ["BoxCollider: { Size: [0.6, 1, 0.6], Center: [0, 0.5, 0] }",
                                                        "AnimalFriendUnlockInteraction: { InteractionAudio: ding }"],
-          rot=(0, 90, 0), item="Wolf", score=30, children=[
-              mesh("Plinth", (0, 0.25, 0), (0.5, 0.5, 0.5), "GardenStone"),
-              mesh("Head", (0, 0.72, 0), (0.42, 0.4, 0.4), "GardenStone", shape="Sphere"),
-              mesh("Snout", (0, 0.66, 0.22), (0.18, 0.15, 0.25), "GardenStone", shape="Sphere"),
-              mesh("Ear L", (-0.13, 0.95, 0), (0.1, 0.18, 0.06), "GardenStone", shape="Cone"),
-              mesh("Ear R", (0.13, 0.95, 0), (0.1, 0.18, 0.06), "GardenStone", shape="Cone")], twinkle_y=1.3))
+          rot=(0, 90, 0), item="Wolf", score=30, children=[model("Statue", "WolfHead")], twinkle_y=1.3))
 put(thing("Stopwatch", "TimeTrialObject", (-2.6, 0, -10.2), [], template="Props/Stopwatch", rot=(0, 160, 0), twinkle_y=1.1))
 
 # ---------------------------------------------------------------------------------------------------- signs
@@ -418,8 +362,7 @@ signs = []
 for name, text, pos, yaw in (("Allotment Sign", "菜园", (9.6, 0, -7.4), 180), ("Greenhouse Sign", "温室", (13, 0, 13.2), 180),
                              ("Chicken Run Sign", "鸡舍", (-8.8, 0, -6.2), 180), ("Shed Sign", "工具房", (-15, 0, 13.3), 180),
                              ("Pond Sign", "池塘", (-7, 0, 6.2), 240)):
-    signs.append(group(name, [mesh("Post", (0, 0.6, 0), (0.08, 1.2, 0.08), "GardenTrunk", collider=True),
-                              mesh("Board", (0, 1.3, 0), (0.9, 0.4, 0.05), "GardenFrame"),
+    signs.append(group(name, [solid("Post", (0, 0.6, 0), (0.08, 1.2, 0.08)), model("Board", "SignBoard", rot=(0, 180, 0)),
                               f"""- name: Text
   transform: {tr((0, 1.3, 0.035), (0, 180, 0))}
   components:
