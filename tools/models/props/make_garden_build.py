@@ -65,7 +65,7 @@ def post(b, x, z, h, r, colour, cap=True, y=0.0):
 
 def bar(b, p, q, r, colour):
     """A thin square bar from p to q (a rail, a brace, a glazing bar)."""
-    b.cylinder(p, q, r, r, None, colour, segments=4, flat_caps=True)
+    b.cylinder(p, q, r, r, None, colour, segments=6, flat_caps=True)   # six sides: the caps stay flat-shaded
 
 
 # ---------------------------------------------------------------------------------------------------- the shed
@@ -318,7 +318,8 @@ def chicken_run(_, node):
     b = node("Straw")
     for k in range(60):   # straw in tufts over the straw floor
         x, z = jitter(k, 1, 4.5), jitter(k, 2, 3.5)
-        b.ellipsoid((x, 0.0, z), (0.5 + jitter(k, 3, 0.2), 0.02, 0.4), None, mix(STRAW, "#c8a048", 0.5 + jitter(k, 4, 0.5)), segments=8, rings=3)
+        rounded_box(b, (x, 0.01, z), (0.9 + jitter(k, 3, 0.3), 0.012, 0.6), mix(STRAW, "#c8a048", 0.5 + jitter(k, 4, 0.5)), segments=0,
+                    rot=(0, jitter(k, 5, 90), 0))
     rounded_box(b, (0, 0.004, 0), (9.5, 0.008, 7.5), mix(STRAW, "#b89848", 0.3), segments=0)
     for name, seg in (("West", (-18.5, -13.5, -18.5, -6)), ("South", (-18.5, -13.5, -9, -13.5)), ("North", (-18.5, -6, -9, -6)),
                       ("EastA", (-9, -13.5, -9, -11)), ("EastB", (-9, -7.5, -9, -6))):
