@@ -23,20 +23,28 @@ WOOD, WOOD_DARK, WOOD_GREY, WHITE, RED, RED_DARK = "#c79a62", "#8f6a3e", "#a39a8
 STEEL, DARK, STRAW = "#9aa1aa", "#3d3b3a", "#eac65a"
 
 
-def jetty(b):
-    for k in range(27):
-        z = 0.15 + k * 0.3
-        rounded_box(b, (0, 0.47, z), (2.0, 0.06, 0.27), mix(WOOD, WOOD_GREY, 0.25 * (k % 3)), segments=0)
-    for x in (-0.85, 0.85):
-        rounded_box(b, (x, 0.36, 4.1), (0.12, 0.16, 8.1), WOOD_DARK, segments=0)
-        for z in (0.3, 2.9, 5.5, 7.95):
-            b.cylinder((x * 1.08, -1.2, z), (x * 1.08, 0.62, z), 0.1, 0.1, None,
-                       lambda g, u: mix("#5a7a6a", WOOD_DARK, smoothstep(-0.2, 0.1, g.y)), segments=8)
-            b.cylinder((x * 1.08, 0.62, z), (x * 1.08, 0.66, z), 0.1, 0.085, None, WOOD_DARK, segments=8)
-    for z in (0.3, 2.9, 5.5, 7.95):
-        rounded_box(b, (0, 0.28, z), (1.9, 0.12, 0.1), WOOD_DARK, segments=0)
-    b.torus((0.95, 0.6, 7.0), 0.09, 0.02, None, DARK, segments=8, sides=4, rot=(0, 0, 90))    # a mooring ring
-    b.cylinder((0.98, 0.62, 7.0), (1.2, 0.2, 7.3), 0.015, 0.015, None, "#d8c49a", segments=4)     # and its rope
+def jetty(length=8.1, width=2.0, deck=0.5, bottom=-1.2, ring=True):
+    """A wooden jetty along +z from its origin at the bank: planks across, deck top at `deck`, posts down to `bottom`."""
+    w2 = width / 2
+
+    def build(b):
+        n = max(2, round(length / 0.3))
+        step = length / n
+        for k in range(n):
+            rounded_box(b, (0, deck - 0.03, (k + 0.5) * step), (width, 0.06, step - 0.03), mix(WOOD, WOOD_GREY, 0.25 * (k % 3)), segments=0)
+        posts = [0.3 + (length - 0.45) * t / max(1, round(length / 2.6)) for t in range(round(length / 2.6) + 1)]
+        for x in (-(w2 - 0.15), w2 - 0.15):
+            rounded_box(b, (x, deck - 0.14, length / 2), (0.12, 0.16, length), WOOD_DARK, segments=0)
+            for z in posts:
+                b.cylinder((x * 1.08, bottom, z), (x * 1.08, deck + 0.12, z), 0.1, 0.1, None,
+                           lambda g, u: mix("#5a7a6a", WOOD_DARK, smoothstep(-0.2, 0.1, g.y)), segments=8)
+                b.cylinder((x * 1.08, deck + 0.12, z), (x * 1.08, deck + 0.16, z), 0.1, 0.085, None, WOOD_DARK, segments=8)
+        for z in posts:
+            rounded_box(b, (0, deck - 0.22, z), (width - 0.1, 0.12, 0.1), WOOD_DARK, segments=0)
+        if ring:
+            b.torus((w2 - 0.05, deck + 0.1, length - 1.1), 0.09, 0.02, None, DARK, segments=8, sides=4, rot=(0, 0, 90))   # a mooring ring
+            b.cylinder((w2 - 0.02, deck + 0.12, length - 1.1), (w2 + 0.2, deck - 0.3, length - 0.8), 0.015, 0.015, None, "#d8c49a", segments=4)
+    return build
 
 
 def mailbox(b, node):
@@ -230,29 +238,33 @@ def rabbit_hutch(b):
     b.cone((-0.45, 0.42, 0.15), (1, 0.2, 0), 0.03, 0.1, None, "#5aa83a", segments=4)
 
 
-def pond_edge(b):
-    stones = ("#a9a39a", "#938d84", "#b8b2a8", "#7f7a72")
-    for k in range(30):                        # a ring of rounded stones 3 out, a few doubled up
-        a = 2 * math.pi * k / 30 + 0.05 * math.sin(k * 3.1)
-        r = 3.0 + 0.12 * math.sin(k * 2.3)
-        s = 0.22 + 0.08 * ((k * 7) % 3)
-        b.ellipsoid((math.sin(a) * r, s * 0.35, math.cos(a) * r), (s * 1.2, s * 0.7, s), None,
-                    shaded(stones[k % 4], reach=0.1, depth=0.2), segments=8, rings=5, rot=(0, math.degrees(a), 0))
-    for k in range(6):                          # clumps of reeds with their brown heads
-        a = 0.6 + k * 0.45
-        cx, cz = math.sin(a) * 3.25, math.cos(a) * 3.25
-        for j in range(5):
-            d = (j - 2) * 0.07
-            top = (cx + d * 1.5, 1.0 + 0.15 * ((j * 3) % 2), cz + d)
-            b.cylinder((cx + d, 0, cz + d * 0.5), top, 0.015, 0.008, None, "#5f9a2e", segments=4)
-            if j % 2 == 0:
-                b.ellipsoid((top[0], top[1] - 0.12, top[2]), (0.03, 0.09, 0.03), None, "#7a4a2a", segments=5, rings=3)
-    for k in range(5):                          # lily pads on the water and a flower
-        a = 3.6 + k * 0.55
-        r = 2.2 - 0.3 * (k % 2)
-        b.cylinder((math.sin(a) * r, 0.0, math.cos(a) * r), (math.sin(a) * r, 0.02, math.cos(a) * r), 0.28, 0.28, None,
-                   "#4f9a3a", segments=10)
-    b.ellipsoid((math.sin(3.6) * 2.2, 0.07, math.cos(3.6) * 2.2), (0.1, 0.06, 0.1), None, "#f4a0c0", segments=8, rings=4)
+def pond_edge(rx=3.0, rz=3.0, stones=30, reeds=6, lilies=5):
+    """Stones, reeds and lily pads round a pond rx by rz out from its middle (the water is the level's, at y 0)."""
+    greys = ("#a9a39a", "#938d84", "#b8b2a8", "#7f7a72")
+
+    def build(b):
+        for k in range(stones):                 # a ring of rounded stones, a few doubled up
+            a = 2 * math.pi * k / stones + 0.05 * math.sin(k * 3.1)
+            wobble = 1 + 0.04 * math.sin(k * 2.3)
+            s = 0.22 + 0.08 * ((k * 7) % 3)
+            b.ellipsoid((math.sin(a) * rx * wobble, s * 0.35, math.cos(a) * rz * wobble), (s * 1.2, s * 0.7, s), None,
+                        shaded(greys[k % 4], reach=0.1, depth=0.2), segments=7, rings=4, rot=(0, math.degrees(a), 0))
+        for k in range(reeds):                  # clumps of reeds with their brown heads
+            a = 0.6 + k * 0.45
+            cx, cz = math.sin(a) * (rx + 0.25), math.cos(a) * (rz + 0.25)
+            for j in range(5):
+                d = (j - 2) * 0.07
+                top = (cx + d * 1.5, 1.0 + 0.15 * ((j * 3) % 2), cz + d)
+                b.cylinder((cx + d, 0, cz + d * 0.5), top, 0.015, 0.008, None, "#5f9a2e", segments=4)
+                if j % 2 == 0:
+                    b.ellipsoid((top[0], top[1] - 0.12, top[2]), (0.03, 0.09, 0.03), None, "#7a4a2a", segments=5, rings=3)
+        for k in range(lilies):                 # lily pads on the water and a flower
+            a = 3.6 + k * 0.55
+            r = 0.72 - 0.1 * (k % 2)
+            b.cylinder((math.sin(a) * r * rx, 0.0, math.cos(a) * r * rz), (math.sin(a) * r * rx, 0.02, math.cos(a) * r * rz), 0.28, 0.28, None,
+                       "#4f9a3a", segments=10)
+        b.ellipsoid((math.sin(3.6) * 0.72 * rx, 0.07, math.cos(3.6) * 0.72 * rz), (0.1, 0.06, 0.1), None, "#f4a0c0", segments=8, rings=4)
+    return build
 
 
 def water_trough(b):
