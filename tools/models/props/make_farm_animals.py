@@ -10,7 +10,8 @@ plays them (a float `speed` walks them; content/prefabs/Characters/NAME.yaml put
              weight); clips idle, walk, run
     Cow      Body / Head, Tail, LegFL, LegFR, LegBL, LegBR; clips idle (chewing), walk
     Sheep    Body / Head, Tail, LegFL, LegFR, LegBL, LegBR; clips idle (grazing), walk
-    Rabbit   Body / Head / EarL, EarR; Body / LegFL, LegFR, LegBL, LegBR; clips idle, hop
+    Rabbit   Body / Head / EarL, EarR; Body / LegFL, LegFR, LegBL, LegBR; clips idle, hop (RabbitWhite and RabbitGrey
+             the same in other coats)
     Fish     Body / Tail / TailTip; clip swim
     Bird     Body / Head, WingL, WingR, Tail; clips idle (pecking), fly
 """
@@ -223,9 +224,9 @@ RABBIT_JOINTS = [("Body", None, (0, 0.12, 0)), ("Head", "Body", (0, 0.2, 0.1)), 
                  ("LegBL", "Body", (-0.07, 0.1, -0.06)), ("LegBR", "Body", (0.07, 0.1, -0.06))]
 
 
-def rabbit():
-    fur, belly, pink = "#c8a585", "#f4ead8", "#f2a8b0"
-    b = shapes.Builder("RabbitMesh")
+def rabbit(fur="#c8a585", belly="#f4ead8", name="Rabbit"):
+    pink = "#f2a8b0"
+    b = shapes.Builder(name + "Mesh")
     b.ellipsoid((0, 0.13, -0.02), (0.1, 0.1, 0.14), "Body", lambda g, u: mix(fur, belly, smoothstep(-0.2, -0.7, u.y)), segments=14, rings=8,
                 shape=lambda x, y, z: (x * (1 - 0.15 * z), y * (1 - 0.12 * z), z))
     b.ellipsoid((0, 0.24, 0.12), (0.07, 0.068, 0.075), "Head", fur, segments=12, rings=8)
@@ -242,6 +243,10 @@ def rabbit():
         b.ellipsoid((x, 0.015, -0.03), (0.025, 0.015, 0.06), bone, belly, segments=6, rings=4)
     b.ellipsoid((0, 0.15, -0.16), (0.04, 0.04, 0.035), "Body", "#ffffff", segments=8, rings=5)        # the cotton tail
     return b
+
+
+def rabbit_coat(fur, belly, name):
+    return lambda: rabbit(fur, belly, name)
 
 
 def rabbit_clips():
@@ -331,6 +336,8 @@ ANIMALS = {
     "Cow": (COW_JOINTS, cow, cow_clips()),
     "Sheep": (SHEEP_JOINTS, sheep, sheep_clips()),
     "Rabbit": (RABBIT_JOINTS, rabbit, rabbit_clips()),
+    "RabbitWhite": (RABBIT_JOINTS, rabbit_coat("#f7f4ee", "#ffffff", "RabbitWhite"), rabbit_clips()),
+    "RabbitGrey": (RABBIT_JOINTS, rabbit_coat("#9a948e", "#e6e0d8", "RabbitGrey"), rabbit_clips()),
     "Fish": (FISH_JOINTS, fish, fish_clips()),
     "Bird": (BIRD_JOINTS, bird, bird_clips()),
 }
