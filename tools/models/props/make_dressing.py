@@ -196,10 +196,61 @@ def coaster_car(b, parts, floor):
     return set()
 
 
+def fence(b, parts, floor):
+    """A picket fence in place of the board: two rails and pointed pickets a hand apart, along the board's length."""
+    part = parts[0]
+    sx, sy, sz = part["scale"]
+    along_x = sx > sz
+    length, y0 = max(sx, sz), part["pos"][1] - sy / 2
+    colour = part["colour"]
+    for h in (0.3, 0.72):
+        size = (length, 0.07, 0.05) if along_x else (0.05, 0.07, length)
+        rounded_box(b, (0, y0 + sy * h, 0), size, shaded(tint(colour, f"rail{h}"), floor=y0), radius=0.015, segments=1)
+    w, count = 0.1, int(length / 0.22)
+    outline = [(-w / 2, 0), (w / 2, 0), (w / 2, sy - w / 2), (0, sy), (-w / 2, sy - w / 2)]
+    for k in range(count):
+        t = -length / 2 + length * (k + 0.5) / count
+        centre = (t, y0, 0.04) if along_x else (0.04, y0, t)
+        b.prism(outline, centre, 0.025, None, shaded(tint(colour, f"picket{k}", 0.04), floor=y0), rot=(0, 0 if along_x else 90, 0))
+    return {0}
+
+
+def flower(b, parts, floor):
+    """A flower in place of the ball: petals round a yellow heart on a stem with two leaves."""
+    part = parts[0]
+    x, y, z = part["pos"]
+    r = part["scale"][0] / 2
+    for k in range(6):
+        a = 2 * math.pi * k / 6
+        b.ellipsoid((x + math.cos(a) * r * 0.55, y + 0.02, z + math.sin(a) * r * 0.55), (r * 0.45, r * 0.18, r * 0.3), None,
+                    tint(part["colour"], f"petal{k}", 0.06), segments=10, rings=6, rot=(0, -math.degrees(a), 0))
+    b.ellipsoid((x, y + 0.05, z), (r * 0.3, r * 0.22, r * 0.3), None, "#f2c14e", segments=10, rings=6)
+    b.cylinder((x, y - 0.45, z), (x, y, z), 0.015, 0.015, None, "#4f8f3a", segments=6)
+    for side in (-1, 1):
+        b.ellipsoid((x + side * 0.07, y - 0.3, z), (0.08, 0.015, 0.035), None, "#5aa344", segments=8, rings=4, rot=(0, 0, side * 25))
+    return {0}
+
+
+def tree_crown(b, parts, floor):
+    """A leafy crown in place of the ball: a cluster of rounded clumps, lighter where the sun falls."""
+    part = parts[0]
+    x, y, z = part["pos"]
+    rx, ry, rz = (s / 2 for s in part["scale"])
+    clumps = [(0, 0.15, 0, 0.75), (0.45, -0.1, 0.2, 0.6), (-0.4, -0.05, 0.3, 0.6), (0.1, -0.15, -0.45, 0.6), (-0.3, 0.35, -0.2, 0.55),
+              (0.35, 0.4, -0.1, 0.5)]
+    for k, (dx, dy, dz, size) in enumerate(clumps):
+        colour = tint(part["colour"], f"clump{k}", 0.1)
+        b.ellipsoid((x + dx * rx, y + dy * ry, z + dz * rz), (rx * size, ry * size, rz * size), None,
+                    lambda g, u, c=colour: tuple(ch * (0.85 + 0.25 * max(0.0, u.y)) for ch in c), segments=14, rings=8)
+    return {0}
+
+
 # Things given more than their parts: the node's name -> a function (builder, parts, floor) that models more and
 # returns the parts it has modelled itself (left out of the plain modelling).
 EXTRAS = {"BeachDressingLighthouse": lighthouse, "BeachDressingSnackStand": snack_stand, "BeachDressingPier": pier,
-          "BeachDressingCoasterCar": coaster_car}
+          "BeachDressingCoasterCar": coaster_car, "YardDressingFenceNorth": fence, "YardDressingFenceEast": fence,
+          "YardDressingTreeCrown": tree_crown, "YardDressingFlower": flower, "YardDressingFlower2": flower,
+          "YardDressingFlower3": flower, "YardDressingFlower4": flower}
 
 
 def lowest(parts):
