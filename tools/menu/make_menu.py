@@ -4,6 +4,9 @@ Usage: python3 tools/menu/make_menu.py   (then python3 tools/fonts/make-subset.p
 """
 import json
 import pathlib
+import sys
+sys.path.insert(0, str(pathlib.Path(__file__).resolve().parents[1] / "levelkit"))
+from dressing import Dressing, Part  # noqa: E402
 out = []
 def w(line, ind=0): out.append("  "*ind + line)
 
@@ -112,18 +115,32 @@ def mesh(name, prim, mat, pos, scale, rot=(0,0,0)):
     return Node(name, [f"MeshFilter: {{ SharedMesh: Primitives/{prim} }}", f"MeshRenderer: {{ SharedMaterial: {mat} }}"],
                 transform=f"{{ position: [{pos[0]}, {pos[1]}, {pos[2]}], rotation: [{rot[0]}, {rot[1]}, {rot[2]}], scale: [{scale[0]}, {scale[1]}, {scale[2]}] }}")
 
+# The set's things are models: the house's potted plants, and the turntable and the tree modelled from their parts
+# (tools/levelkit/dressing.py; blender -b --python tools/models/props/make_dressing.py -- menu).
+DRESS = Dressing("menu", "MenuDressing")
+
+
+def dressed(name, parts, comps=(), transform=None):
+    """A thing drawn by one model of its parts (in PropPaint), keeping its own components."""
+    path = DRESS.children(name, [Part(*p) for p in parts])[0].split("SharedMesh: ", 1)[1].split(" }", 1)[0]
+    return Node(name, list(comps), [Node("Dressed", [f"MeshFilter: {{ SharedMesh: {path} }}", "MeshRenderer: { SharedMaterial: PropPaint }"])],
+                transform=transform)
+
+
 room = [mesh("Floor", "Cube", "MenuFloor", (0, -0.05, 2), (14, 0.1, 10)),
         mesh("BackWall", "Cube", "MenuWall", (0, 2.5, 4.5), (14, 5, 0.1)),
         mesh("Rug", "Cylinder", "MenuRug", (0, 0.005, 0.3), (2.6, 0.005, 2.0)),
-        mesh("PotLeft", "Cylinder", "MenuPot", (-1.55, 0.18, 1.6), (0.34, 0.18, 0.34)),
-        mesh("PlantLeft", "Sphere", "MenuLeaf", (-1.55, 0.62, 1.6), (0.62, 0.7, 0.62)),
-        mesh("PotRight", "Cylinder", "MenuPot", (1.7, 0.15, 2.2), (0.3, 0.15, 0.3)),
-        mesh("PlantRight", "Sphere", "MenuLeaf", (1.7, 0.52, 2.2), (0.55, 0.6, 0.55)),
+        Node("PlantLeft", [], template="Models/props/house/PlantPot", transform="{ position: [-1.55, 0, 1.6], scale: 1.25 }"),
+        Node("PlantRight", [], template="Models/props/house/PottedFern", transform="{ position: [1.7, 0, 2.2], scale: 1.15 }"),
         mesh("Ball", "Sphere", "MenuBall", (1.05, 0.11, 0.9), (0.22, 0.22, 0.22))]
-# The Christmas edition's tree; this edition takes it away as soon as the room wakes.
-xmas = mesh("XmasTree", "Cone", "MenuLeaf", (-2.4, 0.6, 2.6), (0.5, 1.2, 0.5))
-xmas.comps.append("HideForNotXmas")
-room.append(xmas)
+# The Christmas edition's tree (three tiers on a trunk, a star on top); this edition takes it away as soon as the
+# room wakes.
+room.append(dressed("XmasTree", [("Trunk", "Cylinder", (0, 0.12, 0), (0.14, 0.12, 0.14), "MenuPot"),
+                                 ("Low", "Cone", (0, 0.5, 0), (0.62, 0.56, 0.62), "MenuLeaf"),
+                                 ("Middle", "Cone", (0, 0.86, 0), (0.48, 0.5, 0.48), "MenuLeaf"),
+                                 ("High", "Cone", (0, 1.18, 0), (0.32, 0.44, 0.32), "MenuLeaf"),
+                                 ("Star", "Sphere", (0, 1.42, 0), (0.09, 0.09, 0.09), "MenuBall")],
+                    comps=["HideForNotXmas"], transform="{ position: [-2.4, 0, 2.6] }"))
 Node("Room", [], room).emit(0)
 
 # On the turntable the pets play their menu state machine (the happier idle), written with their models.
@@ -133,9 +150,9 @@ pet_nodes_c = [menu_pet(n) for n, *_ in cats]
 pet_nodes_a = [menu_pet(n) for n, *_ in animals]
 turn_items = ", ".join(f"{{ ref: {petpath(n)} }}" for n, *_ in pets)
 stage = Node("Stage", [f"MenuTurntable: {{ Speed: 18, StartAngle: 160, Disc: {{ ref: Stage/Turntable }}, Items: [{turn_items}] }}"],
-             [Node("Turntable", [], [mesh("Base", "Cylinder", "MenuTurntable", (0, 0.03, 0), (1.25, 0.03, 1.25)),
-                                    mesh("Top", "Cylinder", "MenuTurntableTop", (0, 0.062, 0), (1.1, 0.004, 1.1)),
-                                    mesh("Stripe", "Cube", "MenuTurntable", (0, 0.067, 0), (1.0, 0.002, 0.06))]),
+             [dressed("Turntable", [("Base", "Cylinder", (0, 0.03, 0), (1.25, 0.03, 1.25), "MenuTurntable"),
+                                    ("Top", "Cylinder", (0, 0.062, 0), (1.1, 0.004, 1.1), "MenuTurntableTop"),
+                                    ("Stripe", "Cube", (0, 0.067, 0), (1.0, 0.002, 0.06), "MenuTurntable")]),
               Node("Cats", [], pet_nodes_c), Node("Animals", [], pet_nodes_a)],
              transform="{ position: [0, 0, 0] }")
 stage.emit(0)
@@ -493,4 +510,6 @@ Node("Notifications", ["NotificationService: { SetOnStart: true, CancelExistingO
 root = Node("StartUI", [["StartUI:"] + fields, "AudioSource: { Clip: Sounds/click, PlayOnAwake: false }", "LeaderboardServices"], [canvas])
 root.emit(0)
 open(pathlib.Path(__file__).resolve().parents[2] / "content" / "scenes" / "VelmorStart.yaml", "w", encoding="utf-8").write("\n".join(out) + "\n")
+DRESS.check("\n".join(out))
+DRESS.write()
 

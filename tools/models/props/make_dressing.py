@@ -245,12 +245,35 @@ def tree_crown(b, parts, floor):
     return {0}
 
 
+def cushion(b, parts, floor):
+    """A round floor cushion in place of the disc: plump, piped round its middle, buttoned in the centre."""
+    part = parts[0]
+    x, y, z = part["pos"]
+    r, h = part["scale"][0] / 2, part["scale"][1]
+    colour = part["colour"]
+    b.ellipsoid((x, y + h * 0.2, z), (r, h * 1.5, r), None,
+                lambda g, u: tuple(c * (0.8 + 0.2 * (1 - abs(u.y) ** 2)) for c in hex_rgb(colour)), segments=32, rings=12)
+    b.torus((x, y + h * 0.2, z), r * 0.98, 0.018, None, tint(colour, "piping", 0.15), segments=40, sides=6)
+    b.ellipsoid((x, y + h * 1.68, z), (0.05, 0.02, 0.05), None, tint(colour, "button", 0.2), segments=10, rings=5)
+    return {0}
+
+
+def turntable(b, parts, floor):
+    """The start menu's turntable: a rounded rim round the base and a gold band round the top."""
+    base = parts[0]
+    r, top = base["scale"][0] / 2, base["pos"][1] + base["scale"][1]
+    b.torus((0, top - 0.005, 0), r - 0.012, 0.014, None, tint(base["colour"], "rim", 0.08), segments=48, sides=6)
+    b.torus((0, top + 0.004, 0), parts[1]["scale"][0] / 2, 0.008, None, "#d9ad4a", segments=48, sides=5)
+    return set()
+
+
 # Things given more than their parts: the node's name -> a function (builder, parts, floor) that models more and
 # returns the parts it has modelled itself (left out of the plain modelling).
 EXTRAS = {"BeachDressingLighthouse": lighthouse, "BeachDressingSnackStand": snack_stand, "BeachDressingPier": pier,
           "BeachDressingCoasterCar": coaster_car, "YardDressingFenceNorth": fence, "YardDressingFenceEast": fence,
           "YardDressingTreeCrown": tree_crown, "YardDressingFlower": flower, "YardDressingFlower2": flower,
-          "YardDressingFlower3": flower, "YardDressingFlower4": flower}
+          "YardDressingFlower3": flower, "YardDressingFlower4": flower, "LoadingDressingCushion": cushion,
+          "MenuDressingTurntable": turntable}
 
 
 def lowest(parts):
