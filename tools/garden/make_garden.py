@@ -13,8 +13,9 @@ HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.join(HERE, "..", "levelkit"))
 from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_block, instance, level_services, minimap, tr, v  # noqa: E402
 from levelkit import mission as mission_handler  # noqa: E402
-from levelkit import alternatives, single, twin, twin_header, twinkle  # noqa: E402
+from levelkit import alternatives, single, twin, twin_header  # noqa: E402
 from item_names import with_display_names  # noqa: E402
+from scenery import empty, group, knock, mesh, thing  # noqa: E402
 sys.path.insert(0, os.path.join(HERE, "..", "models", "props"))
 from garden_parts import CHICKEN_RUN_PARTS, GREENHOUSE_GLASS, GREENHOUSE_PARTS, HOUSE_BACK_PARTS, LADDER_PARTS, POND_PARTS, SHED_PARTS, WASHING_LINE_PARTS  # noqa: E402
 
@@ -26,18 +27,6 @@ def put(block, depth=1):
     out.append(indent_block(block.strip("\n"), depth))
 
 
-def mesh(name, pos, scale, mat, shape="Cube", rot=None, collider=None, active=None):
-    """A visible shape; collider: None (none), True (the shape's own) or a collider line."""
-    s = f"- name: {name}\n"
-    if active is not None:
-        s += f"  active: {str(active).lower()}\n"
-    s += f"  transform: {tr(pos, rot, scale)}\n  components:\n"
-    s += f"    - MeshFilter: {{ SharedMesh: Primitives/{shape} }}\n    - MeshRenderer: {{ SharedMaterial: {mat} }}"
-    if collider is True:
-        s += "\n    - " + {"Sphere": "SphereCollider", "Cylinder": "CapsuleCollider", "Capsule": "CapsuleCollider"}.get(shape, "BoxCollider")
-    elif collider:
-        s += "\n    - " + collider
-    return s
 
 
 def model(name, path, pos=None, rot=None, scale=None, part="Mesh", mat="PropPaint"):
@@ -57,41 +46,12 @@ def solid(name, pos, scale, collider="BoxCollider", rot=None):
     return f"- name: {name}\n  transform: {tr(pos, rot, scale)}\n  components:\n    - {collider}"
 
 
-def group(name, children, pos=None, rot=None):
-    s = f"- name: {name}\n"
-    if pos is not None or rot is not None:
-        s += f"  transform: {tr(pos, rot)}\n"
-    return s + "  children:\n" + indent_block("\n".join(c.strip("\n") for c in children), 2)
 
 
-def empty(name, pos):
-    return f"- name: {name}\n  transform: {tr(pos)}"
 
 
-def thing(name, tag, pos, comps, rot=None, scale=None, template=None, overrides=(), children=(), item=None, score=15,
-          igroup=None, mission=None, mgroup=None, twinkle_y=0.8, twinkle_at=None):
-    """Something the pet acts on or knocks: its tag, its components, its score (an ItemInteract when item is
-    given), its mission if it has one, and the star twinkle that says it can be acted on."""
-    comps = list(comps)
-    if item is not None:
-        g = f", InteractionGroup: {igroup}" if igroup else ""
-        comps.append(f"ItemInteract: {{ ItemName: {item}, CollisionScore: {score}{g} }}")
-    if mission:
-        comps.append(mission_handler(mission, mgroup))
-    kids = "\n".join(c.strip("\n") for c in children)
-    kids = (kids + "\n" if kids else "") + twinkle(twinkle_y if twinkle_at is None else None, twinkle_at)
-    return instance(name, template, tr(pos, rot, scale), tag=tag, overrides=overrides, components=comps, children=kids) if template else (
-        f"- name: {name}\n" + (f"  tag: {tag}\n" if tag else "") + f"  transform: {tr(pos, rot, scale)}\n  components:\n"
-        + "\n".join(f"    - {c}" for c in comps) + "\n  children:\n" + indent_block(kids, 2))
 
 
-def knock(name, pos, collider, mass, item, score, shapes, rot=None, tin=False, glass=False, up=1, extra=(), template=None,
-          mission=None, mgroup=None, twinkle_y=0.7, tag="HitWithPawObject"):
-    """A knockable: bumped, punched or landed on it falls over and scores once."""
-    flags = (", IsTin: true" if tin else "") + (", IsGlassCeramic: true" if glass else "")
-    comps = ([collider] if collider else []) + [f"Rigidbody: {{ Mass: {fmt(mass)}, IsKinematic: true }}",
-                                                f"ItemCollision: {{ ItemName: {item}, CollisionScore: {score}, UpForce: {fmt(up)}{flags} }}"] + list(extra)
-    return thing(name, tag, pos, comps, rot=rot, template=template, children=shapes, mission=mission, mgroup=mgroup, twinkle_y=twinkle_y)
 
 
 # ---------------------------------------------------------------------------------------------------- header

@@ -62,6 +62,14 @@ ITEM_NAMES_ZH = {
     "Duck": "鸭子", "Flower Pot": "花盆", "Garden Chair": "花园椅", "Garden Gnome": "花园小矮人", "Hammock": "吊床",
     "Log Pile": "木头堆", "Plant Pot": "小花盆", "Pumpkin": "南瓜", "Shed Door": "小屋门", "Shed Roof": "爬上小屋",
     "Sprinkler": "洒水器", "Washing": "晾的衣服", "Watering Can": "洒水壶", "Wheelbarrow": "手推车", "Wolf": "狼",
+    # the playground
+    "Barbecue": "烧烤架", "Big Kite": "大风筝", "Cup": "杯子", "Donuts": "甜甜圈", "Drinking Fountain": "饮水机",
+    "Elephant": "大象", "Flower Tub": "花槽", "Fountain": "喷泉", "Ketchup": "番茄酱", "Leopard": "豹子",
+    "Litter Bin": "果皮箱", "Park Bench": "公园长椅", "Picnic Basket": "野餐篮", "Plate": "盘子",
+    "Reader's Paper": "看报的人", "Newspaper Stand": "报刊亭", "Roundabout": "旋转木盘", "Seesaw": "跷跷板",
+    "Slide": "滑梯", "Slip And Slide": "滑水道", "Spinning Cup": "旋转杯", "Squirrel": "松鼠", "Star Rider": "星星摇摇乐",
+    "Swing": "秋千", "Tea": "茶", "Tiger": "老虎", "Toy Rocket": "玩具火箭", "Trampoline": "蹦床", "Waffles": "华夫饼",
+    "Water Bottle": "水瓶", "Water Bucket": "水桶", "Zip Line": "滑索",
 }
 
 _ITEM_NAME = re.compile(r'ItemName: ("[^"]*"|[^,}\n]*[^,}\s])')

@@ -233,6 +233,30 @@ def alternatives(single_block, twin_block):
     return _marked("alt", {"twin": twin_block}, single_block)
 
 
+def twin_door(name, pos, level, text, panel_mat, size=(1.8, 2.2, 0.8), yaw=None, text_color="#ffffff", panel=None, text_at=None):
+    """The multiplayer twin's way on to another place: a trigger (size, standing on the ground at pos) that loads
+    the level, a panel that shows it (panel: (position, scale) in the door's space) and its name on it (text_at: the
+    words' position, read from the door's front, -z). For alternatives' twin block; the single scene has none."""
+    w, h, d = size
+    ppos, pscale = panel or ((0, h + 0.35, d / 4), (w * 0.8, 0.45, 0.06))
+    words = text_at or (ppos[0], ppos[1], ppos[2] + 0.04)
+    return f"""- name: {name}
+  {tf(pos, None if yaw is None else [0, yaw, 0])}
+  components:
+    - BoxCollider: {{ Size: {v(size)}, Center: [0, {fmt(h / 2)}, 0], IsTrigger: true }}
+    - LevelLoadCollider: {{ LevelName: {level} }}
+  children:
+    - name: Board
+      {tf(ppos, None, pscale)}
+      components:
+        - MeshFilter: {{ SharedMesh: Primitives/Cube }}
+        - MeshRenderer: {{ SharedMaterial: {panel_mat} }}
+    - name: Sign
+      {tf(words, [0, 180, 0])}
+      components:
+        - TextMesh: {{ Text: "{text}", CharacterSize: 0.12, FontSize: 48, Anchor: MiddleCenter, Color: "{text_color}" }}"""
+
+
 def _twin_block(name, args):
     if name == "alt":
         return args["twin"]

@@ -183,9 +183,7 @@ public partial class HandleObjectAction : Behaviour
     }
 
     private static float RideSeconds(GameObject target) =>
-        target.GetComponent<TrailSplineInteraction>()?.InteractTime
-        ?? target.GetComponent<RideObjectInteraction>()?.InteractTime
-        ?? DefaultRideSeconds;
+        target.GetComponent<SeatedRideInteraction>()?.InteractTime ?? DefaultRideSeconds;
 
     private void TakeControlsFor(float seconds)
     {

@@ -48,6 +48,7 @@ public class ContentFilesTests
     [InlineData("TutorialRoom")]
     [InlineData("Outside")]
     [InlineData("Garden1")]
+    [InlineData("Playground")]
     public void EveryScoringThingOfAChineseLevelHasAChineseNameForItsFloatingScore(string scene)
     {
         using var host = new HeadlessHost(new HostOptions { ContentFolder = ContentRoot });
@@ -68,6 +69,7 @@ public class ContentFilesTests
     [InlineData("Supermarket", "SupermarketMultiplayer")]
     [InlineData("Classroom", "ClassroomMultiplayer")]
     [InlineData("Garden1", "GardenMultiplayer2")]
+    [InlineData("Playground", "PlaygroundMultiplayer")]
     public void AMultiplayerTwinNetworksEveryScoringThingOfItsLevel(string single, string twin)
     {
         string level = File.ReadAllText(Path.Combine(ContentRoot, "scenes", single + ".yaml"));

@@ -11,6 +11,8 @@ public class MapSignTests
     [InlineData("GardenSign", GameTypeMode.SinglePlayer, "Garden1")]
     [InlineData("GardenPlaySign", GameTypeMode.Survival, "GardenMultiplayer2")]
     [InlineData("SchoolSign", GameTypeMode.Multiplayer, "ClassroomMultiplayer")]
+    [InlineData("PlaygroundPlaySign", GameTypeMode.SinglePlayer, "Playground")]
+    [InlineData("PlaygroundSign", GameTypeMode.Multiplayer, "PlaygroundMultiplayer")]
     [InlineData("TutorialPlaySign", GameTypeMode.Multiplayer, "TutorialRoom")]
     [InlineData("TutorialPlayButton", GameTypeMode.SinglePlayer, "TutorialRoom")]
     [InlineData("Lighthouse", GameTypeMode.SinglePlayer, null)]

@@ -247,6 +247,7 @@ public sealed class MenuServicesTests
         Assert.True(signs["SupermarketSign"].IsOpen);
         Assert.True(signs["GardenSign"].IsOpen);
         Assert.True(signs["SchoolSign"].IsOpen);
+        Assert.True(signs["PlaygroundSign"].IsOpen);
         Assert.False(signs["FarmSign"].IsOpen);
 
         scene.Click("MapItems/FarmSign");

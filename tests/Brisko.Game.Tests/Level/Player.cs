@@ -28,7 +28,8 @@ internal static class Player
     /// soon as the action button offers the target. W stays held: the player is still steering on arrival.
     /// </summary>
     /// <param name="heading">The way the pet faces as it sets off (degrees about the vertical); by default straight at the target.</param>
-    public static void WalkUpAndAct(HeadlessHost host, Vector3 from, GameObject target, int maxFrames = 400, float? heading = null)
+    /// <returns>Where the pet stood when E went down.</returns>
+    public static Vector3 WalkUpAndAct(HeadlessHost host, Vector3 from, GameObject target, int maxFrames = 400, float? heading = null)
     {
         var pet = Game.Instance!.GameObject;
         var body = pet.GetComponent<Rigidbody>()!;
@@ -48,8 +49,10 @@ internal static class Player
         host.Input.Press(Key.W);
         host.StepUntil(() => Offered(action, target), maxFrames);
         Assert.True(Offered(action, target), $"walking from {from}, the pet (at {pet.Transform.Position}) was never offered {target.Name}");
+        Vector3 pressedAt = pet.Transform.Position;
         host.Input.Tap(Key.E);
         host.Step();
+        return pressedAt;
     }
 
     /// <summary>Stands the pet at <paramref name="from"/> facing <paramref name="target"/> and walks with W held until <paramref name="done"/>.</summary>

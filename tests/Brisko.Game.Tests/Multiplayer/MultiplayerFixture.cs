@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brisko.Platform;
 using Brisko.Rooms.Client;
 using Brisko.Rooms.Protocol;
@@ -86,6 +87,23 @@ public sealed class MultiplayerFixture : IDisposable
             PollPeers();
             Thread.Sleep(1);
         }
+    }
+
+    /// <summary>
+    /// Walks the local player's pet from <paramref name="from"/> (x and z), facing <paramref name="yaw"/>, with W held
+    /// until <paramref name="scene"/> is loaded and the player is in its room: a way from one multiplayer place to the next.
+    /// </summary>
+    public void WalkInto(Vector3 from, float yaw, string scene)
+    {
+        var pet = MultiplayerGame.Instance!.GameObject;
+        pet.Transform.Position = new Vector3(from.X, pet.Transform.Position.Y, from.Z);
+        pet.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        pet.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        StepSeconds(0.2f);
+        Host.Input.Press(Key.W);
+        StepUntil(() => SceneManager.GetActiveScene().Name == scene, "the walk into " + scene);
+        Host.Input.Release(Key.W);
+        StepUntil(() => NetworkService.InRoom && MultiplayerGame.Instance is not null, "the room of " + scene);
     }
 
     /// <summary>Steps <paramref name="seconds"/> of game time, polling the peers between frames.</summary>
