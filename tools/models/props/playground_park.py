@@ -8,7 +8,7 @@ import math
 from mathutils import Vector
 
 from kit.paint import mix
-from playground_common import (BARK, BLUE, CREAM, IRON, LEAF, LEAF_DARK, LEAF_LIGHT, ORANGE, PARK_GREEN, PINK, RED,
+from playground_common import (BARK, BLUE, GREEN, PURPLE, CREAM, IRON, LEAF, LEAF_DARK, LEAF_LIGHT, ORANGE, PARK_GREEN, PINK, RED,
                                RUBBER, STEEL, STEEL_DARK, STONE, STONE_DARK, TEAL, TIMBER, TIMBER_DARK, WATER,
                                WATER_DEEP, WHITE, YELLOW, disc, grain, rounded_box, shaded, slab, tube, wheel)
 
@@ -39,69 +39,75 @@ def canopy(b, centre, radius, height, colours, panels=8, thickness=0.02):
 # -- the ice-cream van ------------------------------------------------------------------------------------------
 
 def ice_cream_van(b):
-    """An ice-cream van 2.1 wide (x), 4.8 long (z), 2.55 tall with a cone on its roof to 3.4; the cab at +z, the
-    serving hatch on its right side (+x) with a striped awning over it, 1.2 to 2.0 up."""
-    body = shaded(WHITE, floor=0.4, reach=0.4, depth=0.25)
-    rounded_box(b, (0, 1.5, -0.55), (2.1, 2.1, 3.7), body, radius=0.16, segments=2)                 # the box body
-    rounded_box(b, (0, 0.8, 1.65), (2.06, 0.8, 1.5), VAN_PINK, radius=0.18, segments=2)             # the bonnet
-    rounded_box(b, (0, 1.55, 1.25), (2.04, 0.9, 0.8), WHITE, radius=0.14, segments=2)               # the cab
-    rounded_box(b, (0, 1.62, 1.6), (1.86, 0.7, 0.08), "#3a4a5a", radius=0.04, rot=(-28, 0, 0))     # the windscreen
-    for x in (-1.04, 1.04):
-        rounded_box(b, (x, 1.62, 1.2), (0.04, 0.6, 0.62), "#3a4a5a", radius=0.03, segments=1)                  # the cab's side windows
-    rounded_box(b, (0, 0.62, -0.55), (2.12, 0.36, 3.72), VAN_PINK, radius=0.1, segments=2)          # the pink skirt
+    """An ice-cream van 2.2 wide (x): its box body 1.8 tall from 0.3 up, 4.6 long (z from -2.3 to 2.3), the low cab
+    and bonnet in front to z = 3.25, the windscreen over them; the serving hatch on its right side (+x, 1.05 to 1.85
+    up, z -1.4 to 0.6) under a striped awning, the cone on the roof over z = -0.8. Its right side below the hatch
+    (x = 1.1) is left plain for a painted name."""
+    body = shaded(WHITE, floor=0.3, reach=0.4, depth=0.25)
+    rounded_box(b, (0, 1.2, 0), (2.2, 1.8, 4.6), body, radius=0.14, segments=2)                     # the box body
+    rounded_box(b, (0, 0.85, 2.72), (2.16, 1.1, 1.06), VAN_PINK, radius=0.18, segments=2)           # the cab and bonnet
+    rounded_box(b, (0, 1.72, 2.32), (1.96, 0.62, 0.1), "#3a4a5a", radius=0.04, segments=1, rot=(-20, 0, 0))   # windscreen
+    for x in (-1.1, 1.1):
+        rounded_box(b, (x, 1.7, 1.85), (0.04, 0.55, 0.7), "#3a4a5a", radius=0.03, segments=1)      # the cab's side windows
+    rounded_box(b, (0, 0.45, 0), (2.22, 0.3, 4.62), VAN_PINK, radius=0.08, segments=1)              # the pink skirt
     for k in range(8):                                                                              # the dripping icing band
-        z = -2.1 + k * 0.45
-        for x in (-1.06, 1.06):
-            b.ellipsoid((x, 0.8 - 0.08 * (k % 2), z), (0.03, 0.14 + 0.06 * (k % 3 == 0), 0.17), None, VAN_PINK, segments=6, rings=4)
-    rounded_box(b, (0, 0.55, 2.42), (1.9, 0.18, 0.12), STEEL, radius=0.05, segments=1)                          # the bumpers
-    rounded_box(b, (0, 0.55, -2.42), (2.0, 0.18, 0.12), STEEL, radius=0.05, segments=1)
-    rounded_box(b, (0, 0.9, 2.41), (0.9, 0.22, 0.04), STEEL_DARK, radius=0.02, segments=1)                      # the grille
+        z = -2.05 + k * 0.45
+        for x in (-1.1, 1.1):
+            if x > 0 and -1.5 < z < 0.7:
+                continue
+            b.ellipsoid((x, 2.0 - 0.06 * (k % 2), z), (0.025, 0.12 + 0.05 * (k % 3 == 0), 0.17), None, VAN_PINK, segments=6, rings=4)
+    rounded_box(b, (0, 2.08, 0), (2.16, 0.1, 4.56), VAN_PINK, radius=0.04, segments=1)              # the roof's pink rim
+    rounded_box(b, (0, 0.38, 3.28), (2.0, 0.18, 0.12), STEEL, radius=0.05, segments=1)              # the bumpers
+    rounded_box(b, (0, 0.38, -2.34), (2.1, 0.18, 0.12), STEEL, radius=0.05, segments=1)
+    rounded_box(b, (0, 0.8, 3.26), (0.9, 0.25, 0.04), STEEL_DARK, radius=0.02, segments=1)          # the grille
     for x in (-0.75, 0.75):
-        b.ellipsoid((x, 0.92, 2.4), (0.13, 0.1, 0.05), None, "#fff6c8", segments=10, rings=6)        # the headlamps
-        rounded_box(b, (x, 1.0, -2.42), (0.2, 0.14, 0.04), RED, radius=0.02, segments=1)                       # the tail lamps
+        b.ellipsoid((x, 0.85, 3.25), (0.13, 0.1, 0.05), None, "#fff6c8", segments=10, rings=6)       # the headlamps
+        rounded_box(b, (x, 0.9, -2.32), (0.2, 0.14, 0.04), RED, radius=0.02, segments=1)           # the tail lamps
     for x in (-1.0, 1.0):
-        for z in (-1.6, 1.55):
-            wheel(b, (x, 0.38, z), 0.38, 0.26, segments=14)
-    # the hatch on the right: a dark opening with a counter, the menu board and a striped awning
-    rounded_box(b, (1.05, 1.6, -0.5), (0.06, 0.8, 1.8), "#4a3a44", radius=0.03, segments=1)
-    rounded_box(b, (1.15, 1.2, -0.5), (0.26, 0.06, 1.9), MINT, radius=0.02, segments=1)
-    for k in range(6):
-        rounded_box(b, (1.2, 2.12, -1.3 + k * 0.32), (0.36, 0.04, 0.32), VAN_PINK if k % 2 else WHITE, radius=0.01, segments=1,
-                    rot=(0, 0, -18))
-    for k, c in enumerate((PINK, YELLOW, MINT, "#c7956a")):                                          # tubs on the counter
-        b.cylinder((1.18, 1.23, -1.1 + k * 0.32), (1.18, 1.33, -1.1 + k * 0.32), 0.07, 0.08, None, c, segments=8)
-    rounded_box(b, (-1.06, 1.7, -0.6), (0.03, 0.7, 1.6), mix(MINT, WHITE, 0.3), radius=0.03, segments=1)        # the left side's menu board
+        for z in (-1.6, 2.3):
+            wheel(b, (x, 0.35, z), 0.35, 0.24, segments=14)
+    # the hatch on the right: a dark opening with a counter, the striped awning over it and tubs of ice cream
+    rounded_box(b, (1.1, 1.45, -0.4), (0.04, 0.8, 2.0), "#4a3a44", radius=0.03, segments=1)
+    rounded_box(b, (1.2, 1.05, -0.4), (0.26, 0.06, 2.1), MINT, radius=0.02, segments=1)
+    for k in range(7):
+        rounded_box(b, (1.45, 2.02, -1.38 + k * 0.33), (0.9, 0.04, 0.33), VAN_PINK if k % 2 else WHITE, radius=0.01, segments=0,
+                    rot=(0, 0, -20))
+    for k, c in enumerate((PINK, YELLOW, MINT, "#c7956a", "#ffffff")):                               # tubs on the counter
+        b.cylinder((1.2, 1.08, -1.1 + k * 0.32), (1.2, 1.18, -1.1 + k * 0.32), 0.07, 0.08, None, c, segments=8)
+    rounded_box(b, (-1.11, 1.45, -0.5), (0.03, 0.7, 2.2), mix(MINT, WHITE, 0.3), radius=0.03, segments=1)   # the left side's menu board
+    for k, c in enumerate((PINK, YELLOW, "#c7956a")):
+        b.ellipsoid((-1.13, 1.5, -1.2 + k * 0.7), (0.02, 0.16, 0.16), None, c, segments=8, rings=5)
     # the big cone on the roof
-    b.cone((0, 2.6, -0.9), (0, -1, 0), 0.3, 0.01, None, CONE, segments=12)
-    b.cone((0, 3.2, -0.9), (0, -1, 0), 0.32, 0.62, None, lambda g, u: mix(CONE, "#b87a3a", 0.4 * (int(g.y * 18) % 2)), segments=12)
-    b.ellipsoid((0, 3.3, -0.9), (0.34, 0.26, 0.34), None, SCOOP, segments=14, rings=8)
-    b.ellipsoid((0.05, 3.5, -0.88), (0.06, 0.06, 0.06), None, RED, segments=8, rings=5)
-    rounded_box(b, (0, 2.6, -0.9), (0.5, 0.06, 0.5), STEEL_DARK, radius=0.02, segments=1)
+    rounded_box(b, (0, 2.16, -0.8), (0.5, 0.06, 0.5), STEEL_DARK, radius=0.02, segments=1)
+    b.cone((0, 2.8, -0.8), (0, -1, 0), 0.24, 0.62, None, lambda g, u: mix(CONE, "#b87a3a", 0.4 * (int(g.y * 18) % 2)), segments=12, tip=0.05)
+    b.ellipsoid((0, 2.95, -0.8), (0.28, 0.24, 0.28), None, SCOOP, segments=14, rings=8)
+    b.ellipsoid((0.04, 3.16, -0.78), (0.05, 0.05, 0.05), None, RED, segments=8, rings=5)
 
 
 # -- water --------------------------------------------------------------------------------------------------------
 
 def fountain(b):
-    """An ornamental fountain 3.4 across: a stone basin 0.5 high full of water, a pedestal with two bowls, water
-    falling from the top bowl to the lower one and from that into the basin; 2.1 tall."""
+    """An ornamental fountain 4.4 across: a stone pool wall 0.5 high round water 0.46 up, a column up to a bowl 1.4
+    across at 1.75, water falling from the bowl into the pool (the level's spray rises from 1.9); 2.0 tall."""
     stone = shaded(STONE, reach=0.2)
-    b.cylinder((0, 0, 0), (0, 0.5, 0), 1.7, 1.7, None, stone, segments=28)
-    b.torus((0, 0.5, 0), 1.62, 0.1, None, STONE, segments=28, sides=6)
-    disc(b, (0, 0.5, 0), 1.52, 0.02, lambda g, u: mix(WATER, WATER_DEEP, 0.5 + 0.5 * math.sin(g.x * 3 + g.z * 2)), segments=28)
-    b.cylinder((0, 0.5, 0), (0, 1.15, 0), 0.22, 0.16, None, STONE_DARK, segments=14)
-    b.cylinder((0, 1.1, 0), (0, 1.28, 0), 0.3, 0.75, None, STONE, segments=20)
-    disc(b, (0, 1.27, 0), 0.68, 0.02, WATER, segments=20)
-    b.cylinder((0, 1.28, 0), (0, 1.75, 0), 0.12, 0.08, None, STONE_DARK, segments=12)
-    b.cylinder((0, 1.72, 0), (0, 1.82, 0), 0.14, 0.38, None, STONE, segments=16)
-    disc(b, (0, 1.81, 0), 0.33, 0.02, WATER, segments=16)
-    b.ellipsoid((0, 1.95, 0), (0.08, 0.16, 0.08), None, WATER, segments=10, rings=6)             # the jet
-    for k in range(8):                                                                            # the falls
-        a = k * math.tau / 8
+    b.cylinder((0, 0, 0), (0, 0.42, 0), 2.2, 2.2, None, stone, segments=32)
+    b.torus((0, 0.48, 0), 2.1, 0.12, None, STONE, segments=32, sides=6)
+    disc(b, (0, 0.42, 0), 2.0, 0.03, lambda g, u: mix(WATER, WATER_DEEP, 0.5 + 0.5 * math.sin(g.x * 3 + g.z * 2)), segments=32)
+    b.cylinder((0, 0.45, 0), (0, 0.7, 0), 0.4, 0.3, None, STONE_DARK, segments=16)
+    b.cylinder((0, 0.7, 0), (0, 1.68, 0), 0.2, 0.16, None, STONE, segments=14)
+    for y in (0.9, 1.4):
+        b.torus((0, y, 0), 0.19, 0.03, None, STONE_DARK, segments=14, sides=4)
+    b.cylinder((0, 1.62, 0), (0, 1.82, 0), 0.25, 0.7, None, STONE, segments=24)
+    b.torus((0, 1.82, 0), 0.68, 0.04, None, STONE_DARK, segments=24, sides=4)
+    disc(b, (0, 1.8, 0), 0.64, 0.02, WATER, segments=24)
+    b.ellipsoid((0, 1.9, 0), (0.1, 0.12, 0.1), None, STONE_DARK, segments=10, rings=6)             # the spout
+    for k in range(10):                                                                           # the falls
+        a = k * math.tau / 10
         sx, sz = math.sin(a), math.cos(a)
-        for r0, y0, r1, y1 in ((0.36, 1.82, 0.55, 1.3), (0.74, 1.28, 1.05, 0.52)):
-            pts = [(sx * (r0 + (r1 - r0) * t), y0 - (y0 - y1) * t * t, sz * (r0 + (r1 - r0) * t)) for t in (0, 0.35, 0.7, 1.0)]
-            for p, q in zip(pts, pts[1:]):
-                tube(b, p, q, 0.03, mix(WATER, WHITE, 0.35), segments=5)
+        pts = [(sx * (0.72 + 0.45 * t), 1.8 - 1.34 * t * t, sz * (0.72 + 0.45 * t)) for t in (0, 0.3, 0.6, 0.85, 1.0)]
+        for p, q in zip(pts, pts[1:]):
+            tube(b, p, q, 0.035, mix(WATER, WHITE, 0.35), segments=5)
+        b.ellipsoid((sx * 1.18, 0.47, sz * 1.18), (0.12, 0.03, 0.12), None, mix(WATER, WHITE, 0.6), segments=8, rings=3)
 
 
 def drinking_fountain(b):
@@ -159,15 +165,15 @@ def chop(meat, fat, bone):
 # -- the café -----------------------------------------------------------------------------------------------------
 
 def cafe_table(b):
-    """A round café table 0.8 across, its top 0.75 up: a white marble-look top on a black iron pedestal."""
-    b.cylinder((0, 0, 0), (0, 0.04, 0), 0.28, 0.24, None, shaded(IRON, reach=0.05), segments=16)
-    tube(b, (0, 0.04, 0), (0, 0.72, 0), 0.035, IRON, segments=10)
-    b.cylinder((0, 0.71, 0), (0, 0.75, 0), 0.4, 0.4, None, lambda g, u: mix(WHITE, "#dcdcdc", 0.5 + 0.5 * math.sin(g.x * 9 + g.z * 4)), segments=24)
-    b.torus((0, 0.73, 0), 0.4, 0.015, None, STEEL, segments=24, sides=4)
+    """A round café table 0.9 across, its top 0.74 up: a white marble-look top on a black iron pedestal."""
+    b.cylinder((0, 0, 0), (0, 0.04, 0), 0.3, 0.26, None, shaded(IRON, reach=0.05), segments=16)
+    tube(b, (0, 0.04, 0), (0, 0.71, 0), 0.035, IRON, segments=10)
+    b.cylinder((0, 0.7, 0), (0, 0.74, 0), 0.45, 0.45, None, lambda g, u: mix(WHITE, "#dcdcdc", 0.5 + 0.5 * math.sin(g.x * 9 + g.z * 4)), segments=24)
+    b.torus((0, 0.72, 0), 0.45, 0.015, None, STEEL, segments=24, sides=4)
 
 
 def cafe_chair(b):
-    """A bistro chair 0.45 wide, its seat 0.46 up with a woven red-and-white seat, its back at -z up to 0.88 (the
+    """A bistro chair 0.45 wide, its seat 0.46 up with a woven red-and-white seat, its back at -z up to 0.9 (the
     sitter faces +z)."""
     for x in (-0.18, 0.18):
         for z in (-0.18, 0.18):
@@ -175,46 +181,72 @@ def cafe_chair(b):
     for k in range(5):
         rounded_box(b, (0, 0.46, -0.18 + k * 0.09), (0.44, 0.03, 0.085), RED if k % 2 else WHITE, radius=0.01, segments=1)
     for x in (-0.18, 0.18):
-        tube(b, (x, 0.46, -0.2), (x * 0.9, 0.88, -0.26), 0.015, IRON, segments=6)
-    b.torus((0, 0.78, -0.245), 0.17, 0.014, None, IRON, segments=14, sides=4, rot=(90, 0, 0))
-    rounded_box(b, (0, 0.86, -0.255), (0.36, 0.05, 0.03), IRON, radius=0.01, segments=1)
+        tube(b, (x, 0.46, -0.2), (x * 0.9, 0.9, -0.24), 0.015, IRON, segments=6)
+    b.torus((0, 0.8, -0.23), 0.17, 0.014, None, IRON, segments=14, sides=4, rot=(90, 0, 0))
+    rounded_box(b, (0, 0.88, -0.24), (0.36, 0.05, 0.03), IRON, radius=0.01, segments=1)
 
 
 def parasol(b):
-    """A café parasol 2.4 tall, its striped canopy 2.3 across from 1.95 up; the pole stands in a weighted foot."""
-    b.cylinder((0, 0, 0), (0, 0.1, 0), 0.25, 0.22, None, shaded(STEEL_DARK, reach=0.06), segments=14)
-    tube(b, (0, 0.1, 0), (0, 2.35, 0), 0.025, WHITE, segments=8)
-    canopy(b, (0, 1.95, 0), 1.15, 0.42, (TEAL, WHITE), panels=10)
-    b.ellipsoid((0, 2.4, 0), (0.05, 0.05, 0.05), None, TEAL, segments=8, rings=4)
+    """A café parasol 2.6 tall through its table's middle: a white pole from the ground and a striped canopy 1.9
+    across from 2.2 up to 2.55."""
+    tube(b, (0, 0, 0), (0, 2.6, 0), 0.025, WHITE, segments=8)
+    canopy(b, (0, 2.2, 0), 0.95, 0.35, (TEAL, WHITE), panels=10)
+    b.ellipsoid((0, 2.6, 0), (0.05, 0.05, 0.05), None, TEAL, segments=8, rings=4)
+
+
+def cafe_kiosk(b):
+    """The park café's kiosk 5 wide (x), 2.6 tall, 2.4 deep, its front at +z (z = 1.2): a long window 1.1 to 2.0 up,
+    the counter 0.95 up before it, a striped awning 2.5 up, a blank band 2.1 to 2.4 up across the front for the
+    café's name; a chimney and a coffee machine behind the glass."""
+    wall = shaded("#f2d6b0", reach=0.3)
+    rounded_box(b, (0, 1.3, 0), (5, 2.6, 2.4), wall, radius=0.06, segments=2)
+    for k in range(11):                                                                            # weatherboards
+        rounded_box(b, (0, 0.12 + k * 0.09, 1.205), (4.96, 0.02, 0.02), mix("#f2d6b0", "#c9a47a", 0.5), segments=0)
+    rounded_box(b, (0, 2.66, 0), (5.3, 0.14, 2.7), "#8a4a2a", radius=0.05, segments=1)             # the roof
+    rounded_box(b, (0, 1.55, 1.205), (4.0, 0.9, 0.02), "#5a6a7a", radius=0.02, segments=1)         # the window
+    for x in (-1.0, 0.0, 1.0):
+        rounded_box(b, (x, 1.55, 1.215), (0.05, 0.9, 0.02), WHITE, segments=0)
+    rounded_box(b, (-1.4, 1.4, 1.0), (0.5, 0.55, 0.35), "#3a3d44", radius=0.04, segments=1)         # the coffee machine
+    rounded_box(b, (0, 0.95, 1.35), (4.4, 0.1, 0.5), grain(TIMBER, TIMBER_DARK, 12), radius=0.02, segments=1)   # the counter
+    for x in (-2.0, 2.0):
+        rounded_box(b, (x, 0.45, 1.35), (0.08, 0.9, 0.08), TIMBER_DARK, radius=0.01, segments=0)
+    rounded_box(b, (0, 2.25, 1.205), (4.6, 0.32, 0.02), CREAM, radius=0.02, segments=1)            # the name band
+    for k in range(13):                                                                             # the awning
+        rounded_box(b, (-2.4 + k * 0.4, 2.48, 1.75), (0.4, 0.04, 1.1), RED if k % 2 else WHITE, radius=0.005, segments=0, rot=(-15, 0, 0))
+    b.cylinder((1.8, 2.7, -0.6), (1.8, 3.2, -0.6), 0.12, 0.12, None, STONE_DARK, segments=8)       # the chimney
+    for k, c in enumerate((PINK, "#e3a660", YELLOW)):                                               # cakes in the window
+        b.ellipsoid((0.6 + k * 0.35, 1.2, 1.0), (0.12, 0.08, 0.12), None, c, segments=8, rings=5)
 
 
 # -- the newspaper stand ------------------------------------------------------------------------------------------
 
 def newspaper_stand(b):
-    """A newspaper kiosk 2.2 wide (x), 1.5 deep, 2.7 tall, open towards +z: a counter 1.0 up stacked with papers,
-    racks of magazines either side, a striped awning and a blank sign board across the top (1.9 by 0.4, at 2.45)."""
+    """A newspaper kiosk 1.8 wide (x), 2.2 tall, 1.4 deep (its front at z = 0.7), a red roof 2.2 by 1.8 at 2.3: the
+    counter 0.9 up juts out in front to z = 1.05, the day's papers in a rack over it (1.1 to 1.9 up), magazines in
+    racks down both sides, a blank panel above the rack (1.92 to 2.15 up) for the kiosk's name."""
     wall = shaded(PARK_GREEN, reach=0.3)
-    rounded_box(b, (0, 1.3, -0.6), (2.2, 2.6, 0.3), wall, radius=0.05, segments=2)                 # the back
-    for x in (-1.0, 1.0):
-        rounded_box(b, (x, 1.3, 0), (0.2, 2.6, 1.5), wall, radius=0.05, segments=2)                # the sides
-    rounded_box(b, (0, 2.62, 0), (2.4, 0.14, 1.7), IRON, radius=0.05, segments=2)                  # the roof
-    rounded_box(b, (0, 0.5, 0.45), (1.8, 1.0, 0.5), wall, radius=0.04, segments=2)                 # the counter
-    rounded_box(b, (0, 1.02, 0.47), (1.86, 0.04, 0.56), grain(TIMBER, TIMBER_DARK, 12), radius=0.015, segments=1)
-    for k in range(5):                                                                             # stacks of papers
+    rounded_box(b, (0, 1.1, 0), (1.8, 2.2, 1.4), wall, radius=0.05, segments=2)
+    rounded_box(b, (0, 2.32, 0.1), (2.2, 0.14, 1.8), RED, radius=0.05, segments=2)                  # the roof
+    rounded_box(b, (0, 0.88, 0.86), (1.8, 0.06, 0.4), grain(TIMBER, TIMBER_DARK, 12), radius=0.015, segments=1)   # the counter
+    for x in (-0.85, 0.85):
+        rounded_box(b, (x, 0.45, 0.95), (0.06, 0.86, 0.06), IRON, radius=0.01, segments=0)
+    for k in range(4):                                                                             # stacks of papers
         h = 0.05 + 0.02 * (k % 3)
-        rounded_box(b, (-0.7 + k * 0.35, 1.04 + h / 2, 0.5), (0.28, h, 0.36), mix(WHITE, "#d9d9d0", 0.4 * (k % 2)), radius=0.006, segments=0)
-        rounded_box(b, (-0.7 + k * 0.35, 1.045 + h, 0.55), (0.22, 0.004, 0.06), "#3a3a3a", segments=0)
-    for x in (-1.12, 1.12):                                                                        # the magazine racks
+        rounded_box(b, (-0.6 + k * 0.4, 0.91 + h / 2, 0.9), (0.28, h, 0.3), mix(WHITE, "#d9d9d0", 0.4 * (k % 2)), radius=0.006, segments=0)
+        rounded_box(b, (-0.6 + k * 0.4, 0.915 + h, 0.95), (0.22, 0.004, 0.06), "#3a3a3a", segments=0)
+    rounded_box(b, (0, 1.5, 0.705), (1.6, 0.8, 0.02), "#f7f0dc", radius=0.01, segments=1)            # the rack of papers
+    for row in range(2):
+        for k in range(4):
+            c = (RED, BLUE, YELLOW, PINK, ORANGE, TEAL, PURPLE, GREEN)[(row * 4 + k) % 8]
+            rounded_box(b, (-0.6 + k * 0.4, 1.3 + row * 0.4, 0.72), (0.3, 0.34, 0.01), WHITE, segments=0)
+            rounded_box(b, (-0.6 + k * 0.4, 1.42 + row * 0.4, 0.727), (0.26, 0.06, 0.004), c, segments=0)
+            rounded_box(b, (-0.6 + k * 0.4, 1.26 + row * 0.4, 0.727), (0.22, 0.1, 0.004), "#9a9a9a", segments=0)
+    rounded_box(b, (0, 2.03, 0.705), (1.5, 0.23, 0.02), "#1f4a36", radius=0.02, segments=1)         # the name panel
+    for x in (-0.91, 0.91):                                                                        # the magazine racks
         for row in range(3):
             for k in range(3):
-                c = (RED, BLUE, YELLOW, PINK, ORANGE, TEAL, "#a46cff", "#5fd068", WHITE)[(row * 3 + k + (x > 0) * 4) % 9]
-                rounded_box(b, (x, 0.55 + row * 0.5, -0.4 + k * 0.42), (0.04, 0.36, 0.28), c, radius=0.01, segments=0)
-    for k in range(8):                                                                             # the awning
-        rounded_box(b, (-0.96 + k * 0.275, 2.25, 0.95), (0.28, 0.03, 0.6), RED if k % 2 else WHITE, radius=0.005, segments=0, rot=(-20, 0, 0))
-    rounded_box(b, (0, 2.45, 0.8), (1.9, 0.4, 0.04), CREAM, radius=0.03)                           # the sign board
-    rounded_box(b, (0, 1.7, -0.44), (1.6, 0.9, 0.02), "#f7f0dc", radius=0.01)                       # posters inside
-    for k in range(4):
-        rounded_box(b, (-0.6 + k * 0.4, 1.7, -0.43), (0.3, 0.7, 0.01), (YELLOW, TEAL, PINK, ORANGE)[k], radius=0.005, segments=0)
+                c = (RED, BLUE, YELLOW, PINK, ORANGE, TEAL, PURPLE, GREEN, WHITE)[(row * 3 + k + (x > 0) * 4) % 9]
+                rounded_box(b, (x * 1.01, 0.5 + row * 0.45, -0.4 + k * 0.4), (0.03, 0.34, 0.28), c, radius=0.01, segments=0)
 
 
 # -- benches, lamps, bins ------------------------------------------------------------------------------------------
@@ -238,23 +270,39 @@ def bench(b):
 
 
 def lamp_post(b):
-    """A park lamp post 4.2 tall: a fluted foot, a slim green pole and a lantern with warm glass at the top."""
-    b.cylinder((0, 0, 0), (0, 0.5, 0), 0.16, 0.1, None, shaded(PARK_GREEN, reach=0.2), segments=10)
-    tube(b, (0, 0.5, 0), (0, 3.6, 0), 0.055, PARK_GREEN, segments=10)
-    b.torus((0, 3.62, 0), 0.08, 0.025, None, IRON, segments=10, sides=4)
-    b.cylinder((0, 3.62, 0), (0, 3.7, 0), 0.12, 0.16, None, IRON, segments=8)
-    b.cylinder((0, 3.7, 0), (0, 4.0, 0), 0.14, 0.2, None, "#fff0b8", segments=8)
-    b.cone((0, 4.0, 0), (0, 1, 0), 0.26, 0.16, None, IRON, segments=8)
-    b.ellipsoid((0, 4.17, 0), (0.04, 0.05, 0.04), None, IRON, segments=6, rings=4)
+    """A park lamp post 3.4 tall: a fluted foot, a slim green pole and a lantern with warm glass from 2.9 to 3.2."""
+    b.cylinder((0, 0, 0), (0, 0.45, 0), 0.16, 0.1, None, shaded(PARK_GREEN, reach=0.2), segments=10)
+    tube(b, (0, 0.45, 0), (0, 2.85, 0), 0.055, PARK_GREEN, segments=10)
+    b.torus((0, 2.85, 0), 0.08, 0.025, None, IRON, segments=10, sides=4)
+    b.cylinder((0, 2.85, 0), (0, 2.92, 0), 0.12, 0.16, None, IRON, segments=8)
+    b.cylinder((0, 2.92, 0), (0, 3.2, 0), 0.14, 0.2, None, "#fff0b8", segments=8)
+    b.cone((0, 3.2, 0), (0, 1, 0), 0.26, 0.16, None, IRON, segments=8)
+    b.ellipsoid((0, 3.37, 0), (0.04, 0.05, 0.04), None, IRON, segments=6, rings=4)
 
 
 def bin_(b):
-    """A park litter bin 0.5 across, 0.95 tall: a green drum with a domed lid, a slot and a gold band."""
-    b.cylinder((0, 0, 0), (0, 0.78, 0), 0.22, 0.25, None, shaded(PARK_GREEN, reach=0.15), segments=16)
-    b.cylinder((0, 0.55, 0), (0, 0.6, 0), 0.252, 0.252, None, "#d9ad4a", segments=16)
-    b.ellipsoid((0, 0.8, 0), (0.26, 0.12, 0.26), None, PARK_GREEN, segments=16, rings=6)
-    rounded_box(b, (0, 0.82, 0.2), (0.22, 0.08, 0.08), "#1e2622", radius=0.02, rot=(-30, 0, 0))
-    b.ellipsoid((0, 0.93, 0), (0.04, 0.03, 0.04), None, IRON, segments=6, rings=4)
+    """A park litter bin 0.46 across, 0.86 tall: a green drum with a domed lid, a slot and a gold band."""
+    b.cylinder((0, 0, 0), (0, 0.72, 0), 0.2, 0.22, None, shaded(PARK_GREEN, reach=0.15), segments=16)
+    b.cylinder((0, 0.5, 0), (0, 0.55, 0), 0.222, 0.222, None, "#d9ad4a", segments=16)
+    b.ellipsoid((0, 0.74, 0), (0.23, 0.09, 0.23), None, PARK_GREEN, segments=16, rings=6)
+    rounded_box(b, (0, 0.76, 0.17), (0.2, 0.06, 0.07), "#1e2622", radius=0.02, segments=1, rot=(-30, 0, 0))
+    b.ellipsoid((0, 0.84, 0), (0.04, 0.03, 0.04), None, IRON, segments=6, rings=4)
+
+
+def flower_tub(colour, centre_colour):
+    def build(b):
+        """A terracotta tub 0.6 across, 0.4 tall, heaped with flowers to 0.85."""
+        b.cylinder((0, 0, 0), (0, 0.4, 0), 0.26, 0.3, None, shaded("#c8643a", reach=0.1), segments=16)
+        b.torus((0, 0.4, 0), 0.3, 0.03, None, "#b8582f", segments=16, sides=5)
+        b.ellipsoid((0, 0.5, 0), (0.29, 0.2, 0.29), None, leafy(LEAF, LEAF_DARK, LEAF_LIGHT), segments=12, rings=6)
+        for k in range(11):
+            a = k * 2.4
+            r = 0.08 + 0.17 * ((k * 7) % 5) / 4
+            x, z = r * math.sin(a), r * math.cos(a)
+            y = 0.55 + 0.14 * math.sqrt(max(0.0, 1 - (r / 0.29) ** 2))
+            b.ellipsoid((x, y, z), (0.055, 0.03, 0.055), None, colour, segments=6, rings=3)
+            b.ellipsoid((x, y + 0.02, z), (0.018, 0.012, 0.018), None, centre_colour, segments=5, rings=3)
+    return build
 
 
 # -- greenery -------------------------------------------------------------------------------------------------------
@@ -325,30 +373,142 @@ def railing(b):
 
 
 def sandpit(b):
-    """A sandpit 3.0 square: a timber frame 0.3 high with corner seats, sand heaped inside (its top 0.2 up), a bucket,
-    a spade and a little castle."""
+    """A sandpit 7.3 by 5.3: a timber frame 0.24 high round sand heaped a little (0.05 to 0.12 up), a spade stuck in
+    it and a rake; the buckets and castles are the level's own."""
     wood = grain(TIMBER, TIMBER_DARK, 12)
-    for x, z, sx, sz in ((0, 1.42, 3.0, 0.16), (0, -1.42, 3.0, 0.16), (1.42, 0, 0.16, 2.68), (-1.42, 0, 0.16, 2.68)):
-        rounded_box(b, (x, 0.15, z), (sx, 0.3, sz), shaded(wood, reach=0.1), radius=0.03, segments=1)
-    for x in (-1.25, 1.25):
-        for z in (-1.25, 1.25):
-            rounded_box(b, (x, 0.315, z), (0.3, 0.04, 0.3), TIMBER_DARK, radius=0.01, segments=1)
-    slab(b, [(-1.34, -1.34), (1.34, -1.34), (1.34, 1.34), (-1.34, 1.34)], 0.0, 0.18, SAND)
-    for k, (x, z, r) in enumerate(((-0.5, 0.4, 0.6), (0.6, -0.3, 0.5), (0.2, 0.8, 0.35), (-0.7, -0.6, 0.4))):
-        b.ellipsoid((x, 0.18, z), (r, 0.08, r), None, mix(SAND, SAND_DARK, 0.3 * (k % 2)), segments=12, rings=5)
-    b.cylinder((0.7, 0.18, 0.6), (0.7, 0.4, 0.6), 0.1, 0.13, None, RED, segments=12)              # the bucket
-    b.torus((0.7, 0.4, 0.6), 0.13, 0.01, None, RED, segments=12, sides=4, rot=(90, 0, 0))
-    tube(b, (0.3, 0.2, 0.4), (0.05, 0.45, 0.2), 0.015, YELLOW)                                     # the spade
-    rounded_box(b, (0.33, 0.2, 0.43), (0.12, 0.02, 0.14), BLUE, radius=0.01, rot=(35, 40, 0))
-    b.cylinder((-0.3, 0.18, -0.2), (-0.3, 0.42, -0.2), 0.18, 0.15, None, SAND_DARK, segments=10)   # the castle
-    for k in range(4):
-        a = k * math.tau / 4
-        b.cylinder((-0.3 + 0.15 * math.sin(a), 0.42, -0.2 + 0.15 * math.cos(a)), (-0.3 + 0.15 * math.sin(a), 0.5, -0.2 + 0.15 * math.cos(a)),
-                   0.04, 0.04, None, SAND_DARK, segments=6)
+    for x, z, sx, sz in ((0, 2.55, 7.3, 0.16), (0, -2.55, 7.3, 0.16), (3.57, 0, 0.16, 4.94), (-3.57, 0, 0.16, 4.94)):
+        rounded_box(b, (x, 0.12, z), (sx, 0.24, sz), shaded(wood, reach=0.1), radius=0.03, segments=1)
+    for x in (-3.45, 3.45):
+        for z in (-2.45, 2.45):
+            rounded_box(b, (x, 0.25, z), (0.4, 0.04, 0.4), TIMBER_DARK, radius=0.01, segments=1)
+    slab(b, [(-3.5, -2.48), (3.5, -2.48), (3.5, 2.48), (-3.5, 2.48)], 0.0, 0.05, SAND)
+    for k, (x, z, r) in enumerate(((-1.5, 0.8, 1.0), (1.4, -0.6, 0.9), (0.2, 1.5, 0.6), (-2.4, -1.4, 0.7), (2.6, 1.4, 0.6), (-0.4, -1.2, 0.8))):
+        b.ellipsoid((x, 0.05, z), (r, 0.07, r * 0.8), None, mix(SAND, SAND_DARK, 0.35 * (k % 2)), segments=12, rings=5)
+    tube(b, (1.9, 0.05, 0.9), (1.75, 0.55, 0.75), 0.015, YELLOW)                                  # the spade
+    rounded_box(b, (1.92, 0.08, 0.92), (0.14, 0.16, 0.02), BLUE, radius=0.01, rot=(0, 45, -10))
+    tube(b, (-2.0, 0.07, 1.7), (-1.2, 0.07, 1.3), 0.012, RED)                                     # the rake
+    rounded_box(b, (-2.05, 0.07, 1.72), (0.05, 0.04, 0.22), RED, radius=0.01, segments=0, rot=(0, 27, 0))
+
+
+def gate_arch(b):
+    """The park's gate 4.4 wide: two green iron posts 0.35 square and 1.8 tall at x = -1.8 and 1.8 with gold caps,
+    and a curved arch between them rising to 2.5, with a plain board in its middle (2.0 up) for the park's name."""
+    for x in (-1.8, 1.8):
+        rounded_box(b, (x, 0.9, 0), (0.35, 1.8, 0.35), shaded(PARK_GREEN, reach=0.2), radius=0.04, segments=2)
+        rounded_box(b, (x, 1.82, 0), (0.42, 0.06, 0.42), IRON, radius=0.02, segments=1)
+        b.ellipsoid((x, 1.95, 0), (0.11, 0.11, 0.11), None, "#d9ad4a", segments=10, rings=6)
+        rounded_box(b, (x, 0.06, 0), (0.45, 0.12, 0.45), STONE, radius=0.02, segments=1)
+    arch = [(1.8 * math.cos(math.radians(a)), 1.95 + 0.55 * math.sin(math.radians(a)), 0) for a in range(0, 181, 15)]
+    for p, q in zip(arch, arch[1:]):
+        tube(b, p, q, 0.05, PARK_GREEN, segments=6)
+        tube(b, (p[0], p[1] - 0.2, 0), (q[0], q[1] - 0.2, 0), 0.03, PARK_GREEN, segments=5)
+    for k in range(-5, 6):
+        x = k * 0.3
+        y = 1.95 + 0.55 * math.sqrt(max(0.0, 1 - (x / 1.8) ** 2))
+        b.torus((x, y - 0.1, 0), 0.07, 0.012, None, "#d9ad4a", segments=8, sides=4, rot=(90, 0, 0))
+    rounded_box(b, (0, 2.0, 0), (2.4, 0.3, 0.06), "#1f4a36", radius=0.03, segments=1)
+
+
+# -- the animal friends and the skyline ------------------------------------------------------------------------------
+
+def topiary_elephant(b):
+    """An elephant clipped from a hedge, 1.6 tall, in a terracotta planter 1.3 by 1.6 (z) and 0.3 high, facing +z:
+    a round body, a big head with fan ears and a trunk curling up."""
+    b.cylinder((0, 0, 0), (0, 0.3, 0), 0.62, 0.66, None, shaded("#c8643a", reach=0.1), segments=18,
+               shape=lambda x, y, z: (x, y, z * 1.22))
+    b.torus((0, 0.3, 0), 0.66, 0.04, None, "#b8582f", segments=18, sides=5, rot=(0, 0, 0))
+    green = leafy("#4f9e46", "#2f7436", "#86c45c", 1.0)
+    b.ellipsoid((0, 0.85, -0.1), (0.5, 0.42, 0.62), None, green, segments=14, rings=9)
+    for x in (-0.28, 0.28):
+        for z in (-0.4, 0.25):
+            b.cylinder((x, 0.3, z), (x, 0.7, z), 0.13, 0.14, None, green, segments=8)
+    b.ellipsoid((0, 1.2, 0.5), (0.34, 0.33, 0.3), None, green, segments=12, rings=8)
+    for side in (-1, 1):
+        b.ellipsoid((side * 0.38, 1.2, 0.42), (0.08, 0.3, 0.26), None, leafy(LEAF, LEAF_DARK, LEAF_LIGHT, 2.0), segments=10, rings=6, rot=(0, side * 20, 0))
+        b.ellipsoid((side * 0.13, 1.28, 0.78), (0.03, 0.03, 0.02), None, "#2a2a2e", segments=6, rings=4)
+    trunk = [(0, 1.08, 0.75), (0, 0.85, 0.9), (0, 0.65, 0.95), (0, 0.6, 1.05), (0, 0.7, 1.12)]
+    for k, (p, q) in enumerate(zip(trunk, trunk[1:])):
+        b.limb(q, p, 0.1 - 0.015 * k, 0.11 - 0.015 * k, None, green, segments=8, rings=4)
+    b.cone((0, 0.75, -0.7), (0, -0.6, -1), 0.04, 0.2, None, green, segments=6)
+
+
+def leopard_statue(b):
+    """A leopard cast in bright resin, lying alert on a concrete plinth 0.7 wide, 0.5 high, 1.2 long (z), facing +z;
+    1.35 tall."""
+    rounded_box(b, (0, 0.25, 0), (0.7, 0.5, 1.2), shaded(STONE, reach=0.15), radius=0.04, segments=2)
+    coat = lambda g, u: "#3a2a1a" if (math.sin(g.x * 40) * math.sin(g.z * 36 + g.y * 20)) > 0.55 else "#f0b440"   # noqa: E731
+    b.ellipsoid((0, 0.75, -0.05), (0.24, 0.22, 0.5), None, coat, segments=18, rings=12)
+    for x in (-0.14, 0.14):
+        b.limb((x, 0.7, 0.3), (x, 0.52, 0.48), 0.07, 0.06, None, "#f0b440", segments=8, rings=5)
+        b.ellipsoid((x, 0.54, 0.5), (0.07, 0.04, 0.09), None, "#f0b440", segments=8, rings=4)
+        b.ellipsoid((x, 0.62, -0.38), (0.1, 0.12, 0.16), None, coat, segments=10, rings=6)
+    b.ellipsoid((0, 1.05, 0.42), (0.2, 0.18, 0.2), None, coat, segments=14, rings=9)
+    b.ellipsoid((0, 1.0, 0.58), (0.1, 0.07, 0.08), None, "#f6e4c8", segments=10, rings=6)
+    b.ellipsoid((0, 1.02, 0.65), (0.03, 0.02, 0.02), None, "#3a2a24", segments=6, rings=4)
+    for side in (-1, 1):
+        b.ellipsoid((side * 0.08, 1.1, 0.58), (0.03, 0.025, 0.015), None, "#5a8a2a", segments=6, rings=4)
+        b.cone((side * 0.12, 1.18, 0.4), (side * 0.3, 1, 0), 0.06, 0.1, None, "#f0b440", segments=6, flat=0.5)
+    tail = [(0, 0.78, -0.52), (0.15, 0.6, -0.72), (0.3, 0.55, -0.6), (0.35, 0.6, -0.4)]
+    for p, q in zip(tail, tail[1:]):
+        b.limb(q, p, 0.04, 0.045, None, "#f0b440", segments=6, rings=4)
+
+
+def tiger_board(b):
+    """A painted tiger cut-out 1.2 wide, its board from 0.5 to 1.7 up on two posts, facing +z: an orange face with
+    stripes, white cheeks, round ears."""
+    for x in (-0.5, 0.5):
+        rounded_box(b, (x, 0.4, -0.05), (0.07, 0.8, 0.07), shaded(TIMBER, reach=0.1), radius=0.01, segments=1)
+    face = [(0.6 * math.sin(a), 0.55 * math.cos(a)) for a in (math.radians(d) for d in range(0, 360, 20))]
+    b.prism(list(reversed(face)), (0, 1.1, 0), 0.05, None, ORANGE)
+    for side in (-1, 1):
+        b.prism(list(reversed([(0.16 * math.sin(a), 0.16 * math.cos(a)) for a in (math.radians(d) for d in range(0, 360, 30))])),
+                (side * 0.42, 1.55, -0.005), 0.05, None, ORANGE)
+        b.prism(list(reversed([(0.08 * math.sin(a), 0.08 * math.cos(a)) for a in (math.radians(d) for d in range(0, 360, 30))])),
+                (side * 0.42, 1.55, 0.022), 0.01, None, "#3a2a1a")
+        b.prism(list(reversed([(0.2 * math.sin(a), 0.14 * math.cos(a)) for a in (math.radians(d) for d in range(0, 360, 30))])),
+                (side * 0.17, 0.92, 0.03), 0.01, None, WHITE)
+        b.ellipsoid((side * 0.18, 1.2, 0.035), (0.06, 0.07, 0.01), None, WHITE, segments=8, rings=5)
+        b.ellipsoid((side * 0.18, 1.19, 0.042), (0.03, 0.045, 0.008), None, "#2a2a2e", segments=8, rings=5)
+        for k in range(3):
+            b.prism([(0, 0.03), (0.22, 0.0), (0, -0.03)], (side * (0.6 - 0.02 * k), 1.05 + 0.12 * (k - 1), 0.03), 0.01, None, "#2a2a2e",
+                    rot=(0, 0 if side > 0 else 180, 0))
+    for k in range(3):
+        b.prism([(-0.03, 0), (0.03, 0), (0, -0.2)], (-0.1 + 0.1 * k, 1.62, 0.03), 0.01, None, "#2a2a2e")
+    b.ellipsoid((0, 0.98, 0.04), (0.07, 0.05, 0.015), None, PINK, segments=8, rings=5)
+
+
+def city_block(width, height, wall, trim, seed):
+    def build(b):
+        """A block of flats beyond the park WIDTH wide (x), HEIGHT tall, 10 deep: rows of lit and dark windows on all
+        four sides, a cornice and a roof with a water tank."""
+        rounded_box(b, (0, height / 2, 0), (width, height, 10), shaded(wall, reach=1.5, depth=0.2), radius=0.2, segments=1)
+        rounded_box(b, (0, height + 0.2, 0), (width + 0.4, 0.4, 10.4), trim, radius=0.1, segments=1)
+        rounded_box(b, (0, 1.5, 0), (width + 0.1, 3, 10.1), mix(wall, "#7a6a5a", 0.35), radius=0.1, segments=1)
+        cols, rows = int(width // 2.2), int((height - 3.5) // 2.6)
+        for r in range(rows):
+            for c in range(cols):
+                lit = (c * 7 + r * 3 + seed) % 5 == 0
+                colour = "#ffe6a0" if lit else "#6f8aa8"
+                x = -width / 2 + (c + 0.5) * width / cols
+                y = 4.2 + r * 2.6
+                for z in (5.01, -5.01):
+                    rounded_box(b, (x, y, z), (1.1, 1.4, 0.05), colour, segments=0)
+        for r in range(rows):
+            for c in range(4):
+                z = -5 + (c + 0.5) * 10 / 4
+                for x in (width / 2 + 0.01, -width / 2 - 0.01):
+                    rounded_box(b, (x, 4.2 + r * 2.6, z), (0.05, 1.4, 1.1), "#6f8aa8", segments=0)
+        b.cylinder((width / 4, height + 0.4, 0), (width / 4, height + 2.2, 0), 1.2, 1.2, None, "#8a7a6a", segments=10)
+        b.cone((width / 4, height + 2.2, 0), (0, 1, 0), 1.3, 0.6, None, "#6a5a4a", segments=10)
+    return build
 
 
 PARK = {"IceCreamVan": ice_cream_van, "Fountain": fountain, "DrinkingFountain": drinking_fountain, "Barbecue": barbecue,
         "Chop": chop("#c8584a", "#f4d8c4", "#f3ead8"), "ChopBurnt": chop("#3a2620", "#5a4236", "#6a5a4a"),
         "CafeTable": cafe_table, "CafeChair": cafe_chair, "Parasol": parasol, "NewspaperStand": newspaper_stand,
         "Bench": bench, "LampPost": lamp_post, "Bin": bin_, "ParkTree": park_tree, "ParkTreeTall": park_tree_tall,
-        "Bush": bush, "Hedge": hedge, "Railing": railing, "Sandpit": sandpit}
+        "Bush": bush, "Hedge": hedge, "Railing": railing, "Sandpit": sandpit, "CafeKiosk": cafe_kiosk, "GateArch": gate_arch,
+        "FlowerTubRed": flower_tub("#ef4b4b", "#ffd23f"), "FlowerTubYellow": flower_tub("#ffd23f", "#ff9f43"),
+        "FlowerTubPurple": flower_tub("#a46cff", "#ffffff"), "TopiaryElephant": topiary_elephant,
+        "LeopardStatue": leopard_statue, "TigerBoard": tiger_board,
+        "CityBlockA": city_block(16, 22, "#e8c8a8", "#b86a4a", 1), "CityBlockB": city_block(14, 30, "#c8d8e8", "#6a7a9a", 3)}

@@ -7,55 +7,56 @@ tied), its face towards +z.
 import math
 
 from kit.paint import mix
-from playground_common import (BLUE, GREEN, ORANGE, PINK, PURPLE, RED, RUBBER, STEEL, STEEL_DARK, TEAL, WHITE, YELLOW,
+from playground_common import (BLUE, GREEN, ORANGE, PINK, PURPLE, RED, RUBBER, STEEL, STEEL_DARK, STONE, TEAL, WHITE, YELLOW,
                                disc, rounded_box, shaded, tube, wheel)
 
 CHOC, DOUGH, CREAM_TOP, WAFFLE = "#6b3f2a", "#e3a660", "#fff6e8", "#e8b062"
 
 
 def kite(b):
-    """A diamond kite 0.8 wide and 1.1 tall in four bright panels with its spars, and a tail of bows hanging 1.3
+    """A diamond kite 1.3 wide and 1.8 tall in four bright panels with its spars, and a tail of bows hanging 1.3
     below; its origin is the middle of the sail (where the string is tied), its face towards +z."""
-    top, bottom, side = 0.45, -0.65, 0.4
+    top, bottom, side = 0.75, -1.05, 0.65
     panels = [([(0, 0), (0, top), (-side, 0)], RED), ([(0, 0), (side, 0), (0, top)], YELLOW),
               ([(0, 0), (-side, 0), (0, bottom)], BLUE), ([(0, 0), (0, bottom), (side, 0)], GREEN)]
     for outline, c in panels:
-        b.prism(outline, (0, 0, 0), 0.01, None, c)
-    tube(b, (0, bottom, 0.012), (0, top, 0.012), 0.008, "#8a5a32", segments=4)
-    tube(b, (-side, 0, 0.014), (side, 0, 0.014), 0.008, "#8a5a32", segments=4)
+        b.prism(outline, (0, 0, 0), 0.012, None, c)
+    tube(b, (0, bottom, 0.014), (0, top, 0.014), 0.012, "#8a5a32", segments=4)
+    tube(b, (-side, 0, 0.018), (side, 0, 0.018), 0.012, "#8a5a32", segments=4)
     for k in range(5):                                                                # the tail and its bows
         y0, y1 = bottom - k * 0.26, bottom - (k + 1) * 0.26
-        x0, x1 = 0.05 * math.sin(k * 1.3), 0.05 * math.sin((k + 1) * 1.3)
-        tube(b, (x0, y0, 0), (x1, y1, 0), 0.004, WHITE, segments=3)
+        x0, x1 = 0.06 * math.sin(k * 1.3), 0.06 * math.sin((k + 1) * 1.3)
+        tube(b, (x0, y0, 0), (x1, y1, 0), 0.006, WHITE, segments=3)
         c = (PINK, TEAL, ORANGE, PURPLE, YELLOW)[k]
-        b.prism([(0, 0), (-0.06, 0.035), (-0.06, -0.035)], (x1, y1, 0), 0.01, None, c)
-        b.prism([(0, 0), (0.06, -0.035), (0.06, 0.035)], (x1, y1, 0), 0.01, None, c)
+        b.prism([(0, 0), (-0.09, 0.05), (-0.09, -0.05)], (x1, y1, 0), 0.012, None, c)
+        b.prism([(0, 0), (0.09, -0.05), (0.09, 0.05)], (x1, y1, 0), 0.012, None, c)
 
 
 def bike(b):
-    """A bicycle 1.6 long (z), its saddle 0.9 up, the bars 1.0 up at +z, a basket in front; painted red."""
+    """A bicycle 1.5 long (z): wheels 0.62 across at z = -0.52 and 0.52, the saddle 0.8 up at z = -0.3, the bars
+    0.88 up at z = 0.45 and a basket in front; painted red."""
     frame = RED
-    for z in (-0.55, 0.55):
-        b.torus((0, 0.34, z), 0.31, 0.035, None, RUBBER, segments=22, sides=6, rot=(0, 0, 90))
-        b.torus((0, 0.34, z), 0.28, 0.01, None, STEEL, segments=18, sides=4, rot=(0, 0, 90))
+    for z in (-0.52, 0.52):
+        b.torus((0, 0.31, z), 0.28, 0.032, None, RUBBER, segments=22, sides=6, rot=(0, 0, 90))
+        b.torus((0, 0.31, z), 0.25, 0.01, None, STEEL, segments=18, sides=4, rot=(0, 0, 90))
         for k in range(4):
             a = k * math.pi / 4
-            tube(b, (0, 0.34 - 0.28 * math.cos(a), z - 0.28 * math.sin(a)), (0, 0.34 + 0.28 * math.cos(a), z + 0.28 * math.sin(a)), 0.005, STEEL, segments=3)
-        b.cylinder((-0.05, 0.34, z), (0.05, 0.34, z), 0.035, 0.035, None, STEEL_DARK, segments=8)
-    for p, q in (((0, 0.34, -0.55), (0, 0.78, -0.28)), ((0, 0.78, -0.28), (0, 0.76, 0.38)), ((0, 0.34, -0.55), (0, 0.38, 0.02)),
-                 ((0, 0.38, 0.02), (0, 0.8, -0.3)), ((0, 0.38, 0.02), (0, 0.76, 0.38)), ((0, 0.82, 0.42), (0, 0.34, 0.55))):
+            tube(b, (0, 0.31 - 0.25 * math.cos(a), z - 0.25 * math.sin(a)), (0, 0.31 + 0.25 * math.cos(a), z + 0.25 * math.sin(a)), 0.005, STEEL, segments=3)
+        b.cylinder((-0.05, 0.31, z), (0.05, 0.31, z), 0.035, 0.035, None, STEEL_DARK, segments=8)
+    for p, q in (((0, 0.31, -0.52), (0, 0.7, -0.27)), ((0, 0.7, -0.27), (0, 0.7, 0.38)), ((0, 0.31, -0.52), (0, 0.34, 0.0)),
+                 ((0, 0.34, 0.0), (0, 0.72, -0.29)), ((0, 0.34, 0.0), (0, 0.7, 0.38)), ((0, 0.76, 0.41), (0, 0.31, 0.52))):
         tube(b, p, q, 0.025, frame, segments=8)
-    b.cylinder((-0.06, 0.38, 0.02), (0.06, 0.38, 0.02), 0.07, 0.07, None, STEEL_DARK, segments=10)        # the chain wheel
-    tube(b, (0, 0.78, -0.28), (0, 0.88, -0.31), 0.02, STEEL)
-    b.ellipsoid((0, 0.9, -0.31), (0.08, 0.035, 0.13), None, "#2a2a2e", segments=10, rings=5)              # the saddle
-    tube(b, (0, 0.76, 0.38), (0, 1.0, 0.4), 0.02, STEEL)
-    tube(b, (-0.26, 1.0, 0.38), (0.26, 1.0, 0.38), 0.015, STEEL)
-    for x in (-0.26, 0.26):
-        tube(b, (x, 1.0, 0.38), (x * 1.05, 1.0, 0.36), 0.024, "#2a2a2e", segments=6)
-    rounded_box(b, (0, 0.88, 0.62), (0.34, 0.22, 0.26), "#d8b26a", radius=0.03, segments=1)                # the basket
-    rounded_box(b, (0, 0.98, 0.62), (0.36, 0.02, 0.28), "#b08a4a", radius=0.01, segments=0)
-    b.ellipsoid((0, 0.82, 0.52), (0.05, 0.05, 0.03), None, "#fff6c8", segments=8, rings=5)                 # the lamp
-    rounded_box(b, (0, 0.62, -0.62), (0.12, 0.02, 0.34), frame, radius=0.01, segments=0, rot=(20, 0, 0))   # the mudguard
+    b.cylinder((-0.06, 0.34, 0.0), (0.06, 0.34, 0.0), 0.07, 0.07, None, STEEL_DARK, segments=10)         # the chain wheel
+    tube(b, (0, 0.7, -0.27), (0, 0.77, -0.3), 0.02, STEEL)
+    b.ellipsoid((0, 0.79, -0.3), (0.08, 0.03, 0.13), None, "#2a2a2e", segments=10, rings=5)               # the saddle
+    tube(b, (0, 0.7, 0.38), (0, 0.88, 0.44), 0.02, STEEL)
+    tube(b, (-0.25, 0.88, 0.45), (0.25, 0.88, 0.45), 0.015, STEEL)
+    for x in (-0.25, 0.25):
+        tube(b, (x, 0.88, 0.45), (x * 1.05, 0.88, 0.43), 0.024, "#2a2a2e", segments=6)
+    rounded_box(b, (0, 0.75, 0.62), (0.3, 0.2, 0.24), "#d8b26a", radius=0.03, segments=1)                 # the basket
+    rounded_box(b, (0, 0.85, 0.62), (0.32, 0.02, 0.26), "#b08a4a", radius=0.01, segments=0)
+    b.ellipsoid((0, 0.68, 0.54), (0.05, 0.05, 0.03), None, "#fff6c8", segments=8, rings=5)                 # the lamp
+    rounded_box(b, (0, 0.6, -0.6), (0.12, 0.02, 0.34), frame, radius=0.01, segments=0, rot=(20, 0, 0))    # the mudguard
 
 
 def skateboard(b):
@@ -73,35 +74,45 @@ def skateboard(b):
 
 
 def toy_rocket(b):
-    """A toy rocket 1.0 tall on its launch pad: a white body with red fins and nose, a round window, a nozzle."""
-    disc(b, (0, 0, 0), 0.3, 0.04, shaded(STEEL_DARK, reach=0.04), segments=16)
-    rounded_box(b, (0, 0.05, 0), (0.2, 0.03, 0.2), YELLOW, radius=0.01, segments=1)
-    b.cylinder((0, 0.06, 0), (0, 0.16, 0), 0.06, 0.08, None, "#3a3d44", segments=10)                      # the nozzle
-    b.cylinder((0, 0.16, 0), (0, 0.7, 0), 0.12, 0.12, None, WHITE, segments=16)
-    b.cylinder((0, 0.5, 0), (0, 0.56, 0), 0.123, 0.123, None, BLUE, segments=16)
-    b.cone((0, 0.7, 0), (0, 1, 0), 0.12, 0.3, None, RED, segments=16, tip=0.05)
-    b.torus((0, 0.6, 0.12), 0.045, 0.012, None, STEEL, segments=10, sides=4, rot=(90, 0, 0))
-    b.ellipsoid((0, 0.6, 0.118), (0.04, 0.04, 0.01), None, "#7fd0f0", segments=10, rings=5)
-    for k in range(3):
-        a = k * 120
-        b.prism([(0.0, 0.0), (0.14, -0.08), (0.14, 0.02), (0.0, 0.22)], (0, 0.16, 0), 0.025, None, RED, rot=(0, a - 90, 0))
+    """A toy rocket lying along z, its nose at +z, 0.8 long and 0.24 across with its fins, its origin in its middle
+    (stand it up by turning it -90 about x): a white body with a blue band, red fins and nose, a round window."""
+    b.cylinder((0, 0, -0.4), (0, 0, -0.33), 0.06, 0.08, None, "#3a3d44", segments=10)                     # the nozzle
+    b.cylinder((0, 0, -0.33), (0, 0, 0.15), 0.1, 0.1, None, WHITE, segments=16)
+    b.cylinder((0, 0, 0.0), (0, 0, 0.05), 0.102, 0.102, None, BLUE, segments=16)
+    b.cone((0, 0, 0.15), (0, 0, 1), 0.1, 0.25, None, RED, segments=16, tip=0.05)
+    b.torus((0, 0.1, 0.08), 0.035, 0.01, None, STEEL, segments=10, sides=4)
+    b.ellipsoid((0, 0.098, 0.08), (0.03, 0.01, 0.03), None, "#7fd0f0", segments=10, rings=5)
+    for k in range(3):                                                                                     # the fins
+        a = k * 120 + 180
+        sx, sy = math.sin(math.radians(a)), math.cos(math.radians(a))
+        rounded_box(b, (sx * 0.15, sy * 0.15, -0.27), (0.02, 0.1, 0.16), RED, radius=0.008, segments=1, rot=(0, 0, -a))
+
+
+def launch_pad(b):
+    """The toy rocket's launch pad 1.2 across, 0.1 high: a concrete disc with a yellow stripe and a thin stand."""
+    b.cylinder((0, 0, 0), (0, 0.1, 0), 0.6, 0.58, None, shaded(STONE, reach=0.06, depth=0.2), segments=24)
+    rounded_box(b, (0, 0.102, 0), (1.0, 0.006, 0.15), YELLOW, segments=0)
+    rounded_box(b, (0, 0.102, 0), (0.15, 0.006, 1.0), YELLOW, segments=0)
+    tube(b, (0.35, 0.1, 0), (0.35, 0.7, 0), 0.025, STEEL_DARK)
+    tube(b, (0.35, 0.65, 0), (0.16, 0.65, 0), 0.015, STEEL_DARK)
+    b.ellipsoid((0.35, 0.72, 0), (0.04, 0.04, 0.04), None, RED, segments=8, rings=5)
 
 
 def toy_truck(b):
-    """A ride-on toy dump truck 1.0 long (z), 0.55 wide, 0.6 tall: a red cab at +z, a yellow tipper behind, four
-    fat wheels."""
-    rounded_box(b, (0, 0.2, 0), (0.46, 0.1, 0.95), "#3a3d44", radius=0.03, segments=1)
-    rounded_box(b, (0, 0.42, 0.3), (0.5, 0.36, 0.32), RED, radius=0.06, segments=2)                         # the cab
-    rounded_box(b, (0, 0.48, 0.465), (0.4, 0.16, 0.02), "#8fd6f2", radius=0.02, segments=1)                 # the windscreen
-    for x in (-0.251, 0.251):
-        rounded_box(b, (x, 0.48, 0.3), (0.01, 0.14, 0.2), "#8fd6f2", radius=0.01, segments=0)
-    rounded_box(b, (0, 0.3, 0.46), (0.4, 0.08, 0.04), STEEL, radius=0.02, segments=1)
-    b.ellipsoid((0, 0.62, 0.3), (0.06, 0.04, 0.06), None, ORANGE, segments=8, rings=4)                     # the beacon
-    rounded_box(b, (0, 0.38, -0.22), (0.54, 0.26, 0.56), YELLOW, radius=0.05, segments=2, rot=(-6, 0, 0))  # the tipper
-    rounded_box(b, (0, 0.47, -0.22), (0.46, 0.1, 0.48), mix(YELLOW, "#c09020", 0.5), radius=0.02, segments=0, rot=(-6, 0, 0))
-    for x in (-0.26, 0.26):
-        for z in (-0.3, 0.3):
-            wheel(b, (x, 0.12, z), 0.12, 0.09, tyre=RUBBER, hub=YELLOW, segments=12)
+    """A ride-on toy dump truck 1.2 long (z), 0.86 wide, 0.75 tall: a yellow cab at +z, an orange tipper behind,
+    four fat wheels at x = -0.4 and 0.4, z = -0.35 and 0.35; the seat (the tipper's floor) is 0.52 up."""
+    rounded_box(b, (0, 0.2, 0), (0.62, 0.1, 1.1), "#3a3d44", radius=0.03, segments=1)
+    rounded_box(b, (0, 0.45, 0.35), (0.7, 0.45, 0.45), YELLOW, radius=0.07, segments=2)                    # the cab
+    rounded_box(b, (0, 0.55, 0.575), (0.55, 0.22, 0.02), "#8fd6f2", radius=0.02, segments=1)               # the windscreen
+    for x in (-0.351, 0.351):
+        rounded_box(b, (x, 0.55, 0.35), (0.01, 0.2, 0.3), "#8fd6f2", radius=0.01, segments=0)
+    rounded_box(b, (0, 0.28, 0.58), (0.6, 0.1, 0.05), STEEL, radius=0.02, segments=1)
+    b.ellipsoid((0, 0.7, 0.35), (0.07, 0.05, 0.07), None, ORANGE, segments=8, rings=4)                     # the beacon
+    rounded_box(b, (0, 0.36, -0.25), (0.75, 0.3, 0.7), ORANGE, radius=0.05, segments=2, rot=(-5, 0, 0))   # the tipper
+    rounded_box(b, (0, 0.48, -0.25), (0.65, 0.08, 0.6), mix(ORANGE, "#a05010", 0.4), radius=0.02, segments=0, rot=(-5, 0, 0))
+    for x in (-0.4, 0.4):
+        for z in (-0.35, 0.35):
+            wheel(b, (x, 0.14, z), 0.14, 0.09, tyre=RUBBER, hub=YELLOW, segments=12)
 
 
 def teapot(b):
@@ -181,11 +192,31 @@ def radio(b):
 
 def yoga_mat(colour, stripe):
     def build(b):
-        """A yoga mat 0.62 wide (x), 1.8 long (z), 0.012 thick, a band across each end."""
-        rounded_box(b, (0, 0.006, 0), (0.62, 0.012, 1.8), colour, radius=0.005, segments=1)
-        for z in (-0.8, 0.8):
-            rounded_box(b, (0, 0.0125, z), (0.58, 0.002, 0.06), stripe, segments=0)
+        """A yoga mat 0.7 wide (x), 1.6 long (z), 0.012 thick, a band across each end."""
+        rounded_box(b, (0, 0.006, 0), (0.7, 0.012, 1.6), colour, radius=0.005, segments=1)
+        for z in (-0.7, 0.7):
+            rounded_box(b, (0, 0.0125, z), (0.66, 0.002, 0.06), stripe, segments=0)
     return build
+
+
+def dance_mat(b):
+    """A dance mat 1.3 square: a purple mat with four big coloured squares and arrows."""
+    rounded_box(b, (0, 0.01, 0), (1.3, 0.02, 1.3), PURPLE, radius=0.01, segments=1)
+    for (x, z), c in zip(((-0.32, -0.32), (0.32, 0.32), (0.32, -0.32), (-0.32, 0.32)), (PINK, BLUE, YELLOW, GREEN)):
+        rounded_box(b, (x, 0.022, z), (0.5, 0.004, 0.5), c, radius=0.01, segments=1)
+        b.prism([(-0.1, -0.06), (0.1, -0.06), (0.0, 0.1)], (x, 0.026, z), 0.004, None, WHITE, rot=(90, 0, 0))
+
+
+def balloons(b):
+    """A bunch of six balloons on strings tied at the origin, the balloons 1.7 to 2.3 up, each 0.45 across."""
+    for k, (dx, dz, h, c) in enumerate(((-0.2, 0, 1.9, RED), (0.2, 0.1, 2.1, BLUE), (0, -0.2, 2.3, YELLOW), (0.15, -0.15, 1.7, PINK),
+                                         (-0.15, 0.2, 2.2, GREEN), (0.28, -0.05, 2.0, PURPLE))):
+        b.ellipsoid((dx, h, dz), (0.22, 0.27, 0.22), None, c, segments=14, rings=9,
+                    shape=lambda x, y, z: (x * (1 - 0.15 * max(0.0, -y)), y, z * (1 - 0.15 * max(0.0, -y))))
+        b.ellipsoid((dx - 0.07, h + 0.1, dz + 0.15), (0.05, 0.07, 0.03), None, mix(c, WHITE, 0.6), segments=6, rings=4)
+        b.cone((dx, h - 0.3, dz), (0, 1, 0), 0.03, 0.05, None, c, segments=6)
+        tube(b, (0, 0, 0), (dx, h - 0.3, dz), 0.004, WHITE, segments=3)
+    b.ellipsoid((0, 0, 0), (0.02, 0.02, 0.02), None, WHITE, segments=6, rings=4)
 
 
 def newspaper(b):
@@ -200,7 +231,95 @@ def newspaper(b):
         rounded_box(b, (0.07, 0.017, 0.09 + k * 0.03), (0.12, 0.002, 0.01), "#9a9a9a", segments=0)
 
 
-THINGS = {"Kite": kite, "Bike": bike, "Skateboard": skateboard, "ToyRocket": toy_rocket, "ToyTruck": toy_truck,
+def water_bucket(b):
+    """A blue bucket of water 0.36 across, 0.4 tall, its handle up."""
+    b.cylinder((0, 0, 0), (0, 0.4, 0), 0.15, 0.18, None, shaded(BLUE, reach=0.06), segments=16)
+    b.torus((0, 0.4, 0), 0.18, 0.012, None, mix(BLUE, WHITE, 0.3), segments=16, sides=4)
+    disc(b, (0, 0.36, 0), 0.17, 0.02, "#8fd6f2", segments=16)
+    arc = [(0.18 * math.cos(math.radians(d)), 0.4 + 0.1 * math.sin(math.radians(d)), 0) for d in range(0, 181, 30)]
+    for p, q in zip(arc, arc[1:]):
+        tube(b, p, q, 0.008, STEEL, segments=4)
+
+
+def dog_bowl(b):
+    """A dog's water bowl 0.35 across, 0.08 tall."""
+    b.cylinder((0, 0, 0), (0, 0.08, 0), 0.175, 0.15, None, BLUE, segments=18)
+    b.torus((0, 0.08, 0), 0.15, 0.015, None, mix(BLUE, WHITE, 0.3), segments=18, sides=4)
+    disc(b, (0, 0.06, 0), 0.14, 0.015, "#8fd6f2", segments=16)
+
+
+def water_bottle(b):
+    """A sports water bottle 0.33 tall with a blue cap."""
+    b.cylinder((0, 0, 0), (0, 0.26, 0), 0.045, 0.045, None, mix("#bfe8ff", WHITE, 0.3), segments=12)
+    b.cylinder((0, 0.26, 0), (0, 0.29, 0), 0.045, 0.03, None, mix("#bfe8ff", WHITE, 0.3), segments=12)
+    b.cylinder((0, 0.29, 0), (0, 0.33, 0), 0.03, 0.025, None, BLUE, segments=10)
+    b.cylinder((0, 0.1, 0), (0, 0.16, 0), 0.047, 0.047, None, TEAL, segments=12)
+
+
+def traffic_cone(b):
+    """A traffic cone 0.35 tall on a square foot 0.3 across, with two white bands."""
+    rounded_box(b, (0, 0.015, 0), (0.3, 0.03, 0.3), shaded(ORANGE, reach=0.02), radius=0.01, segments=1)
+    b.cylinder((0, 0.03, 0), (0, 0.35, 0), 0.11, 0.025, None, lambda g, u: WHITE if 0.14 < g.y < 0.18 or 0.24 < g.y < 0.27 else ORANGE,
+               segments=14)
+    for y0, y1 in ((0.14, 0.18), (0.24, 0.27)):
+        r0, r1 = 0.11 - 0.085 * (y0 - 0.03) / 0.32, 0.11 - 0.085 * (y1 - 0.03) / 0.32
+        b.cylinder((0, y0, 0), (0, y1, 0), r0 + 0.003, r1 + 0.003, None, WHITE, segments=14)
+
+
+def picnic_basket(b):
+    """A wicker picnic basket 0.5 long (x), 0.3 tall, 0.35 deep, a red-checked cloth peeping out, a handle over it."""
+    wicker = lambda g, u: mix("#d8a860", "#a87838", 0.5 + 0.5 * math.sin(g.y * 90) * math.sin(g.x * 60 + g.z * 60))   # noqa: E731
+    rounded_box(b, (0, 0.14, 0), (0.5, 0.28, 0.35), shaded(wicker, reach=0.05), radius=0.03, segments=2)
+    rounded_box(b, (0, 0.29, 0), (0.52, 0.03, 0.37), "#a87838", radius=0.01, segments=1)
+    for k in range(4):
+        rounded_box(b, (-0.15 + k * 0.1, 0.31, 0.16), (0.1, 0.02, 0.06), RED if k % 2 else WHITE, segments=0)
+    arc = [(0.2 * math.cos(math.radians(d)), 0.3 + 0.12 * math.sin(math.radians(d)), 0) for d in range(0, 181, 30)]
+    for p, q in zip(arc, arc[1:]):
+        tube(b, p, q, 0.015, "#a87838", segments=5)
+
+
+def picnic_cup(colour):
+    def build(b):
+        """A plastic picnic cup 0.1 across, 0.14 tall."""
+        b.cylinder((0, 0, 0), (0, 0.14, 0), 0.038, 0.05, None, colour, segments=12)
+        b.torus((0, 0.14, 0), 0.05, 0.005, None, mix(colour, WHITE, 0.4), segments=12, sides=3)
+        disc(b, (0, 0.11, 0), 0.046, 0.005, "#f2a040", segments=12)
+    return build
+
+
+def picnic_plate(b):
+    """A paper plate 0.3 across with a sausage in a bun and some salad."""
+    b.cylinder((0, 0, 0), (0, 0.02, 0), 0.13, 0.15, None, WHITE, segments=18)
+    b.ellipsoid((0, 0.04, 0), (0.04, 0.025, 0.1), None, "#e8b878", segments=10, rings=5)
+    b.ellipsoid((0, 0.055, 0), (0.022, 0.02, 0.11), None, "#a0482a", segments=8, rings=5)
+    for k in range(4):
+        b.ellipsoid((0.08, 0.03, -0.05 + k * 0.035), (0.03, 0.012, 0.025), None, GREEN if k % 2 else RED, segments=6, rings=3)
+
+
+def ketchup(b):
+    """A squeezy ketchup bottle 0.22 tall."""
+    b.cylinder((0, 0, 0), (0, 0.16, 0), 0.045, 0.045, None, RED, segments=12)
+    b.cylinder((0, 0.16, 0), (0, 0.19, 0), 0.045, 0.02, None, RED, segments=12)
+    b.cone((0, 0.19, 0), (0, 1, 0), 0.02, 0.035, None, WHITE, segments=8)
+    rounded_box(b, (0, 0.08, 0.045), (0.06, 0.06, 0.004), WHITE, segments=0)
+
+
+def coffee_cup(b):
+    """A white coffee cup on its saucer, 0.1 tall, the handle towards +x."""
+    b.cylinder((0, 0, 0), (0, 0.012, 0), 0.065, 0.075, None, WHITE, segments=16)
+    b.cylinder((0, 0.012, 0), (0, 0.1, 0), 0.035, 0.045, None, WHITE, segments=14)
+    disc(b, (0, 0.09, 0), 0.041, 0.005, "#6b3f2a", segments=14)
+    b.torus((0.05, 0.06, 0), 0.018, 0.006, None, WHITE, segments=8, sides=4, rot=(90, 0, 0))
+
+
+THINGS_MORE = {"WaterBucket": water_bucket, "DogBowl": dog_bowl, "WaterBottle": water_bottle, "TrafficCone": traffic_cone,
+               "PicnicBasket": picnic_basket, "PicnicCupRed": picnic_cup(RED), "PicnicCupBlue": picnic_cup(BLUE),
+               "PicnicCupYellow": picnic_cup(YELLOW), "PicnicPlate": picnic_plate, "Ketchup": ketchup, "CoffeeCup": coffee_cup}
+
+
+THINGS = {"Kite": kite, "Bike": bike, "Skateboard": skateboard, "ToyRocket": toy_rocket, "LaunchPad": launch_pad,
+          "ToyTruck": toy_truck, "DanceMat": dance_mat, "Balloons": balloons,
           "Teapot": teapot, "Teacup": teacup, "Donut": donut, "DonutPlate": donut_plate, "Waffle": waffle, "Radio": radio,
-          "YogaMatPink": yoga_mat("#ff8fb8", "#ffffff"), "YogaMatTeal": yoga_mat("#2ec4b6", "#ffd23f"),
-          "YogaMatPurple": yoga_mat("#a46cff", "#ffffff"), "Newspaper": newspaper}
+          "YogaMatPink": yoga_mat("#ff8fb8", "#ffffff"), "YogaMatMint": yoga_mat("#7fe0c0", "#ffffff"),
+          "YogaMatBlue": yoga_mat("#3d8bff", "#ffffff"), "Newspaper": newspaper}
+THINGS.update(THINGS_MORE)

@@ -193,5 +193,6 @@ def window_view():
 PICTURES = {"House/Fabric": fabric, "House/WindowView": window_view, "House/Wood": wood, "House/Tile": tile, "House/Carpet": carpet, "House/Concrete": concrete,
             "Beach/Sand": sand, "House/Grass": grass}
 
-for name, make in PICTURES.items():
-    write_png(ROOT / f"{name}.png", make())
+if __name__ == "__main__":  # the playground's textures import the painting tools above
+    for name, make in PICTURES.items():
+        write_png(ROOT / f"{name}.png", make())
