@@ -16,6 +16,20 @@ sys.path.insert(0, str(pathlib.Path(__file__).resolve().parents[1] / "textures")
 from make_textures import ROOT, SIZE, grey, value_noise, write_png  # noqa: E402
 
 
+def flake(pic, rnd, length, width, colour):
+    """Stamps one leaf or chip on the picture: an ellipse `length` by `width` texels at a random place and angle,
+    each texel coloured by colour(u, v), u and v its place along and across the flake in -1..1 (the picture tiles)."""
+    cx, cy = rnd.randrange(SIZE), rnd.randrange(SIZE)
+    a = rnd.uniform(0, math.pi)
+    ca, sa = math.cos(a), math.sin(a)
+    r = int(length) + 1
+    for dy in range(-r, r + 1):
+        for dx in range(-r, r + 1):
+            u, v = (dx * ca + dy * sa) / length, (-dx * sa + dy * ca) / width
+            if u * u + v * v <= 1:
+                pic[(cy + dy) % SIZE][(cx + dx) % SIZE] = colour(u, v)
+
+
 def rubber():
     """Poured rubber under the rides: crumbs of three tones packed tight, a few bright flecks."""
     rnd = random.Random(21)
@@ -35,20 +49,11 @@ def rubber():
 def bark():
     """Bark chips under the swings: long flakes lying every way, light and dark, over a dark bed."""
     rnd = random.Random(23)
-    pic = [[0.62] * SIZE for _ in range(SIZE)]
+    pic = [[grey(0.62)] * SIZE for _ in range(SIZE)]
     for _ in range(900):
-        cx, cy = rnd.randrange(SIZE), rnd.randrange(SIZE)
-        a = rnd.uniform(0, math.pi)
-        length, width = rnd.uniform(6, 14), rnd.uniform(2, 4)
         shade = rnd.uniform(0.78, 1.0)
-        ca, sa = math.cos(a), math.sin(a)
-        r = int(length) + 1
-        for dy in range(-r, r + 1):
-            for dx in range(-r, r + 1):
-                u, v = dx * ca + dy * sa, -dx * sa + dy * ca
-                if (u / length) ** 2 + (v / width) ** 2 <= 1:
-                    pic[(cy + dy) % SIZE][(cx + dx) % SIZE] = shade * (0.92 + 0.08 * (u / length))
-    return lambda x, y: grey(pic[y][x])
+        flake(pic, rnd, rnd.uniform(6, 14), rnd.uniform(2, 4), lambda u, v, shade=shade: grey(shade * (0.92 + 0.08 * u)))
+    return lambda x, y: pic[y][x]
 
 
 def gravel():
@@ -116,18 +121,8 @@ def hedge():
     pic = [[(0.16, 0.34, 0.14)] * SIZE for _ in range(SIZE)]
     greens = ((0.33, 0.62, 0.27), (0.28, 0.55, 0.25), (0.42, 0.7, 0.3), (0.24, 0.48, 0.22))
     for _ in range(2600):
-        cx, cy = rnd.randrange(SIZE), rnd.randrange(SIZE)
-        a = rnd.uniform(0, math.pi)
-        length, width = rnd.uniform(4, 7), rnd.uniform(2, 3.5)
         g = rnd.choice(greens)
-        ca, sa = math.cos(a), math.sin(a)
-        r = int(length) + 1
-        for dy in range(-r, r + 1):
-            for dx in range(-r, r + 1):
-                u, v = dx * ca + dy * sa, -dx * sa + dy * ca
-                if (u / length) ** 2 + (v / width) ** 2 <= 1:
-                    k = 0.85 + 0.15 * (v / width + 1) / 2
-                    pic[(cy + dy) % SIZE][(cx + dx) % SIZE] = tuple(c * k for c in g)
+        flake(pic, rnd, rnd.uniform(4, 7), rnd.uniform(2, 3.5), lambda u, v, g=g: tuple(c * (0.85 + 0.15 * (v + 1) / 2) for c in g))
     return lambda x, y: pic[y][x]
 
 
