@@ -16,9 +16,12 @@ HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.join(HERE, ".."))
 sys.path.insert(0, HERE)
 
+import bpy  # noqa: E402
+
 from kit import export  # noqa: E402
 from kit.props import make  # noqa: E402
 from playground_park import PARK  # noqa: E402
+from playground_parts import meshes  # noqa: E402
 from playground_rides import RIDES  # noqa: E402
 from playground_things import THINGS  # noqa: E402
 
@@ -35,7 +38,11 @@ def main():
     for name, build in MODELS.items():
         if not names or name in names:
             path = os.path.join(out_dir, name + ".glb")
-            print(f"model: {os.path.relpath(path, ROOT)} {make(name, build, path)} triangles")
+            triangles = make(name, build, path)
+            built = sorted(o.name for o in bpy.data.objects if o.type == 'MESH')
+            if built != sorted(meshes(name)):
+                raise SystemExit(f"make_playground_props: {name} has the meshes {built}, playground_parts.py says {meshes(name)}")
+            print(f"model: {os.path.relpath(path, ROOT)} {triangles} triangles")
 
 
 main()

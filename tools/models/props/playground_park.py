@@ -38,11 +38,13 @@ def canopy(b, centre, radius, height, colours, panels=8, thickness=0.02):
 
 # -- the ice-cream van ------------------------------------------------------------------------------------------
 
-def ice_cream_van(b):
+def ice_cream_van(b, node):
     """An ice-cream van 2.2 wide (x): its box body 1.8 tall from 0.3 up, 4.6 long (z from -2.3 to 2.3), the low cab
     and bonnet in front to z = 3.25, the windscreen over them; the serving hatch on its right side (+x, 1.05 to 1.85
     up, z -1.4 to 0.6) under a striped awning, the cone on the roof over z = -0.8. Its right side below the hatch
-    (x = 1.1) is left plain for a painted name."""
+    (x = 1.1) is left plain for a painted name. The hatch's counter and tubs (Counter), the awning (Awning) and the
+    cone (Cone) are parts of their own, so the van's own box ends at its sides."""
+    counter, awning, cone = node("Counter"), node("Awning"), node("Cone")
     body = shaded(WHITE, floor=0.3, reach=0.4, depth=0.25)
     rounded_box(b, (0, 1.2, 0), (2.2, 1.8, 4.6), body, radius=0.14, segments=2)                     # the box body
     rounded_box(b, (0, 0.85, 2.72), (2.16, 1.1, 1.06), VAN_PINK, radius=0.18, segments=2)           # the cab and bonnet
@@ -68,20 +70,20 @@ def ice_cream_van(b):
             wheel(b, (x, 0.35, z), 0.35, 0.24, segments=14)
     # the hatch on the right: a dark opening with a counter, the striped awning over it and tubs of ice cream
     rounded_box(b, (1.1, 1.45, -0.4), (0.04, 0.8, 2.0), "#4a3a44", radius=0.03, segments=1)
-    rounded_box(b, (1.2, 1.05, -0.4), (0.26, 0.06, 2.1), MINT, radius=0.02, segments=1)
+    rounded_box(counter, (1.2, 1.05, -0.4), (0.26, 0.06, 2.1), MINT, radius=0.02, segments=1)
     for k in range(7):
-        rounded_box(b, (1.45, 2.02, -1.38 + k * 0.33), (0.9, 0.04, 0.33), VAN_PINK if k % 2 else WHITE, radius=0.01, segments=0,
+        rounded_box(awning, (1.45, 2.02, -1.38 + k * 0.33), (0.9, 0.04, 0.33), VAN_PINK if k % 2 else WHITE, radius=0.01, segments=0,
                     rot=(0, 0, -20))
     for k, c in enumerate((PINK, YELLOW, MINT, "#c7956a", "#ffffff")):                               # tubs on the counter
-        b.cylinder((1.2, 1.08, -1.1 + k * 0.32), (1.2, 1.18, -1.1 + k * 0.32), 0.07, 0.08, None, c, segments=8)
+        counter.cylinder((1.2, 1.08, -1.1 + k * 0.32), (1.2, 1.18, -1.1 + k * 0.32), 0.07, 0.08, None, c, segments=8)
     rounded_box(b, (-1.11, 1.45, -0.5), (0.03, 0.7, 2.2), mix(MINT, WHITE, 0.3), radius=0.03, segments=1)   # the left side's menu board
     for k, c in enumerate((PINK, YELLOW, "#c7956a")):
         b.ellipsoid((-1.13, 1.5, -1.2 + k * 0.7), (0.02, 0.16, 0.16), None, c, segments=8, rings=5)
     # the big cone on the roof
-    rounded_box(b, (0, 2.16, -0.8), (0.5, 0.06, 0.5), STEEL_DARK, radius=0.02, segments=1)
-    b.cone((0, 2.8, -0.8), (0, -1, 0), 0.24, 0.62, None, lambda g, u: mix(CONE, "#b87a3a", 0.4 * (int(g.y * 18) % 2)), segments=12, tip=0.05)
-    b.ellipsoid((0, 2.95, -0.8), (0.28, 0.24, 0.28), None, SCOOP, segments=14, rings=8)
-    b.ellipsoid((0.04, 3.16, -0.78), (0.05, 0.05, 0.05), None, RED, segments=8, rings=5)
+    rounded_box(cone, (0, 2.16, -0.8), (0.5, 0.06, 0.5), STEEL_DARK, radius=0.02, segments=1)
+    cone.cone((0, 2.8, -0.8), (0, -1, 0), 0.24, 0.62, None, lambda g, u: mix(CONE, "#b87a3a", 0.4 * (int(g.y * 18) % 2)), segments=12, tip=0.05)
+    cone.ellipsoid((0, 2.95, -0.8), (0.28, 0.24, 0.28), None, SCOOP, segments=14, rings=8)
+    cone.ellipsoid((0.04, 3.16, -0.78), (0.05, 0.05, 0.05), None, RED, segments=8, rings=5)
 
 
 # -- water --------------------------------------------------------------------------------------------------------
@@ -186,18 +188,21 @@ def cafe_chair(b):
     rounded_box(b, (0, 0.88, -0.24), (0.36, 0.05, 0.03), IRON, radius=0.01, segments=1)
 
 
-def parasol(b):
+def parasol(b, node):
     """A café parasol 2.6 tall through its table's middle: a white pole from the ground and a striped canopy 1.9
-    across from 2.2 up to 2.55."""
-    tube(b, (0, 0, 0), (0, 2.6, 0), 0.025, WHITE, segments=8)
+    across from 2.2 up to 2.55; the pole is a part of its own (Pole), so the canopy's box starts at 2.2."""
+    tube(node("Pole"), (0, 0, 0), (0, 2.2, 0), 0.025, WHITE, segments=8)
+    tube(b, (0, 2.2, 0), (0, 2.6, 0), 0.025, WHITE, segments=8)
     canopy(b, (0, 2.2, 0), 0.95, 0.35, (TEAL, WHITE), panels=10)
     b.ellipsoid((0, 2.6, 0), (0.05, 0.05, 0.05), None, TEAL, segments=8, rings=4)
 
 
-def cafe_kiosk(b):
+def cafe_kiosk(b, node):
     """The park café's kiosk 5 wide (x), 2.6 tall, 2.4 deep, its front at +z (z = 1.2): a long window 1.1 to 2.0 up,
     the counter 0.95 up before it, a striped awning 2.5 up, a blank band 2.1 to 2.4 up across the front for the
-    café's name; a chimney and a coffee machine behind the glass."""
+    café's name; a chimney and a coffee machine behind the glass. The counter and the awning are parts of their own
+    (Counter, Awning), so the kiosk's box ends at its walls."""
+    counter, awning = node("Counter"), node("Awning")
     wall = shaded("#f2d6b0", reach=0.3)
     rounded_box(b, (0, 1.3, 0), (5, 2.6, 2.4), wall, radius=0.06, segments=2)
     for k in range(11):                                                                            # weatherboards
@@ -207,12 +212,12 @@ def cafe_kiosk(b):
     for x in (-1.0, 0.0, 1.0):
         rounded_box(b, (x, 1.55, 1.215), (0.05, 0.9, 0.02), WHITE, segments=0)
     rounded_box(b, (-1.4, 1.4, 1.0), (0.5, 0.55, 0.35), "#3a3d44", radius=0.04, segments=1)         # the coffee machine
-    rounded_box(b, (0, 0.95, 1.35), (4.4, 0.1, 0.5), grain(TIMBER, TIMBER_DARK, 12), radius=0.02, segments=1)   # the counter
+    rounded_box(counter, (0, 0.95, 1.35), (4.4, 0.1, 0.5), grain(TIMBER, TIMBER_DARK, 12), radius=0.02, segments=1)   # the counter
     for x in (-2.0, 2.0):
-        rounded_box(b, (x, 0.45, 1.35), (0.08, 0.9, 0.08), TIMBER_DARK, radius=0.01, segments=0)
+        rounded_box(counter, (x, 0.45, 1.35), (0.08, 0.9, 0.08), TIMBER_DARK, radius=0.01, segments=0)
     rounded_box(b, (0, 2.25, 1.205), (4.6, 0.32, 0.02), CREAM, radius=0.02, segments=1)            # the name band
     for k in range(13):                                                                             # the awning
-        rounded_box(b, (-2.4 + k * 0.4, 2.48, 1.75), (0.4, 0.04, 1.1), RED if k % 2 else WHITE, radius=0.005, segments=0, rot=(-15, 0, 0))
+        rounded_box(awning, (-2.4 + k * 0.4, 2.48, 1.75), (0.4, 0.04, 1.1), RED if k % 2 else WHITE, radius=0.005, segments=0, rot=(-15, 0, 0))
     b.cylinder((1.8, 2.7, -0.6), (1.8, 3.2, -0.6), 0.12, 0.12, None, STONE_DARK, segments=8)       # the chimney
     for k, c in enumerate((PINK, "#e3a660", YELLOW)):                                               # cakes in the window
         b.ellipsoid((0.6 + k * 0.35, 1.2, 1.0), (0.12, 0.08, 0.12), None, c, segments=8, rings=5)
@@ -220,20 +225,22 @@ def cafe_kiosk(b):
 
 # -- the newspaper stand ------------------------------------------------------------------------------------------
 
-def newspaper_stand(b):
+def newspaper_stand(b, node):
     """A newspaper kiosk 1.8 wide (x), 2.2 tall, 1.4 deep (its front at z = 0.7), a red roof 2.2 by 1.8 at 2.3: the
     counter 0.9 up juts out in front to z = 1.05, the day's papers in a rack over it (1.1 to 1.9 up), magazines in
-    racks down both sides, a blank panel above the rack (1.92 to 2.15 up) for the kiosk's name."""
+    racks down both sides, a blank panel above the rack (1.92 to 2.15 up) for the kiosk's name. The counter with
+    its papers and the roof are parts of their own (Counter, Roof), so the kiosk's box ends at its walls."""
+    counter = node("Counter")
     wall = shaded(PARK_GREEN, reach=0.3)
     rounded_box(b, (0, 1.1, 0), (1.8, 2.2, 1.4), wall, radius=0.05, segments=2)
-    rounded_box(b, (0, 2.32, 0.1), (2.2, 0.14, 1.8), RED, radius=0.05, segments=2)                  # the roof
-    rounded_box(b, (0, 0.88, 0.86), (1.8, 0.06, 0.4), grain(TIMBER, TIMBER_DARK, 12), radius=0.015, segments=1)   # the counter
+    rounded_box(node("Roof"), (0, 2.32, 0.1), (2.2, 0.14, 1.8), RED, radius=0.05, segments=2)                  # the roof
+    rounded_box(counter, (0, 0.88, 0.86), (1.8, 0.06, 0.4), grain(TIMBER, TIMBER_DARK, 12), radius=0.015, segments=1)   # the counter
     for x in (-0.85, 0.85):
-        rounded_box(b, (x, 0.45, 0.95), (0.06, 0.86, 0.06), IRON, radius=0.01, segments=0)
+        rounded_box(counter, (x, 0.45, 0.95), (0.06, 0.86, 0.06), IRON, radius=0.01, segments=0)
     for k in range(4):                                                                             # stacks of papers
         h = 0.05 + 0.02 * (k % 3)
-        rounded_box(b, (-0.6 + k * 0.4, 0.91 + h / 2, 0.9), (0.28, h, 0.3), mix(WHITE, "#d9d9d0", 0.4 * (k % 2)), radius=0.006, segments=0)
-        rounded_box(b, (-0.6 + k * 0.4, 0.915 + h, 0.95), (0.22, 0.004, 0.06), "#3a3a3a", segments=0)
+        rounded_box(counter, (-0.6 + k * 0.4, 0.91 + h / 2, 0.9), (0.28, h, 0.3), mix(WHITE, "#d9d9d0", 0.4 * (k % 2)), radius=0.006, segments=0)
+        rounded_box(counter, (-0.6 + k * 0.4, 0.915 + h, 0.95), (0.22, 0.004, 0.06), "#3a3a3a", segments=0)
     rounded_box(b, (0, 1.5, 0.705), (1.6, 0.8, 0.02), "#f7f0dc", radius=0.01, segments=1)            # the rack of papers
     for row in range(2):
         for k in range(4):
@@ -316,9 +323,10 @@ def leafy(base, dark, light, seed=0.0):
     return rule
 
 
-def park_tree(b):
+def park_tree(b, node):
     """A broad park tree 5.8 tall: a trunk with root flares and three boughs, a crown of leafy clumps 4.6 across from
-    2.2 up."""
+    2.2 up; the crown is a part of its own (Crown), so the trunk's box is the only one near the ground."""
+    crown = node("Crown")
     bark = shaded(BARK, reach=0.3)
     b.cylinder((0, 0, 0), (0, 2.6, 0), 0.3, 0.2, None, bark, segments=10)
     for k in range(4):
@@ -326,18 +334,20 @@ def park_tree(b):
         b.limb((0.12 * math.sin(a), 0.3, 0.12 * math.cos(a)), (0.42 * math.sin(a), 0.02, 0.42 * math.cos(a)), 0.12, 0.06, None, BARK, segments=6, rings=4)
     for k in range(3):
         a = k * math.tau / 3
-        b.limb((1.0 * math.sin(a), 3.4, 1.0 * math.cos(a)), (0, 2.3, 0), 0.08, 0.15, None, BARK, segments=6, rings=4)
+        crown.limb((1.0 * math.sin(a), 3.4, 1.0 * math.cos(a)), (0, 2.3, 0), 0.08, 0.15, None, BARK, segments=6, rings=4)
     clumps = [(0, 4.1, 0, 1.7), (1.2, 3.6, 0.3, 1.2), (-1.1, 3.7, -0.4, 1.25), (0.2, 3.5, 1.2, 1.15), (-0.3, 3.6, -1.2, 1.2),
               (0.5, 4.8, -0.3, 1.05), (-0.6, 4.7, 0.5, 1.0)]
     for k, (x, y, z, r) in enumerate(clumps):
-        b.ellipsoid((x, y, z), (r, r * 0.85, r), None, leafy(LEAF, LEAF_DARK, LEAF_LIGHT, k), segments=12, rings=8)
+        crown.ellipsoid((x, y, z), (r, r * 0.85, r), None, leafy(LEAF, LEAF_DARK, LEAF_LIGHT, k), segments=12, rings=8)
 
 
-def park_tree_tall(b):
-    """A tall, slim park tree 7 tall (a poplar's shape): a straight trunk and a narrow crown 2.2 across from 1.6 up."""
+def park_tree_tall(b, node):
+    """A tall, slim park tree 7 tall (a poplar's shape): a straight trunk and a narrow crown 2.2 across from 1.6 up
+    (a part of its own, Crown)."""
+    crown = node("Crown")
     b.cylinder((0, 0, 0), (0, 2.4, 0), 0.2, 0.14, None, shaded(BARK, reach=0.3), segments=8)
     for k, (y, r) in enumerate(((2.6, 1.0), (3.8, 1.1), (5.0, 0.9), (6.1, 0.6))):
-        b.ellipsoid((0.08 * (k % 2), y, -0.06 * (k % 2)), (r, 1.0, r), None, leafy("#4f9e46", "#2f7436", "#86c45c", k * 2), segments=12, rings=8)
+        crown.ellipsoid((0.08 * (k % 2), y, -0.06 * (k % 2)), (r, 1.0, r), None, leafy("#4f9e46", "#2f7436", "#86c45c", k * 2), segments=12, rings=8)
 
 
 def bush(b):
@@ -390,14 +400,15 @@ def sandpit(b):
     rounded_box(b, (-2.05, 0.07, 1.72), (0.05, 0.04, 0.22), RED, radius=0.01, segments=0, rot=(0, 27, 0))
 
 
-def gate_arch(b):
+def gate_arch(b, node):
     """The park's gate 4.4 wide: two green iron posts 0.35 square and 1.8 tall at x = -1.8 and 1.8 with gold caps,
-    and a curved arch between them rising to 2.5, with a plain board in its middle (2.0 up) for the park's name."""
-    for x in (-1.8, 1.8):
-        rounded_box(b, (x, 0.9, 0), (0.35, 1.8, 0.35), shaded(PARK_GREEN, reach=0.2), radius=0.04, segments=2)
-        rounded_box(b, (x, 1.82, 0), (0.42, 0.06, 0.42), IRON, radius=0.02, segments=1)
-        b.ellipsoid((x, 1.95, 0), (0.11, 0.11, 0.11), None, "#d9ad4a", segments=10, rings=6)
-        rounded_box(b, (x, 0.06, 0), (0.45, 0.12, 0.45), STONE, radius=0.02, segments=1)
+    and a curved arch between them rising to 2.5, with a plain board in its middle (2.0 up) for the park's name. The
+    posts are parts of their own (PostWest, PostEast), so the arch's box is over the way through."""
+    for x, post in ((-1.8, node("PostWest")), (1.8, node("PostEast"))):
+        rounded_box(post, (x, 0.9, 0), (0.35, 1.8, 0.35), shaded(PARK_GREEN, reach=0.2), radius=0.04, segments=2)
+        rounded_box(post, (x, 1.82, 0), (0.42, 0.06, 0.42), IRON, radius=0.02, segments=1)
+        post.ellipsoid((x, 1.95, 0), (0.11, 0.11, 0.11), None, "#d9ad4a", segments=10, rings=6)
+        rounded_box(post, (x, 0.06, 0), (0.45, 0.12, 0.45), STONE, radius=0.02, segments=1)
     arch = [(1.8 * math.cos(math.radians(a)), 1.95 + 0.55 * math.sin(math.radians(a)), 0) for a in range(0, 181, 15)]
     for p, q in zip(arch, arch[1:]):
         tube(b, p, q, 0.05, PARK_GREEN, segments=6)

@@ -15,15 +15,17 @@ SWING_BAR = 2.55       # the height of the swings' top bar (the seats' hooks)
 SWING_HOOKS = (-1.6, 0.0, 1.6)
 
 
-def swing_frame(b):
+def swing_frame(b, node):
     """The swings' frame 5.2 wide (x): a blue top bar 2.55 up on two red A-frames at x = -2.5 and 2.5 whose legs
-    spread 1.5 along z; three pairs of hooks at x = -1.6, 0 and 1.6 on the bar, where SwingSeat hangs."""
+    spread 1.5 along z; three pairs of hooks at x = -1.6, 0 and 1.6 on the bar, where SwingSeat hangs. Each A-frame
+    is a part of its own (West, East), so no box round the whole frame holds the open space under the bar."""
     frame = shaded(RED, reach=0.2)
-    for x in (-2.5, 2.5):
+    sides = {-2.5: node("West"), 2.5: node("East")}
+    for x, side in sides.items():
         for z in (-0.75, 0.75):
-            tube(b, (x, 0, z), (x, SWING_BAR, 0), 0.06, frame, segments=10)
-            b.cylinder((x, 0, z), (x, 0.08, z), 0.1, 0.08, None, shaded(STEEL_DARK, reach=0.05), segments=10)   # the feet
-        tube(b, (x, 0.9, -0.48), (x, 0.9, 0.48), 0.035, RED)                       # the A's cross bar
+            tube(side, (x, 0, z), (x, SWING_BAR, 0), 0.06, frame, segments=10)
+            side.cylinder((x, 0, z), (x, 0.08, z), 0.1, 0.08, None, shaded(STEEL_DARK, reach=0.05), segments=10)   # the feet
+        tube(side, (x, 0.9, -0.48), (x, 0.9, 0.48), 0.035, RED)                       # the A's cross bar
         b.ellipsoid((x, SWING_BAR, 0), (0.1, 0.1, 0.1), None, YELLOW, segments=10, rings=6)   # the corner caps
     tube(b, (-2.6, SWING_BAR, 0), (2.6, SWING_BAR, 0), 0.065, BLUE, segments=12)
     for hx in SWING_HOOKS:
@@ -40,14 +42,15 @@ def swing_seat(b):
     rounded_box(b, (0, -2.07, 0), (0.5, 0.02, 0.22), RUBBER, radius=0.008, segments=1)
 
 
-def slide(b):
+def slide(b, node):
     """A slide 1.3 wide (x), 6.4 long (z): a platform 1.2 square whose top is 1.85 up over the origin, under a little
     roof (2.9 tall), the ladder at -z (from z = -1.9 on the ground), the chute down towards +z to a run-out 0.15 up
-    at z = 4.5."""
+    at z = 4.5. The platform and roof are the model's main part; the posts of each side, the ladder and six lengths
+    of the chute are parts of their own, so no box round the whole slide holds the open space under it."""
     posts = shaded(BLUE, reach=0.2)
-    for x in (-0.55, 0.55):
+    for x, part in ((-0.55, node("PostsWest")), (0.55, node("PostsEast"))):
         for z in (-0.55, 0.55):
-            tube(b, (x, 0, z), (x, 2.6, z), 0.05, posts, segments=10)
+            tube(part, (x, 0, z), (x, 2.6, z), 0.05, posts, segments=10)
     rounded_box(b, (0, 1.8, 0), (1.2, 0.1, 1.2), grain(TIMBER, TIMBER_DARK, 12), radius=0.02)           # the platform
     for x in (-0.55, 0.55):                                                                            # the side rails
         tube(b, (x, 2.25, -0.55), (x, 2.25, 0.55), 0.035, YELLOW)
@@ -55,7 +58,7 @@ def slide(b):
     slab(b, [(-0.75, -0.75), (0.75, -0.75), (0.85, 0), (0.75, 0.75), (-0.75, 0.75), (-0.85, 0)], 2.6, 2.66, RED)   # the roof
     b.cone((0, 2.66, 0), (0, 1, 0), 0.85, 0.35, None, RED, segments=6)
     b.ellipsoid((0, 3.02, 0), (0.07, 0.07, 0.07), None, YELLOW, segments=8, rings=5)
-    ladder(b, (0, 0, -1.9), (0, 1.8, -0.6), 0.64, GREEN, YELLOW, rungs=6)
+    ladder(node("Ladder"), (0, 0, -1.9), (0, 1.8, -0.6), 0.64, GREEN, YELLOW, rungs=6)
     # the chute: a rounded trough of bright plastic, steep at the top, flattening at the foot
     path = []
     for k in range(15):
@@ -63,10 +66,13 @@ def slide(b):
         path.append((0, 0.13 + 1.62 * (1 - u) ** 2 * (1 + 0.49 * u), 0.6 + 3.9 * u))
     trough = [(-0.36, 0.25), (-0.32, 0.0), (-0.2, -0.06), (0, -0.08), (0.2, -0.06), (0.32, 0.0), (0.36, 0.25),
               (0.32, 0.26), (0.28, 0.04), (0.18, -0.01), (0, -0.02), (-0.18, -0.01), (-0.28, 0.04), (-0.32, 0.26)]
-    sweep(b, path, trough, lambda g, u: mix(YELLOW, ORANGE, 0.15 * u.y), closed_profile=True)
+    for k in range(6):
+        chute = node(f"Chute{k + 1}")
+        sweep(chute, path[k * 14 // 6:(k + 1) * 14 // 6 + 1], trough, lambda g, u: mix(YELLOW, ORANGE, 0.15 * (g.z - 0.6) / 3.9), closed_profile=True)
+    legs = node("ChuteLegs")
     for x in (-0.3, 0.3):                                                                              # the chute's legs
-        tube(b, (x, 0, 4.2), (x, 0.1, 4.2), 0.04, posts)
-        tube(b, (x, 0, 2.6), (x, 0.42, 2.6), 0.04, posts)
+        tube(legs, (x, 0, 4.2), (x, 0.1, 4.2), 0.04, posts)
+        tube(legs, (x, 0, 2.6), (x, 0.42, 2.6), 0.04, posts)
 
 
 def roundabout_base(b):
@@ -173,14 +179,16 @@ ZIP_TOP = 3.75         # the height of the cable's hook at the tower
 ZIP_LOW = 2.6          # its height at the end post
 
 
-def zip_tower(b):
+def zip_tower(b, node):
     """The zip line's start: a timber tower 1.4 square, its deck 2.6 up under a red roof (3.6 to 4.0), the ladder at
     -z, rails on three sides; the cable's hook is 3.75 up at z = 0.75, on an arm of the mast at +z, where the cable
-    leaves towards +z."""
+    leaves towards +z. The deck, rails and roof are the main part; each side's posts and brace and the ladder are
+    parts of their own, so no box round the tower holds the open space under its deck."""
     wood = grain(TIMBER, TIMBER_DARK, 10)
-    for x in (-0.6, 0.6):
+    sides = {-0.6: node("PostsWest"), 0.6: node("PostsEast")}
+    for x, side in sides.items():
         for z in (-0.6, 0.6):
-            rounded_box(b, (x, 1.8, z), (0.14, 3.6, 0.14), shaded(wood, reach=0.2), radius=0.02, segments=1)
+            rounded_box(side, (x, 1.8, z), (0.14, 3.6, 0.14), shaded(wood, reach=0.2), radius=0.02, segments=1)
     for k in range(7):                                       # the deck's boards
         rounded_box(b, (0, 2.6, -0.6 + 0.2 * k), (1.4, 0.06, 0.18), wood, radius=0.01, segments=1)
     for x in (-0.6, 0.6):                                    # the side rails
@@ -191,9 +199,9 @@ def zip_tower(b):
     b.cone((0, 3.66, 0), (0, 1, 0), 1.15, 0.4, None, RED, segments=4, rot=(0, 45, 0))
     rounded_box(b, (0, ZIP_TOP + 0.12, 0.68), (0.12, 0.12, 0.3), shaded(TIMBER_DARK), radius=0.02, segments=1)   # the cable's arm
     tube(b, (0, ZIP_TOP + 0.06, 0.78), (0, ZIP_TOP, 0.8), 0.02, STEEL_DARK)
-    for x in (-0.6, 0.6):                                    # cross braces
-        tube(b, (x, 0.3, -0.6), (x, 2.5, 0.6), 0.03, TIMBER_DARK)
-    ladder(b, (0, 0, -1.3), (0, 2.6, -0.68), 0.5, TIMBER_DARK, TIMBER, rungs=8)
+    for x, side in sides.items():                            # cross braces
+        tube(side, (x, 0.3, -0.6), (x, 2.5, 0.6), 0.03, TIMBER_DARK)
+    ladder(node("Ladder"), (0, 0, -1.3), (0, 2.6, -0.68), 0.5, TIMBER_DARK, TIMBER, rungs=8)
     rounded_box(b, (0, 3.0, 0.64), (0.9, 0.3, 0.04), ORANGE, radius=0.02)   # a bright board across the open side's top
 
 

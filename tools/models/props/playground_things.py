@@ -207,16 +207,18 @@ def dance_mat(b):
         b.prism([(-0.1, -0.06), (0.1, -0.06), (0.0, 0.1)], (x, 0.026, z), 0.004, None, WHITE, rot=(90, 0, 0))
 
 
-def balloons(b):
-    """A bunch of six balloons on strings tied at the origin, the balloons 1.7 to 2.3 up, each 0.45 across."""
+def balloons(b, node):
+    """A bunch of six balloons on strings tied at the origin, the balloons 1.7 to 2.3 up, each 0.45 across; the
+    strings are a part of their own (Strings), so the balloons' box starts at 1.4."""
+    strings = node("Strings")
     for k, (dx, dz, h, c) in enumerate(((-0.2, 0, 1.9, RED), (0.2, 0.1, 2.1, BLUE), (0, -0.2, 2.3, YELLOW), (0.15, -0.15, 1.7, PINK),
                                          (-0.15, 0.2, 2.2, GREEN), (0.28, -0.05, 2.0, PURPLE))):
         b.ellipsoid((dx, h, dz), (0.22, 0.27, 0.22), None, c, segments=14, rings=9,
                     shape=lambda x, y, z: (x * (1 - 0.15 * max(0.0, -y)), y, z * (1 - 0.15 * max(0.0, -y))))
         b.ellipsoid((dx - 0.07, h + 0.1, dz + 0.15), (0.05, 0.07, 0.03), None, mix(c, WHITE, 0.6), segments=6, rings=4)
         b.cone((dx, h - 0.3, dz), (0, 1, 0), 0.03, 0.05, None, c, segments=6)
-        tube(b, (0, 0, 0), (dx, h - 0.3, dz), 0.004, WHITE, segments=3)
-    b.ellipsoid((0, 0, 0), (0.02, 0.02, 0.02), None, WHITE, segments=6, rings=4)
+        tube(strings, (0, 0, 0), (dx, h - 0.3, dz), 0.004, WHITE, segments=3)
+    strings.ellipsoid((0, 0, 0), (0.02, 0.02, 0.02), None, WHITE, segments=6, rings=4)
 
 
 def newspaper(b):
