@@ -17,7 +17,7 @@ internal static class LoadRun
         var clients = Enumerable.Range(0, total).Select(i => new LoadClient(i, callLatency, streamLatency, uplink, downlink)).ToList();
         // One client in no room per server asks for its figures; in a cluster, players end up on their rooms' hosts.
         var probes = servers.Select((_, i) => new LoadClient(-1 - i, callLatency, streamLatency, uplink, downlink)).ToList();
-        var workers = new Workers<LoadClient>([.. clients, .. probes], options.Workers);
+        var workers = new Workers<LoadClient>([.. clients, .. probes], options.Workers, c => c.Client.Transport);
         void Step(LoadClient c, int w) => c.Step(w);
 
         foreach (var c in clients.Concat(probes))
@@ -57,7 +57,15 @@ internal static class LoadRun
         }
 
         var window = System.Diagnostics.Stopwatch.StartNew();
+        long allocatedBefore = GC.GetTotalAllocatedBytes();
+        int gcBefore = GC.CollectionCount(0);
+        var pauseBefore = GC.GetTotalPauseDuration();
+        workers.Timing = true;
         workers.Run(Step, () => false, TimeSpan.FromSeconds(options.Seconds));
+        workers.Timing = false;
+        long allocated = GC.GetTotalAllocatedBytes() - allocatedBefore;
+        int collections = GC.CollectionCount(0) - gcBefore;
+        var pause = GC.GetTotalPauseDuration() - pauseBefore;
         foreach (var c in clients)
         {
             c.Measuring = false;
@@ -117,6 +125,15 @@ internal static class LoadRun
             Print("servers", servers.Count);
         }
         Print("tool-gc-pause-ms", GC.GetTotalPauseDuration().TotalMilliseconds);
+        // The tool's own part of the latency: a message waits up to one round of its worker, and through any collection.
+        var passes = Merge(workers.Passes);
+        Console.WriteLine($"tool-workers: {options.Workers} {(workers.WaitsOnSockets ? "waiting on the sockets" : "polling in rounds")}");
+        Print("tool-pass-p99-ms", passes.Percentile(0.99));
+        Print("tool-pass-max-ms", passes.Percentile(1));
+        Print("tool-window-gc-pause-ms", pause.TotalMilliseconds);
+        Console.WriteLine($"tool-gc: {(System.Runtime.GCSettings.IsServerGC ? "server" : "workstation")} {System.Runtime.GCSettings.LatencyMode}");
+        Print("tool-window-collections", collections);
+        Print("tool-allocated-mb-per-second", allocated / 1048576.0 / seconds);
         foreach (var c in clients.Concat(probes))
         {
             c.Client.Dispose();

@@ -133,6 +133,7 @@ public sealed partial class RoomClient : IDisposable
             ReconnectDelay = ConnectRetryMs,
             MaxConnectAttempts = Math.Max(1, settings.ConnectTimeoutMs / ConnectRetryMs),
             EnableStatistics = true,
+            UseNativeSockets = settings.NativeSockets,
         };
         var current = new Connection(manager, host);
         listener.PeerConnectedEvent += _ => { if (connection == current) { OnConnected(); } };
@@ -476,6 +477,9 @@ public sealed partial class RoomClient : IDisposable
 
     /// <summary>UDP payload bytes this client has received, over every connection it made.</summary>
     public long BytesReceived => bytesReceivedBefore + (connection?.Manager.Statistics.BytesReceived ?? 0);
+
+    /// <summary>The transport of the current connection, if any: a load tool waits on its socket.</summary>
+    internal NetManager? Transport => connection?.Manager;
 
     private long bytesSentBefore;
     private long bytesReceivedBefore;
