@@ -122,6 +122,8 @@ public static class Program
 
         stopped.Wait();
         server.Stop();
+        // A collection stops every endpoint at once: what they cost is worth an operator's glance.
+        log(RoomLogLevel.Info, $"garbage collections: {GC.CollectionCount(0)} (of them {GC.CollectionCount(2)} full), {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused in all");
         return 0;
     }
 

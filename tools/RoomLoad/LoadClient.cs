@@ -9,7 +9,7 @@ internal sealed class LoadClient
     public LoadClient(int index, LatencyHistogram[] callLatency, LatencyHistogram[] streamLatency, LatencyHistogram[] uplink, LatencyHistogram[] downlink)
     {
         Index = index;
-        Client = new RoomClient(new RoomClientSettings { ManualTransport = true, NativeSockets = true, TransformSendRate = 20 }) { AutoJoinLobby = false, NickName = $"load{index}" };
+        Client = new RoomClient(new RoomClientSettings { ManualTransport = true, TransformSendRate = 20 }) { AutoJoinLobby = false, NickName = $"load{index}" };
         Client.CallReceived += call =>
         {
             if (call.Method != "Load" || call.Arguments.Count < 2 || call.Arguments[0] is not int seq || call.Arguments[1] is not long sent)

@@ -51,7 +51,7 @@ internal static class PingPongRun
         var thread = new Thread(() =>
         {
             var listener = new EventBasedNetListener();
-            var manager = new NetManager(listener) { AutoRecycle = true, ChannelsCount = ProtocolConstants.ChannelCount, MaxPacketPerManualReceive = 1024, UseNativeSockets = true };
+            var manager = new NetManager(listener) { AutoRecycle = true, ChannelsCount = ProtocolConstants.ChannelCount, MaxPacketPerManualReceive = 1024, UseNativeSockets = false };
             long echoed = 0;
             listener.ConnectionRequestEvent += r => r.Accept();
             listener.NetworkReceiveEvent += (peer, reader, channel, method) =>

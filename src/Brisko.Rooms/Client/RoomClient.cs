@@ -133,7 +133,6 @@ public sealed partial class RoomClient : IDisposable
             ReconnectDelay = ConnectRetryMs,
             MaxConnectAttempts = Math.Max(1, settings.ConnectTimeoutMs / ConnectRetryMs),
             EnableStatistics = true,
-            UseNativeSockets = settings.NativeSockets,
         };
         var current = new Connection(manager, host);
         listener.PeerConnectedEvent += _ => { if (connection == current) { OnConnected(); } };

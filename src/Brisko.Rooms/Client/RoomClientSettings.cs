@@ -9,9 +9,6 @@ public sealed record RoomClientSettings
     /// </summary>
     public bool ManualTransport { get; init; }
 
-    /// <summary>Direct socket calls for sends (Linux and Windows), cheaper than the managed socket's; for tools that run many clients.</summary>
-    public bool NativeSockets { get; init; }
-
     /// <summary>The transport's own period for resends and acknowledgements, in milliseconds.</summary>
     public int UpdateTimeMs { get; init; } = 5;
 

@@ -26,6 +26,7 @@ internal sealed class RoomEndpoint
     private volatile int port;
     private volatile int roomCount;
     private volatile int sessionCount;
+    private long allocatedBytes;
     private readonly LiteNetOutput output;
 
     public RoomEndpoint(RoomServerOptions options, RoomLog log, ConnectionGate gate, LogThrottle throttle, ServerFigures figures,
@@ -56,6 +57,9 @@ internal sealed class RoomEndpoint
     public int RoomCount => roomCount;
 
     public int SessionCount => sessionCount;
+
+    /// <summary>What this endpoint's thread has allocated so far, as of its last pass: its passes should make no garbage.</summary>
+    public long AllocatedBytes => Volatile.Read(ref allocatedBytes);
 
     private NetManager? Manager { get; set; }
 
@@ -101,6 +105,9 @@ internal sealed class RoomEndpoint
         }
     }
 
+    /// <summary>Packets an endpoint's transport keeps for reuse: at most about 1.5 KB each, so at most 24 MB.</summary>
+    internal const int PacketPoolSize = 16_384;
+
     private void Serve()
     {
         var listener = new EventBasedNetListener();
@@ -111,8 +118,14 @@ internal sealed class RoomEndpoint
             DisconnectTimeout = options.DisconnectTimeoutMs,
             // One read takes this many datagrams at most; the loop reads again at once while messages keep coming.
             MaxPacketPerManualReceive = 1024,
-            // Direct socket calls: the send path is most of what the server spends, and these cost a fifth less than the managed socket's.
-            UseNativeSockets = true,
+            // Packets come from the transport's pool; one given back to a full pool is dropped, and the next one is made
+            // anew. A thousand peers can hold more than the default thousand in flight.
+            PacketPoolSize = PacketPoolSize,
+            // Managed socket calls, though direct ones send for a fifth less: in manual mode the transport reads
+            // through the managed socket all the same, and with direct calls on it finds no peer by the address it
+            // read, so it made a new address object for every datagram (35 MB/s at 1,000 rooms) and the server
+            // stopped for a 50 ms collection every few seconds.
+            UseNativeSockets = false,
             // The transport reassembles at most this many fragments, so a message over the cap is dropped before it is buffered.
             MaxFragmentsCount = (ushort)((ProtocolConstants.MaxMessageBytes / (NetConstants.InitialMtu - NetConstants.ChanneledHeaderSize - NetConstants.FragmentHeaderSize)) + 1),
         };
@@ -154,6 +167,7 @@ internal sealed class RoomEndpoint
             manager.ManualUpdate((float)(now - lastUpdate));
             lastUpdate = now;
             sessionCount = Service.SessionCount;
+            Volatile.Write(ref allocatedBytes, GC.GetAllocatedBytesForCurrentThread());
             roomCount = Service.RoomCount;
             if (pass > 0)
             {

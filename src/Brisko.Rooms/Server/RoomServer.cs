@@ -45,6 +45,12 @@ public sealed class RoomServer : IDisposable
     /// <summary>What all rooms keep for late joiners, entry overhead included; read from another thread, so only a test's settled view.</summary>
     internal long BufferedBytes => endpoints.Sum(e => e.Service.BufferedBytes);
 
+    /// <summary>What the endpoints' threads have allocated, each as of its last pass.</summary>
+    internal long EndpointAllocatedBytes => endpoints.Sum(e => e.AllocatedBytes);
+
+    /// <summary>Messages the endpoints have taken in.</summary>
+    internal long MessagesReceived => endpoints.Sum(e => e.Service.MessagesReceived);
+
     /// <summary>Open connections from one address (or IPv6 /64), for tests and operators.</summary>
     internal int ConnectionsFrom(System.Net.IPAddress address) => gate?.CountFrom(address) ?? 0;
 

@@ -75,4 +75,43 @@ public class EndpointTests
             j.Dispose();
         }
     }
+
+    [Fact]
+    public void AStreamingRoomCostsTheEndpointNoGarbage()
+    {
+        // A collection stops every room of the server at once, so the busy path (reading datagrams, relaying
+        // transforms, writing the batches) must allocate nothing. Counted on the endpoint's own thread, so other
+        // tests running beside this one do not count.
+        using var server = new LoopbackServer();
+        var players = Enumerable.Range(0, 4).Select(i => new TestClient($"p{i}", new RoomClientSettings { TransformSendRate = 20 })).ToArray();
+        Pump.Connected(server, players);
+        Pump.InRoom("Garden", players);
+        var pets = players.Select(p => p.Client.Instantiate("Pet", System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity)!).ToArray();
+        Pump.Until(() => pets.All(p => p.Id != 0) && players.All(p => p.Client.Objects.Count == 4), "every pet everywhere", players);
+        int received = 0;
+        foreach (var player in players)
+        {
+            player.Client.TransformReceived += (_, _) => received++;
+        }
+
+        int frame = 0;
+        void Walk(int samples) => Pump.Until(() =>
+        {
+            frame++;
+            for (int i = 0; i < players.Length; i++)
+            {
+                players[i].Client.UpdateTransform(pets[i], new System.Numerics.Vector3(frame * 0.05f, 0, i), System.Numerics.Quaternion.Identity);
+            }
+
+            return received >= samples;
+        }, $"{samples} samples", TimeSpan.FromSeconds(30), players);
+
+        Walk(200); // the transport's pools fill up first
+        long allocated = server.Server.EndpointAllocatedBytes;
+        long messages = server.Server.MessagesReceived;
+        Walk(1400);
+
+        long perMessage = (server.Server.EndpointAllocatedBytes - allocated) / Math.Max(1, server.Server.MessagesReceived - messages);
+        Assert.InRange(perMessage, 0, 8);
+    }
 }
