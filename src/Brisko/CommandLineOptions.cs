@@ -8,7 +8,7 @@ public sealed record CommandLineOptions
     public const string DefaultScene = "Loading";
 
     public const string Usage =
-        "usage: brisko [--headless] [--scene NAME] [--frames N] [--dt SECONDS] [--screenshot FILE] [--bot] [--launch SCENE [--launches N]] [--load-trace] [--no-warmup] [--draw-log] [--data DIR] [--content DIR] [--rooms HOST:PORT|local] [--click PATH]... [--size WIDTHxHEIGHT] [--mode single|survival|multiplayer] [--seed N]";
+        "usage: brisko [--headless] [--scene NAME] [--frames N] [--dt SECONDS] [--screenshot FILE] [--bot] [--launch SCENE [--launches N]] [--load-trace] [--no-warmup] [--draw-log] [--no-facing-cull] [--data DIR] [--content DIR] [--rooms HOST:PORT|local] [--click PATH]... [--size WIDTHxHEIGHT] [--mode single|survival|multiplayer] [--seed N]";
 
     /// <summary>Run without a window (no renderer, no audio, no input devices).</summary>
     public bool Headless { get; init; }
@@ -69,6 +69,9 @@ public sealed record CommandLineOptions
     /// <summary>In the window: log every frame's draw calls by pass after its present.</summary>
     public bool DrawLog { get; init; }
 
+    /// <summary>In the window: draw big meshes whole, their turned-away faces too (to show the pictures are the same).</summary>
+    public bool NoFacingCull { get; init; }
+
     /// <summary>In the window: save a PNG of the window after the last of <see cref="Frames"/> (1 if not given), then exit.</summary>
     public string? Screenshot { get; init; }
 
@@ -128,6 +131,9 @@ public sealed record CommandLineOptions
                     break;
                 case "--draw-log":
                     options = options with { DrawLog = true };
+                    break;
+                case "--no-facing-cull":
+                    options = options with { NoFacingCull = true };
                     break;
                 case "--load-trace":
                     options = options with { LoadTrace = true };

@@ -50,6 +50,7 @@ public static class WindowRunner
                     // A player's window keeps its size between sessions; scripted runs open as a new player's would.
                     RememberSize = options.Frames is null && options.Screenshot is null && options.WindowSize is null,
                     DrawLog = options.DrawLog,
+                    FacingCulling = !options.NoFacingCull,
                 });
             }
             catch (Exception e) when (e is InvalidOperationException or FileNotFoundException)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Brisko.Game;
 using Brisko.Platform;
@@ -24,7 +23,7 @@ public class MeshBatchingBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        scene = WindowScenes.Open($"Yard{Batching}", Build);
+        scene = WindowScenes.Open(PropYard.SceneName(Batching), b => PropYard.Build(b, Batching));
         QualitySettings.RendererBatching = Batching == "Renderer";
         ScreenCapture.CaptureScreenshot(Path.Combine(Path.GetTempPath(), $"brisko-batching-{Batching}.png"));
         scene.Window.Step();
@@ -36,43 +35,7 @@ public class MeshBatchingBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        Console.WriteLine($"// Renderer, last frame with batching {Batching}: {RenderStatistics.Summary}");
+        Console.WriteLine($"// Renderer, last frame with batching {Batching}: {RenderStatistics.Summary}; turned-away triangles left out {RenderStatistics.FacingSkipped}");
         scene.Dispose();
-    }
-
-    private void Build(SceneBuilder b)
-    {
-        // Off before anything settles, so that only the batcher (or nothing) merges.
-        QualitySettings.RendererBatching = Batching == "Renderer";
-        var cameraObject = b.CreateRoot("Main Camera");
-        cameraObject.Tag = "MainCamera";
-        cameraObject.Transform.Position = new Vector3(0, 30, -46);
-        cameraObject.Transform.LookAt(new Vector3(0, 0, 4));
-        cameraObject.AddComponent<Camera>().FarClipPlane = 300;
-        b.CreateRoot("Sun").AddComponent<Light>().Transform.Rotation = Rotation.Euler(50, -30, 0);
-
-        var materials = new Material[8];
-        for (int i = 0; i < materials.Length; i++)
-        {
-            float hue = i / 8f;
-            materials[i] = new Material(new Color(0.55f + (0.4f * MathF.Sin(hue * 6.28f)), 0.55f + (0.4f * MathF.Sin((hue + 0.33f) * 6.28f)), 0.55f + (0.4f * MathF.Sin((hue + 0.66f) * 6.28f))), $"Paint{i}");
-        }
-
-        var root = b.CreateRoot("Yard");
-        PrimitiveType[] shapes = [PrimitiveType.Cube];
-        for (int i = 0; i < 5000; i++)
-        {
-            int x = i % 100, z = i / 100;
-            var go = Primitives.Create(shapes[i % shapes.Length], $"Prop{i}", materials[(i / 3) % materials.Length]);
-            go.Transform.SetParent(root.Transform, false);
-            go.Transform.Position = new Vector3((x - 49.5f) * 0.9f, 0.25f, (z - 20) * 0.9f);
-            go.Transform.Rotation = Rotation.Euler(0, i * 37 % 360, 0);
-            go.Transform.LocalScale = new Vector3(0.45f);
-        }
-
-        if (Batching == "MeshBatcher")
-        {
-            root.AddComponent<MeshBatcher>().batchOnStart = true;
-        }
     }
 }

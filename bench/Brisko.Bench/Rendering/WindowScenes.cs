@@ -9,8 +9,9 @@ namespace Brisko.Bench.Rendering;
 /// <summary>
 /// The scenes whose whole frames the window benchmarks measure, opened in the real window at 1280x720 with no
 /// vsync and no frame cap: "Props" (2,000 primitives in 10 lit materials, 200 of them moving every frame),
-/// a level of the game composed as the window runner does it ("Game", the house; "Beach"), and "Empty" (a camera
-/// over nothing: clearing and presenting a frame, the floor of this machine).
+/// a level of the game composed as the window runner does it ("Game", the house; "Beach"), the mesh batching yard
+/// ("YardMeshBatcher", "YardOff", "YardRenderer": see <see cref="PropYard"/>) and "Empty" (a camera over nothing:
+/// clearing and presenting a frame, the floor of this machine).
 /// </summary>
 internal sealed class WindowScenes : IDisposable
 {
@@ -68,6 +69,14 @@ internal sealed class WindowScenes : IDisposable
             new Brisko.Platform.Content.ContentSceneSource(HouseSession.ContentFolder).Install();
             var scenes = new CodeSceneSource();
             scenes.Add(scene, b => PetLawn.Build(b, baked: scene == PetsBaked));
+            SceneManager.Register(scenes);
+        }
+        else if (PropYard.ModeOf(scene) is { } mode)
+        {
+            Application.ContentPath = HouseSession.ContentFolder;
+            opened = new WindowScenes(new WindowHost(options), null);
+            var scenes = new CodeSceneSource();
+            scenes.Add(scene, b => PropYard.Build(b, mode));
             SceneManager.Register(scenes);
         }
         else if (scene is Props or Empty)

@@ -9,7 +9,10 @@ internal enum FramePass
     /// <summary>The engine's frame up to the renderer: input, behaviours, physics, late update.</summary>
     Simulation,
 
-    /// <summary>Batch upkeep and the cameras' clears (sky included).</summary>
+    /// <summary>The renderer's own bookkeeping before it draws: which renderers changed, which settle into batches, batches merged again.</summary>
+    Upkeep,
+
+    /// <summary>The cameras' clears (sky included).</summary>
     Clear,
 
     /// <summary>Merged still geometry.</summary>
@@ -45,6 +48,7 @@ internal enum FramePass
 internal static class FrameProfiler
 {
     private static readonly double[] Totals = new double[Enum.GetValues<FramePass>().Length];
+    private static readonly double[] Waits = new double[Totals.Length];
     private static readonly long[] Allocated = new long[Totals.Length];
     private static long mark;
     private static long allocatedMark;
@@ -79,27 +83,35 @@ internal static class FrameProfiler
             Rlgl.DrawRenderBatchActive();
         }
 
+        long submitted = Stopwatch.GetTimestamp();
         GlNative.Finish();
         long now = Stopwatch.GetTimestamp();
         Totals[(int)pass] += Stopwatch.GetElapsedTime(mark, now).TotalMilliseconds;
+        Waits[(int)pass] += Stopwatch.GetElapsedTime(submitted, now).TotalMilliseconds;
         mark = now;
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         Allocated[(int)pass] += allocated - allocatedMark;
         allocatedMark = allocated;
     }
 
-    /// <summary>Mean milliseconds and bytes allocated (on the main thread) per frame of each pass since the last reset.</summary>
-    public static IEnumerable<(FramePass Pass, double Milliseconds, double Bytes)> Means()
+    /// <summary>
+    /// Mean milliseconds, of them those spent waiting for the GPU to finish (the rest is the main thread's own work,
+    /// the driver's included: a software rasteriser shades vertices there), and bytes allocated on the main thread,
+    /// per frame of each pass since the last reset.
+    /// </summary>
+    public static IEnumerable<(FramePass Pass, double Milliseconds, double Waiting, double Bytes)> Means()
     {
         for (int i = 0; i < Totals.Length; i++)
         {
-            yield return ((FramePass)i, Frames == 0 ? 0 : Totals[i] / Frames, Frames == 0 ? 0 : (double)Allocated[i] / Frames);
+            double n = Math.Max(Frames, 1);
+            yield return ((FramePass)i, Totals[i] / n, Waits[i] / n, Allocated[i] / n);
         }
     }
 
     public static void Reset()
     {
         Array.Clear(Totals);
+        Array.Clear(Waits);
         Array.Clear(Allocated);
         Frames = 0;
     }

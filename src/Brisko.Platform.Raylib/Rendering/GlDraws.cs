@@ -14,6 +14,7 @@ namespace Brisko.Platform.Raylib.Rendering;
 /// </summary>
 internal static unsafe class GlDraws
 {
+    private const uint UnsignedShort = 0x1403;
     private static readonly int[] Passes = new int[Enum.GetValues<RenderPass>().Length];
     private static readonly Hook[] Hooks =
     [
@@ -27,11 +28,19 @@ internal static unsafe class GlDraws
     private static delegate* unmanaged<uint, int, uint, void*, void> drawElements;
     private static delegate* unmanaged<uint, int, int, int, void> drawArraysInstanced;
     private static delegate* unmanaged<uint, int, uint, void*, int, void> drawElementsInstanced;
+    private static delegate* unmanaged<uint, int*, uint, void**, int, void> multiDrawElements;
+    private static int* rangeCounts;
+    private static void** rangeOffsets;
+    private static int rangeCount;
+    private static int rangeWhole = -1;
     private static long total;
     private static long mark;
 
     /// <summary>True when the draw entry points are counted.</summary>
     public static bool Counting { get; private set; }
+
+    /// <summary>True when <see cref="DrawRanges"/> can narrow a draw (the entry points are ours and the driver has multi-draw).</summary>
+    public static bool CanDrawRanges => Counting && multiDrawElements != null;
 
     /// <summary>
     /// Points raylib's draw entry points at the counters. Call after every window opening (opening reloads
@@ -62,6 +71,9 @@ internal static unsafe class GlDraws
         }
 
         Counting = all;
+        multiDrawElements = NativeLibrary.TryGetExport(library, "glad_glMultiDrawElements", out var multi)
+            ? *(delegate* unmanaged<uint, int*, uint, void**, int, void>*)multi
+            : null;
         mark = total;
         Array.Clear(Passes);
     }
@@ -81,6 +93,34 @@ internal static unsafe class GlDraws
         mark = total;
         RenderStatistics.SetDraws(Passes);
         Array.Clear(Passes);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="draw"/>, a whole-mesh draw of <paramref name="wholeCount"/> 16-bit indices from the start
+    /// (raylib's DrawMesh), with its element draw narrowed to the given ranges in one multi-draw call: raylib
+    /// still sets the shader, uniforms, texture and vertex array as it does for every mesh. Call only when
+    /// <see cref="CanDrawRanges"/>; any other element draw inside <paramref name="draw"/> is left as it is.
+    /// </summary>
+    public static void DrawRanges<TState>(ReadOnlySpan<int> counts, ReadOnlySpan<nint> byteOffsets, int wholeCount, TState state, Action<TState> draw)
+    {
+        fixed (int* c = counts)
+        fixed (nint* o = byteOffsets)
+        {
+            rangeCounts = c;
+            rangeOffsets = (void**)o;
+            rangeCount = counts.Length;
+            rangeWhole = wholeCount;
+            try
+            {
+                draw(state);
+            }
+            finally
+            {
+                rangeWhole = -1;
+                rangeCounts = null;
+                rangeOffsets = null;
+            }
+        }
     }
 
     private static void Store(string symbol, void* driver)
@@ -105,6 +145,13 @@ internal static unsafe class GlDraws
     private static void DrawElements(uint mode, int count, uint type, void* indices)
     {
         total++;
+        if (count == rangeWhole && indices == null && type == UnsignedShort && rangeCounts != null)
+        {
+            rangeWhole = -1; // once: a second draw of the same mesh is not ours to narrow
+            multiDrawElements(mode, rangeCounts, type, rangeOffsets, rangeCount);
+            return;
+        }
+
         drawElements(mode, count, type, indices);
     }
 

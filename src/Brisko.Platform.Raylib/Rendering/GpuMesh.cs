@@ -15,14 +15,18 @@ internal sealed unsafe class GpuMesh : IDisposable
     // once the mesh itself has been collected.
     private static readonly List<(WeakReference<Mesh> Mesh, GpuMesh Gpu)> Uploads = [];
 
-    private GpuMesh(RlMesh[] parts, int version, int triangles)
+    private GpuMesh(RlMesh[] parts, FacingClusters?[] clusters, int version, int triangles)
     {
         Parts = parts;
+        Clusters = clusters;
         Version = version;
         Triangles = triangles;
     }
 
     public RlMesh[] Parts { get; }
+
+    /// <summary>Per part, its triangles grouped by facing (<see cref="FacingClusters"/>), or null for a small part.</summary>
+    public FacingClusters?[] Clusters { get; }
 
     public int Version { get; }
 
@@ -43,15 +47,16 @@ internal sealed unsafe class GpuMesh : IDisposable
         var normals = mesh.Normals.Length == mesh.VertexCount ? mesh.Normals : null;
         normals ??= Mesh.ComputeNormals(mesh.Vertices, [.. Enumerable.Range(0, mesh.SubMeshCount).Select(mesh.GetTriangles)]);
         var parts = new RlMesh[mesh.SubMeshCount];
+        var clusters = new FacingClusters?[parts.Length];
         int triangles = 0;
         for (int s = 0; s < parts.Length; s++)
         {
             var tris = mesh.GetTriangles(s);
             triangles += tris.Length / 3;
-            parts[s] = Upload(new MeshSource(mesh.Vertices, normals, mesh.Uv, mesh.Colors, tris, mesh.BoneWeights));
+            parts[s] = Upload(new MeshSource(mesh.Vertices, normals, mesh.Uv, mesh.Colors, tris, mesh.BoneWeights), out clusters[s]);
         }
 
-        gpu = new GpuMesh(parts, mesh.Version, triangles);
+        gpu = new GpuMesh(parts, clusters, mesh.Version, triangles);
         mesh.DeviceData = gpu;
         Uploads.Add((new WeakReference<Mesh>(mesh), gpu));
         return gpu;
@@ -76,9 +81,13 @@ internal sealed unsafe class GpuMesh : IDisposable
         return freed;
     }
 
-    /// <summary>Uploads geometry (indexed when it fits raylib's 16-bit indices, else as a plain triangle list).</summary>
-    public static RlMesh Upload(in MeshSource source)
+    /// <summary>
+    /// Uploads geometry (indexed when it fits raylib's 16-bit indices, else as a plain triangle list); a big indexed
+    /// mesh of still geometry has its triangles sorted by facing, and <paramref name="clusters"/> says how.
+    /// </summary>
+    public static RlMesh Upload(in MeshSource source, out FacingClusters? clusters)
     {
+        clusters = null;
         var tris = source.Triangles;
         int triangleCount = tris.Length / 3;
         bool indexed = source.Positions.Length <= ushort.MaxValue;
@@ -147,6 +156,12 @@ internal sealed unsafe class GpuMesh : IDisposable
             for (int i = 0; i < tris.Length; i++)
             {
                 idx[i] = (ushort)tris[RewoundIndex(i)];
+            }
+
+            // Skinned meshes bend: their faces turn each frame, so only rigid geometry is grouped.
+            if (!skinned)
+            {
+                clusters = FacingClusters.Build(v, idx);
             }
         }
 

@@ -14,7 +14,7 @@ internal sealed class InstanceGroups
 
     public IReadOnlyList<Group> Active => active;
 
-    public void Add(in RlMesh mesh, Material material, bool lit, in Matrix4x4 raylibWorld)
+    public void Add(in RlMesh mesh, FacingClusters? clusters, Material material, bool lit, in Matrix4x4 raylibWorld)
     {
         var key = (mesh.VaoId, material, lit);
         if (!groups.TryGetValue(key, out var group))
@@ -26,6 +26,7 @@ internal sealed class InstanceGroups
         {
             // A freed vertex array's id can come back for another mesh: take this frame's mesh.
             group.Mesh = mesh;
+            group.Clusters = clusters;
             active.Add(group);
         }
 
@@ -45,6 +46,9 @@ internal sealed class InstanceGroups
     internal sealed class Group(RlMesh mesh, Material material, bool lit)
     {
         public RlMesh Mesh { get; set; } = mesh;
+
+        /// <summary>The mesh's facing groups (a lone copy is drawn without its turned-away ones), or null.</summary>
+        public FacingClusters? Clusters { get; set; }
 
         public Material Material { get; } = material;
 

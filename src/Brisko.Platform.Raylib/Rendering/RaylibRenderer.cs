@@ -16,6 +16,12 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
     /// <summary>Frames a renderer must stay unchanged before it is merged into a static batch.</summary>
     public const int SettleFrames = 20;
 
+    /// <summary>
+    /// Whether big meshes are drawn without their groups of triangles that face away from the eye (on by default;
+    /// off only to show that the pictures are the same: <c>--no-facing-cull</c>).
+    /// </summary>
+    public static bool FacingCulling { get; set; } = true;
+
     private const int CullFront = 0, CullBack = 1;
 
     private readonly LitShader lit;
@@ -29,6 +35,11 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
     private readonly FilterChain filters = new();
     private readonly List<MeshRenderer> batched = [];
     private TransparentDraw[] transparent = new TransparentDraw[256];
+    private int[] rangeCounts = new int[64];
+    private nint[] rangeOffsets = new nint[64];
+
+    // The eye of the camera being drawn, in the render world; null for an orthographic camera, whose "eye" is a direction.
+    private Vector3? facingEye;
     private int transparentCount;
     private int sceneVersion = -1;
     private int frames;
@@ -75,6 +86,7 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
         UpdateBatches();
         RenderStatistics.BatchRebuilds = batcher.RebuildDirty();
         RenderStatistics.BatchedRenderers = batcher.MemberCount;
+        FrameProfiler.End(FramePass.Upkeep);
 
         var cameras = Camera.AllCameras;
         if (cameras.Count == 0)
@@ -162,6 +174,7 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
         var eye = camera.Transform.Position;
         // Orthographic cameras are maps and overlays seen from far away: fog would only wash them out.
         bool fog = !camera.Orthographic;
+        facingEye = camera.Orthographic || !FacingCulling ? null : RenderSpace.Point(eye);
         lit.BeginPass(RenderSpace.Point(eye), lights, fog);
         litInstanced.BeginPass(RenderSpace.Point(eye), lights, fog);
         litWorld.BeginPass(RenderSpace.Point(eye), lights, fog);
@@ -362,9 +375,14 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
             }
 
             litWorld.Use(b.Material, (lightMask & (1 << b.Layer)) != 0);
-            DrawOne(b.Gpu, identity, b.Material.DoubleSided, false, litWorld);
-            RenderStatistics.StaticBatchDraws++;
-            RenderStatistics.Triangles += b.TriangleCount;
+
+            // A batch's vertices are in the render world already: the eye needs no turning into its space.
+            int drawn = DrawOne(b.Gpu, identity, b.Material.DoubleSided, false, litWorld, b.Clusters, facingEye, frontSign: 1);
+            if (drawn > 0)
+            {
+                RenderStatistics.StaticBatchDraws++;
+                RenderStatistics.Triangles += drawn;
+            }
         }
     }
 
@@ -406,14 +424,19 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
 
                 if (!st.Mirrored && material is not { DoubleSided: true } && QualitySettings.RendererBatching)
                 {
-                    instances.Add(gpu.Parts[s], material ?? Primitives.DefaultMaterial, isLit, st.RaylibWorld);
+                    instances.Add(gpu.Parts[s], gpu.Clusters[s], material ?? Primitives.DefaultMaterial, isLit, st.RaylibWorld);
                     continue;
                 }
 
                 lit.Use(material, isLit);
-                DrawOne(gpu.Parts[s], st.RaylibWorld, material?.DoubleSided ?? false, st.Mirrored);
-                RenderStatistics.DynamicDraws++;
-                RenderStatistics.Triangles += gpu.Parts[s].TriangleCount;
+                var clusters = gpu.Clusters[s];
+                var objectEye = clusters is null ? null : ObjectEye(st.RaylibWorld);
+                int drawn = DrawOne(gpu.Parts[s], st.RaylibWorld, material?.DoubleSided ?? false, st.Mirrored, null, clusters, objectEye);
+                if (drawn > 0)
+                {
+                    RenderStatistics.DynamicDraws++;
+                    RenderStatistics.Triangles += drawn;
+                }
             }
         }
 
@@ -480,16 +503,18 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
             if (g.Count == 1)
             {
                 lit.Use(g.Material, g.Lit);
-                DrawOne(g.Mesh, g.Transforms[0], false, false);
+                var eye = g.Clusters is null ? null : ObjectEye(g.Transforms[0]);
+                int drawn = DrawOne(g.Mesh, g.Transforms[0], false, false, null, g.Clusters, eye);
+                RenderStatistics.DynamicDraws += drawn > 0 ? 1 : 0;
+                RenderStatistics.Triangles += drawn;
             }
             else
             {
                 litInstanced.Use(g.Material, g.Lit);
                 DrawMeshInstanced(g.Mesh, litInstanced.Material, g.Transforms, g.Count);
+                RenderStatistics.DynamicDraws += g.Count;
+                RenderStatistics.Triangles += g.Mesh.TriangleCount * g.Count;
             }
-
-            RenderStatistics.DynamicDraws += g.Count;
-            RenderStatistics.Triangles += g.Mesh.TriangleCount * g.Count;
         }
 
         instances.Clear();
@@ -533,9 +558,22 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
         transparent[transparentCount++] = draw;
     }
 
-    private void DrawOne(Raylib_cs.Mesh mesh, in Matrix4x4 raylibWorld, bool doubleSided, bool mirrored, LitShader? shader = null)
+    /// <summary>
+    /// Draws one mesh; returns the triangles given to the driver. A single-sided, unmirrored mesh with facing groups,
+    /// seen by a perspective eye (<paramref name="eye"/>, in the mesh's own space), is drawn without its groups that
+    /// face away: back-face culling would drop them, but only after the rasteriser had shaded and set them up.
+    /// </summary>
+    /// <param name="frontSign">
+    /// +1 for a merged batch, which lies in the render world as uploaded; -1 for a mesh placed by an object matrix,
+    /// which goes through the render space's mirror of Z and so has its fronts on the other side of its winding.
+    /// </param>
+    private int DrawOne(Raylib_cs.Mesh mesh, in Matrix4x4 raylibWorld, bool doubleSided, bool mirrored, LitShader? shader = null, FacingClusters? clusters = null, Vector3? eye = null, float frontSign = -1)
     {
         var s = shader ?? lit;
+        if (clusters is not null && eye is { } seen && !doubleSided && !mirrored && GlDraws.CanDrawRanges)
+        {
+            return DrawFacing(mesh, raylibWorld, s, clusters, seen, frontSign);
+        }
 
         // Culling keeps the faces whose front is toward the camera; a mirrored object's fronts wind the other way on screen.
         int culled = mirrored ? CullFront : CullBack;
@@ -551,6 +589,38 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
         Rlgl.SetCullFace(culled);
         DrawMesh(mesh, s.Material, raylibWorld);
         Rlgl.SetCullFace(CullBack);
+        return mesh.TriangleCount;
+    }
+
+    private int DrawFacing(Raylib_cs.Mesh mesh, in Matrix4x4 raylibWorld, LitShader shader, FacingClusters clusters, Vector3 eye, float frontSign)
+    {
+        if (rangeCounts.Length < clusters.Count)
+        {
+            rangeCounts = new int[clusters.Count];
+            rangeOffsets = new nint[clusters.Count];
+        }
+
+        int ranges = clusters.Visible(eye, frontSign, rangeCounts, rangeOffsets, out int triangles);
+        RenderStatistics.FacingSkipped += clusters.Triangles - triangles;
+        if (ranges == 0)
+        {
+            return 0;
+        }
+
+        Rlgl.SetCullFace(CullBack);
+        GlDraws.DrawRanges(rangeCounts.AsSpan(0, ranges), rangeOffsets.AsSpan(0, ranges), mesh.TriangleCount * 3, (mesh, shader.Material, raylibWorld), static d => DrawMesh(d.mesh, d.Material, d.raylibWorld));
+        return triangles;
+    }
+
+    /// <summary>The eye in the own space of a mesh drawn with <paramref name="raylibWorld"/> (raylib's layout); null when the facing test is off for this camera.</summary>
+    private Vector3? ObjectEye(in Matrix4x4 raylibWorld)
+    {
+        if (facingEye is not { } eye || !Matrix4x4.Invert(Matrix4x4.Transpose(raylibWorld), out var renderToObject))
+        {
+            return null;
+        }
+
+        return Vector3.Transform(eye, renderToObject);
     }
 
     private static int MaterialSettings(Material?[] materials)

@@ -113,6 +113,9 @@ internal sealed class StaticBatch(Material material, int layer) : IDisposable
 
     public RlMesh Gpu => gpu;
 
+    /// <summary>The merged triangles grouped by facing, or null for a small batch.</summary>
+    public FacingClusters? Clusters { get; private set; }
+
     public void Add(BatchMember member)
     {
         Members.Add(member);
@@ -201,7 +204,8 @@ internal sealed class StaticBatch(Material material, int layer) : IDisposable
             iBase += tris.Length;
         }
 
-        gpu = GpuMesh.Upload(new MeshSource(positions, normals, uvs, anyColors ? colors : [], triangles));
+        gpu = GpuMesh.Upload(new MeshSource(positions, normals, uvs, anyColors ? colors : [], triangles), out var clusters);
+        Clusters = clusters;
         TriangleCount = indexTotal / 3;
         WorldBounds = bounds;
         Dirty = false;
@@ -217,5 +221,6 @@ internal sealed class StaticBatch(Material material, int layer) : IDisposable
         }
 
         gpu = default;
+        Clusters = null;
     }
 }

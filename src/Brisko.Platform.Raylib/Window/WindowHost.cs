@@ -68,6 +68,7 @@ public sealed class WindowHost : IDisposable
         Font = new FontAtlas(Path.Combine(Application.ContentPath, "fonts", "NotoSansCJKsc-Regular-Subset.otf"));
         UiDrawer = new RaylibUiDrawer(Font);
         renderer = new RaylibRenderer(Font, UiDrawer);
+        RaylibRenderer.FacingCulling = this.options.FacingCulling;
         UI.Drawing.UiDrawing.Drawer = UiDrawer;
         ScreenCapture.Capturer = capturer;
         Platform.Input.ClipboardProvider = new RaylibClipboard();

@@ -53,6 +53,9 @@ public sealed record WindowOptions
     /// <summary>Log each frame's draw calls by pass ("draws: frame N total D; clear 1, ...") after its present.</summary>
     public bool DrawLog { get; init; }
 
+    /// <summary>Leave out the groups of a big mesh's triangles that face away from the eye (see FacingClusters); off only to compare.</summary>
+    public bool FacingCulling { get; init; } = true;
+
     /// <summary>Smooth edges by 4x multisampling when the GPU does it cheaply (never under a software rasteriser).</summary>
     public bool Msaa { get; init; } = true;
 }

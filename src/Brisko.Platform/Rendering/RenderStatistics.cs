@@ -28,6 +28,9 @@ public static class RenderStatistics
 
     public static int Triangles { get; internal set; }
 
+    /// <summary>Triangles of big meshes left out because their whole group faced away from the eye.</summary>
+    public static int FacingSkipped { get; internal set; }
+
     /// <summary>Renderers skipped because they were outside every camera's view.</summary>
     public static int Culled { get; internal set; }
 
@@ -54,7 +57,7 @@ public static class RenderStatistics
     /// <summary>Clears the per-frame counters the renderer adds to (the draw counts are set at the present).</summary>
     internal static void Clear()
     {
-        StaticBatchDraws = BatchedRenderers = DynamicDraws = Triangles = Culled = BatchRebuilds = Cameras = 0;
+        StaticBatchDraws = BatchedRenderers = DynamicDraws = Triangles = Culled = BatchRebuilds = Cameras = FacingSkipped = 0;
     }
 
     /// <summary>The back end's count of the frame just presented, per pass.</summary>

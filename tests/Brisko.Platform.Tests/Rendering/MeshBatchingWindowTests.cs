@@ -6,7 +6,8 @@ namespace Brisko.Platform.Tests.Rendering;
 
 /// <summary>
 /// A group of still props merged by its mesh batcher looks the same in the window as the same group drawn
-/// prop by prop: rotated, scaled and mirrored pieces, two materials, lit and fogged.
+/// prop by prop: rotated, scaled and mirrored pieces, two materials, lit and fogged. Both are big enough for
+/// the renderer to leave out the groups of faces turned away from the camera, which must not show either.
 /// </summary>
 public sealed class MeshBatchingWindowTests : IDisposable
 {
@@ -26,7 +27,18 @@ public sealed class MeshBatchingWindowTests : IDisposable
 
         Texture2D plain = Shot(content, "GroupPlain");
         Texture2D batched = Shot(content, "GroupBatched");
+        Texture2D plainWhole = Shot(content, "GroupPlain", "--no-facing-cull");
+        Texture2D batchedWhole = Shot(content, "GroupBatched", "--no-facing-cull");
 
+        AssertAlike(plain, batched, "batched and unbatched", plain.Width * plain.Height / 500);
+
+        // Leaving out only what back-face culling drops anyway changes no pixel by more than a rounding step.
+        AssertAlike(plainWhole, plain, "the renderer's merged batches with and without the turned-away faces", 0);
+        AssertAlike(batchedWhole, batched, "the batcher's meshes with and without the turned-away faces", 0);
+    }
+
+    private static void AssertAlike(Texture2D plain, Texture2D batched, string what, int allowedFar)
+    {
         double total = 0;
         int far = 0;
         for (int y = 0; y < plain.Height; y++)
@@ -44,8 +56,8 @@ public sealed class MeshBatchingWindowTests : IDisposable
         }
 
         double mean = total / (plain.Width * plain.Height) * 255 / 3;
-        Assert.True(mean < 1.0, $"the pictures differ by {mean:0.00}/255 on average");
-        Assert.True(far < plain.Width * plain.Height / 500, $"{far} pixels differ by more than 10%");
+        Assert.True(mean < 1.0, $"{what}: the pictures differ by {mean:0.00}/255 on average");
+        Assert.True(far <= allowedFar, $"{what}: {far} pixels differ by more than 10%");
     }
 
     private static string Scene(bool batched)
@@ -85,9 +97,9 @@ public sealed class MeshBatchingWindowTests : IDisposable
         return s.ToString();
     }
 
-    private Texture2D Shot(string content, string scene)
+    private Texture2D Shot(string content, string scene, params string[] extra)
     {
-        string shot = Path.Combine(folder, scene + ".png");
+        string shot = Path.Combine(folder, scene + string.Concat(extra) + ".png");
         string game = Path.Combine(AppContext.BaseDirectory, "Brisko.dll");
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         var args = new List<string>();
@@ -101,7 +113,7 @@ public sealed class MeshBatchingWindowTests : IDisposable
             start.FileName = "dotnet";
         }
 
-        args.AddRange([game, "--scene", scene, "--frames", "40", "--screenshot", shot, "--content", content, "--data", Path.Combine(folder, "data")]);
+        args.AddRange([game, "--scene", scene, "--frames", "40", "--screenshot", shot, "--content", content, "--data", Path.Combine(folder, "data"), .. extra]);
         foreach (string a in args)
         {
             start.ArgumentList.Add(a);
