@@ -7,6 +7,7 @@ for script in tools/models/pets/make_pets.py tools/models/people/make_people.py 
     blender -b --python "$script" 2>&1 | grep -E "^model:|Error|Traceback" || true
 done
 # The garden's and the school's things (each script writes every model it makes; see the README's sections).
-for script in tools/models/props/make_garden_props.py tools/models/props/make_garden_build.py tools/models/props/make_heads.py tools/models/props/make_school_props.py; do
+for script in tools/models/props/make_garden_props.py tools/models/props/make_garden_build.py tools/models/props/make_heads.py tools/models/props/make_school_props.py \
+        tools/models/props/make_school_rooms.py tools/models/props/make_school_things.py; do
     blender -b --python "$script" 2>&1 | grep -E "^model:|Error|Traceback" || true
 done

@@ -68,15 +68,28 @@ def look(name, pos, scale, mat, mesh="Cube", rot=None):
             f"    - MeshRenderer: {{ SharedMaterial: {mat} }}")
 
 
-def modelled(name, path, pos=None, rot=None):
-    """A modelled part (child) from tools/models/props/make_school_props.py, no collider."""
-    return f"- name: {name}\n  template: Models/props/school/{path}" + (f"\n  {tf(pos, rot)}" if pos or rot else "")
+def modelled(name, path, pos=None, rot=None, part="Mesh", mat="PropPaint", folder="school", scale=None):
+    """A modelled part (no collider) from tools/models/props (make_school_rooms.py, make_school_things.py, ...): the
+    model's node PATH+part, painted in vertex colours on the white PropPaint so the school's still models merge into
+    one draw; glass and glowing parts are nodes of their own in their own materials."""
+    s = f"- name: {name}\n"
+    if pos or rot or scale:
+        s += f"  {tf(pos, rot, scale)}\n"
+    return s + (f"  components:\n    - MeshFilter: {{ SharedMesh: Models/props/{folder}/{path}/{path}{part} }}\n"
+                f"    - MeshRenderer: {{ SharedMaterial: {mat} }}")
 
 
-def furniture(name, pos, path, box, yaw=0):
-    """Still furniture: its model on the floor at pos and one box collider (size box) standing on the floor."""
+def still(name, path, pos, yaw=0, **kw):
+    """A modelled thing fixed to a wall or the ceiling, no collider (a window, a board, a lamp)."""
+    put(modelled(name, path, pos, [0, yaw, 0] if yaw else None, **kw))
+
+
+def furniture(name, pos, path, box, yaw=0, extra=()):
+    """Still furniture: its model on the floor at pos and one box collider (size box, in the piece's own turned
+    space) standing on the floor; extra: more modelled children (a counter's glass)."""
+    kids = [modelled("Model", path)] + list(extra)
     put(f"- name: {name}\n  tag: Furniture\n  {tf(pos, [0, yaw, 0] if yaw else None)}\n  components:\n"
-        f"    - BoxCollider: {{ Size: {v(box)}, Center: [0, {fmt(box[1] / 2)}, 0] }}\n  children:\n" + indent_block(modelled("Model", path), 2))
+        f"    - BoxCollider: {{ Size: {v(box)}, Center: [0, {fmt(box[1] / 2)}, 0] }}\n  children:\n" + "\n".join(indent_block(k, 2) for k in kids))
 
 
 def solid(name, pos, scale, mat, tag=None, mesh="Cube", collide=True, rot=None):
@@ -191,9 +204,9 @@ def paint(room):
     n = max(1, int((b - a) // 4))
     for k in range(n):
         c = a + (b - a) * (k + 0.5) / n
-        solid(f"{room} Window {k + 1} Frame", [c, 1.5, at + inward], [1.6, 1.2, 0.015], "PropWhite", collide=False)
-        solid(f"{room} Window {k + 1}", [c, 1.5, at + 2 * inward], [1.4, 1.0, 0.01], "SchoolSky", collide=False)
-        solid(f"{room} Window {k + 1} Bar", [c, 1.5, at + 3 * inward], [0.05, 1.0, 0.01], "PropWhite", collide=False)
+        yaw = 180 if outer == "N" else 0
+        still(f"{room} Window {k + 1}", "Window", [c, 1.5, at + inward], yaw)
+        still(f"{room} Window {k + 1} View", "Window", [c, 1.5, at + inward], yaw, part="View", mat="SchoolSky")
     # A skirting board all round, a darker line where wall meets floor.
     for side, (axis, at, a, b) in sides.items():
         if side == corridor:
@@ -253,7 +266,10 @@ for end, x in (("W", -19.889), ("E", 19.889)):
     solid(f"Hallway Paint {end}", [x, WALL_H / 2, 0], [0.02, WALL_H, 3.78], "SchoolWallCream", collide=False)
 for name, text in DOOR_SIGNS.items():
     d, north = ROOMS[name][6], ROOMS[name][2] >= 2
-    sign(f"{name}DoorText", text, [d, 2.15, 1.88 if north else -1.88], 0 if north else 180, door=True)
+    sign(f"{name}DoorText", text, [d, 2.36, 1.88 if north else -1.88], 0 if north else 180, door=True)
+    # The doorway's frame: white linings and architraves on both faces of the corridor wall.
+    for part in ("JambL", "JambR", "Head"):
+        still(f"{name} Door Frame {part}", "DoorFrame", [d, 0, 2 if north else -2], part=part)
 
 # The multiplayer school's west end is a door out to the multiplayer garden, the place before it.
 put(alternatives("", """- name: Garden Door
@@ -290,33 +306,28 @@ for i, (x, z, yaw) in enumerate(locker_spots):
         [modelled("Model", colour)],
         15, "SimpleInteraction: { InteractionAudio: tin-knock }", rot=[0, yaw, 0], item="Locker", star=2.1)
 for i, x in enumerate((-15, -1, 8)):
-    solid(f"Notice Board {i + 1}", [x, 1.5, 1.88], [1.6, 0.9, 0.03], "SchoolCork", collide=False)
-    for k, mat in enumerate(("PropYellow", "PropWhite", "PropPink")):
-        solid(f"Notice Board {i + 1} Note {k + 1}", [x - 0.5 + 0.5 * k, 1.5 + 0.12 * (k % 2), 1.86], [0.35, 0.42, 0.01], mat, collide=False)
+    still(f"Notice Board {i + 1}", "NoticeBoard", [x, 1.5, 1.9], 180)
 for i, x in enumerate((-16, -6, 6, 16)):
-    solid(f"Corridor Lamp {i + 1}", [x, WALL_H - 0.04, 0], [1.4, 0.06, 0.4], "HouseGlow", collide=False)
-knock("Wet Floor Sign", [5.5, 0, -0.6], [0.4, 0.6, 0.3], [look("Board", [0, 0.3, 0], [0.4, 0.6, 0.05], "PropYellow", rot=[10, 0, 0])], 15, mass=0.4)
-knock("Mop Bucket", [12.5, 0, 1.3], [0.4, 0.4, 0.4], [look("Bucket", [0, 0.2, 0], [0.4, 0.2, 0.4], "PropYellow", "Cylinder"),
-                                                     look("Mop", [0.1, 0.7, 0], [0.04, 0.5, 0.04], "PropWood", "Cylinder")], 20, tin=True)
+    still(f"Corridor Lamp {i + 1}", "CeilingLamp", [x, WALL_H, 0])
+    still(f"Corridor Lamp {i + 1} Glow", "CeilingLamp", [x, WALL_H, 0], part="Glow", mat="HouseGlow")
+knock("Wet Floor Sign", [5.5, 0, -0.6], [0.4, 0.6, 0.3], [modelled("Model", "WetFloorSign")], 15, mass=0.4)
+knock("Mop Bucket", [12.5, 0, 1.3], [0.4, 0.4, 0.4], [modelled("Model", "MopBucket")], 20, tin=True)
 for i in range(3):
     knock(f"School Bag {i + 1}", [-5 + 1.2 * i + (7 if i == 2 else 0), 0, 1.45 if i != 1 else -1.45], [0.35, 0.4, 0.22],
-          [look("Bag", [0, 0.2, 0], [0.35, 0.4, 0.22], ["PropRed", "PropBlue", "PropGreen"][i]),
-           look("Pocket", [0, 0.12, 0.12], [0.25, 0.15, 0.04], "PropDark")], 15, item="School Bag", mass=0.4)
+          [modelled("Model", ["SchoolBagRed", "SchoolBagBlue", "SchoolBagGreen"][i])], 15, item="School Bag", mass=0.4)
 
 # --- The classroom (x -20..-6, z 2..12): the teacher at the board, pupils at their desks --------------------------------
 in_room("Classroom")
 paint("Classroom")
-solid("Chalkboard", [-13, 1.45, 11.87], [4.5, 1.3, 0.05], "SchoolChalkboard", collide=False)
-solid("Chalkboard Frame", [-13, 1.45, 11.89], [4.7, 1.5, 0.03], "HouseDarkWood", collide=False)
+still("Chalkboard", "Chalkboard", [-13, 1.45, 11.889], 180)
 sign("Chalkboard Words", "1 + 1 = 2", [-13, 1.55, 11.83], 0, size=0.2, color="#ffffff")
-solid("Teacher Desk", [-13, 0.4, 9.2], [2.0, 0.8, 0.9], "PropWood", tag="Furniture")
+furniture("Teacher Desk", [-13, 0, 9.2], "TeacherDesk", [2.0, 0.8, 0.9])
 person("Teacher", "School/Teacher", [-13, 0, 10.4], 180, "achievementScareTeacher", "gasp")
-knock("Teacher's Apple", [-12.4, 0.8, 9.0], [0.16, 0.16, 0.16], [look("Apple", [0, 0.08, 0], [0.16, 0.16, 0.16], "PropRed", "Sphere")],
+knock("Teacher's Apple", [-12.4, 0.8, 9.0], [0.16, 0.16, 0.16], [modelled("Model", "Apple", [0, 0.08, 0], folder="garden", scale=0.16)],
       20, item="Apple", mass=0.2, scares=["Teacher"])
-knock("Register", [-13.5, 0.8, 9.0], [0.35, 0.06, 0.26], [look("Book", [0, 0.03, 0], [0.35, 0.06, 0.26], "PropBlue")],
+knock("Register", [-13.5, 0.8, 9.0], [0.35, 0.06, 0.26], [modelled("Model", "Register")],
       20, mass=0.3, scares=["Teacher"])
-knock("Globe Stand", [-10.8, 0, 10.6], [0.45, 0.85, 0.45], [look("Stand", [0, 0.3, 0], [0.08, 0.3, 0.08], "PropWood", "Cylinder"),
-                                                          look("World", [0, 0.65, 0], [0.42, 0.42, 0.42], "PropBlue", "Sphere")],
+knock("Globe Stand", [-10.8, 0, 10.6], [0.45, 0.85, 0.45], [modelled("Model", "Globe", folder="house")],
       25, item="Globe", mass=1.0, scares=["Teacher"])
 for r, z in enumerate((4.2, 6.8)):
     for c, x in enumerate((-17.5, -13, -8.5)):
@@ -325,16 +336,16 @@ for r, z in enumerate((4.2, 6.8)):
 # The two girls whispering by the back desks, and the boy slumped on his chair: he drops to the floor, upset.
 for i, (x, yaw) in enumerate(((-18.6, 90), (-17.8, -90))):
     person(f"Girl {i + 1}", "Characters/Girl", [x, 0, 8.6], yaw, "achievementScareGirls", "gasp")
-knock("Pencil Case", [-18.2, 0, 9.4], [0.3, 0.1, 0.12], [look("Case", [0, 0.05, 0], [0.3, 0.1, 0.12], "PropPink", "Capsule", rot=[0, 0, 90])],
+knock("Pencil Case", [-18.2, 0, 9.4], [0.3, 0.1, 0.12], [modelled("Model", "PencilCase")],
       20, mass=0.2, scares=["Girl 1", "Girl 2"])
-knock("Skipping Rope", [-17.2, 0, 9.6], [0.3, 0.08, 0.3], [look("Coil", [0, 0.04, 0], [0.3, 0.04, 0.3], "PropYellow", "Cylinder")],
+knock("Skipping Rope", [-17.2, 0, 9.6], [0.3, 0.08, 0.3], [modelled("Model", "SkippingRope")],
       20, mass=0.2, scares=["Girl 1", "Girl 2"])
 person("Boy", "Characters/Boy", [-8.5, 0.45, 3.6], 0, None, "grumble",
        overrides=["{ path: Body/ArmR/ElbowR/GripR/RemoteControl, active: false }", "{ path: Body/ArmR/ElbowR/GripR/Book, active: false }"],
        more=["BoyClassroomBehavior"])
-knock("Lunchbox", [-7.6, 0, 3.2], [0.3, 0.2, 0.22], [look("Box", [0, 0.1, 0], [0.3, 0.2, 0.22], "PropGreen")], 20, mass=0.3, scares=["Boy"])
+knock("Lunchbox", [-7.6, 0, 3.2], [0.3, 0.2, 0.22], [modelled("Model", "Lunchbox")], 20, mass=0.3, scares=["Boy"])
 act("Deck of Cards", "PopupObject", [-10.5, 0, 8.6], [0.7, 0.5, 0.7],
-    [look("Stool", [0, 0.22, 0], [0.6, 0.44, 0.6], "PropWood", "Cylinder"), look("Deck", [0, 0.47, 0], [0.16, 0.05, 0.22], "PropRed")],
+    [modelled("Model", "CardStool")],
     40, "PopupItemInteraction: { ObjectsToPopup: [{ ref: Card 1 }, { ref: Card 2 }, { ref: Card 3 }, { ref: Card 4 }], Force: 40 }",
     mission="achievementCardTrick", star=0.9)
 for i, dx in enumerate((-0.15, -0.05, 0.05, 0.15)):
@@ -346,27 +357,23 @@ for i, dx in enumerate((-0.15, -0.05, 0.05, 0.15)):
     - BoxCollider
     - Rigidbody: {{ Mass: 0.05, IsKinematic: true }}""")
 act("Chalk Duster", "HitWithPawObject", [-15.8, 0, 11.5], [0.5, 0.9, 0.3],
-    [look("Ledge", [0, 0.8, 0], [0.5, 0.05, 0.2], "HouseDarkWood"), look("Duster", [0, 0.86, 0], [0.22, 0.07, 0.1], "PropYellow")],
+    [modelled("Model", "ChalkLedge", rot=[0, 180, 0])],
     20, "SimpleInteraction: { InteractionAudio: whoosh }")
 act("Pencil Sharpener", "SwitchOnObject", [-19.5, 0, 5.5], [0.5, 0.85, 0.5],
-    [look("Shelf", [0, 0.4, 0], [0.5, 0.8, 0.5], "PropWood"), look("Sharpener", [0, 0.88, 0], [0.18, 0.16, 0.18], "PropMetal")],
+    [modelled("Model", "SharpenerShelf", rot=[0, 90, 0])],
     20, "SimpleInteraction: { InteractionAudio: click }", star=1.2)
 act("Monkey", "HitWithPawObject", [-19.7, 1.0, 9.5], [0.3, 0.5, 0.5],
-    [look("Head", [0.1, 0.25, 0], [0.34, 0.32, 0.34], "PropWood", "Sphere"), look("Face", [0.22, 0.22, 0], [0.14, 0.2, 0.24], "PropSand", "Sphere"),
-     look("EarL", [0.1, 0.3, -0.2], [0.06, 0.12, 0.12], "PropSand", "Sphere"), look("EarR", [0.1, 0.3, 0.2], [0.06, 0.12, 0.12], "PropSand", "Sphere")],
+    [modelled("Head", "MonkeyHead", [-0.18, 0, 0], [0, 90, 0])],
     30, "AnimalFriendUnlockInteraction", item="Monkey Head")
-solid("Monkey Shelf", [-19.8, 0.5, 9.5], [0.3, 1.0, 0.6], "PropWood", tag="Furniture")
+furniture("Monkey Shelf", [-19.8, 0, 9.5], "Pedestal", [0.6, 1.0, 0.3], yaw=90)
 
 # --- The chemistry lab (x -6..6, z 2..12): a smoking flask, a fire and the foam ---------------------------------------
 in_room("ChemistryLab")
 paint("ChemistryLab")
 for i, x in enumerate((-3.5, 3.5)):
-    solid(f"Lab Bench {i + 1}", [x, 0.42, 5.0], [2.4, 0.84, 0.8], "PropWhite", tag="Furniture")
-    solid(f"Lab Bench {i + 1} Top", [x, 0.86, 5.0], [2.5, 0.04, 0.85], "PropDark", collide=False)
-    for k, mat in enumerate(("PropGreen", "PropBlue", "PropPink")):
-        solid(f"Lab Bench {i + 1} Tube {k + 1}", [x - 0.6 + 0.6 * k, 1.0, 5.1], [0.06, 0.24, 0.06], mat, mesh="Cylinder", collide=False)
-solid("Lab Poster", [0, 1.6, 11.87], [2.0, 1.0, 0.02], "SchoolPoster", collide=False)
-sign("Lab Poster Words", "元素周期表", [0, 1.6, 11.84], 0, size=0.16, color="#1a4a6a")
+    furniture(f"Lab Bench {i + 1}", [x, 0, 5.0], "LabBench", [2.4, 0.84, 0.8])
+still("Lab Poster", "LabPoster", [0, 1.6, 11.889], 180)
+sign("Lab Poster Words", "元素周期表", [0, 1.97, 11.85], 0, size=0.16, color="#1a4a6a")
 act("Chemistry Bench", "HitWithPawObject", [0, 0, 9.8], [1.4, 0.8, 0.7], [], 50,
     "StartFireInteraction: { ChemicalGlass: { ref: Chemical Glass }, InteractionAudio: whoosh }", mission="achievementFireFire",
     template="Props/ChemistryBench", more=["EmotionTrigger: { CharactersToEmote: [{ ref: Lab Teacher }] }"], star=1.4)
@@ -380,81 +387,73 @@ act("Fire Extinguisher", "HitWithPawObject", [-2.2, 0.25, 10.9], None, [], 50,
     "PutOutFireInteraction: { Fires: [{ ref: Chemistry Bench/Fire1 }, { ref: Chemistry Bench/Fire2 }], FollowOnInteraction: { ref: Fire Extinguisher, component: FireExtinguisherInteraction } }",
     mission="achievementFoamParty", template="Props/Extinguisher", star=0.6, more=["FireExtinguisherInteraction: { InteractionAudio: whoosh }"])
 act("Bunsen Burner", "SwitchOnObject", [-5.4, 0, 8.0], [0.5, 0.9, 0.5],
-    [look("Stand", [0, 0.4, 0], [0.5, 0.8, 0.5], "PropWhite"), look("Burner", [0, 0.9, 0], [0.08, 0.12, 0.08], "PropMetal", "Cylinder")],
+    [modelled("Model", "BunsenBurner")],
     25, "EnableObjectInteraction: { Object: { ref: Bunsen Burner/Flame }, Enable: true, DisableOnStart: true }",
-    kids=[look("Flame", [0, 1.05, 0], [0.08, 0.16, 0.08], "SchoolFlame", "Sphere")], star=1.3)
+    kids=[modelled("Flame", "BunsenBurner", part="Flame", mat="SchoolFlame")], star=1.3)
 act("Microscope", "HitWithPawObject", [5.4, 0, 8.0], [0.5, 1.0, 0.5],
-    [look("Stand", [0, 0.4, 0], [0.5, 0.8, 0.5], "PropWhite"), look("Scope", [0, 0.95, 0], [0.08, 0.25, 0.08], "PropDark", "Cylinder", rot=[20, 0, 0])],
+    [modelled("Model", "Microscope", rot=[0, -90, 0])],
     25, "SimpleInteraction: { InteractionAudio: click }", star=1.4)
 act("Skeleton", "HitWithPawObject", [-5.4, 0, 11.3], [0.5, 1.6, 0.4],
-    [look("Skull", [0, 1.45, 0], [0.22, 0.24, 0.22], "PropWhite", "Sphere"), look("Ribs", [0, 1.05, 0], [0.3, 0.4, 0.16], "PropWhite", "Capsule"),
-     look("Pole", [0, 0.55, -0.1], [0.04, 0.55, 0.04], "PropMetal", "Cylinder"), look("Base", [0, 0.03, -0.1], [0.4, 0.06, 0.4], "PropDark", "Cylinder")],
+    [modelled("Model", "Skeleton", rot=[0, 150, 0])],
     30, "SimpleInteraction: { InteractionAudio: clink }", star=1.9)
 for i in range(4):
     knock(f"Beaker {i + 1}", [-4.2 + 0.5 * i, 0.88, 4.8], [0.14, 0.2, 0.14],
-          [look("Glass", [0, 0.1, 0], [0.14, 0.1, 0.14], "PropGlass", "Cylinder"), look("Liquid", [0, 0.06, 0], [0.12, 0.05, 0.12], ["PropGreen", "PropPink"][i % 2], "Cylinder")],
+          [modelled("Liquid", ["BeakerGreen", "BeakerPink"][i % 2]), modelled("Glass", ["BeakerGreen", "BeakerPink"][i % 2], part="Glass", mat="PropGlass")],
           15, item="Beaker", mass=0.2, glass=True, scares=["Lab Teacher"])
 for i in range(3):
     knock(f"Test Tube Rack {i + 1}", [2.8 + 0.6 * i, 0.88, 4.8], [0.3, 0.18, 0.1],
-          [look("Rack", [0, 0.04, 0], [0.3, 0.08, 0.1], "PropWood"), look("Tubes", [0, 0.12, 0], [0.24, 0.12, 0.04], "PropGlass")],
+          [modelled("Rack", "TestTubeRack"), modelled("Glass", "TestTubeRack", part="Glass", mat="PropGlass")],
           15, item="Test Tubes", mass=0.2, glass=True)
 
 # --- The music room (x 6..20, z 2..12): the guitar, the drums, the xylophone ---------------------------------------------
 in_room("MusicRoom")
 paint("MusicRoom")
-solid("Stage", [13, 0.1, 10.6], [5, 0.2, 2.4], "HouseDarkWood", tag="Furniture")
+furniture("Stage", [13, 0, 10.6], "Stage", [5, 0.2, 2.4])
 act("Electric Guitar", "HitWithPawObject", [13, 0.2, 10.3], [0.5, 1.1, 0.3],
-    [look("Body", [0, 0.35, 0], [0.4, 0.45, 0.1], "PropRed", "Sphere"), look("Neck", [0, 0.8, 0], [0.07, 0.55, 0.04], "PropWood"),
-     look("Stand", [0, 0.15, -0.1], [0.3, 0.3, 0.1], "PropMetal")],
+    [modelled("Model", "ElectricGuitar", rot=[0, 180, 0])],
     60, "SimpleInteraction: { InteractionAudio: guitar-riff }", mission="achievementShredtilYerDead", star=1.4)
 act("Amplifier", "SwitchOnObject", [14.4, 0.2, 10.9], [0.7, 0.7, 0.45],
-    [look("Box", [0, 0.35, 0], [0.7, 0.7, 0.45], "PropDark"), look("Grille", [0, 0.35, -0.23], [0.55, 0.5, 0.01], "HouseFabric")],
+    [modelled("Model", "Amplifier")],
     25, "SimpleInteraction: { InteractionAudio: boom }", star=1.0)
 act("Drum Kit", "HitObject", [10.2, 0, 9.8], [1.2, 0.8, 1.0],
-    [look("Bass Drum", [0, 0.35, 0], [0.6, 0.25, 0.6], "PropRed", "Cylinder", rot=[90, 0, 0]), look("Snare", [0.45, 0.6, -0.2], [0.35, 0.08, 0.35], "PropWhite", "Cylinder"),
-     look("Cymbal", [-0.45, 0.95, 0], [0.45, 0.02, 0.45], "PropYellow", "Cylinder")],
+    [modelled("Model", "DrumKit", rot=[0, 180, 0])],
     30, "SimpleInteraction: { InteractionAudio: thud }", star=1.3)
 act("Xylophone", "HitWithPawObject", [17.5, 0, 8.0], [1.2, 0.6, 0.5],
-    [look("Frame", [0, 0.25, 0], [1.2, 0.5, 0.45], "PropWood")] +
-    [look(f"Bar {k + 1}", [-0.5 + 0.17 * k, 0.52, 0], [0.12, 0.04, 0.4 - 0.03 * k], ["PropRed", "PropOrange", "PropYellow", "PropGreen", "PropBlue", "PropPink", "PropWhite"][k])
-     for k in range(7)],
+    [modelled("Model", "Xylophone")],
     25, "SimpleInteraction: { InteractionAudio: ding }", star=0.9)
 act("Keyboard", "HitWithPawObject", [19.4, 0, 4.8], [0.5, 0.9, 1.4],
-    [look("Stand", [0, 0.4, 0], [0.4, 0.8, 1.2], "PropMetal"), look("Keys", [0, 0.84, 0], [0.35, 0.06, 1.3], "PropWhite")],
+    [modelled("Model", "Keyboard", rot=[0, 180, 0])],
     25, "SimpleInteraction: { InteractionAudio: music-school }", star=1.2)
 act("Giraffe", "HitWithPawObject", [6.3, 1.0, 8.5], [0.3, 0.6, 0.5],
-    [look("Head", [0.1, 0.3, 0], [0.28, 0.3, 0.4], "PropYellow", "Sphere"), look("Spots", [0.2, 0.35, 0.05], [0.1, 0.1, 0.12], "PropOrange", "Sphere"),
-     look("HornL", [0.08, 0.52, -0.08], [0.04, 0.14, 0.04], "PropOrange", "Cylinder"), look("HornR", [0.08, 0.52, 0.08], [0.04, 0.14, 0.04], "PropOrange", "Cylinder")],
+    [modelled("Head", "GiraffeHead", [-0.19, 0, 0], [0, 90, 0])],
     30, "AnimalFriendUnlockInteraction", item="Giraffe Head")
-solid("Giraffe Shelf", [6.3, 0.5, 8.5], [0.3, 1.0, 0.6], "PropWood", tag="Furniture")
+furniture("Giraffe Shelf", [6.3, 0, 8.5], "Pedestal", [0.6, 1.0, 0.3], yaw=90)
 for i in range(4):
     knock(f"Music Stand {i + 1}", [9 + 1.3 * i, 0, 6.0], [0.35, 1.1, 0.2],
-          [look("Pole", [0, 0.5, 0], [0.03, 0.5, 0.03], "PropMetal", "Cylinder"), look("Sheet", [0, 1.0, 0], [0.35, 0.25, 0.02], "PropWhite", rot=[-20, 0, 0])],
+          [modelled("Model", "MusicStand", rot=[0, 180, 0])],
           15, item="Music Stand", mass=0.6, tin=True)
 for i in range(2):
     knock(f"Maracas {i + 1}", [16 + 0.4 * i, 0, 4.0], [0.12, 0.26, 0.12],
-          [look("Shaker", [0, 0.18, 0], [0.12, 0.14, 0.12], "PropOrange", "Sphere"), look("Handle", [0, 0.05, 0], [0.03, 0.06, 0.03], "PropWood", "Cylinder")],
+          [modelled("Model", "Maracas")],
           15, item="Maracas", mass=0.2)
 
 # --- The library (x -20..-9, z -12..-2): the librarian at her desk, the dominoes -----------------------------------------
 in_room("Library")
 paint("Library")
 for k, z in enumerate((-10.5, -8.3, -6.1)):
-    solid(f"Bookcase {k + 1}", [-19.5, 1.0, z], [0.5, 2.0, 1.8], "HouseDarkWood", tag="Furniture")
-    for s, y in enumerate((0.45, 0.95, 1.45)):
-        solid(f"Bookcase {k + 1} Books {s + 1}", [-19.24, y, z], [0.02, 0.34, 1.6], ["SchoolBooks", "SchoolBooksB"][(k + s) % 2], collide=False)
-solid("Library Desk", [-14.5, 0.45, -10.4], [2.4, 0.9, 0.8], "PropWood", tag="Furniture")
+    furniture(f"Bookcase {k + 1}", [-19.5, 0, z], "Bookcase", [1.8, 2.0, 0.5], yaw=90)
+furniture("Library Desk", [-14.5, 0, -10.4], "LibraryDesk", [2.4, 0.9, 0.8])
 person("Librarian", "Characters/Mom", [-14.5, 0, -11.3], 0, "achievementScareLibrarian", "gasp",
        overrides=["{ components: [{ MomBehavior: { Enabled: false } }] }", "{ path: Body/ArmR/ElbowR/GripR/MobilePhone, active: false }"])
 for i in range(4):
     knock(f"Book Pile {i + 1}", [-16.2 + 1.1 * i, 0, -9.4], [0.3, 0.35, 0.24],
-          [look("Books", [0, 0.17, 0], [0.3, 0.35, 0.24], ["PropRed", "PropGreen", "PropBlue", "PropYellow"][i])],
+          [modelled("Model", "BookPile", rot=[0, 70 * i, 0])],
           15, item="Books", mass=0.4, scares=["Librarian"])
 act("Desk Bell", "HitWithPawObject", [-12.8, 0, -10.0], [0.4, 0.6, 0.4],
-    [look("Post", [0, 0.28, 0], [0.35, 0.56, 0.35], "PropWood", "Cylinder"), look("Bell", [0, 0.62, 0], [0.16, 0.08, 0.16], "AccGold", "Sphere")],
+    [modelled("Model", "DeskBell")],
     20, "SimpleInteraction: { InteractionAudio: ding }", star=0.9)
 act("Bean Bag", "SleepObject", [-11, 0, -3.4], [1.0, 0.5, 1.0],
-    [look("Bag", [0, 0.25, 0], [1.0, 0.5, 1.0], "HouseFabricRed", "Sphere")], 40, "SimpleInteraction: { InteractionAudio: purr }", star=0.9)
+    [modelled("Model", "BeanBag", rot=[0, 160, 0])], 40, "SimpleInteraction: { InteractionAudio: purr }", star=0.9)
 act("Reading Lamp", "SwitchOnObject", [-17.8, 0, -3.4], [0.4, 1.6, 0.4], [], 20,
     "EnableObjectInteraction: { Object: { ref: Reading Lamp/Glow }, Enable: true, DisableOnStart: true }",
     template="Props/Lamp", kids=[look("Glow", [0, 1.45, 0], [0.3, 0.3, 0.3], "HouseGlow", "Sphere")], star=1.9)
@@ -466,70 +465,61 @@ for i in range(8):
   components:
     - BoxCollider: {{ Size: [0.08, 0.5, 0.25], Center: [0, 0.25, 0] }}
   children:
-    - name: Tile
-      {tf([0, 0.25, 0], None, [0.08, 0.5, 0.25])}
-      components:
-        - MeshFilter: {{ SharedMesh: Primitives/Cube }}
-        - MeshRenderer: {{ SharedMaterial: {"PropDark" if i % 2 else "PropWhite"} }}""")
+{indent_block(modelled("Tile", "DominoDark" if i % 2 else "DominoWhite"), 2)}""")
 act("Domino Run", "HitWithPawObject", [-18.1, 0, DOMINO_Z], [0.5, 0.5, 0.5], [], 50,
     "DominoObjectInteraction: { DominoObjects: [%s], TimePerFall: 0.25, Angle: 80, JoyStick: { ref: CharController/Move_Turn_Joystick }, JumpButton: { ref: CharController/JumpButton } }"
     % ", ".join(f"{{ ref: Domino {i + 1} }}" for i in range(8)), mission="achievementDominoDerby", star=0.8)
 act("Card Catalogue", "HitWithPawObject", [-9.6, 0, -8.0], [0.5, 1.0, 0.8],
-    [look("Cabinet", [0, 0.5, 0], [0.5, 1.0, 0.8], "PropWood"), look("Drawers", [0.26, 0.5, 0], [0.01, 0.8, 0.7], "PropSand")],
+    [modelled("Model", "CardCatalogue", rot=[0, -90, 0])],
     20, "SimpleInteraction: { InteractionAudio: click }")
 
 # --- The canteen (x -9..0, z -12..-2): a free lunch on the counter ---------------------------------------------------------
 in_room("Canteen")
 paint("Canteen")
-solid("Serving Counter", [-4.5, 0.45, -11.3], [7, 0.9, 0.9], "PropMetal", tag="Furniture")
-solid("Serving Counter Glass", [-4.5, 1.15, -11.0], [7, 0.5, 0.03], "PropGlass", collide=False)
+furniture("Serving Counter", [-4.5, 0, -11.3], "ServingCounter", [7, 0.9, 0.9], extra=[modelled("Glass", "ServingCounter", part="Glass", mat="PropGlass")])
 act("Lunch Tray", "EatDrinkObject", [-4.5, 0, -10.5], [0.8, 0.6, 0.5],
-    [look("Tray", [0, 0.55, 0], [0.6, 0.03, 0.4], "PropOrange"), look("Burger", [-0.12, 0.63, 0], [0.18, 0.12, 0.18], "PropSand", "Sphere"),
-     look("Chips", [0.15, 0.6, 0], [0.15, 0.06, 0.12], "PropYellow")],
+    [modelled("Model", "LunchTray")],
     50, "SimpleInteraction: { InteractionAudio: pop }", mission="achievementFreeLunch", star=1.0, collider=False,
     more=["BoxCollider: { Size: [0.8, 0.6, 0.5], Center: [0, 0.3, 0] }"])
 for i, (x, z) in enumerate(((-6.5, -7), (-2.5, -7), (-6.5, -4.2), (-2.5, -4.2))):
-    solid(f"Canteen Table {i + 1}", [x, 0.4, z], [2.2, 0.06, 0.9], "SchoolDesk", tag="Furniture", collide=False)
-    solid(f"Canteen Table {i + 1} Legs", [x, 0.18, z], [2.0, 0.36, 0.7], "PropMetal", tag="Furniture")
+    furniture(f"Canteen Table {i + 1}", [x, 0, z], "CanteenTable", [2.0, 0.36, 0.7])
     knock(f"Milk Carton {i + 1}", [x - 0.5, 0.43, z], [0.12, 0.2, 0.12],
-          [look("Carton", [0, 0.1, 0], [0.12, 0.2, 0.12], "PropWhite"), look("Label", [0, 0.1, 0.062], [0.1, 0.1, 0.005], "PropBlue")],
+          [modelled("Model", "MilkCarton")],
           10, item="Milk Carton", mass=0.15)
     knock(f"Food Tray {i + 1}", [x + 0.5, 0.43, z], [0.4, 0.08, 0.3],
-          [look("Tray", [0, 0.02, 0], [0.4, 0.03, 0.3], "PropGreen"), look("Peas", [0, 0.06, 0], [0.15, 0.05, 0.12], "PlayLeaves", "Sphere")],
+          [modelled("Model", "FoodTray")],
           15, item="Food Tray", mass=0.3)
 act("Drinks Machine", "SwitchOnObject", [-8.5, 0, -2.9], [0.7, 1.7, 0.6],
-    [look("Body", [0, 0.85, 0], [0.7, 1.7, 0.6], "PropRed"), look("Window", [0.36, 1.1, 0], [0.01, 0.7, 0.4], "PropGlass")],
+    [modelled("Model", "DrinksMachine")],
     25, "SimpleInteraction: { InteractionAudio: clink }", star=1.9)
 act("Tray Stack", "HitWithPawObject", [-0.6, 0, -10.0], [0.5, 0.8, 0.4],
-    [look("Stack", [0, 0.4, 0], [0.45, 0.8, 0.35], "PropOrange")], 20, "SimpleInteraction: { InteractionAudio: clink }")
-knock("Canteen Bin", [-0.6, 0, -3.0], [0.45, 0.7, 0.45], [look("Can", [0, 0.35, 0], [0.42, 0.35, 0.42], "PropGreen", "Cylinder")], 20, item="Bin", tin=True)
+    [modelled("Model", "TrayStack")], 20, "SimpleInteraction: { InteractionAudio: clink }")
+knock("Canteen Bin", [-0.6, 0, -3.0], [0.45, 0.7, 0.45], [modelled("Model", "Bin")], 20, item="Bin", tin=True)
 
 # --- The staff room (x 0..8, z -12..-2): the punch bowl, the laptop, the coffee ---------------------------------------------
 in_room("StaffRoom")
 paint("StaffRoom")
-solid("Staff Table", [4, 0.4, -8], [3, 0.8, 1.2], "PropWood", tag="Furniture")
+furniture("Staff Table", [4, 0, -8], "StaffTable", [3, 0.8, 1.2])
 act("Punch Bowl", "EatDrinkObject", [2.2, 0, -10.9], [0.8, 0.9, 0.6],
-    [look("Stand", [0, 0.35, 0], [0.8, 0.7, 0.6], "HouseDarkWood"), look("Bowl", [0, 0.8, 0], [0.5, 0.18, 0.5], "PropGlass", "Sphere"),
-     look("Punch", [0, 0.84, 0], [0.42, 0.04, 0.42], "PropPink", "Cylinder")],
+    [modelled("Stand", "Sideboard"), modelled("Punch", "PunchBowl", [0, 0.8, 0]), modelled("Bowl", "PunchBowl", [0, 0.8, 0], part="Glass", mat="PropGlass")],
     40, "DrunkInteraction: { CameraFilter: { ref: Multipurpose Camera Rig }, InteractionAudio: clink }", star=1.3)
 act("Laptop", "HitWithPawObject", [4, 0.8, -7.6], [0.45, 0.3, 0.3],
-    [look("Base", [0, 0.02, 0], [0.45, 0.03, 0.3], "PropMetal"), look("Screen", [0, 0.17, 0.14], [0.45, 0.3, 0.02], "HouseScreen", rot=[-15, 0, 0])],
+    [modelled("Model", "Laptop", rot=[0, 180, 0])],
     60, "PushInteraction: { PushDirection: [0, 200, -700] }", mission="achievementLaptopSmash", body="{ Mass: 2, IsKinematic: true }",
     more=["ExplodeCollide", "AudioSource: { PlayOnAwake: false, Clip: glass-break, SpatialBlend: 1 }"], star=0.6)
 act("Coffee Machine", "SwitchOnObject", [6.0, 0, -11.3], [0.6, 1.3, 0.5],
-    [look("Counter", [0, 0.45, 0], [0.6, 0.9, 0.5], "PropWhite"), look("Machine", [0, 1.1, 0], [0.35, 0.4, 0.3], "PropDark")],
+    [modelled("Model", "CoffeeCorner")],
     25, "SimpleInteraction: { InteractionAudio: click }", star=1.6)
 act("Staff Sofa", "SleepObject", [7.2, 0, -5], [0.9, 0.5, 2.4],
-    [look("Seat", [0, 0.22, 0], [0.9, 0.44, 2.4], "HouseFabric"), look("Back", [0.33, 0.6, 0], [0.25, 0.6, 2.4], "HouseFabric")], 35,
+    [modelled("Model", "StaffSofa", rot=[0, -90, 0])], 35,
     "SimpleInteraction: { InteractionAudio: purr }", star=1.1)
 act("Photocopier", "SwitchOnObject", [0.7, 0, -4], [0.8, 1.0, 0.7],
-    [look("Body", [0, 0.5, 0], [0.8, 1.0, 0.7], "PropWhite"), look("Lid", [0, 1.02, 0], [0.7, 0.04, 0.6], "PropDark")],
+    [modelled("Model", "Photocopier", rot=[0, 90, 0])],
     25, "SimpleInteraction: { InteractionAudio: whoosh }")
 for i in range(3):
-    knock(f"Staff Mug {i + 1}", [3.2 + 0.8 * i, 0.8, -8.3], [0.12, 0.14, 0.12], [look("Mug", [0, 0.07, 0], [0.12, 0.07, 0.12], ["PropWhite", "PropRed", "PropBlue"][i], "Cylinder")],
+    knock(f"Staff Mug {i + 1}", [3.2 + 0.8 * i, 0.8, -8.3], [0.12, 0.14, 0.12], [modelled("Model", ["MugWhite", "MugRed", "MugBlue"][i], rot=[0, 40 * i, 0])],
           15, item="Mug", mass=0.15, glass=True)
-knock("Staff Plant", [0.6, 0, -11.3], [0.4, 0.8, 0.4], [look("Pot", [0, 0.2, 0], [0.36, 0.2, 0.36], "PropOrange", "Cylinder"),
-                                                       look("Leaves", [0, 0.6, 0], [0.5, 0.5, 0.5], "PlayLeaves", "Sphere")], 20, item="Plant", mass=1.2)
+knock("Staff Plant", [0.6, 0, -11.3], [0.4, 0.8, 0.4], [modelled("Model", "PlantPot", folder="house")], 20, item="Plant", mass=1.2)
 
 # --- The gym (x 8..20, z -12..-2): roller skates, yoga mats, balls and cones ---------------------------------------------
 in_room("Gym")
@@ -538,21 +528,19 @@ solid("Gym Lines", [14, 0.004, -7], [8, 0.005, 0.08], "PropWhite", collide=False
 solid("Gym Circle", [14, 0.003, -7], [2.4, 0.004, 2.4], "PropWhite", mesh="Cylinder", collide=False)
 solid("Gym Circle Inner", [14, 0.005, -7], [2.25, 0.004, 2.25], "SchoolFloorGym", mesh="Cylinder", collide=False)
 act("Roller Skates", "RideObject", [10, 0, -9.5], [0.35, 0.3, 0.35],
-    [look("Skate L", [-0.1, 0.1, 0], [0.12, 0.14, 0.3], "PropPink"), look("Skate R", [0.1, 0.1, 0], [0.12, 0.14, 0.3], "PropPink"),
-     look("Wheels", [0, 0.03, 0], [0.36, 0.05, 0.3], "PropYellow")],
+    [modelled("Model", "RollerSkates")],
     50, "RideObjectInteraction: { RideOnPoint: { ref: Roller Skates/Seat }, RandomShake: true, InteractTime: 5, InteractionAudio: whoosh }",
     mission="achievementRollerDisco", kids=["- name: Seat\n  transform: { position: [0, 0.2, 0] }"], star=0.7)
-for i, (z, mat) in enumerate(((-10.5, "PropBlue"), (-9.2, "PropGreen"), (-7.9, "PropPink"))):
+for i, (z, mat) in enumerate(((-10.5, "YogaMatBlue"), (-9.2, "YogaMatGreen"), (-7.9, "YogaMatPink"))):
     act(f"Yoga Mat {i + 1}", "WaitTimeObject", [18.6, 0, z], [1.6, 0.04, 0.9],
-        [look("Mat", [0, 0.01, 0], [1.6, 0.02, 0.9], mat)], 40 if i == 0 else 20, "SimpleInteraction: { InteractionAudio: purr }",
+        [modelled("Model", mat)], 40 if i == 0 else 20, "SimpleInteraction: { InteractionAudio: purr }",
         mission="achievementNamaste" if i == 0 else None, item="Yoga Mat", collider=False, star=0.5,
         more=["BoxCollider: { Size: [1.4, 0.4, 0.8], Center: [0, 0.2, 0], IsTrigger: true }"])
 act("Basketball Hoop", "JumpAtObject", [14, 0, -11.6], [1.0, 2.6, 0.4],
-    [look("Pole", [0, 1.3, -0.1], [0.08, 1.3, 0.08], "PropMetal", "Cylinder"), look("Board", [0, 2.4, 0.05], [1.0, 0.7, 0.04], "PropWhite"),
-     look("Ring", [0, 2.2, 0.3], [0.45, 0.02, 0.45], "PropOrange", "Cylinder")],
+    [modelled("Model", "Hoop"), modelled("Board", "Hoop", part="Board")],
     30, "SimpleInteraction: { InteractionAudio: boing }", star=1.2)
 act("Vaulting Horse", "JumpAtObject", [11, 0, -4], [1.4, 0.9, 0.5],
-    [look("Top", [0, 0.75, 0], [1.4, 0.3, 0.5], "HouseFabricRed"), look("Legs", [0, 0.3, 0], [1.2, 0.6, 0.3], "PropWood")],
+    [modelled("Model", "VaultingHorse")],
     30, "SimpleInteraction: { InteractionAudio: thud }", star=1.2)
 for i, (x, z, mat) in enumerate(((12, -6, "PropOrange"), (15, -5, "PropRed"), (16.5, -8.5, "PropBlue"), (13, -9, "PropYellow"))):
     put(f"""- name: Gym Ball {i + 1}
@@ -565,8 +553,18 @@ for i, (x, z, mat) in enumerate(((12, -6, "PropOrange"), (15, -5, "PropRed"), (1
     - ItemCollision: {{ ItemName: "Ball", CollisionScore: 15 }}""")
 for i in range(5):
     knock(f"Training Cone {i + 1}", [9.5 + 1.8 * i, 0, -2.8], [0.25, 0.35, 0.25],
-          [look("Cone", [0, 0.17, 0], [0.25, 0.35, 0.25], "PropOrange", "Cone")], 10, item="Cone", mass=0.2)
-solid("Gym Bench", [16, 0.22, -3], [3, 0.44, 0.4], "PropWood", tag="Furniture")
+          [modelled("Model", "TrainingCone")], 10, item="Cone", mass=0.2)
+furniture("Gym Bench", [16, 0, -3], "GymBench", [3, 0.44, 0.4])
+
+# --- Pictures on the rooms' bare walls (the house's framed pictures: a meadow, a seaside sunset, flowers) -----------------
+PICTURES = {"Classroom": [(-17, "PictureMeadow"), (-9.6, "PictureFlowers")], "ChemistryLab": [(-3.5, "PictureSea"), (3.5, "PictureMeadow")],
+            "MusicRoom": [(9, "PictureFlowers"), (17, "PictureSea")], "StaffRoom": [(1.6, "PictureMeadow"), (6.4, "PictureSea")],
+            "Canteen": [(-7, "PictureFlowers")], "Gym": [(10.5, "PictureMeadow")]}
+for room, hung in PICTURES.items():
+    in_room(room)
+    north = ROOMS[room][2] >= 2   # a room north of the corridor hangs them on its corridor wall, facing north
+    for k, (x, art) in enumerate(hung):
+        still(f"{room} Picture {k + 1}", art, [x, 1.65, 2.111 if north else -2.111], 180 if north else 0, folder="house")
 
 here[0] = None
 # --- Coin and gem spawn points ------------------------------------------------------------------------------------------
