@@ -277,14 +277,14 @@ def bench(b):
 
 
 def lamp_post(b):
-    """A park lamp post 3.4 tall: a fluted foot, a slim green pole and a lantern with warm glass from 2.9 to 3.2."""
-    b.cylinder((0, 0, 0), (0, 0.45, 0), 0.16, 0.1, None, shaded(PARK_GREEN, reach=0.2), segments=10)
-    tube(b, (0, 0.45, 0), (0, 2.85, 0), 0.055, PARK_GREEN, segments=10)
-    b.torus((0, 2.85, 0), 0.08, 0.025, None, IRON, segments=10, sides=4)
-    b.cylinder((0, 2.85, 0), (0, 2.92, 0), 0.12, 0.16, None, IRON, segments=8)
-    b.cylinder((0, 2.92, 0), (0, 3.2, 0), 0.14, 0.2, None, "#fff0b8", segments=8)
-    b.cone((0, 3.2, 0), (0, 1, 0), 0.26, 0.16, None, IRON, segments=8)
-    b.ellipsoid((0, 3.37, 0), (0.04, 0.05, 0.04), None, IRON, segments=6, rings=4)
+    """A park lamp post 4.2 tall: a fluted foot, a slim green pole and a lantern with warm glass at the top."""
+    b.cylinder((0, 0, 0), (0, 0.5, 0), 0.16, 0.1, None, shaded(PARK_GREEN, reach=0.2), segments=10)
+    tube(b, (0, 0.5, 0), (0, 3.6, 0), 0.055, PARK_GREEN, segments=10)
+    b.torus((0, 3.62, 0), 0.08, 0.025, None, IRON, segments=10, sides=4)
+    b.cylinder((0, 3.62, 0), (0, 3.7, 0), 0.12, 0.16, None, IRON, segments=8)
+    b.cylinder((0, 3.7, 0), (0, 4.0, 0), 0.14, 0.2, None, "#fff0b8", segments=8)
+    b.cone((0, 4.0, 0), (0, 1, 0), 0.26, 0.16, None, IRON, segments=8)
+    b.ellipsoid((0, 4.17, 0), (0.04, 0.05, 0.04), None, IRON, segments=6, rings=4)
 
 
 def bin_(b):
@@ -323,10 +323,9 @@ def leafy(base, dark, light, seed=0.0):
     return rule
 
 
-def park_tree(b, node):
+def park_tree(b):
     """A broad park tree 5.8 tall: a trunk with root flares and three boughs, a crown of leafy clumps 4.6 across from
-    2.2 up; the crown is a part of its own (Crown), so the trunk's box is the only one near the ground."""
-    crown = node("Crown")
+    2.2 up."""
     bark = shaded(BARK, reach=0.3)
     b.cylinder((0, 0, 0), (0, 2.6, 0), 0.3, 0.2, None, bark, segments=10)
     for k in range(4):
@@ -334,20 +333,18 @@ def park_tree(b, node):
         b.limb((0.12 * math.sin(a), 0.3, 0.12 * math.cos(a)), (0.42 * math.sin(a), 0.02, 0.42 * math.cos(a)), 0.12, 0.06, None, BARK, segments=6, rings=4)
     for k in range(3):
         a = k * math.tau / 3
-        crown.limb((1.0 * math.sin(a), 3.4, 1.0 * math.cos(a)), (0, 2.3, 0), 0.08, 0.15, None, BARK, segments=6, rings=4)
+        b.limb((1.0 * math.sin(a), 3.4, 1.0 * math.cos(a)), (0, 2.3, 0), 0.08, 0.15, None, BARK, segments=6, rings=4)
     clumps = [(0, 4.1, 0, 1.7), (1.2, 3.6, 0.3, 1.2), (-1.1, 3.7, -0.4, 1.25), (0.2, 3.5, 1.2, 1.15), (-0.3, 3.6, -1.2, 1.2),
               (0.5, 4.8, -0.3, 1.05), (-0.6, 4.7, 0.5, 1.0)]
     for k, (x, y, z, r) in enumerate(clumps):
-        crown.ellipsoid((x, y, z), (r, r * 0.85, r), None, leafy(LEAF, LEAF_DARK, LEAF_LIGHT, k), segments=12, rings=8)
+        b.ellipsoid((x, y, z), (r, r * 0.85, r), None, leafy(LEAF, LEAF_DARK, LEAF_LIGHT, k), segments=12, rings=8)
 
 
-def park_tree_tall(b, node):
-    """A tall, slim park tree 7 tall (a poplar's shape): a straight trunk and a narrow crown 2.2 across from 1.6 up
-    (a part of its own, Crown)."""
-    crown = node("Crown")
+def park_tree_tall(b):
+    """A tall, slim park tree 7 tall (a poplar's shape): a straight trunk and a narrow crown 2.2 across from 1.6 up."""
     b.cylinder((0, 0, 0), (0, 2.4, 0), 0.2, 0.14, None, shaded(BARK, reach=0.3), segments=8)
     for k, (y, r) in enumerate(((2.6, 1.0), (3.8, 1.1), (5.0, 0.9), (6.1, 0.6))):
-        crown.ellipsoid((0.08 * (k % 2), y, -0.06 * (k % 2)), (r, 1.0, r), None, leafy("#4f9e46", "#2f7436", "#86c45c", k * 2), segments=12, rings=8)
+        b.ellipsoid((0.08 * (k % 2), y, -0.06 * (k % 2)), (r, 1.0, r), None, leafy("#4f9e46", "#2f7436", "#86c45c", k * 2), segments=12, rings=8)
 
 
 def bush(b):

@@ -14,11 +14,6 @@ PARTS = {
     "IceCreamVan": ["Counter", "Awning", "Cone"],
     "NewspaperStand": ["Counter", "Roof"],
     "Parasol": ["Pole"],
-    "ParkTree": ["Crown"],
-    "ParkTreeTall": ["Crown"],
-    "Slide": ["PostsWest", "PostsEast", "Ladder", "Chute1", "Chute2", "Chute3", "Chute4", "Chute5", "Chute6", "ChuteLegs"],
-    "SwingFrame": ["West", "East"],
-    "ZipTower": ["PostsWest", "PostsEast", "Ladder"],
 }
 
 

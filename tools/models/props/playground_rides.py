@@ -11,94 +11,92 @@ from playground_common import (BLUE, GREEN, ORANGE, PINK, PURPLE, RED, RUBBER, S
                                sweep, tube)
 from kit.paint import mix
 
-SWING_BAR = 2.55       # the height of the swings' top bar (the seats' hooks)
-SWING_HOOKS = (-1.6, 0.0, 1.6)
+SWING_BAR = 2.3        # the height of the swings' top bar (the seats' hooks)
+SWING_HOOKS = (-0.75, 0.75)
 
 
-def swing_frame(b, node):
-    """The swings' frame 5.2 wide (x): a blue top bar 2.55 up on two red A-frames at x = -2.5 and 2.5 whose legs
-    spread 1.5 along z; three pairs of hooks at x = -1.6, 0 and 1.6 on the bar, where SwingSeat hangs. Each A-frame
-    is a part of its own (West, East), so no box round the whole frame holds the open space under the bar."""
+def swing_frame(b):
+    """The swings' A-frame 3.8 wide (x), its top bar 2.3 up, its legs spread 1.8 along z; two pairs of hooks at
+    x = -0.75 and 0.75 on the bar, where SwingSeat hangs."""
     frame = shaded(RED, reach=0.2)
-    sides = {-2.5: node("West"), 2.5: node("East")}
-    for x, side in sides.items():
-        for z in (-0.75, 0.75):
-            tube(side, (x, 0, z), (x, SWING_BAR, 0), 0.06, frame, segments=10)
-            side.cylinder((x, 0, z), (x, 0.08, z), 0.1, 0.08, None, shaded(STEEL_DARK, reach=0.05), segments=10)   # the feet
-        tube(side, (x, 0.9, -0.48), (x, 0.9, 0.48), 0.035, RED)                       # the A's cross bar
+    for x in (-1.75, 1.75):
+        for z in (-0.9, 0.9):
+            tube(b, (x, 0, z), (x, SWING_BAR, 0), 0.06, frame, segments=10)
+        tube(b, (x, 0.9, -0.55), (x, 0.9, 0.55), 0.035, RED)                       # the A's cross bar
         b.ellipsoid((x, SWING_BAR, 0), (0.1, 0.1, 0.1), None, YELLOW, segments=10, rings=6)   # the corner caps
-    tube(b, (-2.6, SWING_BAR, 0), (2.6, SWING_BAR, 0), 0.065, BLUE, segments=12)
+        for z in (-0.9, 0.9):
+            b.cylinder((x, 0, z), (x, 0.08, z), 0.1, 0.08, None, shaded(STEEL_DARK, reach=0.05), segments=10)   # the feet
+    tube(b, (-1.8, SWING_BAR, 0), (1.8, SWING_BAR, 0), 0.065, BLUE, segments=12)
     for hx in SWING_HOOKS:
         for dx in (-0.22, 0.22):
             b.torus((hx + dx, SWING_BAR - 0.08, 0), 0.04, 0.012, None, STEEL_DARK, segments=8, sides=4, rot=(0, 0, 90))
 
 
 def swing_seat(b):
-    """A swing's seat with its chains, its origin on the hooks (the pivot it swings about): the seat hangs 2.05
-    below, 0.5 above the ground under the frame's bar; 0.55 wide (x), 0.26 deep."""
+    """A swing's seat with its chains, its origin on the hooks (the pivot it swings about): the seat hangs 1.85
+    below, 0.45 above the ground under the frame's bar; 0.5 wide (x), 0.22 deep."""
     for dx in (-0.22, 0.22):
-        chain(b, (dx, -0.1, 0), (dx, -2.0, 0), links=14)
-    rounded_box(b, (0, -2.04, 0), (0.56, 0.05, 0.26), YELLOW, radius=0.02, segments=2)
-    rounded_box(b, (0, -2.07, 0), (0.5, 0.02, 0.22), RUBBER, radius=0.008, segments=1)
+        chain(b, (dx, -0.1, 0), (dx, -1.8, 0), links=12)
+    rounded_box(b, (0, -1.84, 0), (0.52, 0.05, 0.22), YELLOW, radius=0.02, segments=2)
+    rounded_box(b, (0, -1.87, 0), (0.46, 0.02, 0.18), RUBBER, radius=0.008, segments=1)
 
 
-def slide(b, node):
-    """A slide 1.3 wide (x), 6.4 long (z): a platform 1.2 square whose top is 1.85 up over the origin, under a little
-    roof (2.9 tall), the ladder at -z (from z = -1.9 on the ground), the chute down towards +z to a run-out 0.15 up
-    at z = 4.5. The platform and roof are the model's main part; the posts of each side, the ladder and six lengths
-    of the chute are parts of their own, so no box round the whole slide holds the open space under it."""
+def slide(b):
+    """A slide 1.1 wide (x), 4.6 long (z): the ladder at -z up to a platform 1.5 high under a little roof (2.6
+    tall), the chute down towards +z to a run-out 0.3 above the ground at z = 2.3."""
     posts = shaded(BLUE, reach=0.2)
-    for x, part in ((-0.55, node("PostsWest")), (0.55, node("PostsEast"))):
-        for z in (-0.55, 0.55):
-            tube(part, (x, 0, z), (x, 2.6, z), 0.05, posts, segments=10)
-    rounded_box(b, (0, 1.8, 0), (1.2, 0.1, 1.2), grain(TIMBER, TIMBER_DARK, 12), radius=0.02)           # the platform
-    for x in (-0.55, 0.55):                                                                            # the side rails
-        tube(b, (x, 2.25, -0.55), (x, 2.25, 0.55), 0.035, YELLOW)
-        rounded_box(b, (x, 2.05, 0), (0.03, 0.35, 1.0), mix(YELLOW, WHITE, 0.3), radius=0.01, segments=1)
-    slab(b, [(-0.75, -0.75), (0.75, -0.75), (0.85, 0), (0.75, 0.75), (-0.75, 0.75), (-0.85, 0)], 2.6, 2.66, RED)   # the roof
-    b.cone((0, 2.66, 0), (0, 1, 0), 0.85, 0.35, None, RED, segments=6)
-    b.ellipsoid((0, 3.02, 0), (0.07, 0.07, 0.07), None, YELLOW, segments=8, rings=5)
-    ladder(node("Ladder"), (0, 0, -1.9), (0, 1.8, -0.6), 0.64, GREEN, YELLOW, rungs=6)
-    # the chute: a rounded trough of bright plastic, steep at the top, flattening at the foot
+    for x in (-0.45, 0.45):
+        for z in (-1.9, -1.1):
+            tube(b, (x, 0, z), (x, 2.35, z), 0.05, posts, segments=10)
+    rounded_box(b, (0, 1.45, -1.5), (1.0, 0.1, 0.9), grain(TIMBER, TIMBER_DARK, 12), radius=0.02)       # the platform
+    for x in (-0.45, 0.45):                                                                            # the side rails
+        tube(b, (x, 2.0, -1.9), (x, 2.0, -1.1), 0.035, YELLOW)
+    tube(b, (-0.45, 2.0, -1.1), (-0.45, 1.55, -1.1), 0.03, YELLOW)
+    slab(b, [(-0.62, -2.05), (0.62, -2.05), (0.75, -1.5), (0.62, -0.95), (-0.62, -0.95), (-0.75, -1.5)], 2.35, 2.42, RED)   # the roof
+    b.cone((0, 2.42, -1.5), (0, 1, 0), 0.72, 0.35, None, RED, segments=6)
+    b.ellipsoid((0, 2.8, -1.5), (0.07, 0.07, 0.07), None, YELLOW, segments=8, rings=5)
+    ladder(b, (0, 0, -2.3), (0, 1.45, -1.9), 0.6, GREEN, YELLOW, rungs=5)
+    # the chute: a rounded trough of bright plastic, steepest in the middle, flattening at the foot
     path = []
-    for k in range(15):
-        u = k / 14
-        path.append((0, 0.13 + 1.62 * (1 - u) ** 2 * (1 + 0.49 * u), 0.6 + 3.9 * u))
-    trough = [(-0.36, 0.25), (-0.32, 0.0), (-0.2, -0.06), (0, -0.08), (0.2, -0.06), (0.32, 0.0), (0.36, 0.25),
-              (0.32, 0.26), (0.28, 0.04), (0.18, -0.01), (0, -0.02), (-0.18, -0.01), (-0.28, 0.04), (-0.32, 0.26)]
-    for k in range(6):
-        chute = node(f"Chute{k + 1}")
-        sweep(chute, path[k * 14 // 6:(k + 1) * 14 // 6 + 1], trough, lambda g, u: mix(YELLOW, ORANGE, 0.15 * (g.z - 0.6) / 3.9), closed_profile=True)
-    legs = node("ChuteLegs")
+    for k in range(13):
+        t = k / 12
+        z = -1.1 + 3.4 * t
+        y = 1.45 - 1.15 * (t - math.sin(2 * math.pi * t) / (2 * math.pi))
+        path.append((0, y + 0.05, z))
+    trough = [(-0.34, 0.25), (-0.3, 0.0), (-0.2, -0.06), (0, -0.08), (0.2, -0.06), (0.3, 0.0), (0.34, 0.25),
+              (0.3, 0.26), (0.26, 0.04), (0.18, -0.01), (0, -0.02), (-0.18, -0.01), (-0.26, 0.04), (-0.3, 0.26)]
+    sweep(b, path, trough, lambda g, u: mix(YELLOW, ORANGE, 0.15 * u.y), closed_profile=True)
     for x in (-0.3, 0.3):                                                                              # the chute's legs
-        tube(legs, (x, 0, 4.2), (x, 0.1, 4.2), 0.04, posts)
-        tube(legs, (x, 0, 2.6), (x, 0.42, 2.6), 0.04, posts)
+        tube(b, (x, 0, 2.1), (x, 0.28, 2.1), 0.04, posts)
+        tube(b, (x, 0, 0.6), (x, 0.85, 0.6), 0.04, posts)
 
 
 def roundabout_base(b):
-    """The roundabout's bed: a steel plate 3.2 across, 0.15 high, with a rubber rim and the bearing in its middle."""
-    b.cylinder((0, 0, 0), (0, 0.15, 0), 1.6, 1.6, None, shaded("#5a6270", reach=0.08, depth=0.2), segments=32)
-    b.torus((0, 0.15, 0), 1.58, 0.035, None, RUBBER, segments=32, sides=5)
-    b.cylinder((0, 0.15, 0), (0, 0.2, 0), 0.2, 0.16, None, STEEL_DARK, segments=16)
+    """The roundabout's bed: a rubber ring 3.6 across, 0.04 thick, round a steel bearing 0.2 tall."""
+    slab(b, sector(1.7, 1.85, 0, 360, 32), 0, 0.04, shaded(RUBBER, reach=0.05, depth=0.2))
+    disc(b, (0, 0, 0), 1.7, 0.02, "#3b4048", segments=32)
+    b.cylinder((0, 0, 0), (0, 0.2, 0), 0.22, 0.16, None, STEEL_DARK, segments=16)
 
 
 def roundabout_deck(b):
-    """The roundabout's deck, spinning about its origin (the middle of the deck, its top 0.04 up): a disc 3.0 across
-    in four bright slices, a hand ring 1.3 out and 0.7 up on posts, bars in to a hub post 0.9 tall."""
+    """The roundabout's deck, spinning about its origin (the middle of the ground under it): a disc 3.2 across whose
+    top is 0.35 up, in four bright slices, four curved hand rails, and a hub post 1.05 tall."""
     colours = (RED, YELLOW, BLUE, GREEN)
     for k, c in enumerate(colours):
-        slab(b, sector(0.2, 1.48, k * 90 + 1, k * 90 + 89, 8), -0.05, 0.04, c)
-        slab(b, sector(0.2, 1.48, k * 90 + 89, k * 90 + 91, 1), -0.05, 0.03, STEEL)                # the slices' seams
-    slab(b, sector(1.46, 1.52, 0, 360, 32), -0.06, 0.05, STEEL)                                 # the rim
-    disc(b, (0, -0.05, 0), 0.21, 0.1, STEEL_DARK, segments=12)                                   # the hub's plate
-    b.cylinder((0, 0.05, 0), (0, 0.9, 0), 0.13, 0.1, None, BLUE, segments=12)
-    b.ellipsoid((0, 0.93, 0), (0.15, 0.1, 0.15), None, RED, segments=12, rings=6)
-    b.torus((0, 0.7, 0), 1.3, 0.03, None, YELLOW, segments=32, sides=5)                          # the hand ring
+        slab(b, sector(0.25, 1.6, k * 90 + 1, k * 90 + 89, 8), 0.25, 0.35, c)
+        slab(b, sector(0.25, 1.6, k * 90 + 89, k * 90 + 91, 1), 0.25, 0.34, STEEL)                # the slices' seams
+    slab(b, sector(1.58, 1.64, 0, 360, 32), 0.22, 0.36, STEEL)                                  # the rim
+    disc(b, (0, 0.25, 0), 0.26, 0.1, STEEL_DARK, segments=12)                                    # the hub's plate
+    b.torus((0, 0.92, 0), 0.72, 0.03, None, STEEL, segments=24, sides=5)                         # the inner hand ring
+    b.cylinder((0, 0.2, 0), (0, 1.05, 0), 0.09, 0.09, None, STEEL, segments=12)
+    b.ellipsoid((0, 1.08, 0), (0.14, 0.1, 0.14), None, RED, segments=12, rings=6)
     for k in range(4):
-        a = math.radians(k * 90)
+        a = math.radians(k * 90 + 45)
         sx, sz = math.sin(a), math.cos(a)
-        tube(b, (1.3 * sx, 0.04, 1.3 * sz), (1.3 * sx, 0.7, 1.3 * sz), 0.03, YELLOW)
-        tube(b, (0.1 * sx, 0.7, 0.1 * sz), (1.3 * sx, 0.7, 1.3 * sz), 0.028, STEEL)
+        # a bar from the hub out and down to the rim, and a bent hand rail along it
+        tube(b, (0.1 * sx, 0.95, 0.1 * sz), (1.4 * sx, 0.9, 1.4 * sz), 0.035, STEEL)
+        tube(b, (1.4 * sx, 0.9, 1.4 * sz), (1.5 * sx, 0.35, 1.5 * sz), 0.035, STEEL)
+        tube(b, (0.7 * sx, 0.94, 0.7 * sz), (0.75 * sx, 0.35, 0.75 * sz), 0.03, STEEL)
 
 
 def spinning_cup(b):
@@ -175,45 +173,42 @@ def trampoline_mat(b):
         tube(b, (0.72 * math.sin(a), 0.29, 0.72 * math.cos(a)), (0.78 * math.sin(a), 0.28, 0.78 * math.cos(a)), 0.008, STEEL, segments=4)
 
 
-ZIP_TOP = 3.75         # the height of the cable's hook at the tower
-ZIP_LOW = 2.6          # its height at the end post
+ZIP_TOP = 3.3          # the height of the cable at the tower's beam
+ZIP_LOW = 1.9          # its height at the end post
 
 
-def zip_tower(b, node):
-    """The zip line's start: a timber tower 1.4 square, its deck 2.6 up under a red roof (3.6 to 4.0), the ladder at
-    -z, rails on three sides; the cable's hook is 3.75 up at z = 0.75, on an arm of the mast at +z, where the cable
-    leaves towards +z. The deck, rails and roof are the main part; each side's posts and brace and the ladder are
-    parts of their own, so no box round the tower holds the open space under its deck."""
+def zip_tower(b):
+    """The zip line's start: a timber tower 1.4 square, its deck 2.2 up with a ladder at -z, and a beam on two posts
+    whose cable hook is 3.3 up over the tower's middle (+z side); the cable runs out towards +z."""
     wood = grain(TIMBER, TIMBER_DARK, 10)
-    sides = {-0.6: node("PostsWest"), 0.6: node("PostsEast")}
-    for x, side in sides.items():
+    for x in (-0.6, 0.6):
         for z in (-0.6, 0.6):
-            rounded_box(side, (x, 1.8, z), (0.14, 3.6, 0.14), shaded(wood, reach=0.2), radius=0.02, segments=1)
+            rounded_box(b, (x, 1.25, z), (0.14, 2.5, 0.14), shaded(wood, reach=0.2), radius=0.02, segments=1)
     for k in range(7):                                       # the deck's boards
-        rounded_box(b, (0, 2.6, -0.6 + 0.2 * k), (1.4, 0.06, 0.18), wood, radius=0.01, segments=1)
+        rounded_box(b, (0, 2.2, -0.6 + 0.2 * k), (1.4, 0.06, 0.18), wood, radius=0.01, segments=1)
     for x in (-0.6, 0.6):                                    # the side rails
-        rounded_box(b, (x, 3.15, 0), (0.06, 0.08, 1.3), wood, radius=0.015, segments=1)
-        rounded_box(b, (x, 2.9, 0), (0.04, 0.06, 1.3), wood, radius=0.01, segments=1)
-    rounded_box(b, (0, 3.15, -0.6), (1.3, 0.08, 0.06), wood, radius=0.015, segments=1)
-    slab(b, [(-0.85, -0.85), (0.85, -0.85), (0.85, 0.85), (-0.85, 0.85)], 3.6, 3.66, RED)
-    b.cone((0, 3.66, 0), (0, 1, 0), 1.15, 0.4, None, RED, segments=4, rot=(0, 45, 0))
-    rounded_box(b, (0, ZIP_TOP + 0.12, 0.68), (0.12, 0.12, 0.3), shaded(TIMBER_DARK), radius=0.02, segments=1)   # the cable's arm
-    tube(b, (0, ZIP_TOP + 0.06, 0.78), (0, ZIP_TOP, 0.8), 0.02, STEEL_DARK)
-    for x, side in sides.items():                            # cross braces
-        tube(side, (x, 0.3, -0.6), (x, 2.5, 0.6), 0.03, TIMBER_DARK)
-    ladder(node("Ladder"), (0, 0, -1.3), (0, 2.6, -0.68), 0.5, TIMBER_DARK, TIMBER, rungs=8)
-    rounded_box(b, (0, 3.0, 0.64), (0.9, 0.3, 0.04), ORANGE, radius=0.02)   # a bright board across the open side's top
+        rounded_box(b, (x, 2.9, 0), (0.06, 0.08, 1.3), wood, radius=0.015, segments=1)
+    rounded_box(b, (0, 2.9, -0.6), (1.3, 0.08, 0.06), wood, radius=0.015, segments=1)
+    for x in (-0.6, 0.6):                                    # the cable beam's posts and the beam
+        rounded_box(b, (x, 3.0, 0.6), (0.12, 1.1, 0.12), wood, radius=0.02, segments=1)
+    rounded_box(b, (0, ZIP_TOP + 0.2, 0.6), (1.4, 0.14, 0.14), shaded(TIMBER_DARK), radius=0.02, segments=1)
+    tube(b, (0, ZIP_TOP + 0.13, 0.6), (0, ZIP_TOP, 0.62), 0.02, STEEL_DARK)
+    for x in (-0.6, 0.6):                                    # cross braces
+        tube(b, (x, 0.3, -0.6), (x, 2.1, 0.6), 0.03, TIMBER_DARK)
+    ladder(b, (0, 0, -1.1), (0, 2.2, -0.65), 0.5, TIMBER_DARK, TIMBER, rungs=7)
+    rounded_box(b, (0, 2.55, 0.68), (0.9, 0.35, 0.04), ORANGE, radius=0.02)   # a bright sign board on the rail
+    tube(b, (0.0, 2.16, 0.6), (0.0, 2.75, 0.6), 0.03, TIMBER_DARK)
 
 
 def zip_post(b):
-    """The zip line's end: a stout post 2.8 tall whose cable hook is 2.6 up on its -z side (where the cable comes
-    from), braced behind (+z), with a tyre on the cable as a buffer."""
+    """The zip line's end: a stout post whose cable hook is 1.9 up (facing -z, where the cable comes from), braced
+    behind, with a tyre as a buffer on the cable."""
     wood = shaded(grain(TIMBER, TIMBER_DARK, 10), reach=0.2)
-    rounded_box(b, (0, 1.4, 0), (0.2, 2.8, 0.2), wood, radius=0.03, segments=2)
-    rounded_box(b, (0, 2.75, -0.1), (0.5, 0.12, 0.12), TIMBER_DARK, radius=0.02, segments=1)
-    tube(b, (0, 2.5, 0.1), (0, 0, 1.2), 0.05, TIMBER_DARK)
-    tube(b, (0, ZIP_LOW + 0.1, -0.1), (0, ZIP_LOW, -0.14), 0.02, STEEL_DARK)
-    b.torus((0, ZIP_LOW - 0.05, -0.45), 0.2, 0.08, None, RUBBER, segments=16, sides=6, rot=(90, 0, 0))
+    rounded_box(b, (0, 1.1, 0), (0.2, 2.2, 0.2), wood, radius=0.03, segments=2)
+    rounded_box(b, (0, 2.1, -0.1), (0.5, 0.12, 0.12), TIMBER_DARK, radius=0.02, segments=1)
+    tube(b, (0, 2.0, 0.1), (0, 0, 1.0), 0.05, TIMBER_DARK)
+    tube(b, (0, ZIP_LOW + 0.15, -0.1), (0, ZIP_LOW, -0.14), 0.02, STEEL_DARK)
+    b.torus((0, ZIP_LOW, -0.6), 0.18, 0.07, None, RUBBER, segments=16, sides=6, rot=(90, 0, 0))
 
 
 def zip_cable(b):
@@ -222,13 +217,12 @@ def zip_cable(b):
 
 
 def zip_trolley(b):
-    """The zip line's rider: a pulley on the cable (its origin), a rope 0.85 long and a red T-bar to hold."""
-    rounded_box(b, (0, 0.06, 0), (0.08, 0.14, 0.26), YELLOW, radius=0.03, segments=2)
-    b.cylinder((-0.05, 0.02, 0), (0.05, 0.02, 0), 0.05, 0.05, None, STEEL_DARK, segments=10)
-    tube(b, (0, -0.01, 0), (0, -0.85, 0), 0.018, "#e8d9b8", segments=6)
-    tube(b, (-0.26, -0.86, 0), (0.26, -0.86, 0), 0.035, RED, segments=10)
-    for x in (-0.26, 0.26):
-        b.ellipsoid((x, -0.86, 0), (0.045, 0.045, 0.045), None, RUBBER, segments=8, rings=5)
+    """The zip line's rider: a pulley on the cable (its origin), a rope 1.1 long and a round seat 0.45 across."""
+    rounded_box(b, (0, 0.02, 0), (0.08, 0.14, 0.22), YELLOW, radius=0.03, segments=2)
+    b.cylinder((-0.05, 0.04, 0), (0.05, 0.04, 0), 0.05, 0.05, None, STEEL_DARK, segments=10)
+    tube(b, (0, -0.05, 0), (0, -1.1, 0), 0.018, "#e8d9b8", segments=6)
+    disc(b, (0, -1.18, 0), 0.22, 0.07, RED, segments=16)
+    b.torus((0, -1.11, 0), 0.2, 0.025, None, RUBBER, segments=16, sides=5)
 
 
 def slip_and_slide(b):
@@ -261,29 +255,27 @@ def slip_float(b):
 
 
 def seesaw_base(b):
-    """The seesaw's stand 0.3 wide (x), 0.5 long (z): a red A on each side, the axle 0.55 up along z (where
-    SeesawPlank's origin goes; the plank rocks about z)."""
+    """The seesaw's stand: a red saddle on two feet, its axle 0.55 up (where SeesawPlank's origin goes), 0.6 wide."""
     stand = shaded(RED, reach=0.15)
-    for z in (-0.2, 0.2):
-        slab(b, [(-0.22, z - 0.04), (0.22, z - 0.04), (0.22, z + 0.04), (-0.22, z + 0.04)], 0, 0.05, STEEL_DARK)
-        tube(b, (-0.16, 0.04, z), (0, 0.55, z), 0.045, stand)
-        tube(b, (0.16, 0.04, z), (0, 0.55, z), 0.045, stand)
-        tube(b, (-0.1, 0.22, z), (0.1, 0.22, z), 0.03, stand)
-    b.cylinder((0, 0.55, -0.26), (0, 0.55, 0.26), 0.06, 0.06, None, YELLOW, segments=12)
+    for x in (-0.22, 0.22):
+        slab(b, [(x - 0.04, -0.3), (x + 0.04, -0.3), (x + 0.04, 0.3), (x - 0.04, 0.3)], 0, 0.06, STEEL_DARK)
+        tube(b, (x, 0.04, -0.25), (x, 0.55, 0), 0.05, stand)
+        tube(b, (x, 0.04, 0.25), (x, 0.55, 0), 0.05, stand)
+    b.cylinder((-0.3, 0.55, 0), (0.3, 0.55, 0), 0.06, 0.06, None, YELLOW, segments=12)
 
 
 def seesaw_plank(b):
-    """The seesaw's plank, rocking about its origin on the axle: 3.6 long (x), 0.3 wide, a seat and a handle at each
-    end (seats at x = -1.6 and 1.6, handles at -1.4 and 1.4), rubber bumpers underneath."""
-    rounded_box(b, (0, 0.0, 0), (3.6, 0.08, 0.3), grain(TIMBER, TIMBER_DARK, 14), radius=0.03, segments=2)
-    rounded_box(b, (0, -0.06, 0), (0.3, 0.08, 0.16), STEEL_DARK, radius=0.02, segments=1)
-    for x in (-1.6, 1.6):
-        c = BLUE if x < 0 else GREEN
-        rounded_box(b, (x, 0.06, 0), (0.4, 0.06, 0.34), c, radius=0.025, segments=2)
-        hx = x * 0.875
-        tube(b, (hx, 0.04, 0), (hx, 0.36, 0), 0.025, STEEL)
-        tube(b, (hx, 0.36, -0.16), (hx, 0.36, 0.16), 0.03, c)
-        b.cylinder((x * 1.04, -0.04, 0), (x * 1.04, -0.12, 0), 0.07, 0.08, None, RUBBER, segments=10)
+    """The seesaw's plank, rocking about its origin on the axle: 3.6 long (z), 0.3 wide, a seat and a handle at
+    each end, rubber bumpers underneath."""
+    rounded_box(b, (0, 0.06, 0), (0.3, 0.08, 3.6), grain(TIMBER, TIMBER_DARK, 14), radius=0.03, segments=2)
+    rounded_box(b, (0, 0.0, 0), (0.16, 0.08, 0.3), STEEL_DARK, radius=0.02, segments=1)
+    for z in (-1.55, 1.55):
+        c = BLUE if z < 0 else GREEN
+        rounded_box(b, (0, 0.12, z), (0.34, 0.06, 0.42), c, radius=0.025, segments=2)
+        hz = z * 0.82
+        tube(b, (0, 0.1, hz), (0, 0.42, hz), 0.025, STEEL)
+        tube(b, (-0.16, 0.42, hz), (0.16, 0.42, hz), 0.03, c)
+        b.cylinder((0, 0.02, z * 1.02), (0, -0.06, z * 1.02), 0.07, 0.08, None, RUBBER, segments=10)
 
 
 RIDES = {"SwingFrame": swing_frame, "SwingSeat": swing_seat, "Slide": slide, "RoundaboutBase": roundabout_base,
