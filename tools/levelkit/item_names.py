@@ -70,6 +70,14 @@ ITEM_NAMES_ZH = {
     "Slide": "滑梯", "Slip And Slide": "滑水道", "Spinning Cup": "旋转杯", "Squirrel": "松鼠", "Star Rider": "星星摇摇乐",
     "Swing": "秋千", "Tea": "茶", "Tiger": "老虎", "Toy Rocket": "玩具火箭", "Trampoline": "蹦床", "Waffles": "华夫饼",
     "Water Bottle": "水瓶", "Water Bucket": "水桶", "Zip Line": "滑索",
+    # the farm
+    "Barrel": "油桶", "Barrel Plunger": "引爆器", "Bird Feeder": "喂鸟器", "Candy Floss": "棉花糖", "Combine Harvester": "联合收割机",
+    "Cow": "奶牛", "Crate": "木箱", "Cruise Boat": "游船", "Chicken Feed": "鸡饲料", "Eagle": "老鹰", "Fishing Spot": "钓鱼",
+    "Harvest": "收玉米", "Hay Bale": "干草捆", "Haystack": "爬上干草堆", "Horse": "马", "Lost Sheep": "走失的羊", "Mailbox": "信箱",
+    "Milk Churn": "牛奶桶", "Popcorn Machine": "爆米花机", "Rabbit": "兔子", "Rabbit Hutch": "兔笼", "Riding Horse": "骑马",
+    "River Fish": "河里的鱼", "Rowing Boat": "划船", "Scarecrow": "稻草人", "Sheep": "绵羊", "Sheep Home": "羊回家了",
+    "Stable Door": "马厩门", "Toffee Apples": "糖苹果", "Tractor": "拖拉机", "Tractor Parked": "停好拖拉机",
+    "Water Trough": "水槽", "Well": "水井",
 }
 
 _ITEM_NAME = re.compile(r'ItemName: ("[^"]*"|[^,}\n]*[^,}\s])')

@@ -68,3 +68,17 @@ def board_sign(name, text, pos, yaw, width=1.2, post="GardenTrunk", board="Garde
   components:
     - TextMesh: {{ Text: "{text}", CharacterSize: {fmt(min(0.09, 0.3 * width / max(1, len(text))))}, FontSize: 48, Anchor: MiddleCenter, Color: "{color}" }}"""],
                  pos=pos, rot=(0, yaw, 0))
+
+
+def apple_tree(name, pos, path):
+    """An apple tree (its path in the scene is path): paw at its trunk and its two apples drop."""
+    return thing(name, "HitWithPawObject", pos, [
+        "CapsuleCollider: { Radius: 0.3, Height: 3.2, Center: [0, 1.6, 0] }",
+        f"DropItemInteraction: {{ Items: [{{ ref: {path}/Apple A }}, {{ ref: {path}/Apple B }}], InteractionAudio: pop }}",
+    ], item="Apple Tree", score=15, children=[
+        mesh("Trunk", (0, 1.6, 0), (0.4, 1.6, 0.4), "GardenTrunk", shape="Cylinder"),
+        mesh("Crown", (0, 4.1, 0), (3, 2.2, 3), "GardenLeaf", shape="Sphere"),
+        mesh("Crown Top", (0.4, 4.9, 0.2), (1.8, 1.5, 1.8), "GardenLawnStripe", shape="Sphere")]
+        + [mesh(f"Apple {n}", (dx, 3.0, dz), (0.2, 0.2, 0.2), "GardenFlowerRed", shape="Sphere",
+                collider="Rigidbody: { Mass: 0.2, IsKinematic: true, UseGravity: false }\n    - SphereCollider: { Radius: 0.5 }")
+           for n, (dx, dz) in (("A", (0.8, 0.6)), ("B", (-0.7, -0.5)))], twinkle_y=1.4)

@@ -33,6 +33,9 @@ public sealed class AutoPlayer
     /// <summary>Seconds a drive to a destination may take before the player gets out and leaves it.</summary>
     private const float DeliveryTimeout = 40f;
 
+    /// <summary>Seconds a follower may take to be led home before the player leaves it.</summary>
+    private const float LeadTimeout = 60f;
+
     /// <summary>Seconds the time trial's result stays in view before it is closed.</summary>
     private const float ResultLookSeconds = 1.5f;
 
@@ -62,6 +65,9 @@ public sealed class AutoPlayer
     private float reverseTurn = 1f;
     private float resultShownFor;
     private DriveToObjectInteraction? delivering;
+    private FollowYouInteraction? leading;
+    private GameObject? leadingTo;
+    private float leadTime;
 
     /// <summary>A player that steers through <paramref name="input"/>, the input the engine polls.</summary>
     public AutoPlayer(SimulatedInput input)
@@ -78,6 +84,9 @@ public sealed class AutoPlayer
 
     /// <summary>Vehicles driven to their destination.</summary>
     public int Deliveries { get; private set; }
+
+    /// <summary>Animals led into their pen.</summary>
+    public int LedHome { get; private set; }
 
     /// <summary>Decides this frame's input.</summary>
     public void Tick()
@@ -150,6 +159,24 @@ public sealed class AutoPlayer
             Steer(0, 0);
             ResetStuck(carrier);
             return;
+        }
+
+        if (Leading() is { } follower)
+        {
+            LeadHome(carrier, follower, dt);
+            return;
+        }
+
+        if (leading is not null)
+        {
+            if (leading.IsDestroyed)
+            {
+                LedHome++;
+                Debug.Log("AutoPlayer led an animal home");
+            }
+
+            leading = null;
+            leadingTo = null;
         }
 
         if (TryAct(game, actions))
@@ -286,6 +313,80 @@ public sealed class AutoPlayer
             attempts[drive.GameObject] = MaxAttempts;
             drive.Disembark();
         }
+    }
+
+    /// <summary>An animal following the pet that has a pen to be led to and has not been given up, if any.</summary>
+    private FollowYouInteraction? Leading()
+    {
+        foreach (var follow in GameObject.FindObjectsOfType<FollowYouInteraction>())
+        {
+            if (follow.IsFollowing && !string.IsNullOrEmpty(follow.PenColliderName) && attempts.GetValueOrDefault(follow.GameObject) < MaxAttempts)
+            {
+                return follow;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Walks to the follower's pen along the walking grid and stands in it until the animal has walked in; waits
+    /// for the animal when it falls behind. A lead that takes too long is left: the animal gives up by itself
+    /// once the player is far enough off.
+    /// </summary>
+    private void LeadHome(GameObject carrier, FollowYouInteraction follower, float dt)
+    {
+        if (follower != leading)
+        {
+            leading = follower;
+            leadTime = 0;
+            leadingTo = GameObject.FindGameObjectsWithTag(follower.PenColliderName).FirstOrDefault();
+            target = null;
+            Debug.Log($"AutoPlayer leads {follower.Name} to {leadingTo?.Name ?? "nowhere"}");
+            if (leadingTo is not null)
+            {
+                RouteTo(carrier.Transform.Position, leadingTo.Transform.Position);
+            }
+        }
+
+        leadTime += dt;
+        if (leadingTo is null || leadTime > LeadTimeout)
+        {
+            Debug.Log($"AutoPlayer leaves {follower.Name}");
+            attempts[follower.GameObject] = MaxAttempts;
+            Steer(0, 0);
+            return;
+        }
+
+        Vector3 at = carrier.Transform.Position;
+        float behind = Flat(follower.Transform.Position - at).Length();
+        float toPen = Flat(leadingTo.Transform.Position - at).Length();
+        if (toPen < 0.5f || behind > follower.FollowDistance + 3f)
+        {
+            // In the pen, or the animal is lagging: stand and let it come.
+            Steer(0, 0);
+            ResetStuck(carrier);
+            return;
+        }
+
+        while (corner < corners.Count && Flat(corners[corner] - at).Length() < CornerReach)
+        {
+            corner++;
+        }
+
+        Vector3 aim = corner < corners.Count ? corners[corner] : leadingTo.Transform.Position;
+        float turn = DeltaYaw(Flat(carrier.Transform.Forward), Flat(aim - at));
+        float forward = MathF.Abs(turn) < 35 ? 1f : MathF.Abs(turn) < 90 ? 0.35f : 0f;
+        Steer(Math.Clamp(turn / 25f, -1f, 1f), toPen < 1.5f ? forward * 0.5f : forward);
+        WatchForStuck(carrier, dt, forward > 0);
+    }
+
+    /// <summary>Plans the walking route to a place that is not a target (a pen).</summary>
+    private void RouteTo(Vector3 from, Vector3 to)
+    {
+        corners.Clear();
+        corner = 0;
+        corners.AddRange(NavMesh.CalculatePath(from, GoalFor(to), path) ? path.Corners : [GoalFor(to)]);
     }
 
     /// <summary>Presses the action button on anything worth it that is in reach.</summary>
@@ -492,6 +593,11 @@ public sealed class AutoPlayer
         corner = 0;
         if (target is null)
         {
+            if (leadingTo is not null)
+            {
+                RouteTo(from, leadingTo.Transform.Position);
+            }
+
             return;
         }
 

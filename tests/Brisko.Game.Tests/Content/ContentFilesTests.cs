@@ -49,6 +49,7 @@ public class ContentFilesTests
     [InlineData("Outside")]
     [InlineData("Garden1")]
     [InlineData("Playground")]
+    [InlineData("Farm")]
     public void EveryScoringThingOfAChineseLevelHasAChineseNameForItsFloatingScore(string scene)
     {
         using var host = new HeadlessHost(new HostOptions { ContentFolder = ContentRoot });
@@ -70,6 +71,7 @@ public class ContentFilesTests
     [InlineData("Classroom", "ClassroomMultiplayer")]
     [InlineData("Garden1", "GardenMultiplayer2")]
     [InlineData("Playground", "PlaygroundMultiplayer")]
+    [InlineData("Farm", "FarmMultiplayer")]
     public void AMultiplayerTwinNetworksEveryScoringThingOfItsLevel(string single, string twin)
     {
         string level = File.ReadAllText(Path.Combine(ContentRoot, "scenes", single + ".yaml"));

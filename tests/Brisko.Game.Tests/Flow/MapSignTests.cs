@@ -13,6 +13,8 @@ public class MapSignTests
     [InlineData("SchoolSign", GameTypeMode.Multiplayer, "ClassroomMultiplayer")]
     [InlineData("PlaygroundPlaySign", GameTypeMode.SinglePlayer, "Playground")]
     [InlineData("PlaygroundSign", GameTypeMode.Multiplayer, "PlaygroundMultiplayer")]
+    [InlineData("FarmPlaySign", GameTypeMode.SinglePlayer, "Farm")]
+    [InlineData("FarmSign", GameTypeMode.Multiplayer, "FarmMultiplayer")]
     [InlineData("TutorialPlaySign", GameTypeMode.Multiplayer, "TutorialRoom")]
     [InlineData("TutorialPlayButton", GameTypeMode.SinglePlayer, "TutorialRoom")]
     [InlineData("Lighthouse", GameTypeMode.SinglePlayer, null)]

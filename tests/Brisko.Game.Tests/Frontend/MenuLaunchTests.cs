@@ -37,7 +37,7 @@ public sealed class MenuLaunchTests
     [Fact]
     public void AMissingSceneShowsANoticeAndBringsTheMenuBack()
     {
-        using var scene = new MenuScene();
+        using var scene = new MenuScene(withoutScene: "Farm");
         var menu = scene.Menu;
         menu.SwitchToPlacesPanel();
         menu.ShowPlacePanel(true);

@@ -5,11 +5,20 @@ namespace Brisko.Game.Tests.Frontend;
 /// <summary>The real start menu of content/scenes/VelmorStart.yaml in a fresh data folder, started.</summary>
 internal sealed class MenuScene : IDisposable
 {
-    public MenuScene(Action? beforeStart = null)
+    /// <param name="withoutScene">A scene the build is to lack (a place still to come).</param>
+    public MenuScene(Action? beforeStart = null, string? withoutScene = null)
     {
         Game = new GameFixture();
         Host = Game.Host;
-        TestContent.Install();
+        if (withoutScene is null)
+        {
+            TestContent.Install();
+        }
+        else
+        {
+            TestContent.InstallWithout(withoutScene);
+        }
+
         Application.ContentPath = TestContent.Root;
         beforeStart?.Invoke();
         Brisko.Platform.UI.UiSystem.EnsureRegistered();

@@ -230,7 +230,8 @@ public sealed class MenuServicesTests
     [Fact]
     public void PlacesStillToComeAreLockedOnTheMapAndAPressSaysSoWithoutLeavingIt()
     {
-        using var scene = new MenuScene();
+        // Every place is built by now: a build without the farm stands for one with a place still to come.
+        using var scene = new MenuScene(withoutScene: "Farm");
         scene.Click("PetChoosePanel/PlayButton");
         scene.Click("SingleMultiPanel/Dialog/SinglePlayerButton");
 

@@ -39,13 +39,7 @@ public sealed class GardenContentTests : IDisposable
     [Fact]
     public void BesidesTheMissionsAtLeastSixtyObjectsScore()
     {
-        // A group scores once, like one object.
-        var units = GameObject.FindObjectsOfType<ItemInteract>().Select(i => (Thing: i.GameObject, Group: i.InteractionGroup))
-            .Concat(GameObject.FindObjectsOfType<ItemCollision>().Select(i => (Thing: i.GameObject, Group: string.Empty)))
-            .Where(t => t.Thing.GetComponent<AchievementHandler>() is null)
-            .Select(t => t.Group.Length > 0 ? "group " + t.Group : "object " + t.Thing.GetHashCode())
-            .Distinct()
-            .Count();
+        int units = LevelContentChecks.ScoringUnitsBesidesMissions();
 
         Assert.True(units >= 60, $"{units} scoring objects besides the missions");
     }
@@ -53,17 +47,6 @@ public sealed class GardenContentTests : IDisposable
     [Fact]
     public void EverythingThePetCanActOnTwinklesTheHeadsAreThereAndCoinsAndGemsHaveTheirPoints()
     {
-        var actionable = SceneObjects.All().Where(o => HandleObjectAction.IsActionTag(o.Tag)).ToList();
-
-        Assert.True(actionable.Count > 60, $"{actionable.Count} things to act on");
-        Assert.All(actionable, o => Assert.True(GameExtensions.FindChildByName(o.Transform, Interaction.TwinkleName) is not null, o.Name + " has no twinkle"));
-        foreach (string head in new[] { "Duck", "Wolf" })
-        {
-            Assert.NotNull(GameObject.Find(head)?.GetComponent<AnimalFriendUnlockInteraction>());
-        }
-
-        Assert.True(GameObject.Find("Coin Points")!.Transform.ChildCount >= 20);
-        Assert.True(GameObject.Find("Gem Points")!.Transform.ChildCount >= 4);
-        Assert.NotEmpty(GameObject.FindGameObjectsWithTag(HandleObjectAction.TimeTrialObject));
+        LevelContentChecks.AssertTwinklesHeadsAndPickUps(60, "Duck", "Wolf");
     }
 }

@@ -16,6 +16,7 @@ public sealed class RepeatRunTests
     [InlineData("Beach", 4500)]
     [InlineData("Supermarket", 4500)]
     [InlineData("Garden1", 4500)]
+    [InlineData("Farm", 4500)]
     public void TwoBotRunsOfALevelLeaveTheSameTrace(string scene, int frames)
     {
         var first = Trace(scene, frames);

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Brisko.Game.Tests.Multiplayer;
+using Brisko.Platform;
+
+namespace Brisko.Game.Tests.Level.FarmPlay;
+
+/// <summary>The multiplayer farm as its player meets it: walking down the lane to the garden gate with the joystick.</summary>
+public sealed class FarmTwinTests : IDisposable
+{
+    private readonly MultiplayerFixture mp = new();
+
+    public void Dispose() => mp.Dispose();
+
+    [Fact]
+    public void TheLaneGateTakesThePlayerFromTheFarmRoomIntoAGardenRoom()
+    {
+        var game = mp.Enter("FarmMultiplayer");
+        mp.StepSeconds(0.5f);
+        string farmRoom = NetworkService.CurrentRoom!.Name;
+        Assert.NotEmpty(GameObject.FindObjectsOfType<MultiplayerCoin>());
+        Assert.NotEmpty(GameObject.FindObjectsOfType<NetworkItemInteract>());
+
+        // Along the lane facing the gate in the hedge.
+        var pet = game.GameObject;
+        pet.Transform.Position = new Vector3(-24f, pet.Transform.Position.Y, -16f);
+        pet.Transform.EulerAngles = new Vector3(0, 180, 0);
+        pet.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        mp.StepSeconds(0.2f);
+        mp.Host.Input.Press(Key.W);
+        mp.StepUntil(() => SceneManager.GetActiveScene().Name == "GardenMultiplayer2", "the walk through the garden gate");
+        mp.Host.Input.Release(Key.W);
+        mp.StepUntil(() => NetworkService.InRoom && MultiplayerGame.Instance is not null, "the garden room");
+
+        Assert.NotEqual(farmRoom, NetworkService.CurrentRoom!.Name);
+    }
+}
