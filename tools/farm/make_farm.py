@@ -110,7 +110,7 @@ put(char_controller([START[0], 0.1, START[1]], START[2], spawn=[2, 0.1, -12]))
 put(stop_button())
 put(minimap((0, 2), 18, 34, [
     ("Meadow Plan", -30, 30, -22, 26, "GardenGrass"), ("Yard Plan", -6, 8, -12, 8, "GardenPath"),
-    ("Corn Plan", -22, -12, 2, 16, "FarmCorn"), ("Barn Plan", -6, 6, 11, 20, "FarmBarnRed"), ("Stable Plan", 7, 13, 11, 18, "FarmBarnRed"),
+    ("Corn Plan", -22, -12, 2, 14, "FarmCorn"), ("Barn Plan", -6, 6, 11, 20, "FarmBarnRed"), ("Stable Plan", 7, 13, 11, 18, "FarmBarnRed"),
     ("Paddock Plan", 8, 18, -6, 4, "GardenSoil"), ("Pen Plan", -11.2, -6.8, 19.3, 23.7, "GardenStraw"),
     ("House Plan", -21.5, -12.5, -15.5, -8.5, "GardenBrick"), ("Pond Plan", -8, 0, -9, -3, "GardenWater"),
     ("River Plan", 22.6, 30, -22, 26, "FarmRiver"),
@@ -346,13 +346,14 @@ note("""The cornfield: rows of corn the combine harvester flattens as it goes. G
 drive it through the corn to the grain trailer at the top.""")
 corn = []
 CORN_X = [-21.2 + 1.2 * i for i in range(8)]
-CORN_Z = [2.6 + 1.2 * j for j in range(12)]
+# The field ends well short of the trailer: the combine stops clear of the corn, where the pet can get down.
+CORN_Z = [2.6 + 1.2 * j for j in range(10)]
 for i, x in enumerate(CORN_X):
     for j, z in enumerate(CORN_Z):
         # As wide as its leaves: the field is a wall of corn to the pet and the camera until something flattens it.
         corn.append(instance(f"Corn {i + 1}-{j + 1}", "Props/Corn", tr((x + (0.15 if j % 2 else 0), 0, z), (0, (i * 37 + j * 53) % 360, 0)),
                              overrides=["{ components: [{ BoxCollider: { Size: [0.8, 1.8, 0.8], Center: [0, 0.9, 0] } }] }"]))
-put(group("Cornfield", [mesh("Soil", (-17, 0.006, 9), (10.4, 0.01, 15), "GardenSoil")] + corn))
+put(group("Cornfield", [mesh("Soil", (-17, 0.006, 8), (10.4, 0.01, 13), "GardenSoil")] + corn))
 put(group("Grain Trailer", [mesh("Trailer", (0, 0.9, 0), (2.2, 1, 3.2), "PropYellow", collider=True),
                             mesh("Grain", (0, 1.45, 0), (2, 0.2, 3), "GardenStraw"),
                             mesh("Wheels", (0, 0.35, 0), (0.6, 2.3, 0.6), "GardenDark", shape="Cylinder", rot=(0, 0, 90))], pos=(-17, 0, 20.8)))
