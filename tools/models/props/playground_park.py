@@ -38,78 +38,70 @@ def canopy(b, centre, radius, height, colours, panels=8, thickness=0.02):
 
 # -- the ice-cream van ------------------------------------------------------------------------------------------
 
-def ice_cream_van(b, node):
-    """An ice-cream van 2.2 wide (x): its box body 1.8 tall from 0.3 up, 4.6 long (z from -2.3 to 2.3), the low cab
-    and bonnet in front to z = 3.25, the windscreen over them; the serving hatch on its right side (+x, 1.05 to 1.85
-    up, z -1.4 to 0.6) under a striped awning, the cone on the roof over z = -0.8. Its right side below the hatch
-    (x = 1.1) is left plain for a painted name. The hatch's counter and tubs (Counter), the awning (Awning) and the
-    cone (Cone) are parts of their own, so the van's own box ends at its sides."""
-    counter, awning, cone = node("Counter"), node("Awning"), node("Cone")
-    body = shaded(WHITE, floor=0.3, reach=0.4, depth=0.25)
-    rounded_box(b, (0, 1.2, 0), (2.2, 1.8, 4.6), body, radius=0.14, segments=2)                     # the box body
-    rounded_box(b, (0, 0.85, 2.72), (2.16, 1.1, 1.06), VAN_PINK, radius=0.18, segments=2)           # the cab and bonnet
-    rounded_box(b, (0, 1.72, 2.32), (1.96, 0.62, 0.1), "#3a4a5a", radius=0.04, segments=1, rot=(-20, 0, 0))   # windscreen
-    for x in (-1.1, 1.1):
-        rounded_box(b, (x, 1.7, 1.85), (0.04, 0.55, 0.7), "#3a4a5a", radius=0.03, segments=1)      # the cab's side windows
-    rounded_box(b, (0, 0.45, 0), (2.22, 0.3, 4.62), VAN_PINK, radius=0.08, segments=1)              # the pink skirt
+def ice_cream_van(b):
+    """An ice-cream van 2.1 wide (x), 4.8 long (z), 2.55 tall with a cone on its roof to 3.4; the cab at +z, the
+    serving hatch on its right side (+x) with a striped awning over it, 1.2 to 2.0 up."""
+    body = shaded(WHITE, floor=0.4, reach=0.4, depth=0.25)
+    rounded_box(b, (0, 1.5, -0.55), (2.1, 2.1, 3.7), body, radius=0.16, segments=2)                 # the box body
+    rounded_box(b, (0, 0.8, 1.65), (2.06, 0.8, 1.5), VAN_PINK, radius=0.18, segments=2)             # the bonnet
+    rounded_box(b, (0, 1.55, 1.25), (2.04, 0.9, 0.8), WHITE, radius=0.14, segments=2)               # the cab
+    rounded_box(b, (0, 1.62, 1.6), (1.86, 0.7, 0.08), "#3a4a5a", radius=0.04, rot=(-28, 0, 0))     # the windscreen
+    for x in (-1.04, 1.04):
+        rounded_box(b, (x, 1.62, 1.2), (0.04, 0.6, 0.62), "#3a4a5a", radius=0.03, segments=1)                  # the cab's side windows
+    rounded_box(b, (0, 0.62, -0.55), (2.12, 0.36, 3.72), VAN_PINK, radius=0.1, segments=2)          # the pink skirt
     for k in range(8):                                                                              # the dripping icing band
-        z = -2.05 + k * 0.45
-        for x in (-1.1, 1.1):
-            if x > 0 and -1.5 < z < 0.7:
-                continue
-            b.ellipsoid((x, 2.0 - 0.06 * (k % 2), z), (0.025, 0.12 + 0.05 * (k % 3 == 0), 0.17), None, VAN_PINK, segments=6, rings=4)
-    rounded_box(b, (0, 2.08, 0), (2.16, 0.1, 4.56), VAN_PINK, radius=0.04, segments=1)              # the roof's pink rim
-    rounded_box(b, (0, 0.38, 3.28), (2.0, 0.18, 0.12), STEEL, radius=0.05, segments=1)              # the bumpers
-    rounded_box(b, (0, 0.38, -2.34), (2.1, 0.18, 0.12), STEEL, radius=0.05, segments=1)
-    rounded_box(b, (0, 0.8, 3.26), (0.9, 0.25, 0.04), STEEL_DARK, radius=0.02, segments=1)          # the grille
+        z = -2.1 + k * 0.45
+        for x in (-1.06, 1.06):
+            b.ellipsoid((x, 0.8 - 0.08 * (k % 2), z), (0.03, 0.14 + 0.06 * (k % 3 == 0), 0.17), None, VAN_PINK, segments=6, rings=4)
+    rounded_box(b, (0, 0.55, 2.42), (1.9, 0.18, 0.12), STEEL, radius=0.05, segments=1)                          # the bumpers
+    rounded_box(b, (0, 0.55, -2.42), (2.0, 0.18, 0.12), STEEL, radius=0.05, segments=1)
+    rounded_box(b, (0, 0.9, 2.41), (0.9, 0.22, 0.04), STEEL_DARK, radius=0.02, segments=1)                      # the grille
     for x in (-0.75, 0.75):
-        b.ellipsoid((x, 0.85, 3.25), (0.13, 0.1, 0.05), None, "#fff6c8", segments=10, rings=6)       # the headlamps
-        rounded_box(b, (x, 0.9, -2.32), (0.2, 0.14, 0.04), RED, radius=0.02, segments=1)           # the tail lamps
+        b.ellipsoid((x, 0.92, 2.4), (0.13, 0.1, 0.05), None, "#fff6c8", segments=10, rings=6)        # the headlamps
+        rounded_box(b, (x, 1.0, -2.42), (0.2, 0.14, 0.04), RED, radius=0.02, segments=1)                       # the tail lamps
     for x in (-1.0, 1.0):
-        for z in (-1.6, 2.3):
-            wheel(b, (x, 0.35, z), 0.35, 0.24, segments=14)
-    # the hatch on the right: a dark opening with a counter, the striped awning over it and tubs of ice cream
-    rounded_box(b, (1.1, 1.45, -0.4), (0.04, 0.8, 2.0), "#4a3a44", radius=0.03, segments=1)
-    rounded_box(counter, (1.2, 1.05, -0.4), (0.26, 0.06, 2.1), MINT, radius=0.02, segments=1)
-    for k in range(7):
-        rounded_box(awning, (1.45, 2.02, -1.38 + k * 0.33), (0.9, 0.04, 0.33), VAN_PINK if k % 2 else WHITE, radius=0.01, segments=0,
-                    rot=(0, 0, -20))
-    for k, c in enumerate((PINK, YELLOW, MINT, "#c7956a", "#ffffff")):                               # tubs on the counter
-        counter.cylinder((1.2, 1.08, -1.1 + k * 0.32), (1.2, 1.18, -1.1 + k * 0.32), 0.07, 0.08, None, c, segments=8)
-    rounded_box(b, (-1.11, 1.45, -0.5), (0.03, 0.7, 2.2), mix(MINT, WHITE, 0.3), radius=0.03, segments=1)   # the left side's menu board
-    for k, c in enumerate((PINK, YELLOW, "#c7956a")):
-        b.ellipsoid((-1.13, 1.5, -1.2 + k * 0.7), (0.02, 0.16, 0.16), None, c, segments=8, rings=5)
+        for z in (-1.6, 1.55):
+            wheel(b, (x, 0.38, z), 0.38, 0.26, segments=14)
+    # the hatch on the right: a dark opening with a counter, the menu board and a striped awning
+    rounded_box(b, (1.05, 1.6, -0.5), (0.06, 0.8, 1.8), "#4a3a44", radius=0.03, segments=1)
+    rounded_box(b, (1.15, 1.2, -0.5), (0.26, 0.06, 1.9), MINT, radius=0.02, segments=1)
+    for k in range(6):
+        rounded_box(b, (1.2, 2.12, -1.3 + k * 0.32), (0.36, 0.04, 0.32), VAN_PINK if k % 2 else WHITE, radius=0.01, segments=1,
+                    rot=(0, 0, -18))
+    for k, c in enumerate((PINK, YELLOW, MINT, "#c7956a")):                                          # tubs on the counter
+        b.cylinder((1.18, 1.23, -1.1 + k * 0.32), (1.18, 1.33, -1.1 + k * 0.32), 0.07, 0.08, None, c, segments=8)
+    rounded_box(b, (-1.06, 1.7, -0.6), (0.03, 0.7, 1.6), mix(MINT, WHITE, 0.3), radius=0.03, segments=1)        # the left side's menu board
     # the big cone on the roof
-    rounded_box(cone, (0, 2.16, -0.8), (0.5, 0.06, 0.5), STEEL_DARK, radius=0.02, segments=1)
-    cone.cone((0, 2.8, -0.8), (0, -1, 0), 0.24, 0.62, None, lambda g, u: mix(CONE, "#b87a3a", 0.4 * (int(g.y * 18) % 2)), segments=12, tip=0.05)
-    cone.ellipsoid((0, 2.95, -0.8), (0.28, 0.24, 0.28), None, SCOOP, segments=14, rings=8)
-    cone.ellipsoid((0.04, 3.16, -0.78), (0.05, 0.05, 0.05), None, RED, segments=8, rings=5)
+    b.cone((0, 2.6, -0.9), (0, -1, 0), 0.3, 0.01, None, CONE, segments=12)
+    b.cone((0, 3.2, -0.9), (0, -1, 0), 0.32, 0.62, None, lambda g, u: mix(CONE, "#b87a3a", 0.4 * (int(g.y * 18) % 2)), segments=12)
+    b.ellipsoid((0, 3.3, -0.9), (0.34, 0.26, 0.34), None, SCOOP, segments=14, rings=8)
+    b.ellipsoid((0.05, 3.5, -0.88), (0.06, 0.06, 0.06), None, RED, segments=8, rings=5)
+    rounded_box(b, (0, 2.6, -0.9), (0.5, 0.06, 0.5), STEEL_DARK, radius=0.02, segments=1)
 
 
 # -- water --------------------------------------------------------------------------------------------------------
 
 def fountain(b):
-    """An ornamental fountain 4.4 across: a stone pool wall 0.5 high round water 0.46 up, a column up to a bowl 1.4
-    across at 1.75, water falling from the bowl into the pool (the level's spray rises from 1.9); 2.0 tall."""
+    """An ornamental fountain 3.4 across: a stone basin 0.5 high full of water, a pedestal with two bowls, water
+    falling from the top bowl to the lower one and from that into the basin; 2.1 tall."""
     stone = shaded(STONE, reach=0.2)
-    b.cylinder((0, 0, 0), (0, 0.42, 0), 2.2, 2.2, None, stone, segments=32)
-    b.torus((0, 0.48, 0), 2.1, 0.12, None, STONE, segments=32, sides=6)
-    disc(b, (0, 0.42, 0), 2.0, 0.03, lambda g, u: mix(WATER, WATER_DEEP, 0.5 + 0.5 * math.sin(g.x * 3 + g.z * 2)), segments=32)
-    b.cylinder((0, 0.45, 0), (0, 0.7, 0), 0.4, 0.3, None, STONE_DARK, segments=16)
-    b.cylinder((0, 0.7, 0), (0, 1.68, 0), 0.2, 0.16, None, STONE, segments=14)
-    for y in (0.9, 1.4):
-        b.torus((0, y, 0), 0.19, 0.03, None, STONE_DARK, segments=14, sides=4)
-    b.cylinder((0, 1.62, 0), (0, 1.82, 0), 0.25, 0.7, None, STONE, segments=24)
-    b.torus((0, 1.82, 0), 0.68, 0.04, None, STONE_DARK, segments=24, sides=4)
-    disc(b, (0, 1.8, 0), 0.64, 0.02, WATER, segments=24)
-    b.ellipsoid((0, 1.9, 0), (0.1, 0.12, 0.1), None, STONE_DARK, segments=10, rings=6)             # the spout
-    for k in range(10):                                                                           # the falls
-        a = k * math.tau / 10
+    b.cylinder((0, 0, 0), (0, 0.5, 0), 1.7, 1.7, None, stone, segments=28)
+    b.torus((0, 0.5, 0), 1.62, 0.1, None, STONE, segments=28, sides=6)
+    disc(b, (0, 0.5, 0), 1.52, 0.02, lambda g, u: mix(WATER, WATER_DEEP, 0.5 + 0.5 * math.sin(g.x * 3 + g.z * 2)), segments=28)
+    b.cylinder((0, 0.5, 0), (0, 1.15, 0), 0.22, 0.16, None, STONE_DARK, segments=14)
+    b.cylinder((0, 1.1, 0), (0, 1.28, 0), 0.3, 0.75, None, STONE, segments=20)
+    disc(b, (0, 1.27, 0), 0.68, 0.02, WATER, segments=20)
+    b.cylinder((0, 1.28, 0), (0, 1.75, 0), 0.12, 0.08, None, STONE_DARK, segments=12)
+    b.cylinder((0, 1.72, 0), (0, 1.82, 0), 0.14, 0.38, None, STONE, segments=16)
+    disc(b, (0, 1.81, 0), 0.33, 0.02, WATER, segments=16)
+    b.ellipsoid((0, 1.95, 0), (0.08, 0.16, 0.08), None, WATER, segments=10, rings=6)             # the jet
+    for k in range(8):                                                                            # the falls
+        a = k * math.tau / 8
         sx, sz = math.sin(a), math.cos(a)
-        pts = [(sx * (0.72 + 0.45 * t), 1.8 - 1.34 * t * t, sz * (0.72 + 0.45 * t)) for t in (0, 0.3, 0.6, 0.85, 1.0)]
-        for p, q in zip(pts, pts[1:]):
-            tube(b, p, q, 0.035, mix(WATER, WHITE, 0.35), segments=5)
-        b.ellipsoid((sx * 1.18, 0.47, sz * 1.18), (0.12, 0.03, 0.12), None, mix(WATER, WHITE, 0.6), segments=8, rings=3)
+        for r0, y0, r1, y1 in ((0.36, 1.82, 0.55, 1.3), (0.74, 1.28, 1.05, 0.52)):
+            pts = [(sx * (r0 + (r1 - r0) * t), y0 - (y0 - y1) * t * t, sz * (r0 + (r1 - r0) * t)) for t in (0, 0.35, 0.7, 1.0)]
+            for p, q in zip(pts, pts[1:]):
+                tube(b, p, q, 0.03, mix(WATER, WHITE, 0.35), segments=5)
 
 
 def drinking_fountain(b):
@@ -167,15 +159,15 @@ def chop(meat, fat, bone):
 # -- the café -----------------------------------------------------------------------------------------------------
 
 def cafe_table(b):
-    """A round café table 0.9 across, its top 0.74 up: a white marble-look top on a black iron pedestal."""
-    b.cylinder((0, 0, 0), (0, 0.04, 0), 0.3, 0.26, None, shaded(IRON, reach=0.05), segments=16)
-    tube(b, (0, 0.04, 0), (0, 0.71, 0), 0.035, IRON, segments=10)
-    b.cylinder((0, 0.7, 0), (0, 0.74, 0), 0.45, 0.45, None, lambda g, u: mix(WHITE, "#dcdcdc", 0.5 + 0.5 * math.sin(g.x * 9 + g.z * 4)), segments=24)
-    b.torus((0, 0.72, 0), 0.45, 0.015, None, STEEL, segments=24, sides=4)
+    """A round café table 0.8 across, its top 0.75 up: a white marble-look top on a black iron pedestal."""
+    b.cylinder((0, 0, 0), (0, 0.04, 0), 0.28, 0.24, None, shaded(IRON, reach=0.05), segments=16)
+    tube(b, (0, 0.04, 0), (0, 0.72, 0), 0.035, IRON, segments=10)
+    b.cylinder((0, 0.71, 0), (0, 0.75, 0), 0.4, 0.4, None, lambda g, u: mix(WHITE, "#dcdcdc", 0.5 + 0.5 * math.sin(g.x * 9 + g.z * 4)), segments=24)
+    b.torus((0, 0.73, 0), 0.4, 0.015, None, STEEL, segments=24, sides=4)
 
 
 def cafe_chair(b):
-    """A bistro chair 0.45 wide, its seat 0.46 up with a woven red-and-white seat, its back at -z up to 0.9 (the
+    """A bistro chair 0.45 wide, its seat 0.46 up with a woven red-and-white seat, its back at -z up to 0.88 (the
     sitter faces +z)."""
     for x in (-0.18, 0.18):
         for z in (-0.18, 0.18):
@@ -183,18 +175,17 @@ def cafe_chair(b):
     for k in range(5):
         rounded_box(b, (0, 0.46, -0.18 + k * 0.09), (0.44, 0.03, 0.085), RED if k % 2 else WHITE, radius=0.01, segments=1)
     for x in (-0.18, 0.18):
-        tube(b, (x, 0.46, -0.2), (x * 0.9, 0.9, -0.24), 0.015, IRON, segments=6)
-    b.torus((0, 0.8, -0.23), 0.17, 0.014, None, IRON, segments=14, sides=4, rot=(90, 0, 0))
-    rounded_box(b, (0, 0.88, -0.24), (0.36, 0.05, 0.03), IRON, radius=0.01, segments=1)
+        tube(b, (x, 0.46, -0.2), (x * 0.9, 0.88, -0.26), 0.015, IRON, segments=6)
+    b.torus((0, 0.78, -0.245), 0.17, 0.014, None, IRON, segments=14, sides=4, rot=(90, 0, 0))
+    rounded_box(b, (0, 0.86, -0.255), (0.36, 0.05, 0.03), IRON, radius=0.01, segments=1)
 
 
-def parasol(b, node):
-    """A café parasol 2.6 tall through its table's middle: a white pole from the ground and a striped canopy 1.9
-    across from 2.2 up to 2.55; the pole is a part of its own (Pole), so the canopy's box starts at 2.2."""
-    tube(node("Pole"), (0, 0, 0), (0, 2.2, 0), 0.025, WHITE, segments=8)
-    tube(b, (0, 2.2, 0), (0, 2.6, 0), 0.025, WHITE, segments=8)
-    canopy(b, (0, 2.2, 0), 0.95, 0.35, (TEAL, WHITE), panels=10)
-    b.ellipsoid((0, 2.6, 0), (0.05, 0.05, 0.05), None, TEAL, segments=8, rings=4)
+def parasol(b):
+    """A café parasol 2.4 tall, its striped canopy 2.3 across from 1.95 up; the pole stands in a weighted foot."""
+    b.cylinder((0, 0, 0), (0, 0.1, 0), 0.25, 0.22, None, shaded(STEEL_DARK, reach=0.06), segments=14)
+    tube(b, (0, 0.1, 0), (0, 2.35, 0), 0.025, WHITE, segments=8)
+    canopy(b, (0, 1.95, 0), 1.15, 0.42, (TEAL, WHITE), panels=10)
+    b.ellipsoid((0, 2.4, 0), (0.05, 0.05, 0.05), None, TEAL, segments=8, rings=4)
 
 
 def cafe_kiosk(b, node):
@@ -225,35 +216,31 @@ def cafe_kiosk(b, node):
 
 # -- the newspaper stand ------------------------------------------------------------------------------------------
 
-def newspaper_stand(b, node):
-    """A newspaper kiosk 1.8 wide (x), 2.2 tall, 1.4 deep (its front at z = 0.7), a red roof 2.2 by 1.8 at 2.3: the
-    counter 0.9 up juts out in front to z = 1.05, the day's papers in a rack over it (1.1 to 1.9 up), magazines in
-    racks down both sides, a blank panel above the rack (1.92 to 2.15 up) for the kiosk's name. The counter with
-    its papers and the roof are parts of their own (Counter, Roof), so the kiosk's box ends at its walls."""
-    counter = node("Counter")
+def newspaper_stand(b):
+    """A newspaper kiosk 2.2 wide (x), 1.5 deep, 2.7 tall, open towards +z: a counter 1.0 up stacked with papers,
+    racks of magazines either side, a striped awning and a blank sign board across the top (1.9 by 0.4, at 2.45)."""
     wall = shaded(PARK_GREEN, reach=0.3)
-    rounded_box(b, (0, 1.1, 0), (1.8, 2.2, 1.4), wall, radius=0.05, segments=2)
-    rounded_box(node("Roof"), (0, 2.32, 0.1), (2.2, 0.14, 1.8), RED, radius=0.05, segments=2)                  # the roof
-    rounded_box(counter, (0, 0.88, 0.86), (1.8, 0.06, 0.4), grain(TIMBER, TIMBER_DARK, 12), radius=0.015, segments=1)   # the counter
-    for x in (-0.85, 0.85):
-        rounded_box(counter, (x, 0.45, 0.95), (0.06, 0.86, 0.06), IRON, radius=0.01, segments=0)
-    for k in range(4):                                                                             # stacks of papers
+    rounded_box(b, (0, 1.3, -0.6), (2.2, 2.6, 0.3), wall, radius=0.05, segments=2)                 # the back
+    for x in (-1.0, 1.0):
+        rounded_box(b, (x, 1.3, 0), (0.2, 2.6, 1.5), wall, radius=0.05, segments=2)                # the sides
+    rounded_box(b, (0, 2.62, 0), (2.4, 0.14, 1.7), IRON, radius=0.05, segments=2)                  # the roof
+    rounded_box(b, (0, 0.5, 0.45), (1.8, 1.0, 0.5), wall, radius=0.04, segments=2)                 # the counter
+    rounded_box(b, (0, 1.02, 0.47), (1.86, 0.04, 0.56), grain(TIMBER, TIMBER_DARK, 12), radius=0.015, segments=1)
+    for k in range(5):                                                                             # stacks of papers
         h = 0.05 + 0.02 * (k % 3)
-        rounded_box(counter, (-0.6 + k * 0.4, 0.91 + h / 2, 0.9), (0.28, h, 0.3), mix(WHITE, "#d9d9d0", 0.4 * (k % 2)), radius=0.006, segments=0)
-        rounded_box(counter, (-0.6 + k * 0.4, 0.915 + h, 0.95), (0.22, 0.004, 0.06), "#3a3a3a", segments=0)
-    rounded_box(b, (0, 1.5, 0.705), (1.6, 0.8, 0.02), "#f7f0dc", radius=0.01, segments=1)            # the rack of papers
-    for row in range(2):
-        for k in range(4):
-            c = (RED, BLUE, YELLOW, PINK, ORANGE, TEAL, PURPLE, GREEN)[(row * 4 + k) % 8]
-            rounded_box(b, (-0.6 + k * 0.4, 1.3 + row * 0.4, 0.72), (0.3, 0.34, 0.01), WHITE, segments=0)
-            rounded_box(b, (-0.6 + k * 0.4, 1.42 + row * 0.4, 0.727), (0.26, 0.06, 0.004), c, segments=0)
-            rounded_box(b, (-0.6 + k * 0.4, 1.26 + row * 0.4, 0.727), (0.22, 0.1, 0.004), "#9a9a9a", segments=0)
-    rounded_box(b, (0, 2.03, 0.705), (1.5, 0.23, 0.02), "#1f4a36", radius=0.02, segments=1)         # the name panel
-    for x in (-0.91, 0.91):                                                                        # the magazine racks
+        rounded_box(b, (-0.7 + k * 0.35, 1.04 + h / 2, 0.5), (0.28, h, 0.36), mix(WHITE, "#d9d9d0", 0.4 * (k % 2)), radius=0.006, segments=0)
+        rounded_box(b, (-0.7 + k * 0.35, 1.045 + h, 0.55), (0.22, 0.004, 0.06), "#3a3a3a", segments=0)
+    for x in (-1.12, 1.12):                                                                        # the magazine racks
         for row in range(3):
             for k in range(3):
-                c = (RED, BLUE, YELLOW, PINK, ORANGE, TEAL, PURPLE, GREEN, WHITE)[(row * 3 + k + (x > 0) * 4) % 9]
-                rounded_box(b, (x * 1.01, 0.5 + row * 0.45, -0.4 + k * 0.4), (0.03, 0.34, 0.28), c, radius=0.01, segments=0)
+                c = (RED, BLUE, YELLOW, PINK, ORANGE, TEAL, "#a46cff", "#5fd068", WHITE)[(row * 3 + k + (x > 0) * 4) % 9]
+                rounded_box(b, (x, 0.55 + row * 0.5, -0.4 + k * 0.42), (0.04, 0.36, 0.28), c, radius=0.01, segments=0)
+    for k in range(8):                                                                             # the awning
+        rounded_box(b, (-0.96 + k * 0.275, 2.25, 0.95), (0.28, 0.03, 0.6), RED if k % 2 else WHITE, radius=0.005, segments=0, rot=(-20, 0, 0))
+    rounded_box(b, (0, 2.45, 0.8), (1.9, 0.4, 0.04), CREAM, radius=0.03)                           # the sign board
+    rounded_box(b, (0, 1.7, -0.44), (1.6, 0.9, 0.02), "#f7f0dc", radius=0.01)                       # posters inside
+    for k in range(4):
+        rounded_box(b, (-0.6 + k * 0.4, 1.7, -0.43), (0.3, 0.7, 0.01), (YELLOW, TEAL, PINK, ORANGE)[k], radius=0.005, segments=0)
 
 
 # -- benches, lamps, bins ------------------------------------------------------------------------------------------
@@ -288,12 +275,12 @@ def lamp_post(b):
 
 
 def bin_(b):
-    """A park litter bin 0.46 across, 0.86 tall: a green drum with a domed lid, a slot and a gold band."""
-    b.cylinder((0, 0, 0), (0, 0.72, 0), 0.2, 0.22, None, shaded(PARK_GREEN, reach=0.15), segments=16)
-    b.cylinder((0, 0.5, 0), (0, 0.55, 0), 0.222, 0.222, None, "#d9ad4a", segments=16)
-    b.ellipsoid((0, 0.74, 0), (0.23, 0.09, 0.23), None, PARK_GREEN, segments=16, rings=6)
-    rounded_box(b, (0, 0.76, 0.17), (0.2, 0.06, 0.07), "#1e2622", radius=0.02, segments=1, rot=(-30, 0, 0))
-    b.ellipsoid((0, 0.84, 0), (0.04, 0.03, 0.04), None, IRON, segments=6, rings=4)
+    """A park litter bin 0.5 across, 0.95 tall: a green drum with a domed lid, a slot and a gold band."""
+    b.cylinder((0, 0, 0), (0, 0.78, 0), 0.22, 0.25, None, shaded(PARK_GREEN, reach=0.15), segments=16)
+    b.cylinder((0, 0.55, 0), (0, 0.6, 0), 0.252, 0.252, None, "#d9ad4a", segments=16)
+    b.ellipsoid((0, 0.8, 0), (0.26, 0.12, 0.26), None, PARK_GREEN, segments=16, rings=6)
+    rounded_box(b, (0, 0.82, 0.2), (0.22, 0.08, 0.08), "#1e2622", radius=0.02, rot=(-30, 0, 0))
+    b.ellipsoid((0, 0.93, 0), (0.04, 0.03, 0.04), None, IRON, segments=6, rings=4)
 
 
 def flower_tub(colour, centre_colour):
@@ -380,21 +367,26 @@ def railing(b):
 
 
 def sandpit(b):
-    """A sandpit 7.3 by 5.3: a timber frame 0.24 high round sand heaped a little (0.05 to 0.12 up), a spade stuck in
-    it and a rake; the buckets and castles are the level's own."""
+    """A sandpit 3.0 square: a timber frame 0.3 high with corner seats, sand heaped inside (its top 0.2 up), a bucket,
+    a spade and a little castle."""
     wood = grain(TIMBER, TIMBER_DARK, 12)
-    for x, z, sx, sz in ((0, 2.55, 7.3, 0.16), (0, -2.55, 7.3, 0.16), (3.57, 0, 0.16, 4.94), (-3.57, 0, 0.16, 4.94)):
-        rounded_box(b, (x, 0.12, z), (sx, 0.24, sz), shaded(wood, reach=0.1), radius=0.03, segments=1)
-    for x in (-3.45, 3.45):
-        for z in (-2.45, 2.45):
-            rounded_box(b, (x, 0.25, z), (0.4, 0.04, 0.4), TIMBER_DARK, radius=0.01, segments=1)
-    slab(b, [(-3.5, -2.48), (3.5, -2.48), (3.5, 2.48), (-3.5, 2.48)], 0.0, 0.05, SAND)
-    for k, (x, z, r) in enumerate(((-1.5, 0.8, 1.0), (1.4, -0.6, 0.9), (0.2, 1.5, 0.6), (-2.4, -1.4, 0.7), (2.6, 1.4, 0.6), (-0.4, -1.2, 0.8))):
-        b.ellipsoid((x, 0.05, z), (r, 0.07, r * 0.8), None, mix(SAND, SAND_DARK, 0.35 * (k % 2)), segments=12, rings=5)
-    tube(b, (1.9, 0.05, 0.9), (1.75, 0.55, 0.75), 0.015, YELLOW)                                  # the spade
-    rounded_box(b, (1.92, 0.08, 0.92), (0.14, 0.16, 0.02), BLUE, radius=0.01, rot=(0, 45, -10))
-    tube(b, (-2.0, 0.07, 1.7), (-1.2, 0.07, 1.3), 0.012, RED)                                     # the rake
-    rounded_box(b, (-2.05, 0.07, 1.72), (0.05, 0.04, 0.22), RED, radius=0.01, segments=0, rot=(0, 27, 0))
+    for x, z, sx, sz in ((0, 1.42, 3.0, 0.16), (0, -1.42, 3.0, 0.16), (1.42, 0, 0.16, 2.68), (-1.42, 0, 0.16, 2.68)):
+        rounded_box(b, (x, 0.15, z), (sx, 0.3, sz), shaded(wood, reach=0.1), radius=0.03, segments=1)
+    for x in (-1.25, 1.25):
+        for z in (-1.25, 1.25):
+            rounded_box(b, (x, 0.315, z), (0.3, 0.04, 0.3), TIMBER_DARK, radius=0.01, segments=1)
+    slab(b, [(-1.34, -1.34), (1.34, -1.34), (1.34, 1.34), (-1.34, 1.34)], 0.0, 0.18, SAND)
+    for k, (x, z, r) in enumerate(((-0.5, 0.4, 0.6), (0.6, -0.3, 0.5), (0.2, 0.8, 0.35), (-0.7, -0.6, 0.4))):
+        b.ellipsoid((x, 0.18, z), (r, 0.08, r), None, mix(SAND, SAND_DARK, 0.3 * (k % 2)), segments=12, rings=5)
+    b.cylinder((0.7, 0.18, 0.6), (0.7, 0.4, 0.6), 0.1, 0.13, None, RED, segments=12)              # the bucket
+    b.torus((0.7, 0.4, 0.6), 0.13, 0.01, None, RED, segments=12, sides=4, rot=(90, 0, 0))
+    tube(b, (0.3, 0.2, 0.4), (0.05, 0.45, 0.2), 0.015, YELLOW)                                     # the spade
+    rounded_box(b, (0.33, 0.2, 0.43), (0.12, 0.02, 0.14), BLUE, radius=0.01, rot=(35, 40, 0))
+    b.cylinder((-0.3, 0.18, -0.2), (-0.3, 0.42, -0.2), 0.18, 0.15, None, SAND_DARK, segments=10)   # the castle
+    for k in range(4):
+        a = k * math.tau / 4
+        b.cylinder((-0.3 + 0.15 * math.sin(a), 0.42, -0.2 + 0.15 * math.cos(a)), (-0.3 + 0.15 * math.sin(a), 0.5, -0.2 + 0.15 * math.cos(a)),
+                   0.04, 0.04, None, SAND_DARK, segments=6)
 
 
 def gate_arch(b, node):

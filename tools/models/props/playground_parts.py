@@ -11,9 +11,6 @@ PARTS = {
     "Balloons": ["Strings"],
     "CafeKiosk": ["Counter", "Awning"],
     "GateArch": ["PostWest", "PostEast"],
-    "IceCreamVan": ["Counter", "Awning", "Cone"],
-    "NewspaperStand": ["Counter", "Roof"],
-    "Parasol": ["Pole"],
 }
 
 

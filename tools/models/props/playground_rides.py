@@ -150,27 +150,22 @@ def star_rider(b):
         tube(b, (side * 0.06, 0.42, 0.0), (side * 0.28, 0.42, 0.0), 0.02, STEEL)                 # the foot pegs
 
 
-def trampoline_frame(b):
-    """A round trampoline's padded frame 1.76 across, its pad's top 0.38 up round a mat 0.3 up; painted in light greys
-    so the material of each trampoline gives its colour (TrampolineMat has the mat, the springs and the legs)."""
-    b.torus((0, 0.3, 0), 0.8, 0.08, None, lambda g, u: "#f4f4f4" if int((math.atan2(g.x, g.z) + math.pi) / (math.pi / 6)) % 2 else "#d8d8d8",
-            segments=36, sides=8)
-
-
-def trampoline_mat(b):
-    """A round trampoline's dark mat 1.44 across, 0.3 up, on its steel springs and ring, and six short legs."""
-    legs = shaded(STEEL_DARK, reach=0.1)
+def trampoline(b):
+    """A round trampoline 3.0 across, its mat 0.75 up: a steel ring on six legs, a padded blue edge and a dark mat."""
+    legs = shaded(STEEL_DARK, reach=0.15)
     for k in range(6):
         a = math.radians(k * 60 + 30)
-        x, z = 0.76 * math.sin(a), 0.76 * math.cos(a)
-        tube(b, (x, 0, z), (x, 0.28, z), 0.03, legs)
-        b.cylinder((x, 0, z), (x, 0.03, z), 0.05, 0.045, None, RUBBER, segments=8)
-    b.torus((0, 0.27, 0), 0.78, 0.025, None, STEEL, segments=32, sides=5)
-    disc(b, (0, 0.27, 0), 0.72, 0.03, RUBBER, segments=32)
-    b.torus((0, 0.3, 0), 0.69, 0.012, None, WHITE, segments=32, sides=4)
-    for k in range(24):
-        a = k * math.tau / 24
-        tube(b, (0.72 * math.sin(a), 0.29, 0.72 * math.cos(a)), (0.78 * math.sin(a), 0.28, 0.78 * math.cos(a)), 0.008, STEEL, segments=4)
+        x, z = 1.35 * math.sin(a), 1.35 * math.cos(a)
+        tube(b, (x, 0, z), (x, 0.72, z), 0.04, legs)
+        b.cylinder((x, 0, z), (x, 0.05, z), 0.07, 0.06, None, RUBBER, segments=8)
+    for k in range(6):                                       # the feet rails between pairs of legs
+        a, c = math.radians(k * 60 + 30), math.radians(k * 60 + 90)
+        if k % 2 == 0:
+            tube(b, (1.35 * math.sin(a), 0.05, 1.35 * math.cos(a)), (1.35 * math.sin(c), 0.05, 1.35 * math.cos(c)), 0.03, legs)
+    b.torus((0, 0.72, 0), 1.35, 0.04, None, STEEL, segments=32, sides=6)
+    disc(b, (0, 0.7, 0), 1.25, 0.03, RUBBER, segments=32)
+    b.torus((0, 0.77, 0), 1.36, 0.12, None, lambda g, u: BLUE if int((math.atan2(g.x, g.z) + math.pi) / (math.pi / 8)) % 2 else TEAL,
+            segments=32, sides=8)
 
 
 ZIP_TOP = 3.3          # the height of the cable at the tower's beam
@@ -226,17 +221,19 @@ def zip_trolley(b):
 
 
 def slip_and_slide(b):
-    """A slip and slide 1.9 wide (x), 13 long (z from -6.5 to 6.5): a wet striped sheet between fat blue bumpers;
-    nothing on it is higher than 0.24. SlipPool is its splash pool, SlipFloat the float the rider lies on."""
-    for k in range(26):
-        z0 = -6.5 + k * 0.5
-        slab(b, [(-0.75, z0), (0.75, z0), (0.75, z0 + 0.5), (-0.75, z0 + 0.5)], 0, 0.015, YELLOW if k % 2 else mix(YELLOW, WHITE, 0.5))
-    for k in range(9):                                           # a water sheen along the middle
-        z0 = -6.2 + k * 1.4
-        slab(b, [(-0.3, z0), (0.2, z0 + 0.1), (0.3, z0 + 0.9), (-0.2, z0 + 0.8)], 0.015, 0.019, WATER)
-    for x in (-0.84, 0.84):
-        b.limb((x, 0.11, 6.4), (x, 0.11, -6.4), 0.11, 0.11, None, BLUE, segments=10, rings=10)
-    b.limb((-0.84, 0.11, -6.45), (0.84, 0.11, -6.45), 0.11, 0.11, None, BLUE, segments=10, rings=8)
+    """A slip and slide 2.0 wide (x), 9.5 long (z from -4.5 to 5): a wet striped sheet between fat bumpers with a
+    splash pool at +z; nothing on it is higher than 0.3."""
+    for k in range(18):
+        z0 = -4.5 + k * 0.5
+        slab(b, [(-0.8, z0), (0.8, z0), (0.8, z0 + 0.5), (-0.8, z0 + 0.5)], 0, 0.02, YELLOW if k % 2 else mix(YELLOW, WHITE, 0.5))
+    for k in range(6):                                           # a water sheen along the middle
+        z0 = -4.2 + k * 1.4
+        slab(b, [(-0.3, z0), (0.2, z0 + 0.1), (0.3, z0 + 0.9), (-0.2, z0 + 0.8)], 0.02, 0.024, WATER)
+    for x in (-0.9, 0.9):
+        b.limb((x, 0.14, 4.2), (x, 0.14, -4.4), 0.14, 0.14, None, BLUE, segments=12, rings=10)
+    b.limb((-0.9, 0.14, -4.45), (0.9, 0.14, -4.45), 0.14, 0.14, None, BLUE, segments=12, rings=10)
+    b.torus((0, 0.13, 4.5), 0.75, 0.14, None, PURPLE, segments=24, sides=8)                   # the splash pool
+    disc(b, (0, 0.0, 4.5), 0.75, 0.12, WATER, segments=24)
 
 
 def slip_pool(b):
@@ -280,6 +277,6 @@ def seesaw_plank(b):
 
 RIDES = {"SwingFrame": swing_frame, "SwingSeat": swing_seat, "Slide": slide, "RoundaboutBase": roundabout_base,
          "RoundaboutDeck": roundabout_deck, "SpinningCup": spinning_cup, "CupBase": cup_base, "StarRider": star_rider,
-         "TrampolineFrame": trampoline_frame, "TrampolineMat": trampoline_mat, "ZipTower": zip_tower, "ZipPost": zip_post,
+         "Trampoline": trampoline, "ZipTower": zip_tower, "ZipPost": zip_post,
          "ZipCable": zip_cable, "ZipTrolley": zip_trolley, "SlipAndSlide": slip_and_slide, "SlipPool": slip_pool,
          "SlipFloat": slip_float, "SeesawBase": seesaw_base, "SeesawPlank": seesaw_plank}

@@ -14,49 +14,48 @@ CHOC, DOUGH, CREAM_TOP, WAFFLE = "#6b3f2a", "#e3a660", "#fff6e8", "#e8b062"
 
 
 def kite(b):
-    """A diamond kite 1.3 wide and 1.8 tall in four bright panels with its spars, and a tail of bows hanging 1.3
+    """A diamond kite 0.8 wide and 1.1 tall in four bright panels with its spars, and a tail of bows hanging 1.3
     below; its origin is the middle of the sail (where the string is tied), its face towards +z."""
-    top, bottom, side = 0.75, -1.05, 0.65
+    top, bottom, side = 0.45, -0.65, 0.4
     panels = [([(0, 0), (0, top), (-side, 0)], RED), ([(0, 0), (side, 0), (0, top)], YELLOW),
               ([(0, 0), (-side, 0), (0, bottom)], BLUE), ([(0, 0), (0, bottom), (side, 0)], GREEN)]
     for outline, c in panels:
-        b.prism(outline, (0, 0, 0), 0.012, None, c)
-    tube(b, (0, bottom, 0.014), (0, top, 0.014), 0.012, "#8a5a32", segments=4)
-    tube(b, (-side, 0, 0.018), (side, 0, 0.018), 0.012, "#8a5a32", segments=4)
+        b.prism(outline, (0, 0, 0), 0.01, None, c)
+    tube(b, (0, bottom, 0.012), (0, top, 0.012), 0.008, "#8a5a32", segments=4)
+    tube(b, (-side, 0, 0.014), (side, 0, 0.014), 0.008, "#8a5a32", segments=4)
     for k in range(5):                                                                # the tail and its bows
         y0, y1 = bottom - k * 0.26, bottom - (k + 1) * 0.26
-        x0, x1 = 0.06 * math.sin(k * 1.3), 0.06 * math.sin((k + 1) * 1.3)
-        tube(b, (x0, y0, 0), (x1, y1, 0), 0.006, WHITE, segments=3)
+        x0, x1 = 0.05 * math.sin(k * 1.3), 0.05 * math.sin((k + 1) * 1.3)
+        tube(b, (x0, y0, 0), (x1, y1, 0), 0.004, WHITE, segments=3)
         c = (PINK, TEAL, ORANGE, PURPLE, YELLOW)[k]
-        b.prism([(0, 0), (-0.09, 0.05), (-0.09, -0.05)], (x1, y1, 0), 0.012, None, c)
-        b.prism([(0, 0), (0.09, -0.05), (0.09, 0.05)], (x1, y1, 0), 0.012, None, c)
+        b.prism([(0, 0), (-0.06, 0.035), (-0.06, -0.035)], (x1, y1, 0), 0.01, None, c)
+        b.prism([(0, 0), (0.06, -0.035), (0.06, 0.035)], (x1, y1, 0), 0.01, None, c)
 
 
 def bike(b):
-    """A bicycle 1.5 long (z): wheels 0.62 across at z = -0.52 and 0.52, the saddle 0.8 up at z = -0.3, the bars
-    0.88 up at z = 0.45 and a basket in front; painted red."""
+    """A bicycle 1.6 long (z), its saddle 0.9 up, the bars 1.0 up at +z, a basket in front; painted red."""
     frame = RED
-    for z in (-0.52, 0.52):
-        b.torus((0, 0.31, z), 0.28, 0.032, None, RUBBER, segments=22, sides=6, rot=(0, 0, 90))
-        b.torus((0, 0.31, z), 0.25, 0.01, None, STEEL, segments=18, sides=4, rot=(0, 0, 90))
+    for z in (-0.55, 0.55):
+        b.torus((0, 0.34, z), 0.31, 0.035, None, RUBBER, segments=22, sides=6, rot=(0, 0, 90))
+        b.torus((0, 0.34, z), 0.28, 0.01, None, STEEL, segments=18, sides=4, rot=(0, 0, 90))
         for k in range(4):
             a = k * math.pi / 4
-            tube(b, (0, 0.31 - 0.25 * math.cos(a), z - 0.25 * math.sin(a)), (0, 0.31 + 0.25 * math.cos(a), z + 0.25 * math.sin(a)), 0.005, STEEL, segments=3)
-        b.cylinder((-0.05, 0.31, z), (0.05, 0.31, z), 0.035, 0.035, None, STEEL_DARK, segments=8)
-    for p, q in (((0, 0.31, -0.52), (0, 0.7, -0.27)), ((0, 0.7, -0.27), (0, 0.7, 0.38)), ((0, 0.31, -0.52), (0, 0.34, 0.0)),
-                 ((0, 0.34, 0.0), (0, 0.72, -0.29)), ((0, 0.34, 0.0), (0, 0.7, 0.38)), ((0, 0.76, 0.41), (0, 0.31, 0.52))):
+            tube(b, (0, 0.34 - 0.28 * math.cos(a), z - 0.28 * math.sin(a)), (0, 0.34 + 0.28 * math.cos(a), z + 0.28 * math.sin(a)), 0.005, STEEL, segments=3)
+        b.cylinder((-0.05, 0.34, z), (0.05, 0.34, z), 0.035, 0.035, None, STEEL_DARK, segments=8)
+    for p, q in (((0, 0.34, -0.55), (0, 0.78, -0.28)), ((0, 0.78, -0.28), (0, 0.76, 0.38)), ((0, 0.34, -0.55), (0, 0.38, 0.02)),
+                 ((0, 0.38, 0.02), (0, 0.8, -0.3)), ((0, 0.38, 0.02), (0, 0.76, 0.38)), ((0, 0.82, 0.42), (0, 0.34, 0.55))):
         tube(b, p, q, 0.025, frame, segments=8)
-    b.cylinder((-0.06, 0.34, 0.0), (0.06, 0.34, 0.0), 0.07, 0.07, None, STEEL_DARK, segments=10)         # the chain wheel
-    tube(b, (0, 0.7, -0.27), (0, 0.77, -0.3), 0.02, STEEL)
-    b.ellipsoid((0, 0.79, -0.3), (0.08, 0.03, 0.13), None, "#2a2a2e", segments=10, rings=5)               # the saddle
-    tube(b, (0, 0.7, 0.38), (0, 0.88, 0.44), 0.02, STEEL)
-    tube(b, (-0.25, 0.88, 0.45), (0.25, 0.88, 0.45), 0.015, STEEL)
-    for x in (-0.25, 0.25):
-        tube(b, (x, 0.88, 0.45), (x * 1.05, 0.88, 0.43), 0.024, "#2a2a2e", segments=6)
-    rounded_box(b, (0, 0.75, 0.62), (0.3, 0.2, 0.24), "#d8b26a", radius=0.03, segments=1)                 # the basket
-    rounded_box(b, (0, 0.85, 0.62), (0.32, 0.02, 0.26), "#b08a4a", radius=0.01, segments=0)
-    b.ellipsoid((0, 0.68, 0.54), (0.05, 0.05, 0.03), None, "#fff6c8", segments=8, rings=5)                 # the lamp
-    rounded_box(b, (0, 0.6, -0.6), (0.12, 0.02, 0.34), frame, radius=0.01, segments=0, rot=(20, 0, 0))    # the mudguard
+    b.cylinder((-0.06, 0.38, 0.02), (0.06, 0.38, 0.02), 0.07, 0.07, None, STEEL_DARK, segments=10)        # the chain wheel
+    tube(b, (0, 0.78, -0.28), (0, 0.88, -0.31), 0.02, STEEL)
+    b.ellipsoid((0, 0.9, -0.31), (0.08, 0.035, 0.13), None, "#2a2a2e", segments=10, rings=5)              # the saddle
+    tube(b, (0, 0.76, 0.38), (0, 1.0, 0.4), 0.02, STEEL)
+    tube(b, (-0.26, 1.0, 0.38), (0.26, 1.0, 0.38), 0.015, STEEL)
+    for x in (-0.26, 0.26):
+        tube(b, (x, 1.0, 0.38), (x * 1.05, 1.0, 0.36), 0.024, "#2a2a2e", segments=6)
+    rounded_box(b, (0, 0.88, 0.62), (0.34, 0.22, 0.26), "#d8b26a", radius=0.03, segments=1)                # the basket
+    rounded_box(b, (0, 0.98, 0.62), (0.36, 0.02, 0.28), "#b08a4a", radius=0.01, segments=0)
+    b.ellipsoid((0, 0.82, 0.52), (0.05, 0.05, 0.03), None, "#fff6c8", segments=8, rings=5)                 # the lamp
+    rounded_box(b, (0, 0.62, -0.62), (0.12, 0.02, 0.34), frame, radius=0.01, segments=0, rot=(20, 0, 0))   # the mudguard
 
 
 def skateboard(b):
@@ -74,8 +73,23 @@ def skateboard(b):
 
 
 def toy_rocket(b):
-    """A toy rocket lying along z, its nose at +z, 0.8 long and 0.24 across with its fins, its origin in its middle
-    (stand it up by turning it -90 about x): a white body with a blue band, red fins and nose, a round window."""
+    """A toy rocket 1.0 tall on its launch pad: a white body with red fins and nose, a round window, a nozzle."""
+    disc(b, (0, 0, 0), 0.3, 0.04, shaded(STEEL_DARK, reach=0.04), segments=16)
+    rounded_box(b, (0, 0.05, 0), (0.2, 0.03, 0.2), YELLOW, radius=0.01, segments=1)
+    b.cylinder((0, 0.06, 0), (0, 0.16, 0), 0.06, 0.08, None, "#3a3d44", segments=10)                      # the nozzle
+    b.cylinder((0, 0.16, 0), (0, 0.7, 0), 0.12, 0.12, None, WHITE, segments=16)
+    b.cylinder((0, 0.5, 0), (0, 0.56, 0), 0.123, 0.123, None, BLUE, segments=16)
+    b.cone((0, 0.7, 0), (0, 1, 0), 0.12, 0.3, None, RED, segments=16, tip=0.05)
+    b.torus((0, 0.6, 0.12), 0.045, 0.012, None, STEEL, segments=10, sides=4, rot=(90, 0, 0))
+    b.ellipsoid((0, 0.6, 0.118), (0.04, 0.04, 0.01), None, "#7fd0f0", segments=10, rings=5)
+    for k in range(3):
+        a = k * 120
+        b.prism([(0.0, 0.0), (0.14, -0.08), (0.14, 0.02), (0.0, 0.22)], (0, 0.16, 0), 0.025, None, RED, rot=(0, a - 90, 0))
+
+
+def rocket_body(b):
+    """The toy rocket of Props/ToyRocket without its pad, lying along z, its nose at +z, 0.8 long and 0.24 across with
+    its fins, its origin in its middle (the template stands it up by turning it -90 about x): a white body with a blue band, red fins and nose, a round window."""
     b.cylinder((0, 0, -0.4), (0, 0, -0.33), 0.06, 0.08, None, "#3a3d44", segments=10)                     # the nozzle
     b.cylinder((0, 0, -0.33), (0, 0, 0.15), 0.1, 0.1, None, WHITE, segments=16)
     b.cylinder((0, 0, 0.0), (0, 0, 0.05), 0.102, 0.102, None, BLUE, segments=16)
@@ -99,20 +113,20 @@ def launch_pad(b):
 
 
 def toy_truck(b):
-    """A ride-on toy dump truck 1.2 long (z), 0.86 wide, 0.75 tall: a yellow cab at +z, an orange tipper behind,
-    four fat wheels at x = -0.4 and 0.4, z = -0.35 and 0.35; the seat (the tipper's floor) is 0.52 up."""
-    rounded_box(b, (0, 0.2, 0), (0.62, 0.1, 1.1), "#3a3d44", radius=0.03, segments=1)
-    rounded_box(b, (0, 0.45, 0.35), (0.7, 0.45, 0.45), YELLOW, radius=0.07, segments=2)                    # the cab
-    rounded_box(b, (0, 0.55, 0.575), (0.55, 0.22, 0.02), "#8fd6f2", radius=0.02, segments=1)               # the windscreen
-    for x in (-0.351, 0.351):
-        rounded_box(b, (x, 0.55, 0.35), (0.01, 0.2, 0.3), "#8fd6f2", radius=0.01, segments=0)
-    rounded_box(b, (0, 0.28, 0.58), (0.6, 0.1, 0.05), STEEL, radius=0.02, segments=1)
-    b.ellipsoid((0, 0.7, 0.35), (0.07, 0.05, 0.07), None, ORANGE, segments=8, rings=4)                     # the beacon
-    rounded_box(b, (0, 0.36, -0.25), (0.75, 0.3, 0.7), ORANGE, radius=0.05, segments=2, rot=(-5, 0, 0))   # the tipper
-    rounded_box(b, (0, 0.48, -0.25), (0.65, 0.08, 0.6), mix(ORANGE, "#a05010", 0.4), radius=0.02, segments=0, rot=(-5, 0, 0))
-    for x in (-0.4, 0.4):
-        for z in (-0.35, 0.35):
-            wheel(b, (x, 0.14, z), 0.14, 0.09, tyre=RUBBER, hub=YELLOW, segments=12)
+    """A ride-on toy dump truck 1.0 long (z), 0.55 wide, 0.6 tall: a red cab at +z, a yellow tipper behind, four
+    fat wheels."""
+    rounded_box(b, (0, 0.2, 0), (0.46, 0.1, 0.95), "#3a3d44", radius=0.03, segments=1)
+    rounded_box(b, (0, 0.42, 0.3), (0.5, 0.36, 0.32), RED, radius=0.06, segments=2)                         # the cab
+    rounded_box(b, (0, 0.48, 0.465), (0.4, 0.16, 0.02), "#8fd6f2", radius=0.02, segments=1)                 # the windscreen
+    for x in (-0.251, 0.251):
+        rounded_box(b, (x, 0.48, 0.3), (0.01, 0.14, 0.2), "#8fd6f2", radius=0.01, segments=0)
+    rounded_box(b, (0, 0.3, 0.46), (0.4, 0.08, 0.04), STEEL, radius=0.02, segments=1)
+    b.ellipsoid((0, 0.62, 0.3), (0.06, 0.04, 0.06), None, ORANGE, segments=8, rings=4)                     # the beacon
+    rounded_box(b, (0, 0.38, -0.22), (0.54, 0.26, 0.56), YELLOW, radius=0.05, segments=2, rot=(-6, 0, 0))  # the tipper
+    rounded_box(b, (0, 0.47, -0.22), (0.46, 0.1, 0.48), mix(YELLOW, "#c09020", 0.5), radius=0.02, segments=0, rot=(-6, 0, 0))
+    for x in (-0.26, 0.26):
+        for z in (-0.3, 0.3):
+            wheel(b, (x, 0.12, z), 0.12, 0.09, tyre=RUBBER, hub=YELLOW, segments=12)
 
 
 def teapot(b):
@@ -192,10 +206,10 @@ def radio(b):
 
 def yoga_mat(colour, stripe):
     def build(b):
-        """A yoga mat 0.7 wide (x), 1.6 long (z), 0.012 thick, a band across each end."""
-        rounded_box(b, (0, 0.006, 0), (0.7, 0.012, 1.6), colour, radius=0.005, segments=1)
-        for z in (-0.7, 0.7):
-            rounded_box(b, (0, 0.0125, z), (0.66, 0.002, 0.06), stripe, segments=0)
+        """A yoga mat 0.62 wide (x), 1.8 long (z), 0.012 thick, a band across each end."""
+        rounded_box(b, (0, 0.006, 0), (0.62, 0.012, 1.8), colour, radius=0.005, segments=1)
+        for z in (-0.8, 0.8):
+            rounded_box(b, (0, 0.0125, z), (0.58, 0.002, 0.06), stripe, segments=0)
     return build
 
 
@@ -319,9 +333,9 @@ THINGS_MORE = {"WaterBucket": water_bucket, "DogBowl": dog_bowl, "WaterBottle": 
                "PicnicCupYellow": picnic_cup(YELLOW), "PicnicPlate": picnic_plate, "Ketchup": ketchup, "CoffeeCup": coffee_cup}
 
 
-THINGS = {"Kite": kite, "Bike": bike, "Skateboard": skateboard, "ToyRocket": toy_rocket, "LaunchPad": launch_pad,
+THINGS = {"Kite": kite, "Bike": bike, "Skateboard": skateboard, "ToyRocket": toy_rocket, "RocketBody": rocket_body, "LaunchPad": launch_pad,
           "ToyTruck": toy_truck, "DanceMat": dance_mat, "Balloons": balloons,
           "Teapot": teapot, "Teacup": teacup, "Donut": donut, "DonutPlate": donut_plate, "Waffle": waffle, "Radio": radio,
-          "YogaMatPink": yoga_mat("#ff8fb8", "#ffffff"), "YogaMatMint": yoga_mat("#7fe0c0", "#ffffff"),
-          "YogaMatBlue": yoga_mat("#3d8bff", "#ffffff"), "Newspaper": newspaper}
+          "YogaMatPink": yoga_mat("#ff8fb8", "#ffffff"), "YogaMatTeal": yoga_mat("#2ec4b6", "#ffd23f"),
+          "YogaMatPurple": yoga_mat("#a46cff", "#ffffff"), "Newspaper": newspaper}
 THINGS.update(THINGS_MORE)
