@@ -1,7 +1,8 @@
 #!/usr/bin/env python3
 """Dresses a hand-written scene: its painted primitives become models (tools/levelkit/dressing.py), in place.
 
-    python3 tools/levelkit/dress_scene.py content/scenes/TutorialRoom.yaml tutorial TutorialDressing
+    python3 tools/levelkit/dress_scene.py tutorial TutorialDressing content/scenes/TutorialRoom.yaml
+    python3 tools/levelkit/dress_scene.py templates TemplateDressing content/prefabs/Props/Trophy.yaml ...   # templates
     blender -b --python tools/models/props/make_dressing.py -- tutorial
 
 For each object drawn as a primitive in a plain painted material, or holding children that are nothing but such a
@@ -13,8 +14,9 @@ objects something refers to, glowing or see-through materials and textures are l
 rest of the file stay as written.
 
 A scene written by a script is dressed by its script instead (see tools/house, tools/beach). Run this once on a
-hand-written scene: afterwards tools/models/props/dressing/PLACE.json holds the parts it took, and the Blender
-script makes the models from it (running this again finds nothing more to take and keeps that file).
+hand-written scene or template: afterwards tools/models/props/dressing/PLACE.json holds the parts it took (added to
+what the file held), and the Blender script makes the models from it; running it again finds nothing more to take.
+A template's parts that scenes override by path (a hut's walls they paint) must stay: leave such a template out.
 """
 import os
 import re
@@ -89,12 +91,19 @@ def vec(value, default):
 
 
 def main():
-    path, place, kit = sys.argv[1], sys.argv[2], sys.argv[3]
+    place, kit, paths = sys.argv[1], sys.argv[2], sys.argv[3:]
+    dress = Dressing(place, kit)
+    dress.load()
+    for path in paths:
+        dress_file(path, dress)
+    dress.write()
+
+
+def dress_file(path, dress):
     text = open(path, encoding="utf-8").read()
     lines = text.split("\n")
     roots = parse(lines)
     refs = set(re.findall(r"ref: ([^,}\]]+)", text))
-    dress = Dressing(place, kit)
 
     def painted(o):
         """Drawn as a primitive in a plain opaque colour (what PropPaint's model can paint)."""
@@ -157,8 +166,7 @@ def main():
         lines[first:last] = new
     dress.check("\n".join(lines))
     open(path, "w", encoding="utf-8").write("\n".join(lines))
-    dress.write()
-    print(f"{path}: {len(dress.models)} models")
+    print(f"{path}: dressed, {len(dress.models)} models in {dress.place}")
 
 
 if __name__ == "__main__":

@@ -114,6 +114,15 @@ class Dressing:
         if lost:
             raise SystemExit("dressing: these parts are referred to but drawn by a model; keep them: " + ", ".join(lost))
 
+    def load(self):
+        """Keeps the models already in this place's file (a hand-written scene dressed before)."""
+        path = os.path.join(ROOT, "tools", "models", "props", "dressing", f"{self.place}.json")
+        if os.path.exists(path):
+            with open(path, encoding="utf-8") as f:
+                self.models.update(json.load(f)["models"])
+            for node, specs in self.models.items():
+                self.signatures[json.dumps(specs, sort_keys=True)] = node
+
     def write(self):
         folder = os.path.join(ROOT, "tools", "models", "props", "dressing")
         os.makedirs(folder, exist_ok=True)
