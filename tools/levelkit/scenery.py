@@ -82,3 +82,10 @@ def apple_tree(name, pos, path):
         + [mesh(f"Apple {n}", (dx, 3.0, dz), (0.2, 0.2, 0.2), "GardenFlowerRed", shape="Sphere",
                 collider="Rigidbody: { Mass: 0.2, IsKinematic: true, UseGravity: false }\n    - SphereCollider: { Radius: 0.5 }")
            for n, (dx, dz) in (("A", (0.8, 0.6)), ("B", (-0.7, -0.5)))], twinkle_y=1.4)
+
+
+def prop_model(name, folder, path, pos=None, rot=None, scale=None, part="Mesh", mat="PropPaint"):
+    """A still model from tools/models/props (content/models/props/FOLDER/PATH.glb, its node PATH+part), no
+    collider: painted in vertex colours on the white PropPaint, so a level's still models merge into a few draws."""
+    return (f"- name: {name}\n  transform: {tr(pos, rot, scale)}\n  components:\n"
+            f"    - MeshFilter: {{ SharedMesh: Models/props/{folder}/{path}/{path}{part} }}\n    - MeshRenderer: {{ SharedMaterial: {mat} }}")

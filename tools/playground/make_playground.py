@@ -15,9 +15,19 @@ from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_bloc
 from levelkit import mission as mission_handler  # noqa: E402
 from levelkit import alternatives, single, twin, twin_door, twin_header  # noqa: E402
 from item_names import with_display_names  # noqa: E402
-from scenery import board_sign, empty, group, knock, mesh, thing  # noqa: E402
+from scenery import board_sign, empty, group, knock, mesh, prop_model, thing  # noqa: E402
 
 out = []
+
+
+def model(name, path, pos=None, rot=None, scale=None):
+    """A still model of the park's (tools/models/props/make_playground_props.py), without a collider."""
+    return prop_model(name, "playground", path, pos, rot, scale)
+
+
+def solid(name, pos, size, rot=None):
+    """The collider of a piece a model draws."""
+    return f"- name: {name}\n  transform: {tr(pos, rot)}\n  components:\n    - BoxCollider: {{ Size: {v(size)} }}"
 
 
 def put(block, depth=1):
@@ -105,21 +115,27 @@ def box(size, y0=0):
     return f"BoxCollider: {{ Size: {v(size)}, Center: [0, {fmt(y0 + size[1] / 2)}, 0] }}"
 
 
-def tree(name, pos, s=1.0, crown="ParkLeaf"):
-    # The crown starts well above a camera's height: the orbit round a pet under it stays clear of the leaves.
-    return group(name, [mesh("Trunk", (0, 1.7 * s, 0), (0.35 * s, 1.7 * s, 0.35 * s), "ParkTrunk", shape="Cylinder",
-                             collider=f"CapsuleCollider: {{ Radius: 0.5, Height: 2, Center: [0, 0, 0] }}"),
-                        mesh("Crown", (0, 4.2 * s, 0), (2.8 * s, 2.4 * s, 2.8 * s), crown, shape="Sphere"),
-                        mesh("Crown Top", (0.4 * s, 5.1 * s, 0.3 * s), (1.7 * s, 1.5 * s, 1.7 * s), "ParkLeafLight", shape="Sphere")], pos=pos)
+def tree(name, pos, s=1.0, tall=False):
+    """A broad park tree beyond the hedge; scaled up from the model so its crown stands over the skyline."""
+    k = 1.3 * s
+    return group(name, [model("Model", "ParkTreeTall" if tall else "ParkTree", scale=k),
+                        f"- name: Trunk\n  transform: {tr((0, 1.2 * k, 0))}\n  components:\n    - CapsuleCollider: {{ Radius: {fmt(0.25 * k)}, Height: {fmt(2.4 * k)} }}"],
+                 pos=pos)
+
+
+def bed_tree(name, pos, yaw=0):
+    """A slim tree inside the park in its railed bed: the bed keeps pets and cameras out from under the crown."""
+    rails = [model(f"Rail {n}", "Railing", (dx, 0, dz), (0, r, 0), (0.76, 0.6, 1)) for n, dx, dz, r in
+             (("N", 0, 1.0, 0), ("S", 0, -1.0, 180), ("E", 1.0, 0, 90), ("W", -1.0, 0, 270))]
+    return group(name, [model("Model", "ParkTreeTall")] + rails + [solid("Bed", (0, 4, 0), (2.5, 8, 2.5))], pos=pos, rot=(0, yaw, 0))
 
 
 def bench(name, pos, yaw, sit=True, score=15):
-    """A park bench; sitting on it is a nap in the sun."""
-    looks = [mesh("Seat", (0, 0.45, 0), (1.8, 0.08, 0.5), "ParkWood"), mesh("Back", (0, 0.8, -0.23), (1.8, 0.45, 0.06), "ParkWood"),
-             mesh("Leg L", (-0.75, 0.22, 0), (0.08, 0.44, 0.45), "ParkIron"), mesh("Leg R", (0.75, 0.22, 0), (0.08, 0.44, 0.45), "ParkIron")]
+    """A park bench (its back at -z); sitting on it is a nap in the sun."""
+    looks = [model("Model", "Bench")]
     if not sit:
-        return group(name, looks + [f"- name: Solid\n  transform: {tr((0, 0, 0))}\n  components:\n    - {box((1.8, 0.95, 0.5))}"], pos=pos, rot=(0, yaw, 0))
-    return thing(name, "SleepObject", pos, [box((1.8, 0.95, 0.5)), "SimpleInteraction: { InteractionAudio: purr }"], rot=(0, yaw, 0),
+        return group(name, looks + [solid("Solid", (0, 0.45, -0.05), (1.8, 0.9, 0.6))], pos=pos, rot=(0, yaw, 0))
+    return thing(name, "SleepObject", pos, [box((1.8, 0.9, 0.6)), "SimpleInteraction: { InteractionAudio: purr }"], rot=(0, yaw, 0),
                  item="Park Bench", score=score, children=looks, twinkle_y=1.2)
 
 
@@ -181,65 +197,43 @@ note("Invisible walls over the hedges keep the pet in the park.")
 put(group("Bounds", [f"- name: {n}\n  transform: {tr(p, None, s)}\n  components:\n    - BoxCollider"
                      for n, p, s in (("North", (0, 3, 24.5), (50, 6, 0.8)), ("South", (0, 3, -24.5), (50, 6, 0.8)),
                                      ("West", (-24.5, 3, 0), (0.8, 6, 50)), ("East", (24.5, 3, 0), (0.8, 6, 50)))]))
-skyline = [tree(f"Far Tree {i + 1}", (x, 0, z), s) for i, (x, z, s) in enumerate([
+skyline = [tree(f"Far Tree {i + 1}", (x, 0, z), s, tall=i % 2 == 1) for i, (x, z, s) in enumerate([
     (-30, 30, 1.6), (-14, 32, 1.9), (2, 31, 1.5), (18, 33, 1.8), (31, 28, 1.6), (-32, 10, 1.7), (-31, -12, 1.5), (32, 8, 1.8),
     (31, -14, 1.6), (-20, -32, 1.7), (20, -31, 1.5)])]
 skyline += [mesh(f"Far Block {i + 1}", (x, h / 2, z), (w, h, 10), mat) for i, (x, z, w, h, mat) in enumerate([
     (-40, 45, 16, 22, "ParkBuildingA"), (-18, 50, 14, 30, "ParkBuildingB"), (6, 48, 18, 18, "ParkBuildingA"), (30, 46, 16, 26, "ParkBuildingB")])]
 put(group("Skyline", skyline))
-inner_trees = [(-22, 22, 1.0), (-8, 22.3, 1.1), (10, 22.5, 0.9), (22, 21, 1.1), (-22.5, -21, 1.0), (22, -22, 1.0), (-22, -9, 0.9), (22.3, -5, 1.0),
-               (7, 14, 0.9)]
-put(group("Park Trees", [tree(f"Tree {i + 1}", (x, 0, z), s) for i, (x, z, s) in enumerate(inner_trees)]))
-lamps = [mesh(f"Lamp {i + 1} Post", (x, 1.5, z), (0.1, 1.5, 0.1), "ParkIron", shape="Cylinder", collider=True) for i, (x, z) in enumerate(
-    [(-1.8, -16), (1.8, -9), (-1.8, 4), (1.8, 14), (-9, -5.6), (9, -2.4), (-18, -2.4), (18, -5.6)])]
-lamps += [mesh(f"Lamp {i + 1} Head", (x, 3.1, z), (0.35, 0.3, 0.35), "ParkLampGlass", shape="Sphere") for i, (x, z) in enumerate(
-    [(-1.8, -16), (1.8, -9), (-1.8, 4), (1.8, 14), (-9, -5.6), (9, -2.4), (-18, -2.4), (18, -5.6)])]
+inner_trees = [(-22.5, 22.5, 1.0), (-8, 22.5, 1.1), (10, 22.5, 0.9), (22.5, 21, 1.1), (-22.5, -22, 1.0), (22.5, -22.5, 1.0), (-22.5, -9, 0.9),
+               (22.5, -5, 1.0), (7.5, 14.5, 0.9)]
+put(group("Park Trees", [bed_tree(f"Tree {i + 1}", (x, 0, z), 37 * i) for i, (x, z, _s) in enumerate(inner_trees)]))
+LAMPS = [(-1.8, -16), (1.8, -9), (-1.8, 4), (1.8, 14), (-9, -5.6), (9, -2.4), (-18, -2.4), (18, -5.6)]
+lamps = [group(f"Lamp {i + 1}", [model("Model", "LampPost"), solid("Post", (0, 2.1, 0), (0.2, 4.2, 0.2))], pos=(x, 0, z)) for i, (x, z) in enumerate(LAMPS)]
 put(group("Lamps", lamps))
 
 # ---------------------------------------------------------------------------------------------------- the play area
 note("""The play area (west): the swings, the slide, the roundabout and the spinning cup, the seesaw, the star rider,
 the climbing frame and the zip line along the hedge, on a soft red surface.""")
 put(board_sign("Play Area Sign", "儿童游乐区", (-6.6, 0, 1.2), 200, width=1.8, post="ParkIron", board="ParkBoard", color="#b8402a"))
-SWING_Z, SWING_TOP = 16, 2.5
-frame = [mesh("Beam", (-16.7, SWING_TOP + 0.05, SWING_Z), (5.2, 0.12, 0.12), "ParkRed")]
-for side, x in (("West", -19.2), ("East", -14.2)):
-    for k, dz in enumerate((-0.7, 0.7)):
-        frame.append(mesh(f"{side} Leg {k + 1}", (x, 1.25, SWING_Z + dz / 2), (0.1, 2.55, 0.1), "ParkRed", rot=(16 if dz > 0 else -16, 0, 0),
-                          collider="BoxCollider"))
-put(group("Swing Frame", frame))
-for k, (x, seat_mat) in enumerate(((-18.3, "ParkYellow"), (-16.7, "ParkBlue"), (-15.1, "ParkGreen"))):
-    chains = [mesh(f"Chain {s}", (dx, -1.0, 0), (0.025, 2.0, 0.025), "ParkChain") for s, dx in (("L", -0.22), ("R", 0.22))]
-    put(motion_ride(f"Swing {k + 1}", (x, SWING_TOP, SWING_Z), (0.9, 1.2, 1.1), (0, -1.9, 0),
-                    "{ Axis: [1, 0, 0], Amplitude: 32, Period: 2.6 }", (0, -2.02, 0),
-                    chains + [mesh("Seat Board", (0, -2.05, 0), (0.55, 0.05, 0.28), seat_mat)],
-                    "Swing", 25, mission="achievementSwingSet" if k == 0 else None, sound="whoosh", twinkle_y=-1.3))
+SWING_Z, SWING_TOP = 16, 2.3
+SWING_FRAMES = (-18.6, -14.6)
+for k, fx in enumerate(SWING_FRAMES):
+    put(group(f"Swing Frame {k + 1}", [model("Model", "SwingFrame"), solid("Leg West", (-1.75, 1.2, 0), (0.2, 2.4, 2.0)),
+                                       solid("Leg East", (1.75, 1.2, 0), (0.2, 2.4, 2.0))], pos=(fx, 0, SWING_Z)))
+for k, x in enumerate(fx + dx for fx in SWING_FRAMES for dx in (-0.75, 0.75)):
+    put(motion_ride(f"Swing {k + 1}", (x, SWING_TOP, SWING_Z), (0.9, 1.2, 1.1), (0, -1.7, 0),
+                    "{ Axis: [1, 0, 0], Amplitude: 32, Period: 2.6 }", (0, -1.8, 0), [model("Model", "SwingSeat")],
+                    "Swing", 25, mission="achievementSwingSet" if k == 0 else None, sound="whoosh", twinkle_y=-1.1))
 # The slide: up the steps behind and down the chute towards the lawn.
 SLIDE = (-9.5, 16.5)
-put(group("Slide Frame", [
-    mesh("Platform", (0, 1.8, 0), (1.2, 0.1, 1.2), "ParkYellow", collider="BoxCollider"),
-    mesh("Rail", (0, 2.25, 0.58), (1.2, 0.5, 0.05), "ParkRed"),
-    mesh("Post A", (-0.55, 0.9, -0.55), (0.08, 1.8, 0.08), "ParkRed", collider="BoxCollider"),
-    mesh("Post B", (0.55, 0.9, -0.55), (0.08, 1.8, 0.08), "ParkRed", collider="BoxCollider"),
-    mesh("Post C", (-0.55, 0.9, 0.55), (0.08, 1.8, 0.08), "ParkRed", collider="BoxCollider"),
-    mesh("Post D", (0.55, 0.9, 0.55), (0.08, 1.8, 0.08), "ParkRed", collider="BoxCollider"),
-    mesh("Steps", (0, 0.9, 1.1), (0.8, 0.06, 2.0), "ParkIron", rot=(-50, 0, 0)),
-    mesh("Chute", (0, 0.95, -2.1), (0.8, 0.06, 3.4), "ParkBlue", rot=(-30, 0, 0)),
-    mesh("Chute Side L", (-0.42, 1.05, -2.1), (0.05, 0.2, 3.4), "ParkBlue", rot=(-30, 0, 0)),
-    mesh("Chute Side R", (0.42, 1.05, -2.1), (0.05, 0.2, 3.4), "ParkBlue", rot=(-30, 0, 0)),
-], pos=(SLIDE[0], 0, SLIDE[1])))
-put(path("Slide Route", [(SLIDE[0], 2.0, SLIDE[1] + 1.6), (SLIDE[0], 2.05, SLIDE[1]), (SLIDE[0], 1.2, SLIDE[1] - 1.6),
-                         (SLIDE[0], 0.35, SLIDE[1] - 3.5), (SLIDE[0], 0.25, SLIDE[1] - 4.4)]))
-put(path_ride("Slide", (SLIDE[0], 0, SLIDE[1] + 2.3), (1.0, 1.0, 1.0), (0, 0.5, 0), "Slide Route", 0.4, [],
-              "Slide", 25, seat=(0, 0.25, 0), twinkle_y=1.0))
-put(mesh("Roundabout Base", (-14, 0.1, 7), (3.2, 0.1, 3.2), "ParkIron", shape="Cylinder", collider=True))
-bars = [mesh(f"Bar {k + 1}", (1.3 * math.sin(a), 0.35, 1.3 * math.cos(a)), (0.05, 0.6, 0.05), "ParkYellow", shape="Cylinder")
-        for k, a in enumerate(math.radians(d) for d in (0, 90, 180, 270))]
-put(motion_ride("Roundabout", (-14, 0.22, 7), (3.6, 1.0, 3.6), (0, 0.3, 0), "{ Axis: [0, 1, 0], Amplitude: 0, Period: 4 }", (0, 0.12, 1.0),
-                [mesh("Disc", (0, 0, 0), (3.0, 0.06, 3.0), "ParkRed", shape="Cylinder"),
-                 mesh("Stripe", (0, 0.035, 0), (3.01, 0.01, 0.4), "ParkYellow"),
-                 mesh("Hub", (0, 0.45, 0), (0.3, 0.45, 0.3), "ParkBlue", shape="Cylinder"),
-                 mesh("Ring", (0, 0.7, 0), (2.7, 0.04, 2.7), "ParkYellow", shape="Cylinder")] + bars,
-                "Roundabout", 40, mission="achievemenRoundabout", time=8, twinkle_y=1.2))
+put(group("Slide Frame", [model("Model", "Slide"), solid("Tower", (0, 0.8, -1.3), (1.5, 1.6, 1.4)), solid("Chute", (0, 0.4, 0.7), (0.9, 0.8, 1.4))],
+          pos=(SLIDE[0], 0, SLIDE[1]), rot=(0, 180, 0)))
+put(path("Slide Route", [(SLIDE[0], 1.75, SLIDE[1] + 1.2), (SLIDE[0], 1.7, SLIDE[1] + 0.3), (SLIDE[0], 1.0, SLIDE[1] - 1.0),
+                         (SLIDE[0], 0.45, SLIDE[1] - 2.1), (SLIDE[0], 0.3, SLIDE[1] - 3.0)]))
+put(path_ride("Slide", (SLIDE[0], 0, SLIDE[1] + 2.9), (1.0, 1.0, 1.0), (0, 0.5, 0), "Slide Route", 0.4, [],
+              "Slide", 25, seat=(0, 0.2, 0), twinkle_y=1.0))
+put(group("Roundabout Base", [model("Model", "RoundaboutBase"), solid("Solid", (0, 0.15, 0), (3.3, 0.3, 3.3))], pos=(-14, 0, 7)))
+put(motion_ride("Roundabout", (-14, 0, 7), (3.8, 1.2, 3.8), (0, 0.6, 0), "{ Axis: [0, 1, 0], Amplitude: 0, Period: 4 }", (0, 0.38, 1.1),
+                [model("Model", "RoundaboutDeck")], "Roundabout", 40, mission="achievemenRoundabout", time=8, twinkle_y=1.4))
 put(mesh("Cup Base", (-19.5, 0.08, 7), (1.8, 0.08, 1.8), "ParkIron", shape="Cylinder", collider=True))
 put(motion_ride("Spinning Cup", (-19.5, 0.15, 7), (2.0, 1.0, 2.0), (0, 0.4, 0), "{ Axis: [0, 1, 0], Amplitude: 0, Period: 1.1 }", (0, 0.3, 0),
                 [mesh("Cup", (0, 0.35, 0), (1.5, 0.35, 1.5), "ParkPink", shape="Cylinder"),
@@ -247,12 +241,9 @@ put(motion_ride("Spinning Cup", (-19.5, 0.15, 7), (2.0, 1.0, 2.0), (0, 0.4, 0), 
                  mesh("Spots", (0.72, 0.4, 0), (0.1, 0.22, 0.22), "ParkWhite", shape="Sphere"),
                  mesh("Wheel", (0, 0.9, 0), (0.6, 0.04, 0.6), "ParkYellow", shape="Cylinder")],
                 "Spinning Cup", 40, mission="achievementSpinSpinSpin", time=6, twinkle_y=1.3))
-put(mesh("Seesaw Stand", (-9, 0.25, 8.5), (0.3, 0.5, 0.5), "ParkIron", collider=True))
-put(motion_ride("Seesaw", (-9, 0.55, 8.5), (4.0, 1.0, 0.9), (0, -0.1, 0), "{ Axis: [0, 0, 1], Amplitude: 15, Period: 2.2, RampTime: 0.5 }", (1.55, 0.12, 0),
-                [mesh("Plank", (0, 0, 0), (3.6, 0.08, 0.3), "ParkGreen"),
-                 mesh("Handle L", (-1.4, 0.2, 0), (0.05, 0.3, 0.3), "ParkYellow"), mesh("Handle R", (1.4, 0.2, 0), (0.05, 0.3, 0.3), "ParkYellow"),
-                 mesh("Seat L", (-1.6, 0.07, 0), (0.35, 0.06, 0.32), "ParkRed"), mesh("Seat R", (1.6, 0.07, 0), (0.35, 0.06, 0.32), "ParkRed")],
-                "Seesaw", 25, time=6, twinkle_y=0.8))
+put(group("Seesaw Stand", [model("Model", "SeesawBase"), solid("Solid", (0, 0.3, 0), (0.6, 0.6, 0.6))], pos=(-9, 0, 8.5), rot=(0, 90, 0)))
+put(motion_ride("Seesaw", (-9, 0.55, 8.5), (0.9, 1.0, 4.0), (0, -0.1, 0), "{ Axis: [1, 0, 0], Amplitude: 15, Period: 2.2, RampTime: 0.5 }", (0, 0.1, 1.55),
+                [model("Model", "SeesawPlank")], "Seesaw", 25, time=6, rot=(0, 90, 0), twinkle_y=0.8))
 put(motion_ride("Star Rider", (-8, 0, 3), (1.2, 1.2, 1.2), (0, 0.5, 0), "{ Axis: [1, 0, 0], Amplitude: 16, Period: 0.9, RampTime: 0.4 }", (0, 0.75, 0),
                 [mesh("Spring", (0, 0.25, 0), (0.15, 0.25, 0.15), "ParkChain", shape="Cylinder"),
                  mesh("Star Body", (0, 0.7, 0), (0.75, 0.75, 0.22), "ParkYellow", shape="Sphere"),
@@ -267,38 +258,24 @@ put(thing("Climbing Frame", "ClimbObject", (-6.8, 0, 13), [
     "ClimbObjectInteraction: { MoveToPoints: [{ ref: Climbing Frame/Frame/Top }], Speed: 3, FaceArrivalPoint: true }",
 ], item="Climbing Frame", score=25, children=[instance("Frame", "Props/ClimbingFrame")], twinkle_y=2.0))
 # The zip line along the west hedge: from the tower's top down to the post at the north end.
-ZIP_X = -22
-put(group("Zip Tower", [mesh("Deck", (0, 2.6, 0), (1.4, 0.12, 1.4), "ParkWood", collider="BoxCollider"),
-                        mesh("Post A", (-0.6, 1.3, -0.6), (0.12, 2.6, 0.12), "ParkWood", collider="BoxCollider"),
-                        mesh("Post B", (0.6, 1.3, -0.6), (0.12, 2.6, 0.12), "ParkWood", collider="BoxCollider"),
-                        mesh("Post C", (-0.6, 1.3, 0.6), (0.12, 2.6, 0.12), "ParkWood", collider="BoxCollider"),
-                        mesh("Post D", (0.6, 1.3, 0.6), (0.12, 2.6, 0.12), "ParkWood", collider="BoxCollider"),
-                        mesh("Mast", (0, 3.3, 0.6), (0.12, 1.4, 0.12), "ParkWood"),
-                        mesh("Roof", (0, 3.6, 0), (1.6, 0.1, 1.6), "ParkRed")], pos=(ZIP_X, 0, 1.5)))
-put(group("Zip End", [mesh("Post", (0, 1.4, 0), (0.14, 2.8, 0.14), "ParkWood", collider="BoxCollider"),
-                      mesh("Tyre", (0, 0.6, -0.3), (0.7, 0.15, 0.7), "ParkDark", shape="Cylinder", rot=(90, 0, 0),
-                           collider="BoxCollider: { Size: [1, 2, 1] }")], pos=(ZIP_X, 0, 19)))
-put(mesh("Zip Cable", (ZIP_X, 3.12, 10.55), (0.03, 0.03, 15.8), "ParkChain", rot=(4.2, 0, 0)))
-put(path("Zip Route", [(ZIP_X, 3.6, 2.7), (ZIP_X, 3.2, 8), (ZIP_X, 2.7, 14), (ZIP_X, 2.45, 18.4)]))
-put(path_ride("Zip Line", (ZIP_X, 3.6, 2.7), (1.2, 1.4, 1.0), (0, -2.9, 0), "Zip Route", 0.22,
-              [mesh("Trolley", (0, 0.1, 0), (0.12, 0.15, 0.3), "ParkIron"), mesh("Rope", (0, -0.4, 0), (0.03, 0.9, 0.03), "ParkChain"),
-               mesh("Handle", (0, -0.85, 0), (0.5, 0.05, 0.05), "ParkRed")],
-              "Zip Line", 40, mission="achievementZipIt", seat=(0, -1.25, 0), twinkle_y=-2.2))
+ZIP_X, ZIP_FROM, ZIP_TO = -22, (1.5, 0.62, 3.3), (19, -0.14, 1.9)   # tower and post: z, hook's z offset, hook's height
+_hook_a, _hook_b = (ZIP_FROM[0] + ZIP_FROM[1], ZIP_FROM[2]), (ZIP_TO[0] + ZIP_TO[1], ZIP_TO[2])
+_span = math.hypot(_hook_b[0] - _hook_a[0], _hook_b[1] - _hook_a[1])
+put(group("Zip Tower", [model("Model", "ZipTower"), solid("Solid", (0, 1.1, -0.2), (1.4, 2.2, 1.8))], pos=(ZIP_X, 0, ZIP_FROM[0])))
+put(group("Zip End", [model("Model", "ZipPost"), solid("Solid", (0, 1.1, 0.2), (0.5, 2.2, 1.75))], pos=(ZIP_X, 0, ZIP_TO[0])))
+put(model("Zip Cable", "ZipCable", (ZIP_X, _hook_a[1], _hook_a[0]), (math.degrees(math.atan2(_hook_a[1] - _hook_b[1], _hook_b[0] - _hook_a[0])), 0, 0),
+          (1, 1, _span)))
+put(path("Zip Route", [(ZIP_X, 3.28, 2.5), (ZIP_X, 2.9, 8), (ZIP_X, 2.45, 14), (ZIP_X, 2.0, 18.4)]))
+put(path_ride("Zip Line", (ZIP_X, 3.28, 2.5), (1.2, 1.4, 1.0), (0, -2.6, 0), "Zip Route", 0.22,
+              [model("Trolley", "ZipTrolley"), solid("Rope", (0, -0.55, 0), (0.45, 1.3, 0.45))],
+              "Zip Line", 40, mission="achievementZipIt", seat=(0, -1.15, 0), twinkle_y=-1.9))
 # The sandpit with the boy and his toy truck.
-put(group("Sandpit", [mesh("Sand", (0, 0.02, 0), (7, 0.06, 5), "ParkSand"),
-                      mesh("Edge N", (0, 0.12, 2.55), (7.2, 0.24, 0.15), "ParkWood"), mesh("Edge S", (0, 0.12, -2.55), (7.2, 0.24, 0.15), "ParkWood"),
-                      mesh("Edge W", (-3.55, 0.12, 0), (0.15, 0.24, 5), "ParkWood"), mesh("Edge E", (3.55, 0.12, 0), (0.15, 0.24, 5), "ParkWood")],
-                pos=(-13.5, 0, -7.5)))
+# The sandpit: two of the model's frames side by side, the sand toys scattered over them.
+put(group("Sandpit", [model("West", "Sandpit", (-1.6, 0, 0)), model("East", "Sandpit", (1.6, 0, 0), (0, 180, 0))], pos=(-13.5, 0, -7.5)))
 put(person("Sandpit Boy", "Characters/Boy", (-15.6, 0, -6.8), 120, "gasp",
            props=["Body/ArmR/ElbowR/GripR/RemoteControl", "Body/ArmR/ElbowR/GripR/Book"]))
-put(drive("Toy Truck", (-12, 0.05, -8.5), (0.8, 0.6, 1.2), [
-    mesh("Cab", (0, 0.45, 0.35), (0.7, 0.45, 0.45), "ParkYellow"), mesh("Window", (0, 0.55, 0.58), (0.55, 0.22, 0.02), "ParkGlass"),
-    mesh("Dumper", (0, 0.35, -0.25), (0.75, 0.3, 0.7), "ParkOrange"),
-    mesh("Wheel FL", (-0.4, 0.14, 0.35), (0.28, 0.08, 0.28), "ParkDark", shape="Cylinder", rot=(0, 0, 90)),
-    mesh("Wheel FR", (0.4, 0.14, 0.35), (0.28, 0.08, 0.28), "ParkDark", shape="Cylinder", rot=(0, 0, 90)),
-    mesh("Wheel BL", (-0.4, 0.14, -0.35), (0.28, 0.08, 0.28), "ParkDark", shape="Cylinder", rot=(0, 0, 90)),
-    mesh("Wheel BR", (0.4, 0.14, -0.35), (0.28, 0.08, 0.28), "ParkDark", shape="Cylinder", rot=(0, 0, 90))],
-    "Toy Truck", 40, "achievementToyTruckDrive", speed=-4, rot=(0, 60, 0), seat=(0, 0.52, -0.25)))
+put(drive("Toy Truck", (-12, 0.05, -8.5), (0.65, 0.66, 1.0), [model("Model", "ToyTruck")],
+    "Toy Truck", 40, "achievementToyTruckDrive", speed=-4, rot=(0, 60, 0), seat=(0, 0.5, -0.2)))
 sand_toys = [knock(f"Sand Castle {k + 1}", (x, 0.04, z), box((0.5, 0.5, 0.5)), 1, "Sand Castle", 15, [], template="Props/SandCastle",
                    extra=[scares("Sandpit Boy")] if k == 0 else [], up=0.5, twinkle_y=0.8) for k, (x, z) in enumerate(((-14.5, -8.8), (-11, -6.3)))]
 sand_toys += [knock(f"Sand Bucket {k + 1}", (x, 0.15, z), None, 0.3, "Bucket", 10, [], template="Beach/Bucket", up=0.5, twinkle_y=0.6)
@@ -311,11 +288,11 @@ mothers doing yoga to their radio with the girl dancing, and the squirrel under 
 put(board_sign("Lawn Sign", "大草坪", (1.8, 0, 6.5), 200, width=1.5, post="ParkIron", board="ParkBoard", color="#2f5a2a"))
 put(path("Kite Flight", [(4.5, 1.0, 19), (6, 3.5, 20.5), (3.5, 6.5, 21), (0.5, 5.5, 19.5), (1.5, 3, 18), (4.5, 1.0, 19)]))
 put(visitor("Kite Flyer", "BeachKiteFlyer", (2.5, 0, 16.5), (0, 20, 0)))
+# The kite flyer's own kite high over the lawn, its line down to her hands.
+put(model("Flying Kite", "Kite", (3.6, 7.5, 20.5), (-20, 200, 0)))
+put(mesh("Kite Line", (3.05, 4.35, 18.5), (0.012, 3.77, 0.012), "ParkWhite", rot=(32.4, 0, -9.5)))
 put(path_ride("Big Kite", (4.5, 1.0, 19), (1.4, 1.4, 1.4), (0, -0.3, 0), "Kite Flight", 0.11,
-              [mesh("Sail", (0, 0.9, 0), (1.1, 1.4, 0.04), "ParkKite", rot=(0, 0, 45)),
-               mesh("Spar", (0, 0.9, 0.03), (0.03, 1.9, 0.03), "ParkWood"),
-               mesh("Tail", (0, 0.0, 0), (0.04, 0.8, 0.04), "ParkYellow"),
-               mesh("Bow", (0, -0.3, 0), (0.2, 0.1, 0.04), "ParkRed")],
+              [model("Sail", "Kite", (0, 1.0, 0))],
               "Big Kite", 40, mission="achievemenRideKite", seat=(0, -0.75, 0), twinkle_y=1.6))
 put(path("Balloon Flight", [(-5.5, 0.2, 16.5), (-5.3, 3, 16.8), (-5, 6.5, 17.3), (-4.8, 8.5, 17.8)]))
 put(visitor("Balloon Seller", "BeachSeller", (-7.2, 0, 15.5), (0, 60, 0)))
@@ -340,21 +317,18 @@ put(person("Yoga Mom", "Characters/Mom", (YOGA[0], 0.02, YOGA[1]), 160, "gasp", 
            props=["Body/ArmR/ElbowR/GripR/MobilePhone"]))
 put(person("Yoga Mom 2", "Characters/Mom", (YOGA[0] + 1.8, 0.02, YOGA[1] + 0.3), 200, "gasp", behaviour="MomBehavior",
            props=["Body/ArmR/ElbowR/GripR/MobilePhone"]))
-put(group("Yoga Mats", [mesh("Mat A", (YOGA[0], 0.01, YOGA[1]), (0.7, 0.02, 1.6), "ParkPink"),
-                        mesh("Mat B", (YOGA[0] + 1.8, 0.01, YOGA[1] + 0.3), (0.7, 0.02, 1.6), "ParkMint")]))
+put(group("Yoga Mats", [model("Mat A", "YogaMatPink", (YOGA[0], 0.005, YOGA[1])), model("Mat B", "YogaMatTeal", (YOGA[0] + 1.8, 0.005, YOGA[1] + 0.3))]))
 put(thing("Yoga Mat", "WaitTimeObject", (YOGA[0] - 1.6, 0, YOGA[1] - 0.8), [trigger((1.2, 0.5, 1.6), (0, 0.25, 0)), "SimpleInteraction: { InteractionAudio: purr }"],
-          item="Yoga Mat", score=40, mission="achievementYogaMom", children=[mesh("Mat", (0, 0.01, 0), (0.7, 0.02, 1.6), "ParkBlue")], twinkle_y=0.6))
+          item="Yoga Mat", score=40, mission="achievementYogaMom", children=[model("Mat", "YogaMatPurple", (0, 0.005, 0))], twinkle_y=0.6))
 put(f"""- name: Radio Notes
   {('transform: ' + tr((YOGA[0] + 0.9, 0.6, YOGA[1] - 1.3)))}
   components:
     - ParticleSystem: {{ EmissionRate: 6, StartLifetime: 1.5, StartSpeed: 0.8, StartSize: 0.14, EndSizeScale: 0.5, StartColor: "#ff5ab0", EndColor: "#5a8cff00", ConeAngle: 35 }}
     - AudioSource: {{ Clip: music-happy, Loop: true, PlayOnAwake: true, Volume: 0.4, SpatialBlend: 1, MinDistance: 3, MaxDistance: 25 }}""")
 put(thing("Mums' Radio", "SwitchOnObject", (YOGA[0] + 0.9, 0, YOGA[1] - 1.3), [
-    box((0.5, 0.35, 0.25)), "EnableObjectInteraction: { Object: { ref: Radio Notes }, Enable: true, DisableOnStart: true }",
+    box((0.6, 0.55, 0.25)), "EnableObjectInteraction: { Object: { ref: Radio Notes }, Enable: true, DisableOnStart: true }",
     scares("Yoga Mom 2")], rot=(0, 200, 0), item="Radio", score=30, mission="achievementMomRadio", children=[
-    mesh("Case", (0, 0.17, 0), (0.5, 0.3, 0.2), "ParkRed"), mesh("Speaker L", (-0.13, 0.17, 0.1), (0.16, 0.02, 0.16), "ParkDark", shape="Cylinder", rot=(90, 0, 0)),
-    mesh("Speaker R", (0.13, 0.17, 0.1), (0.16, 0.02, 0.16), "ParkDark", shape="Cylinder", rot=(90, 0, 0)),
-    mesh("Handle", (0, 0.36, 0), (0.4, 0.04, 0.04), "ParkIron")], twinkle_y=0.7))
+    model("Model", "Radio")], twinkle_y=0.8))
 put(person("Dancing Girl", "Characters/Girl", (YOGA[0] + 4.6, 0, YOGA[1] - 2.2), 220, "gasp", behaviour="GirlBehavior", props=["Body/Guitar"]))
 put(thing("Dance Mat", "WaitTimeObject", (YOGA[0] + 3.4, 0, YOGA[1] - 3.0), [
     trigger((1.4, 0.5, 1.4), (0, 0.25, 0)), "AnimationInteraction: { AnimationTarget: { ref: Dancing Girl }, TriggerName: dance_trigger, InteractionAudio: ding }",
@@ -367,17 +341,12 @@ put(group("Yoga Things", [knock(f"Water Bottle {k + 1}", (YOGA[0] + dx, 0, YOGA[
                                 [mesh("Bottle", (0, 0.15, 0), (0.1, 0.15, 0.1), "ParkBottle", shape="Cylinder"),
                                  mesh("Cap", (0, 0.32, 0), (0.06, 0.03, 0.06), "ParkBlue", shape="Cylinder")],
                                 extra=[scares("Yoga Mom")], up=0.5, twinkle_y=0.6) for k, (dx, dz) in enumerate(((0.6, 1.0), (2.4, 1.3)))]))
-put(tree("Squirrel Oak", (8.5, 0, 19), 1.2))
+put(bed_tree("Squirrel Oak", (8.5, 0, 19.5)))
 put(thing("Squirrel", "HitWithPawObject", (7.2, 0, 18.2), [
     "SphereCollider: { Radius: 0.5, Center: [0, 0.2, 0], IsTrigger: true }",
-    "FollowYouInteraction: { MessageText: \"吱吱!\", FollowDistance: 1.2, DisengageDistance: 25, MoveSpeed: 2.6, RotationSpeed: 6, InteractionAudio: squeak }",
+    "FollowYouInteraction: { MessageText: \"吱吱!\", FollowDistance: 1.2, DisengageDistance: 25, MoveSpeed: 2.6, RotationSpeed: 6, AnimSpeedName: speed, InteractionAudio: squeak }",
 ], rot=(0, 210, 0), item="Squirrel", score=40, mission="achievementSquirrelFriend", children=[
-    mesh("Body", (0, 0.15, 0), (0.18, 0.22, 0.28), "ParkSquirrel", shape="Sphere"),
-    mesh("Head", (0, 0.3, 0.13), (0.14, 0.14, 0.14), "ParkSquirrel", shape="Sphere"),
-    mesh("Ear L", (-0.04, 0.38, 0.12), (0.03, 0.06, 0.03), "ParkSquirrel", shape="Cone"),
-    mesh("Ear R", (0.04, 0.38, 0.12), (0.03, 0.06, 0.03), "ParkSquirrel", shape="Cone"),
-    mesh("Tail", (0, 0.3, -0.17), (0.14, 0.36, 0.12), "ParkSquirrelTail", shape="Sphere", rot=(-15, 0, 0)),
-    mesh("Nut", (0, 0.24, 0.22), (0.06, 0.06, 0.06), "ParkTrunk", shape="Sphere")], twinkle_y=0.7))
+    instance("Model", "Characters/Squirrel", overrides=["{ components: [{ Animator: { Controller: playground/squirrel } }] }"])], twinkle_y=0.7))
 put(thing("Elephant", "HitWithPawObject", (-5, 0, 21.2), [box((1.2, 1.5, 1.6)), "AnimalFriendUnlockInteraction: { InteractionAudio: ding }"],
           rot=(0, 160, 0), item="Elephant", score=30, children=[
               mesh("Body", (0, 0.8, 0), (1.0, 0.9, 1.3), "ParkHedge", shape="Sphere"),
@@ -391,16 +360,15 @@ put(thing("Elephant", "HitWithPawObject", (-5, 0, 21.2), [box((1.2, 1.5, 1.6)), 
 note("""The east: three trampolines that bounce the pet while it stands on them, the slip and slide down the lawn with
 its sprinkler, the skate park with its skateboard and the bike on the path.""")
 put(board_sign("Trampoline Sign", "蹦床", (11, 0, 12.5), 180, width=1.2, post="ParkIron", board="ParkBoard", color="#2a5aa0"))
-for k, ((x, z), mission, mat) in enumerate(zip(((12, 16), (15.5, 18.2), (19, 16)),
-                                              ("achievementBoing", "achievementBounceBounceBounce", "achivementTrampoline"),
-                                              ("ParkBlue", "ParkRed", "ParkGreen"))):
-    put(thing(f"Trampoline {k + 1}", "JumpAtObject", (x, 0, z), ["JumpInteraction: { BounceOnCollisionStay: true, InteractionAudio: boing }"],
-              template="Props/Trampoline", overrides=[f"{{ path: Frame, components: [{{ MeshRenderer: {{ SharedMaterial: {mat} }} }}] }}"],
-              item="Trampoline", score=40, mission=mission, twinkle_y=1.1))
-put(mesh("Slide Mat", (20, 0.012, 6.5), (1.6, 0.01, 13), "ParkSlideMat"))
-put(mesh("Slide Mat Pool", (20, 0.014, 13.4), (2.4, 0.01, 1.6), "ParkWater"))
-put(path("Slip Route", [(20, 0.1, 0.6), (20, 0.06, 5), (20, 0.06, 9), (20, 0.05, 13.2)]))
-put(path_ride("Slip And Slide", (20, 0.05, 0.6), (1.4, 0.6, 1.2), (0, 0.3, 0), "Slip Route", 0.28,
+for k, ((x, z), mission) in enumerate(zip(((12, 16), (15.5, 18.2), (19, 16)),
+                                         ("achievementBoing", "achievementBounceBounceBounce", "achivementTrampoline"))):
+    put(thing(f"Trampoline {k + 1}", "JumpAtObject", (x, 0, z), [
+        box((1.7, 0.4, 1.7)), "BoxCollider: { Size: [1.5, 0.5, 1.5], Center: [0, 0.65, 0], IsTrigger: true }",
+        "JumpInteraction: { BounceOnCollisionStay: true, InteractionAudio: boing }"], rot=(0, 30 * k, 0),
+        item="Trampoline", score=40, mission=mission, children=[model("Model", "Trampoline", scale=0.6)], twinkle_y=1.2))
+put(model("Slide Mat", "SlipAndSlide", (20, 0, 6)))
+put(path("Slip Route", [(20, 0.15, 0.8), (20, 0.1, 4), (20, 0.08, 8), (20, 0.06, 11.2)]))
+put(path_ride("Slip And Slide", (20, 0.15, 0.8), (1.4, 0.6, 1.2), (0, 0.2, 0), "Slip Route", 0.28,
               [mesh("Float", (0, 0.06, 0), (0.7, 0.1, 0.9), "ParkYellow", shape="Sphere")],
               "Slip And Slide", 40, mission="achievementSlipAndSlide", seat=(0, 0.12, 0), twinkle_y=0.8, shake=True))
 put(thing("Sprinkler", "SwitchOnObject", (21.4, 0, 3), ["SimpleInteraction: { InteractionAudio: whoosh }"], template="Props/Sprinkler",
@@ -412,25 +380,15 @@ put(group("Skate Ramps", [
     mesh("Box", (14, 0.2, 5), (1.2, 0.4, 2.4), "ParkConcrete", collider="BoxCollider"),
     mesh("Rail", (14, 0.45, 5), (0.06, 0.06, 2.4), "ParkIron")]))
 put(path("Skate Loop", [(12.2, 0.05, 2), (15.8, 0.05, 2), (16.4, 0.05, 5), (15.8, 0.05, 8), (12.2, 0.05, 8), (11.6, 0.05, 5)], closed=True))
-put(path_ride("Skateboard", (12.2, 0.05, 2), (0.9, 0.6, 1.2), (0, 0.3, 0), "Skate Loop", 0.07,
-              [mesh("Deck", (0, 0.08, 0), (0.26, 0.03, 0.8), "ParkRed"),
-               mesh("Wheels F", (0, 0.03, 0.25), (0.06, 0.2, 0.06), "ParkDark", shape="Cylinder", rot=(0, 0, 90)),
-               mesh("Wheels B", (0, 0.03, -0.25), (0.06, 0.2, 0.06), "ParkDark", shape="Cylinder", rot=(0, 0, 90))],
-              "Skateboard", 40, mission="achievementSkateboard", wrap="Loop", time=12, seat=(0, 0.1, 0), rot=(0, 90, 0), twinkle_y=0.6))
+put(path_ride("Skateboard", (12.2, 0.05, 2), (0.9, 0.6, 1.2), (0, 0.3, 0), "Skate Loop", 0.07, [model("Model", "Skateboard")],
+              "Skateboard", 40, mission="achievementSkateboard", wrap="Loop", time=12, seat=(0, 0.14, 0), rot=(0, 90, 0), twinkle_y=0.6))
 put(visitor("Skater", "BeachSkater", (12, 0.05, 9.6), (0, 90, 0), anim=False, more=[
     "WaypointMover: { Points: [[11, 0.05, 9.6], [18, 0.05, 9.6]], Speed: 2.2, Mode: PingPong, TurnSpeed: 360 }"]))
 for k, (x, z) in enumerate(((10.6, 1.2), (17.4, 1.2), (17.4, 8.8), (10.6, 8.8))):
     put(knock(f"Skate Cone {k + 1}", (x, 0, z), box((0.25, 0.35, 0.25)), 0.2, "Cone", 10, [mesh("Cone", (0, 0.17, 0), (0.25, 0.35, 0.25), "ParkOrange", shape="Cone")],
               up=0.5, twinkle_y=0.6))
-put(drive("Bike", (8.5, 0.02, -1.2), (0.5, 1.0, 1.5), [
-    mesh("Frame", (0, 0.55, 0), (0.06, 0.06, 0.9), "ParkRed", rot=(-10, 0, 0)),
-    mesh("Down Tube", (0, 0.45, 0.2), (0.06, 0.5, 0.06), "ParkRed", rot=(40, 0, 0)),
-    mesh("Saddle", (0, 0.78, -0.3), (0.16, 0.05, 0.25), "ParkDark"),
-    mesh("Bars", (0, 0.85, 0.45), (0.5, 0.04, 0.04), "ParkIron"),
-    mesh("Basket", (0, 0.75, 0.6), (0.3, 0.2, 0.22), "ParkWicker"),
-    mesh("Wheel F", (0, 0.32, 0.52), (0.62, 0.05, 0.62), "ParkDark", shape="Cylinder", rot=(0, 0, 90)),
-    mesh("Wheel B", (0, 0.32, -0.52), (0.62, 0.05, 0.62), "ParkDark", shape="Cylinder", rot=(0, 0, 90))],
-    "Bike", 40, "achievementRideBike", speed=-6, rot=(0, 90, 0), seat=(0, 0.82, -0.3), twinkle_y=1.3))
+put(drive("Bike", (8.5, 0.02, -1.2), (0.5, 1.0, 1.6), [model("Model", "Bike")],
+    "Bike", 40, "achievementRideBike", speed=-6, rot=(0, 90, 0), seat=(0, 0.9, -0.3), twinkle_y=1.3))
 put(thing("Leopard", "HitWithPawObject", (22.2, 0, 9), [box((0.7, 1.3, 1.2)), "AnimalFriendUnlockInteraction: { InteractionAudio: ding }"],
           rot=(0, -90, 0), item="Leopard", score=30, children=[
               mesh("Plinth", (0, 0.25, 0), (0.7, 0.5, 1.2), "ParkConcrete"),
@@ -444,48 +402,30 @@ put(thing("Leopard", "HitWithPawObject", (22.2, 0, 9), [box((0.7, 1.3, 1.2)), "A
 # ---------------------------------------------------------------------------------------------------- the fountain plaza
 note("""The fountain plaza where the paths cross: the fountain's pool to drink from, the drinking fountain, and the
 ice-cream van parked beside it.""")
-# The pool's wall is round but blocks as its square: a camera pulled in against it stays out of the stone.
-put(group("Fountain", [mesh("Pool Wall", (0, 0.25, 0), (4.4, 0.5, 4.4), "ParkStone", shape="Cylinder", collider="BoxCollider: { Size: [1, 2, 1] }"),
-                       mesh("Water", (0, 0.46, 0), (4.0, 0.05, 4.0), "ParkWater", shape="Cylinder"),
-                       mesh("Column", (0, 0.9, 0), (0.4, 0.9, 0.4), "ParkStone", shape="Cylinder"),
-                       mesh("Bowl", (0, 1.75, 0), (1.4, 0.15, 1.4), "ParkStone", shape="Cylinder"),
+# The basin is round but blocks as its square, up to the top bowl: a camera pulled in against it stays out of the stone.
+put(group("Fountain", [model("Model", "Fountain"), solid("Basin", (0, 1.1, 0), (3.44, 2.2, 3.44)),
                        """- name: Spray
-  transform: { position: [0, 1.9, 0], rotation: [-90, 0, 0] }
+  transform: { position: [0, 2.1, 0], rotation: [-90, 0, 0] }
   components:
-    - ParticleSystem: { EmissionRate: 40, StartLifetime: 1.0, StartSpeed: 2.5, StartSize: 0.12, EndSizeScale: 1.5, StartColor: "#e8f8ffdd", EndColor: "#9ad8f000", ConeAngle: 20, GravityModifier: 0.6 }"""],
+    - ParticleSystem: { EmissionRate: 30, StartLifetime: 0.9, StartSpeed: 2.2, StartSize: 0.1, EndSizeScale: 1.5, StartColor: "#e8f8ffdd", EndColor: "#9ad8f000", ConeAngle: 20, GravityModifier: 0.6 }"""],
                  pos=(0, 0, -4)))
-put(treat("Fountain Pool", (2.45, 0, -4), [], "Fountain", 40, mission="achievementRehydrate", reach=(0.8, 0.9, 1.4), twinkle_y=1.0))
-put(thing("Drinking Fountain", "EatDrinkObject", (3.8, 0, -1.6), [box((0.45, 0.95, 0.45)), "SimpleInteraction: { InteractionAudio: pop }"],
-          item="Drinking Fountain", score=40, mission="achievemenWaterFountain", children=[
-              mesh("Pillar", (0, 0.45, 0), (0.35, 0.9, 0.35), "ParkStone"), mesh("Basin", (0, 0.92, 0), (0.45, 0.08, 0.45), "ParkIron", shape="Cylinder"),
-              mesh("Spout", (0, 1.0, 0), (0.05, 0.08, 0.05), "ParkIron", shape="Cylinder"),
-              mesh("Step", (0, 0.1, 0.35), (0.4, 0.2, 0.3), "ParkStone")], twinkle_y=1.3))
+put(treat("Fountain Pool", (2.0, 0, -4), [], "Fountain", 40, mission="achievementRehydrate", reach=(0.8, 0.9, 1.4), twinkle_y=1.0))
+put(thing("Drinking Fountain", "EatDrinkObject", (3.8, 0, -1.6), [box((0.52, 1.05, 0.52)), "SimpleInteraction: { InteractionAudio: pop }"],
+          item="Drinking Fountain", score=40, mission="achievemenWaterFountain", children=[model("Model", "DrinkingFountain")], twinkle_y=1.4))
 put(thing("Dog Bowl", "EatDrinkObject", (4.4, 0, -2.4), [trigger((0.7, 0.6, 0.7), (0, 0.3, 0)), "SimpleInteraction: { InteractionAudio: pop }"],
           item="Water Bowl", score=15, children=[mesh("Bowl", (0, 0.04, 0), (0.35, 0.05, 0.35), "ParkBlue", shape="Cylinder"),
                                                  mesh("Water", (0, 0.07, 0), (0.3, 0.01, 0.3), "ParkWater", shape="Cylinder")], twinkle_y=0.6))
 VAN = (-6.5, -10.5)
-put(group("Ice Cream Van", [
-    mesh("Body", (0, 1.2, 0), (2.2, 1.8, 4.6), "ParkVan", collider="BoxCollider"),
-    mesh("Cab", (0, 0.85, 2.75), (2.2, 1.1, 1.0), "ParkVan", collider="BoxCollider"),
-    mesh("Windscreen", (0, 1.1, 3.26), (1.9, 0.5, 0.02), "ParkGlass"),
-    mesh("Stripe", (1.11, 0.6, 0), (0.02, 0.3, 4.6), "ParkPink"),
-    mesh("Hatch", (1.11, 1.45, -0.4), (0.02, 0.8, 2.0), "ParkDark"),
-    mesh("Awning", (1.5, 2.0, -0.4), (0.9, 0.06, 2.2), "ParkPink", rot=(0, 0, -20)),
-    mesh("Cone Sign", (0, 2.55, -0.8), (0.35, 0.6, 0.35), "ParkCone", shape="Cone", rot=(180, 0, 0)),
-    mesh("Scoop Sign", (0, 2.95, -0.8), (0.5, 0.5, 0.5), "ParkIceCream", shape="Sphere"),
-    mesh("Wheel FL", (-1.0, 0.35, 2.3), (0.7, 0.2, 0.7), "ParkDark", shape="Cylinder", rot=(0, 0, 90)),
-    mesh("Wheel FR", (1.0, 0.35, 2.3), (0.7, 0.2, 0.7), "ParkDark", shape="Cylinder", rot=(0, 0, 90)),
-    mesh("Wheel BL", (-1.0, 0.35, -1.6), (0.7, 0.2, 0.7), "ParkDark", shape="Cylinder", rot=(0, 0, 90)),
-    mesh("Wheel BR", (1.0, 0.35, -1.6), (0.7, 0.2, 0.7), "ParkDark", shape="Cylinder", rot=(0, 0, 90)),
-    """- name: Van Words
-  transform: { position: [1.13, 0.95, 0.9], rotation: [0, 90, 0] }
+put(group("Ice Cream Van", [model("Model", "IceCreamVan"), solid("Body", (0, 1.3, 0), (2.3, 2.6, 4.96)),
+                            """- name: Van Words
+  transform: { position: [0, 1.7, -2.5] }
   components:
     - TextMesh: { Text: "冰淇淋", CharacterSize: 0.12, FontSize: 48, Anchor: MiddleCenter, Color: "#d8407a" }"""], pos=(VAN[0], 0, VAN[1])))
 put(visitor("Ice Cream Seller", "BeachSeller", (VAN[0] + 0.3, 0.3, VAN[1] - 0.4), (0, 90, 0)))
-put(treat("Ice Cream", (VAN[0] + 1.6, 0.9, VAN[1] - 0.4), [mesh("Cone", (0, 0.12, 0), (0.14, 0.14, 0.14), "ParkCone", shape="Cone", rot=(180, 0, 0)),
+put(treat("Ice Cream", (VAN[0] + 1.55, 1.2, VAN[1] - 0.4), [mesh("Cone", (0, 0.12, 0), (0.14, 0.14, 0.14), "ParkCone", shape="Cone", rot=(180, 0, 0)),
                                                           mesh("Scoop", (0, 0.3, 0), (0.2, 0.2, 0.2), "ParkIceCream", shape="Sphere")],
           "Ice Cream", 40, mission="achievementYouScreamIScreamWeAllScreamForIceCream", reach=(1.0, 1.0, 1.4), shrink=True, twinkle_y=0.7).replace(
-    "Center: [0, 0.5, 0]", "Center: [0, -0.4, 0]"))
+    "Center: [0, 0.5, 0]", "Center: [0, -0.7, 0]"))
 put(board_sign("Fountain Sign", "喷泉广场", (-3.2, 0, -0.8), 150, width=1.6, post="ParkIron", board="ParkBoard", color="#2a5aa0"))
 
 # ---------------------------------------------------------------------------------------------------- picnic, barbecue, the sleeper
@@ -493,34 +433,25 @@ note("""The picnic corner (south-west): the father at his barbecue (turn it up a
 saves it), the picnic blanket, and the man asleep on his bench under the tree.""")
 put(board_sign("Picnic Sign", "野餐烧烤区", (-9.6, 0, -11.6), 220, width=1.8, post="ParkIron", board="ParkBoard", color="#8a3a1a"))
 GRILL = (-15, -14)
-put(person("Barbecue Dad", "Characters/Dad", (GRILL[0] - 1.1, 0, GRILL[1] - 0.3), 80, "grumble", behaviour="DadBehavior",
+put(person("Barbecue Dad", "Characters/Dad", (GRILL[0] - 1.0, 0, GRILL[1] - 1.1), 50, "grumble", behaviour="DadBehavior",
            props=["Body/ArmR/ElbowR/GripR/GolfClub"]))
 fires = [f"""- name: Fire{k}
   active: false
-  transform: {{ position: [{fmt(dx)}, 0.95, 0] }}
+  transform: {{ position: [{fmt(dx)}, 1.0, 0] }}
   components:
     - ParticleSystem: {{ Shape: Cone, ShapeRadius: 0.15, ConeAngle: 10, EmissionRate: 40, StartLifetime: 0.6, StartSpeed: 1.2, StartSize: 0.25, EndSizeScale: 0.3, StartColor: "#ffb030", EndColor: "#d0200000", Additive: true }}"""
          for k, dx in ((1, -0.2), (2, 0.2))]
-put(thing("Barbecue", "SwitchOnObject", (GRILL[0], 0, GRILL[1]), [box((1.0, 0.95, 0.6)),
+put(thing("Barbecue", "SwitchOnObject", (GRILL[0], 0, GRILL[1]), ["BoxCollider: { Size: [1.3, 1.0, 0.7], Center: [0.13, 0.5, -0.06] }",
                                                 "StartFireInteraction: { ChemicalGlass: { ref: Pork Chops }, InteractionAudio: whoosh }",
                                                 scares("Barbecue Dad")],
           item="Barbecue", score=50, mission="achievementBurntChops", children=[
-              mesh("Legs", (0, 0.35, 0), (0.8, 0.7, 0.4), "ParkIron"), mesh("Grill", (0, 0.8, 0), (1.0, 0.2, 0.6), "ParkDark"),
-              mesh("Bars", (0, 0.91, 0), (0.95, 0.01, 0.55), "ParkChain"), mesh("Knob", (0.52, 0.75, 0), (0.05, 0.08, 0.08), "ParkRed")] + fires,
+              model("Model", "Barbecue")] + fires,
           twinkle_y=1.4))
 put(f"""- name: Pork Chops
-  {('transform: ' + tr((GRILL[0], 0.92, GRILL[1])))}
+  {('transform: ' + tr((GRILL[0], 0.9, GRILL[1])))}
   children:
-    - name: Chop A
-      {('transform: ' + tr((-0.2, 0.02, 0), None, (0.22, 0.04, 0.16)))}
-      components:
-        - MeshFilter: {{ SharedMesh: Primitives/Sphere }}
-        - MeshRenderer: {{ SharedMaterial: ParkChop }}
-    - name: Chop B
-      {('transform: ' + tr((0.15, 0.02, 0.05), None, (0.22, 0.04, 0.16)))}
-      components:
-        - MeshFilter: {{ SharedMesh: Primitives/Sphere }}
-        - MeshRenderer: {{ SharedMaterial: ParkChop }}
+{indent_block(model("Chop A", "Chop", (-0.2, 0, 0), (0, 20, 0)), 2)}
+{indent_block(model("Chop B", "Chop", (0.15, 0, 0.05), (0, -30, 0)), 2)}
     - name: SmokeParticle
       transform: {{ position: [0, 0.1, 0], rotation: [-90, 0, 0] }}
       components:
@@ -544,7 +475,7 @@ picnic += [knock("Ketchup", (BLANKET[0] - 1.1, 0.02, BLANKET[1] - 0.5), box((0.1
                  item="Picnic Basket", score=20, children=[mesh("Basket", (0, 0.15, 0), (0.5, 0.3, 0.35), "ParkWicker"),
                                                           mesh("Handle", (0, 0.35, 0), (0.4, 0.04, 0.04), "ParkWicker")], twinkle_y=0.7)]
 put(group("Picnic Things", picnic))
-put(tree("Sleeper Tree", (-6, 0, -21), 1.1))
+put(bed_tree("Sleeper Tree", (-6.5, 0, -21.5)))
 put(bench("Sleeper Bench", (-4, 0, -20.2), 0, sit=False))
 put(visitor("Sleeping Man", "BeachSleeper", (-4, 0.55, -20.0), (-90, 90, 0), more=[
     "EmotionHandler: { EmotionTriggerName: trigger_excited }", mission_handler("achievementWakeUpSleepyHead")]))
@@ -564,26 +495,19 @@ put(bench("Bench 3", (6, 0, 5.6), 200))
 note("""The south-east: the newspaper stand with today's papers and the reader on his bench, and the café with tea,
 donuts and waffles on its tables, the mother and her coffee.""")
 KIOSK = (6.5, -8.5)
-put(group("Newspaper Kiosk", [mesh("Booth", (0, 1.1, 0), (1.8, 2.2, 1.4), "ParkKiosk", collider="BoxCollider"),
-                              mesh("Roof", (0, 2.3, 0.1), (2.2, 0.15, 1.8), "ParkRed"),
-                              mesh("Counter", (0, 0.9, 0.85), (1.8, 0.08, 0.4), "ParkWood"),
-                              mesh("Rack", (0, 1.5, 0.71), (1.6, 0.8, 0.02), "ParkPaper"),
+put(group("Newspaper Kiosk", [model("Model", "NewspaperStand"), solid("Booth", (0, 1.35, 0.125), (2.4, 2.7, 1.95)),
                               """- name: Words
-  transform: { position: [0, 2.0, 0.72], rotation: [0, 180, 0] }
+  transform: { position: [0, 2.45, 0.86], rotation: [0, 180, 0] }
   components:
-    - TextMesh: { Text: "报刊亭", CharacterSize: 0.11, FontSize: 48, Anchor: MiddleCenter, Color: "#ffffff" }"""], pos=(KIOSK[0], 0, KIOSK[1])))
+    - TextMesh: { Text: "报刊亭", CharacterSize: 0.11, FontSize: 48, Anchor: MiddleCenter, Color: "#2f5a2a" }"""], pos=(KIOSK[0], 0, KIOSK[1])))
 papers = [f"""- name: Paper {k + 1}
-  transform: {tr((dx, 0.95, 0.85))}
+  transform: {tr((dx, 1.02, 0.85))}
   components:
     - BoxCollider: {{ Size: [0.3, 0.02, 0.4] }}
     - Rigidbody: {{ Mass: 0.1, IsKinematic: true, UseGravity: false }}
   children:
-    - name: Sheet
-      transform: {tr(None, None, (0.3, 0.02, 0.4))}
-      components:
-        - MeshFilter: {{ SharedMesh: Primitives/Cube }}
-        - MeshRenderer: {{ SharedMaterial: ParkPaper }}""" for k, dx in enumerate((-0.5, 0, 0.5))]
-put(thing("Newspaper Stand", "HitWithPawObject", (KIOSK[0], 0, KIOSK[1] + 1.3), [
+{indent_block(model("Sheet", "Newspaper", (0, -0.01, 0)), 2)}""" for k, dx in enumerate((-0.5, 0, 0.5))]
+put(thing("Newspaper Stand", "HitWithPawObject", (KIOSK[0], 0, KIOSK[1] + 1.6), [
     trigger((1.8, 1.0, 0.8), (0, 0.5, 0)),
     "DropItemInteraction: { Items: [{ ref: Newspaper Stand/Paper 1 }, { ref: Newspaper Stand/Paper 2 }, { ref: Newspaper Stand/Paper 3 }], DropAll: true, InteractionAudio: click }"],
     item="Newspaper Stand", score=40, mission="achievementNewspaper", children=[p.replace("0.85]", "-0.45]") for p in papers], twinkle_y=1.4))
@@ -607,37 +531,28 @@ put(group("Cafe Kiosk", [mesh("Hut", (0, 1.3, 0), (5, 2.6, 2.4), "ParkCafe", col
 
 
 def cafe_table(name, pos):
-    return group(name, [mesh("Top", (0, 0.72, 0), (0.9, 0.04, 0.9), "ParkWhite", shape="Cylinder"),
-                        mesh("Leg", (0, 0.36, 0), (0.08, 0.36, 0.08), "ParkIron", shape="Cylinder",
-                             collider="CapsuleCollider: { Radius: 2, Height: 1 }"),
-                        mesh("Parasol Pole", (0, 1.5, 0), (0.04, 1.25, 0.04), "ParkIron", shape="Cylinder"),
-                        mesh("Parasol", (0, 2.9, 0), (1.9, 0.35, 1.9), "ParkAwning", shape="Cone")], pos=pos)
+    """A café table with its parasol standing through it, the canopy high over a camera's height."""
+    return group(name, [model("Model", "CafeTable"), solid("Solid", (0, 0.375, 0), (0.8, 0.75, 0.8)),
+                        model("Parasol", "Parasol", (0, 0.75, 0))], pos=pos)
 
 
 TABLES = [(CAFE[0] - 2.5, CAFE[1] + 1.5), (CAFE[0] + 0.5, CAFE[1] + 2.5), (CAFE[0] + 3.5, CAFE[1] + 1.0)]
 for k, pos in enumerate(TABLES):
     put(cafe_table(f"Cafe Table {k + 1}", (pos[0], 0, pos[1])))
-put(treat("Tea", (TABLES[0][0], 0.74, TABLES[0][1]), [mesh("Cup", (0, 0.05, 0), (0.12, 0.05, 0.12), "ParkWhite", shape="Cylinder"),
-                                                      mesh("Tea", (0, 0.1, 0), (0.1, 0.005, 0.1), "ParkTea", shape="Cylinder"),
-                                                      mesh("Pot", (0.2, 0.1, 0.1), (0.18, 0.18, 0.18), "ParkPink", shape="Sphere")],
+put(treat("Tea", (TABLES[0][0], 0.75, TABLES[0][1]), [model("Cup", "Teacup", (-0.1, 0, -0.05)), model("Pot", "Teapot", (0.15, 0, 0.1), (0, 200, 0))],
           "Tea", 40, mission="achivementTeaTime", reach=(1.1, 1.0, 1.1), shrink=True, twinkle_y=0.5).replace("Center: [0, 0.5, 0]", "Center: [0, -0.3, 0]"))
-put(treat("Donuts", (TABLES[1][0], 0.74, TABLES[1][1]), [mesh("Plate", (0, 0.01, 0), (0.3, 0.01, 0.3), "ParkWhite", shape="Cylinder"),
-                                                         mesh("Donut A", (-0.06, 0.04, 0), (0.14, 0.05, 0.14), "ParkDonut", shape="Sphere"),
-                                                         mesh("Donut B", (0.07, 0.04, 0.04), (0.14, 0.05, 0.14), "ParkPink", shape="Sphere")],
+put(treat("Donuts", (TABLES[1][0], 0.75, TABLES[1][1]), [model("Plate", "DonutPlate")],
           "Donuts", 40, mission="achievementDonuts", reach=(1.1, 1.0, 1.1), shrink=True, twinkle_y=0.5).replace("Center: [0, 0.5, 0]", "Center: [0, -0.3, 0]"))
-put(treat("Waffles", (TABLES[2][0], 0.74, TABLES[2][1]), [mesh("Plate", (0, 0.01, 0), (0.3, 0.01, 0.3), "ParkWhite", shape="Cylinder"),
-                                                          mesh("Waffle", (0, 0.03, 0), (0.22, 0.03, 0.16), "ParkWaffle"),
-                                                          mesh("Cream", (0, 0.06, 0), (0.08, 0.05, 0.08), "ParkWhite", shape="Sphere")],
+put(treat("Waffles", (TABLES[2][0], 0.75, TABLES[2][1]), [model("Plate", "Waffle")],
           "Waffles", 40, mission="achievementWafflingAway", reach=(1.1, 1.0, 1.1), shrink=True, twinkle_y=0.5).replace("Center: [0, 0.5, 0]", "Center: [0, -0.3, 0]"))
 put(person("Cafe Mom", "Characters/Mom", (CAFE[0] + 1.6, 0, CAFE[1] - 0.8), 200, "gasp"))
 put(person("Cafe Dad", "Characters/Dad", (CAFE[0] - 1.0, 0, CAFE[1] - 0.6), 160, "grumble", behaviour="DadBehavior", props=["Body/ArmR/ElbowR/GripR/GolfClub"]))
-chairs = [knock(f"Cafe Chair {k + 1}", (x, 0, z), box((0.45, 0.85, 0.45)), 2, "Cafe Chair", 15, [
-    mesh("Seat", (0, 0.45, 0), (0.45, 0.05, 0.45), "ParkChair"), mesh("Back", (0, 0.7, -0.2), (0.45, 0.45, 0.04), "ParkChair"),
-    mesh("Legs", (0, 0.22, 0), (0.4, 0.44, 0.4), "ParkIron")], rot=(0, r, 0), extra=[scares("Cafe Mom")] if k == 0 else [], twinkle_y=1.0)
+chairs = [knock(f"Cafe Chair {k + 1}", (x, 0, z), box((0.45, 0.9, 0.45)), 2, "Cafe Chair", 15, [model("Model", "CafeChair")],
+                rot=(0, r, 0), extra=[scares("Cafe Mom")] if k == 0 else [], twinkle_y=1.1)
     for k, (x, z, r) in enumerate(((TABLES[0][0] - 0.8, TABLES[0][1], 90), (TABLES[1][0], TABLES[1][1] + 0.8, 180),
                                    (TABLES[2][0] + 0.8, TABLES[2][1], -90), (TABLES[2][0], TABLES[2][1] - 0.8, 0)))]
-cups = [knock(f"Coffee Cup {k + 1}", (x + 0.25, 0.74, z - 0.2), box((0.1, 0.12, 0.1)), 0.1, "Coffee Cup", 10,
-              [mesh("Cup", (0, 0.06, 0), (0.09, 0.06, 0.09), "ParkWhite", shape="Cylinder")], glass=True, extra=[scares("Cafe Dad")] if k == 0 else [],
+cups = [knock(f"Coffee Cup {k + 1}", (x + 0.25, 0.75, z - 0.2), box((0.1, 0.12, 0.1)), 0.1, "Coffee Cup", 10,
+              [model("Cup", "Teacup")], glass=True, extra=[scares("Cafe Dad")] if k == 0 else [],
               up=0.4, twinkle_y=0.4) for k, (x, z) in enumerate(TABLES)]
 put(group("Cafe Things", chairs + cups))
 put(thing("Tiger", "HitWithPawObject", (CAFE[0] + 5.5, 0, CAFE[1] - 4.5), [box((1.2, 1.8, 0.3)), "AnimalFriendUnlockInteraction: { InteractionAudio: ding }"],
@@ -653,8 +568,7 @@ put(thing("Tiger", "HitWithPawObject", (CAFE[0] + 5.5, 0, CAFE[1] - 4.5), [box((
 
 # ---------------------------------------------------------------------------------------------------- more to knock and kick
 note("Bins, flower tubs and footballs about the park, and the stopwatch of the time trial by the gate.")
-bins = [knock(f"Litter Bin {k + 1}", (x, 0, z), box((0.45, 0.8, 0.45)), 1.5, "Litter Bin", 15, [
-    mesh("Bin", (0, 0.4, 0), (0.42, 0.4, 0.42), "ParkBin", shape="Cylinder"), mesh("Lid", (0, 0.82, 0), (0.46, 0.04, 0.46), "ParkIron", shape="Cylinder")],
+bins = [knock(f"Litter Bin {k + 1}", (x, 0, z), box((0.5, 0.95, 0.5)), 1.5, "Litter Bin", 15, [model("Model", "Bin")],
     tin=True, twinkle_y=1.0) for k, (x, z) in enumerate(((-1.8, -13), (1.8, -19), (-1.8, 1), (1.8, 9), (-12, -2.2), (12, -5.8), (-7, -13.5), (9, 12)))]
 put(group("Litter Bins", bins))
 tubs = [knock(f"Flower Tub {k + 1}", (x, 0, z), box((0.6, 0.7, 0.6)), 2, "Flower Tub", 15, [

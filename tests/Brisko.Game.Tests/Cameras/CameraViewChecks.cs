@@ -13,8 +13,10 @@ internal static class CameraViewChecks
     /// <summary>
     /// The pet stood on a spot facing each quarter with the follow camera settled behind it, then the orbit camera
     /// swung round it in eighths; every view's faults are added. A spot something stands on is skipped (false).
+    /// <paramref name="openFrames"/> names the objects built as open frames (a swing's A-frame, a slide over the lawn):
+    /// a camera under their bars is in the open, not inside them, so their boxes are not tested.
     /// </summary>
-    internal static bool ViewsAt(HeadlessHost host, string where, Vector3 spot, List<string> faults, ref int views)
+    internal static bool ViewsAt(HeadlessHost host, string where, Vector3 spot, List<string> faults, ref int views, IReadOnlySet<string>? openFrames = null)
     {
         const float dt = 1f / 30f;
         var carrier = GameObject.Find(PetCameraRig.CarrierName)!;
@@ -36,7 +38,7 @@ internal static class CameraViewChecks
             follow.SnapToTarget();
             host.Step(3, dt);
             views++;
-            Check(faults, $"{where} follow at ({spot.X:0.0}, {spot.Z:0.0}) facing {yaw}", rigObject.Transform.Position, carrier, mask);
+            Check(faults, $"{where} follow at ({spot.X:0.0}, {spot.Z:0.0}) facing {yaw}", rigObject.Transform.Position, carrier, mask, openFrames);
         }
 
         follow.Enabled = false;
@@ -48,7 +50,7 @@ internal static class CameraViewChecks
             orbit.rotationXAxis = 20;
             host.Step(2, dt);
             views++;
-            Check(faults, $"{where} orbit at ({spot.X:0.0}, {spot.Z:0.0}) turned {turn}", rigObject.Transform.Position, carrier, mask);
+            Check(faults, $"{where} orbit at ({spot.X:0.0}, {spot.Z:0.0}) turned {turn}", rigObject.Transform.Position, carrier, mask, openFrames);
         }
 
         return true;
@@ -62,7 +64,7 @@ internal static class CameraViewChecks
         body.AngularVelocity = Vector3.Zero;
     }
 
-    private static void Check(List<string> faults, string where, Vector3 camera, GameObject carrier, int mask)
+    private static void Check(List<string> faults, string where, Vector3 camera, GameObject carrier, int mask, IReadOnlySet<string>? openFrames)
     {
         var inside = Physics.OverlapSphere(camera, 0.08f, mask, QueryTriggerInteraction.Ignore).Where(c => !IsWithin(c.Transform, carrier.Transform)).ToList();
         if (inside.Count > 0)
@@ -71,7 +73,7 @@ internal static class CameraViewChecks
             return;
         }
 
-        if (InsideSolidShape(camera) is { } shape)
+        if (InsideSolidShape(camera, openFrames) is { } shape)
         {
             faults.Add($"{where}: camera {camera} inside the shape of {shape}");
             return;
@@ -88,10 +90,15 @@ internal static class CameraViewChecks
     /// The first standing shape whose box holds the point: furniture drawn without a collider of its size
     /// would otherwise let a camera sit in it. Only shapes square to the room are boxes worth testing.
     /// </summary>
-    private static string? InsideSolidShape(Vector3 p)
+    private static string? InsideSolidShape(Vector3 p, IReadOnlySet<string>? openFrames)
     {
         foreach (var r in GameObject.FindObjectsOfType<MeshRenderer>())
         {
+            if (openFrames is not null && r.Transform.Parent is { } frame && openFrames.Contains(frame.GameObject.Name))
+            {
+                continue;
+            }
+
             if (!r.Enabled || r.GameObject.GetComponentInParent<Game>() is not null || r.GameObject.Name.StartsWith("Coin", StringComparison.Ordinal)
                 || r.GameObject.Name.StartsWith("Diamond", StringComparison.Ordinal) || !SquareToTheRoom(r.Transform))
             {
@@ -103,7 +110,7 @@ internal static class CameraViewChecks
             if (p.X > b.Min.X + inset && p.X < b.Max.X - inset && p.Y > b.Min.Y + inset && p.Y < b.Max.Y - inset
                 && p.Z > b.Min.Z + inset && p.Z < b.Max.Z - inset)
             {
-                return r.GameObject.Name;
+                return r.Transform.Parent is { } parent ? parent.GameObject.Name + "/" + r.GameObject.Name : r.GameObject.Name;
             }
         }
 

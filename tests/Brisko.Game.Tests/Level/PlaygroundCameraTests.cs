@@ -12,6 +12,9 @@ public sealed class PlaygroundCameraTests : IDisposable
 {
     private const float Dt = 1f / 30f;
 
+    /// <summary>The things built as open frames: a camera under a swing's bar, a slide's chute or a café parasol is in the open air.</summary>
+    private static readonly HashSet<string> OpenFrames = ["Swing Frame 1", "Swing Frame 2", "Slide Frame", "Cafe Table 1", "Cafe Table 2", "Cafe Table 3"];
+
     private readonly GameFixture game = new();
 
     public PlaygroundCameraTests() => TestContent.Install();
@@ -31,7 +34,7 @@ public sealed class PlaygroundCameraTests : IDisposable
         {
             for (float z = -22f; z <= 22f; z += 2.5f)
             {
-                CameraViewChecks.ViewsAt(game.Host, "park", new Vector3(x, 0.05f, z), faults, ref views);
+                CameraViewChecks.ViewsAt(game.Host, "park", new Vector3(x, 0.05f, z), faults, ref views, OpenFrames);
             }
         }
 
