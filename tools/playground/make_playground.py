@@ -20,9 +20,9 @@ from scenery import board_sign, empty, group, knock, mesh, prop_model, thing  # 
 out = []
 
 
-def model(name, path, pos=None, rot=None, scale=None):
+def model(name, path, pos=None, rot=None, scale=None, part="Mesh"):
     """A still model of the park's (tools/models/props/make_playground_props.py), without a collider."""
-    return prop_model(name, "playground", path, pos, rot, scale)
+    return prop_model(name, "playground", path, pos, rot, scale, part)
 
 
 def solid(name, pos, size, rot=None):
@@ -101,9 +101,9 @@ def person(name, template, pos, yaw, sound, behaviour=None, props=(), more=(), c
                     children="- name: CameraPoint\n  transform: { position: [0, 1.0, 0.9], rotation: [0, 180, 0] }")
 
 
-def visitor(name, look, pos, rot, more=(), anim=True):
+def visitor(name, look, pos, rot, more=(), anim=True, controller="beach/beachgoer"):
     """A park-goer from the people models (tools/models/people), standing unless turned on its instance."""
-    comps = ["BoxCollider: { Size: [0.55, 1.7, 0.4], Center: [0, 0.85, 0] }"] + (["Animator: { Controller: beach/beachgoer }"] if anim else []) + list(more)
+    comps = ["BoxCollider: { Size: [0.55, 1.7, 0.4], Center: [0, 0.85, 0] }"] + ([f"Animator: {{ Controller: {controller} }}"] if anim else []) + list(more)
     return instance(name, f"Models/people/{look}", tr(pos, rot), components=comps)
 
 
@@ -188,11 +188,13 @@ for side, (x0, z0, x1, z1) in (("North", (-H, H, H, H)), ("South West", (-H, -H,
     along_x = z0 == z1
     size = (abs(x1 - x0), 1.1, 0.9) if along_x else (0.9, 1.1, abs(z1 - z0))
     hedge.append(mesh(f"{side} Hedge", ((x0 + x1) / 2, 0.55, (z0 + z1) / 2), size, "ParkHedge"))
-hedge += [mesh("Gate Post West", (-1.8, 0.9, -H), (0.35, 1.8, 0.35), "ParkIron", collider=True),
-          mesh("Gate Post East", (1.8, 0.9, -H), (0.35, 1.8, 0.35), "ParkIron", collider=True),
-          mesh("Gate Arch", (0, 2.0, -H), (4.0, 0.3, 0.3), "ParkIron")]
 put(group("Hedges", hedge))
-put(board_sign("Park Sign", "城市公园", (0, 0, -23.2), 0, width=2.2, post="ParkIron", board="ParkBoard", color="#2f5a2a"))
+put(group("Gate", [model("Arch", "GateArch"), model("Post West", "GateArch", part="PostWest"), model("Post East", "GateArch", part="PostEast"),
+                   solid("Post West Solid", (-1.8, 0.9, 0), (0.35, 1.8, 0.35)), solid("Post East Solid", (1.8, 0.9, 0), (0.35, 1.8, 0.35)),
+                   """- name: Name
+  transform: { position: [0, 2.0, 0.23], rotation: [0, 180, 0] }
+  components:
+    - TextMesh: { Text: "城市公园", CharacterSize: 0.1, FontSize: 48, Anchor: MiddleCenter, Color: "#2f5a2a" }"""], pos=(0, 0, -H)))
 note("Invisible walls over the hedges keep the pet in the park.")
 put(group("Bounds", [f"- name: {n}\n  transform: {tr(p, None, s)}\n  components:\n    - BoxCollider"
                      for n, p, s in (("North", (0, 3, 24.5), (50, 6, 0.8)), ("South", (0, 3, -24.5), (50, 6, 0.8)),
@@ -200,8 +202,9 @@ put(group("Bounds", [f"- name: {n}\n  transform: {tr(p, None, s)}\n  components:
 skyline = [tree(f"Far Tree {i + 1}", (x, 0, z), s, tall=i % 2 == 1) for i, (x, z, s) in enumerate([
     (-30, 30, 1.6), (-14, 32, 1.9), (2, 31, 1.5), (18, 33, 1.8), (31, 28, 1.6), (-32, 10, 1.7), (-31, -12, 1.5), (32, 8, 1.8),
     (31, -14, 1.6), (-20, -32, 1.7), (20, -31, 1.5)])]
-skyline += [mesh(f"Far Block {i + 1}", (x, h / 2, z), (w, h, 10), mat) for i, (x, z, w, h, mat) in enumerate([
-    (-40, 45, 16, 22, "ParkBuildingA"), (-18, 50, 14, 30, "ParkBuildingB"), (6, 48, 18, 18, "ParkBuildingA"), (30, 46, 16, 26, "ParkBuildingB")])]
+skyline += [model(f"Far Block {i + 1}", look, (x, 0, z), (0, yaw, 0)) for i, (x, z, look, yaw) in enumerate([
+    (-40, 45, "CityBlockA", 0), (-18, 50, "CityBlockB", 180), (6, 48, "CityBlockA", 180), (30, 46, "CityBlockB", 0), (48, 10, "CityBlockA", -90),
+    (-48, -6, "CityBlockB", 90)])]
 put(group("Skyline", skyline))
 inner_trees = [(-22.5, 22.5, 1.0), (-8, 22.5, 1.1), (10, 22.5, 0.9), (22.5, 21, 1.1), (-22.5, -22, 1.0), (22.5, -22.5, 1.0), (-22.5, -9, 0.9),
                (22.5, -5, 1.0), (7.5, 14.5, 0.9)]
@@ -234,24 +237,15 @@ put(path_ride("Slide", (SLIDE[0], 0, SLIDE[1] + 2.9), (1.0, 1.0, 1.0), (0, 0.5, 
 put(group("Roundabout Base", [model("Model", "RoundaboutBase"), solid("Solid", (0, 0.15, 0), (3.3, 0.3, 3.3))], pos=(-14, 0, 7)))
 put(motion_ride("Roundabout", (-14, 0, 7), (3.8, 1.2, 3.8), (0, 0.6, 0), "{ Axis: [0, 1, 0], Amplitude: 0, Period: 4 }", (0, 0.38, 1.1),
                 [model("Model", "RoundaboutDeck")], "Roundabout", 40, mission="achievemenRoundabout", time=8, twinkle_y=1.4))
-put(mesh("Cup Base", (-19.5, 0.08, 7), (1.8, 0.08, 1.8), "ParkIron", shape="Cylinder", collider=True))
+put(group("Cup Base", [model("Model", "CupBase"), solid("Solid", (0, 0.075, 0), (1.8, 0.15, 1.8))], pos=(-19.5, 0, 7)))
 put(motion_ride("Spinning Cup", (-19.5, 0.15, 7), (2.0, 1.0, 2.0), (0, 0.4, 0), "{ Axis: [0, 1, 0], Amplitude: 0, Period: 1.1 }", (0, 0.3, 0),
-                [mesh("Cup", (0, 0.35, 0), (1.5, 0.35, 1.5), "ParkPink", shape="Cylinder"),
-                 mesh("Rim", (0, 0.7, 0), (1.55, 0.03, 1.55), "ParkWhite", shape="Cylinder"),
-                 mesh("Spots", (0.72, 0.4, 0), (0.1, 0.22, 0.22), "ParkWhite", shape="Sphere"),
-                 mesh("Wheel", (0, 0.9, 0), (0.6, 0.04, 0.6), "ParkYellow", shape="Cylinder")],
+                [model("Model", "SpinningCup")],
                 "Spinning Cup", 40, mission="achievementSpinSpinSpin", time=6, twinkle_y=1.3))
 put(group("Seesaw Stand", [model("Model", "SeesawBase"), solid("Solid", (0, 0.3, 0), (0.6, 0.6, 0.6))], pos=(-9, 0, 8.5), rot=(0, 90, 0)))
 put(motion_ride("Seesaw", (-9, 0.55, 8.5), (0.9, 1.0, 4.0), (0, -0.1, 0), "{ Axis: [1, 0, 0], Amplitude: 15, Period: 2.2, RampTime: 0.5 }", (0, 0.1, 1.55),
                 [model("Model", "SeesawPlank")], "Seesaw", 25, time=6, rot=(0, 90, 0), twinkle_y=0.8))
 put(motion_ride("Star Rider", (-8, 0, 3), (1.2, 1.2, 1.2), (0, 0.5, 0), "{ Axis: [1, 0, 0], Amplitude: 16, Period: 0.9, RampTime: 0.4 }", (0, 0.75, 0),
-                [mesh("Spring", (0, 0.25, 0), (0.15, 0.25, 0.15), "ParkChain", shape="Cylinder"),
-                 mesh("Star Body", (0, 0.7, 0), (0.75, 0.75, 0.22), "ParkYellow", shape="Sphere"),
-                 mesh("Point Up", (0, 1.1, 0), (0.22, 0.35, 0.2), "ParkYellow", shape="Cone"),
-                 mesh("Point L", (-0.42, 0.82, 0), (0.22, 0.35, 0.2), "ParkYellow", shape="Cone", rot=(0, 0, 72)),
-                 mesh("Point R", (0.42, 0.82, 0), (0.22, 0.35, 0.2), "ParkYellow", shape="Cone", rot=(0, 0, -72)),
-                 mesh("Face", (0, 0.75, 0.11), (0.3, 0.12, 0.02), "ParkOrange"),
-                 mesh("Pad", (0, 0.005, 0), (1.1, 0.01, 1.1), "ParkBlue", shape="Cylinder")],
+                [model("Model", "StarRider")],
                 "Star Rider", 40, mission="achievementTwinkleTwinkleLittleStar", time=6, sound="ding", twinkle_y=1.5))
 put(thing("Climbing Frame", "ClimbObject", (-6.8, 0, 13), [
     trigger((1.6, 1.6, 1.6), (0, 0.8, 0)),
@@ -296,27 +290,22 @@ put(path_ride("Big Kite", (4.5, 1.0, 19), (1.4, 1.4, 1.4), (0, -0.3, 0), "Kite F
               "Big Kite", 40, mission="achievemenRideKite", seat=(0, -0.75, 0), twinkle_y=1.6))
 put(path("Balloon Flight", [(-5.5, 0.2, 16.5), (-5.3, 3, 16.8), (-5, 6.5, 17.3), (-4.8, 8.5, 17.8)]))
 put(visitor("Balloon Seller", "BeachSeller", (-7.2, 0, 15.5), (0, 60, 0)))
-balloons = []
-for k, (dx, dz, h, mat) in enumerate(((-0.2, 0, 1.9, "ParkRed"), (0.2, 0.1, 2.1, "ParkBlue"), (0, -0.2, 2.3, "ParkYellow"), (0.15, -0.15, 1.7, "ParkPink"),
-                                      (-0.15, 0.2, 2.2, "ParkGreen"))):
-    balloons += [mesh(f"Balloon {k + 1}", (dx, h, dz), (0.45, 0.55, 0.45), mat, shape="Sphere"),
-                 mesh(f"String {k + 1}", (dx / 2, h / 2, dz / 2), (0.01, h, 0.01), "ParkWhite")]
+balloons = [model("Bunch", "Balloons"), model("Strings", "Balloons", part="Strings")]
 put(path_ride("Balloons", (-5.5, 0.2, 16.5), (1.2, 1.4, 1.2), (0, 0.5, 0), "Balloon Flight", 0.16, balloons,
               "Balloons", 40, mission="achievementFlyAway", wrap="PingPong", time=12.5, seat=(0, 0.3, 0), twinkle_y=2.8))
 put(empty("Rocket View", (6.5, 2.5, 5.5)))
-put(group("Launch Pad", [mesh("Pad", (0, 0.05, 0), (1.2, 0.1, 1.2), "ParkConcrete", shape="Cylinder", collider=True),
-                         mesh("Stripe", (0, 0.101, 0), (1.0, 0.005, 0.15), "ParkYellow"),
-                         mesh("Fin Stand", (0.35, 0.4, 0), (0.05, 0.6, 0.05), "ParkIron", shape="Cylinder")], pos=(5, 0, 10)))
+put(group("Launch Pad", [model("Model", "LaunchPad"), solid("Solid", (0, 0.05, 0), (1.2, 0.1, 1.2))], pos=(5, 0, 10)))
 put(thing("Toy Rocket", "SwitchOnObject", (5, 0.52, 10), [
     trigger((1.0, 1.2, 1.0), (0, 0, -0.2)),
     "ToyRocketInteraction: { AutoCamPoint: { ref: Rocket View }, WatchTime: 4, InteractionAudio: whoosh, FollowOnInteraction: { ref: Toy Rocket/Exhaust, component: EnableObjectInteraction } }",
-], rot=(-90, 0, 0), template="Props/ToyRocket", overrides=["{ path: Exhaust, add: [{ EnableObjectInteraction: { Object: { ref: Toy Rocket/Exhaust }, Enable: true } }] }"],
-    item="Toy Rocket", score=50, mission="achievmenetOffToSpace", twinkle_at=(0, 0, 0.9)))
+], rot=(-90, 0, 0), template="Props/ToyRocket", overrides=["{ path: Exhaust, add: [{ EnableObjectInteraction: { Object: { ref: Toy Rocket/Exhaust }, Enable: true } }] }"]
+    + [f"{{ path: {p}, active: false }}" for p in ("Hull", "Nose", "FinA", "FinB")],
+    item="Toy Rocket", score=50, mission="achievmenetOffToSpace", children=[model("Body", "RocketBody")], twinkle_at=(0, 0, 0.9)))
 YOGA = (-3, 11)
 put(person("Yoga Mom", "Characters/Mom", (YOGA[0], 0.02, YOGA[1]), 160, "gasp", behaviour="MomBehavior",
-           props=["Body/ArmR/ElbowR/GripR/MobilePhone"]))
+           props=["Body/ArmR/ElbowR/GripR/MobilePhone"], controller="playground/yogamom"))
 put(person("Yoga Mom 2", "Characters/Mom", (YOGA[0] + 1.8, 0.02, YOGA[1] + 0.3), 200, "gasp", behaviour="MomBehavior",
-           props=["Body/ArmR/ElbowR/GripR/MobilePhone"]))
+           props=["Body/ArmR/ElbowR/GripR/MobilePhone"], controller="playground/yogamom"))
 put(group("Yoga Mats", [model("Mat A", "YogaMatPink", (YOGA[0], 0.005, YOGA[1])), model("Mat B", "YogaMatTeal", (YOGA[0] + 1.8, 0.005, YOGA[1] + 0.3))]))
 put(thing("Yoga Mat", "WaitTimeObject", (YOGA[0] - 1.6, 0, YOGA[1] - 0.8), [trigger((1.2, 0.5, 1.6), (0, 0.25, 0)), "SimpleInteraction: { InteractionAudio: purr }"],
           item="Yoga Mat", score=40, mission="achievementYogaMom", children=[model("Mat", "YogaMatPurple", (0, 0.005, 0))], twinkle_y=0.6))
@@ -333,13 +322,10 @@ put(person("Dancing Girl", "Characters/Girl", (YOGA[0] + 4.6, 0, YOGA[1] - 2.2),
 put(thing("Dance Mat", "WaitTimeObject", (YOGA[0] + 3.4, 0, YOGA[1] - 3.0), [
     trigger((1.4, 0.5, 1.4), (0, 0.25, 0)), "AnimationInteraction: { AnimationTarget: { ref: Dancing Girl }, TriggerName: dance_trigger, InteractionAudio: ding }",
 ], item="Dance", score=40, mission="achievementDanceDanceDance", children=[
-    mesh("Mat", (0, 0.01, 0), (1.3, 0.02, 1.3), "ParkPurple"),
-    mesh("Square A", (-0.32, 0.022, -0.32), (0.5, 0.005, 0.5), "ParkPink"), mesh("Square B", (0.32, 0.022, 0.32), (0.5, 0.005, 0.5), "ParkBlue"),
-    mesh("Square C", (0.32, 0.022, -0.32), (0.5, 0.005, 0.5), "ParkYellow"), mesh("Square D", (-0.32, 0.022, 0.32), (0.5, 0.005, 0.5), "ParkGreen")],
+    model("Mat", "DanceMat")],
     twinkle_y=0.6))
 put(group("Yoga Things", [knock(f"Water Bottle {k + 1}", (YOGA[0] + dx, 0, YOGA[1] + dz), box((0.12, 0.3, 0.12)), 0.3, "Water Bottle", 10,
-                                [mesh("Bottle", (0, 0.15, 0), (0.1, 0.15, 0.1), "ParkBottle", shape="Cylinder"),
-                                 mesh("Cap", (0, 0.32, 0), (0.06, 0.03, 0.06), "ParkBlue", shape="Cylinder")],
+                                [model("Model", "WaterBottle")],
                                 extra=[scares("Yoga Mom")], up=0.5, twinkle_y=0.6) for k, (dx, dz) in enumerate(((0.6, 1.0), (2.4, 1.3)))]))
 put(bed_tree("Squirrel Oak", (8.5, 0, 19.5)))
 put(thing("Squirrel", "HitWithPawObject", (7.2, 0, 18.2), [
@@ -347,14 +333,8 @@ put(thing("Squirrel", "HitWithPawObject", (7.2, 0, 18.2), [
     "FollowYouInteraction: { MessageText: \"吱吱!\", FollowDistance: 1.2, DisengageDistance: 25, MoveSpeed: 2.6, RotationSpeed: 6, AnimSpeedName: speed, InteractionAudio: squeak }",
 ], rot=(0, 210, 0), item="Squirrel", score=40, mission="achievementSquirrelFriend", children=[
     instance("Model", "Characters/Squirrel", overrides=["{ components: [{ Animator: { Controller: playground/squirrel } }] }"])], twinkle_y=0.7))
-put(thing("Elephant", "HitWithPawObject", (-5, 0, 21.2), [box((1.2, 1.5, 1.6)), "AnimalFriendUnlockInteraction: { InteractionAudio: ding }"],
-          rot=(0, 160, 0), item="Elephant", score=30, children=[
-              mesh("Body", (0, 0.8, 0), (1.0, 0.9, 1.3), "ParkHedge", shape="Sphere"),
-              mesh("Head", (0, 1.2, 0.65), (0.7, 0.7, 0.6), "ParkHedge", shape="Sphere"),
-              mesh("Ear L", (-0.38, 1.25, 0.55), (0.1, 0.5, 0.45), "ParkLeafLight", shape="Sphere"),
-              mesh("Ear R", (0.38, 1.25, 0.55), (0.1, 0.5, 0.45), "ParkLeafLight", shape="Sphere"),
-              mesh("Trunk", (0, 0.75, 0.95), (0.16, 0.6, 0.16), "ParkHedge", shape="Cylinder", rot=(20, 0, 0)),
-              mesh("Pot", (0, 0.15, 0), (1.3, 0.3, 1.6), "ParkTerracotta")], twinkle_y=2.0))
+put(thing("Elephant", "HitWithPawObject", (-5, 0, 21.2), ["BoxCollider: { Size: [1.4, 1.55, 2.05], Center: [0, 0.78, 0.15] }", "AnimalFriendUnlockInteraction: { InteractionAudio: ding }"],
+          rot=(0, 160, 0), item="Elephant", score=30, children=[model("Model", "TopiaryElephant")], twinkle_y=2.0))
 
 # ---------------------------------------------------------------------------------------------------- trampolines, slide mat, skate park
 note("""The east: three trampolines that bounce the pet while it stands on them, the slip and slide down the lawn with
@@ -369,7 +349,7 @@ for k, ((x, z), mission) in enumerate(zip(((12, 16), (15.5, 18.2), (19, 16)),
 put(model("Slide Mat", "SlipAndSlide", (20, 0, 6)))
 put(path("Slip Route", [(20, 0.15, 0.8), (20, 0.1, 4), (20, 0.08, 8), (20, 0.06, 11.2)]))
 put(path_ride("Slip And Slide", (20, 0.15, 0.8), (1.4, 0.6, 1.2), (0, 0.2, 0), "Slip Route", 0.28,
-              [mesh("Float", (0, 0.06, 0), (0.7, 0.1, 0.9), "ParkYellow", shape="Sphere")],
+              [model("Float", "SlipFloat")],
               "Slip And Slide", 40, mission="achievementSlipAndSlide", seat=(0, 0.12, 0), twinkle_y=0.8, shake=True))
 put(thing("Sprinkler", "SwitchOnObject", (21.4, 0, 3), ["SimpleInteraction: { InteractionAudio: whoosh }"], template="Props/Sprinkler",
           item="Sprinkler", score=15, twinkle_y=0.8))
@@ -385,19 +365,12 @@ put(path_ride("Skateboard", (12.2, 0.05, 2), (0.9, 0.6, 1.2), (0, 0.3, 0), "Skat
 put(visitor("Skater", "BeachSkater", (12, 0.05, 9.6), (0, 90, 0), anim=False, more=[
     "WaypointMover: { Points: [[11, 0.05, 9.6], [18, 0.05, 9.6]], Speed: 2.2, Mode: PingPong, TurnSpeed: 360 }"]))
 for k, (x, z) in enumerate(((10.6, 1.2), (17.4, 1.2), (17.4, 8.8), (10.6, 8.8))):
-    put(knock(f"Skate Cone {k + 1}", (x, 0, z), box((0.25, 0.35, 0.25)), 0.2, "Cone", 10, [mesh("Cone", (0, 0.17, 0), (0.25, 0.35, 0.25), "ParkOrange", shape="Cone")],
+    put(knock(f"Skate Cone {k + 1}", (x, 0, z), box((0.3, 0.35, 0.3)), 0.2, "Cone", 10, [model("Model", "TrafficCone")],
               up=0.5, twinkle_y=0.6))
 put(drive("Bike", (8.5, 0.02, -1.2), (0.5, 1.0, 1.6), [model("Model", "Bike")],
     "Bike", 40, "achievementRideBike", speed=-6, rot=(0, 90, 0), seat=(0, 0.9, -0.3), twinkle_y=1.3))
-put(thing("Leopard", "HitWithPawObject", (22.2, 0, 9), [box((0.7, 1.3, 1.2)), "AnimalFriendUnlockInteraction: { InteractionAudio: ding }"],
-          rot=(0, -90, 0), item="Leopard", score=30, children=[
-              mesh("Plinth", (0, 0.25, 0), (0.7, 0.5, 1.2), "ParkConcrete"),
-              mesh("Body", (0, 0.75, 0), (0.45, 0.45, 0.95), "ParkLeopard", shape="Sphere"),
-              mesh("Head", (0, 1.05, 0.45), (0.36, 0.34, 0.36), "ParkLeopard", shape="Sphere"),
-              mesh("Spot A", (0.2, 0.85, 0.1), (0.1, 0.1, 0.1), "ParkDark", shape="Sphere"),
-              mesh("Spot B", (-0.2, 0.8, -0.2), (0.1, 0.1, 0.1), "ParkDark", shape="Sphere"),
-              mesh("Ear L", (-0.12, 1.25, 0.45), (0.08, 0.1, 0.05), "ParkLeopard", shape="Cone"),
-              mesh("Ear R", (0.12, 1.25, 0.45), (0.08, 0.1, 0.05), "ParkLeopard", shape="Cone")], twinkle_y=1.6))
+put(thing("Leopard", "HitWithPawObject", (22.2, 0, 9), ["BoxCollider: { Size: [0.75, 1.3, 1.45], Center: [0, 0.65, -0.05] }", "AnimalFriendUnlockInteraction: { InteractionAudio: ding }"],
+          rot=(0, -90, 0), item="Leopard", score=30, children=[model("Model", "LeopardStatue")], twinkle_y=1.6))
 
 # ---------------------------------------------------------------------------------------------------- the fountain plaza
 note("""The fountain plaza where the paths cross: the fountain's pool to drink from, the drinking fountain, and the
@@ -413,8 +386,7 @@ put(treat("Fountain Pool", (2.0, 0, -4), [], "Fountain", 40, mission="achievemen
 put(thing("Drinking Fountain", "EatDrinkObject", (3.8, 0, -1.6), [box((0.52, 1.05, 0.52)), "SimpleInteraction: { InteractionAudio: pop }"],
           item="Drinking Fountain", score=40, mission="achievemenWaterFountain", children=[model("Model", "DrinkingFountain")], twinkle_y=1.4))
 put(thing("Dog Bowl", "EatDrinkObject", (4.4, 0, -2.4), [trigger((0.7, 0.6, 0.7), (0, 0.3, 0)), "SimpleInteraction: { InteractionAudio: pop }"],
-          item="Water Bowl", score=15, children=[mesh("Bowl", (0, 0.04, 0), (0.35, 0.05, 0.35), "ParkBlue", shape="Cylinder"),
-                                                 mesh("Water", (0, 0.07, 0), (0.3, 0.01, 0.3), "ParkWater", shape="Cylinder")], twinkle_y=0.6))
+          item="Water Bowl", score=15, children=[model("Model", "DogBowl")], twinkle_y=0.6))
 VAN = (-6.5, -10.5)
 put(group("Ice Cream Van", [model("Model", "IceCreamVan"), solid("Body", (0, 1.3, 0), (2.3, 2.6, 4.96)),
                             """- name: Van Words
@@ -459,21 +431,19 @@ put(f"""- name: Pork Chops
 put(thing("Water Bucket", "HitWithPawObject", (GRILL[0] + 1.3, 0, GRILL[1] - 0.6), [
     box((0.4, 0.45, 0.4)), "PutOutFireInteraction: { Fires: [{ ref: Barbecue/Fire1 }, { ref: Barbecue/Fire2 }], InteractionAudio: whoosh }"],
     item="Water Bucket", score=50, mission="achievementBBQFire", children=[
-        mesh("Pail", (0, 0.2, 0), (0.36, 0.2, 0.36), "ParkBlue", shape="Cylinder"), mesh("Water", (0, 0.38, 0), (0.32, 0.01, 0.32), "ParkWater", shape="Cylinder"),
-        mesh("Handle", (0, 0.48, 0), (0.36, 0.03, 0.03), "ParkIron")], twinkle_y=0.8))
+        model("Model", "WaterBucket")], twinkle_y=0.8))
 BLANKET = (-13, -17)
 put(mesh("Picnic Blanket", (BLANKET[0], 0.01, BLANKET[1]), (3, 0.02, 2.2), "ParkPicnic"))
 picnic = [knock(f"Picnic Cup {k + 1}", (BLANKET[0] + dx, 0.02, BLANKET[1] + dz), box((0.1, 0.14, 0.1)), 0.1, "Cup", 10,
-                [mesh("Cup", (0, 0.07, 0), (0.1, 0.07, 0.1), mat, shape="Cylinder")], extra=[scares("Barbecue Dad")] if k == 0 else [], up=0.4, twinkle_y=0.4)
-          for k, (dx, dz, mat) in enumerate(((-0.8, 0.5, "ParkRed"), (0.3, 0.7, "ParkBlue"), (0.9, -0.4, "ParkYellow")))]
+                [model("Model", look)], extra=[scares("Barbecue Dad")] if k == 0 else [], up=0.4, twinkle_y=0.4)
+          for k, (dx, dz, look) in enumerate(((-0.8, 0.5, "PicnicCupRed"), (0.3, 0.7, "PicnicCupBlue"), (0.9, -0.4, "PicnicCupYellow")))]
 picnic += [knock(f"Picnic Plate {k + 1}", (BLANKET[0] + dx, 0.02, BLANKET[1] + dz), box((0.3, 0.05, 0.3)), 0.2, "Plate", 10,
-                 [mesh("Plate", (0, 0.02, 0), (0.3, 0.02, 0.3), "ParkWhite", shape="Cylinder"), mesh("Food", (0, 0.05, 0), (0.15, 0.05, 0.12), "ParkChop", shape="Sphere")],
+                 [model("Model", "PicnicPlate")],
                  glass=True, up=0.4, twinkle_y=0.4) for k, (dx, dz) in enumerate(((-0.3, -0.3), (0.6, 0.2)))]
 picnic += [knock("Ketchup", (BLANKET[0] - 1.1, 0.02, BLANKET[1] - 0.5), box((0.1, 0.22, 0.1)), 0.2, "Ketchup", 10,
-                 [mesh("Bottle", (0, 0.11, 0), (0.09, 0.11, 0.09), "ParkRed", shape="Cylinder")], up=0.4, twinkle_y=0.5),
+                 [model("Model", "Ketchup")], up=0.4, twinkle_y=0.5),
            thing("Picnic Basket", "HitWithPawObject", (BLANKET[0] + 1.2, 0.02, BLANKET[1] + 0.6), [box((0.5, 0.35, 0.35)), "SimpleInteraction: { InteractionAudio: click }"],
-                 item="Picnic Basket", score=20, children=[mesh("Basket", (0, 0.15, 0), (0.5, 0.3, 0.35), "ParkWicker"),
-                                                          mesh("Handle", (0, 0.35, 0), (0.4, 0.04, 0.04), "ParkWicker")], twinkle_y=0.7)]
+                 item="Picnic Basket", score=20, children=[model("Model", "PicnicBasket")], twinkle_y=0.7)]
 put(group("Picnic Things", picnic))
 put(bed_tree("Sleeper Tree", (-6.5, 0, -21.5)))
 put(bench("Sleeper Bench", (-4, 0, -20.2), 0, sit=False))
@@ -512,22 +482,19 @@ put(thing("Newspaper Stand", "HitWithPawObject", (KIOSK[0], 0, KIOSK[1] + 1.6), 
     "DropItemInteraction: { Items: [{ ref: Newspaper Stand/Paper 1 }, { ref: Newspaper Stand/Paper 2 }, { ref: Newspaper Stand/Paper 3 }], DropAll: true, InteractionAudio: click }"],
     item="Newspaper Stand", score=40, mission="achievementNewspaper", children=[p.replace("0.85]", "-0.45]") for p in papers], twinkle_y=1.4))
 put(bench("Reader Bench", (9.5, 0, -10.2), 270, sit=False))
-put(visitor("Newspaper Reader", "BeachReader", (9.6, 0.45, -10.2), (0, 270, 0), more=["EmotionHandler: { EmotionTriggerName: trigger_excited, InteractionAudio: grumble }"]))
+put(visitor("Newspaper Reader", "BeachReader", (9.62, 0, -10.2), (0, 270, 0), controller="playground/reader", more=["EmotionHandler: { EmotionTriggerName: trigger_excited, InteractionAudio: grumble }"]))
 put(thing("Reader's Paper", "HitWithPawObject", (8.7, 0, -10.2), [
     trigger((0.8, 1.2, 1.6), (0, 0.6, 0)), "EmoteInteraction: { Delay: 0.3 }", scares("Newspaper Reader")],
-    item="Reader's Paper", score=40, mission="achievementWhatsNew", children=[
-        mesh("Paper", (0.3, 1.05, 0), (0.02, 0.45, 0.6), "ParkPaper")], twinkle_y=1.6))
+    item="Reader's Paper", score=40, mission="achievementWhatsNew", twinkle_y=1.6))
 CAFE = (14, -14)
 put(board_sign("Cafe Sign", "公园咖啡馆", (CAFE[0] - 4.6, 0, CAFE[1] + 4.6), 220, width=1.8, post="ParkIron", board="ParkBoard", color="#7a4a1a"))
-put(group("Cafe Kiosk", [mesh("Hut", (0, 1.3, 0), (5, 2.6, 2.4), "ParkCafe", collider="BoxCollider"),
-                         mesh("Counter", (0, 0.95, -1.35), (4.4, 0.1, 0.5), "ParkWood"),
-                         mesh("Awning", (0, 2.5, -1.7), (5.2, 0.08, 1.4), "ParkAwning", rot=(-15, 0, 0)),
-                         mesh("Window", (0, 1.55, -1.21), (4.0, 0.9, 0.02), "ParkGlass"),
+put(group("Cafe Kiosk", [model("Model", "CafeKiosk"), model("Counter", "CafeKiosk", part="Counter"), model("Awning", "CafeKiosk", part="Awning"),
+                         solid("Walls", (0, 1.3, 0.175), (5.3, 2.6, 3.05)), solid("Awning Solid", (0, 2.75, 1.75), (5.3, 0.9, 1.1)),
                          """- name: Words
-  transform: { position: [0, 2.25, -1.22], rotation: [0, 0, 0] }
+  transform: { position: [0, 2.25, 1.23], rotation: [0, 180, 0] }
   components:
-    - TextMesh: { Text: "咖啡 茶 华夫饼", CharacterSize: 0.12, FontSize: 48, Anchor: MiddleCenter, Color: "#7a3a1a" }"""],
-                pos=(CAFE[0] + 1, 0, CAFE[1] - 4.5), rot=(0, 180, 0)))
+    - TextMesh: { Text: "咖啡 茶 华夫饼", CharacterSize: 0.1, FontSize: 48, Anchor: MiddleCenter, Color: "#7a3a1a" }"""],
+                pos=(CAFE[0] + 1, 0, CAFE[1] - 5.0)))
 
 
 def cafe_table(name, pos):
@@ -552,28 +519,19 @@ chairs = [knock(f"Cafe Chair {k + 1}", (x, 0, z), box((0.45, 0.9, 0.45)), 2, "Ca
     for k, (x, z, r) in enumerate(((TABLES[0][0] - 0.8, TABLES[0][1], 90), (TABLES[1][0], TABLES[1][1] + 0.8, 180),
                                    (TABLES[2][0] + 0.8, TABLES[2][1], -90), (TABLES[2][0], TABLES[2][1] - 0.8, 0)))]
 cups = [knock(f"Coffee Cup {k + 1}", (x + 0.25, 0.75, z - 0.2), box((0.1, 0.12, 0.1)), 0.1, "Coffee Cup", 10,
-              [model("Cup", "Teacup")], glass=True, extra=[scares("Cafe Dad")] if k == 0 else [],
+              [model("Cup", "CoffeeCup")], glass=True, extra=[scares("Cafe Dad")] if k == 0 else [],
               up=0.4, twinkle_y=0.4) for k, (x, z) in enumerate(TABLES)]
 put(group("Cafe Things", chairs + cups))
-put(thing("Tiger", "HitWithPawObject", (CAFE[0] + 5.5, 0, CAFE[1] - 4.5), [box((1.2, 1.8, 0.3)), "AnimalFriendUnlockInteraction: { InteractionAudio: ding }"],
-          rot=(0, -60, 0), item="Tiger", score=30, children=[
-              mesh("Board", (0, 1.1, 0), (1.2, 1.2, 0.06), "ParkTiger"),
-              mesh("Face", (0, 1.15, 0.04), (0.6, 0.55, 0.05), "ParkOrange", shape="Sphere"),
-              mesh("Stripe A", (-0.15, 1.35, 0.07), (0.05, 0.2, 0.02), "ParkDark"),
-              mesh("Stripe B", (0.15, 1.35, 0.07), (0.05, 0.2, 0.02), "ParkDark"),
-              mesh("Ear L", (-0.25, 1.45, 0.04), (0.15, 0.15, 0.05), "ParkOrange", shape="Sphere"),
-              mesh("Ear R", (0.25, 1.45, 0.04), (0.15, 0.15, 0.05), "ParkOrange", shape="Sphere"),
-              mesh("Leg L", (-0.5, 0.25, 0), (0.06, 0.5, 0.06), "ParkWood"), mesh("Leg R", (0.5, 0.25, 0), (0.06, 0.5, 0.06), "ParkWood")],
-          twinkle_y=2.0))
+put(thing("Tiger", "HitWithPawObject", (CAFE[0] + 5.5, 0, CAFE[1] - 4.5), [box((1.6, 1.75, 0.2)), "AnimalFriendUnlockInteraction: { InteractionAudio: ding }"],
+          rot=(0, -60, 0), item="Tiger", score=30, children=[model("Model", "TigerBoard")], twinkle_y=2.0))
 
 # ---------------------------------------------------------------------------------------------------- more to knock and kick
 note("Bins, flower tubs and footballs about the park, and the stopwatch of the time trial by the gate.")
 bins = [knock(f"Litter Bin {k + 1}", (x, 0, z), box((0.5, 0.95, 0.5)), 1.5, "Litter Bin", 15, [model("Model", "Bin")],
     tin=True, twinkle_y=1.0) for k, (x, z) in enumerate(((-1.8, -13), (1.8, -19), (-1.8, 1), (1.8, 9), (-12, -2.2), (12, -5.8), (-7, -13.5), (9, 12)))]
 put(group("Litter Bins", bins))
-tubs = [knock(f"Flower Tub {k + 1}", (x, 0, z), box((0.6, 0.7, 0.6)), 2, "Flower Tub", 15, [
-    mesh("Tub", (0, 0.2, 0), (0.6, 0.2, 0.6), "ParkTerracotta", shape="Cylinder"),
-    mesh("Flowers", (0, 0.5, 0), (0.6, 0.35, 0.6), ["ParkFlowerRed", "ParkFlowerYellow", "ParkFlowerPurple"][k % 3], shape="Sphere")],
+tubs = [knock(f"Flower Tub {k + 1}", (x, 0, z), box((0.66, 0.72, 0.66)), 2, "Flower Tub", 15, [
+    model("Model", ["FlowerTubRed", "FlowerTubYellow", "FlowerTubPurple"][k % 3])],
     glass=True, up=0.5, twinkle_y=0.9) for k, (x, z) in enumerate(((-4, -0.8), (4, -7.2), (-4, -7.2), (3.3, 1.5), (-2.6, -23), (2.6, -23)))]
 put(group("Flower Tubs", tubs))
 balls = [thing(f"Football {k + 1}", "HitWithPawObject", (x, 0.25, z), ["PushInteraction: { PushDirection: [0, 40, 60] }"], template="Beach/BeachBall",
