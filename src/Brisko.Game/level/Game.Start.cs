@@ -217,15 +217,30 @@ public partial class Game
     /// <summary>A short look at the pet from the front, then the camera trails the carrier.</summary>
     /// <remarks>
     /// Both ends are cuts: a swing half round the pet would pass beside it, where a corridor's wall pulls the
-    /// camera in low against the plaster.
+    /// camera in low against the plaster. The look ends early once the pet has set off (<see cref="StartLookLeave"/>):
+    /// the camera stands still before the pet, so a player walking at once would walk it under the camera or out of
+    /// the picture.
     /// </remarks>
     private IEnumerator StartCamera()
     {
         var marker = new GameObject("StartCameraTarget");
-        marker.Transform.Position = Transform.Position;
+        Vector3 start = Transform.Position;
+        marker.Transform.Position = start;
         marker.Transform.Rotation = Rotation.Euler(Transform.EulerAngles + new Vector3(0, 180, 0));
         RigOrNull()?.SetTarget(marker.Transform, snap: true);
-        yield return new WaitForSeconds(InitialCameraPause);
+        float looked = 0f;
+        while (looked < InitialCameraPause && !SetOff(start))
+        {
+            yield return null;
+            looked += Time.DeltaTime;
+        }
+
         RigOrNull()?.SetTarget(Transform, snap: true);
+    }
+
+    private bool SetOff(Vector3 start)
+    {
+        Vector3 moved = Transform.Position - start;
+        return (moved.X * moved.X) + (moved.Z * moved.Z) > StartLookLeave * StartLookLeave;
     }
 }

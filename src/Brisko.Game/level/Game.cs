@@ -73,6 +73,9 @@ public partial class Game
     /// <summary>Seconds the camera looks at the pet from the front when the level starts.</summary>
     public float InitialCameraPause = 2f;
 
+    /// <summary>Metres the pet walks (along the ground) before the start look gives way to the trailing camera.</summary>
+    public float StartLookLeave = 0.5f;
+
     /// <summary>The pet played when the start menu chose none.</summary>
     public string DefaultPetName = "Sammy";
 

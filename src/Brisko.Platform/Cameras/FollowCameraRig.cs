@@ -61,6 +61,9 @@ public sealed class FollowCameraRig : Behaviour
     /// </summary>
     public float RiseWhenPulledIn = 1f;
 
+    /// <summary>The margin kept off walls while climbing over the pet.</summary>
+    private const float ClimbMargin = 0.1f;
+
     /// <summary>The camera the rig carries (on the rig or a child), for orbit behaviours and screen rays.</summary>
     public Camera? Camera => GetComponentInChildren<Camera>();
 
@@ -141,9 +144,14 @@ public sealed class FollowCameraRig : Behaviour
         (Vector3 position, Quaternion rotation) = Pose();
         if (!snap)
         {
-            float k = Follow(CameraSmoothing, dt);
-            position = Vector3.Lerp(Transform.Position, position, k);
-            rotation = Quaternion.Slerp(Transform.Rotation, rotation, k);
+            // The camera glides to its pose but always looks at the look point: a view turned on its own while the
+            // camera still lagged behind (a swing up over the pet past a post) would leave the pet above the picture.
+            position = Vector3.Lerp(Transform.Position, position, Follow(CameraSmoothing, dt));
+            Vector3 toLook = focus + new Vector3(0f, LookHeight, 0f) - position;
+            if (toLook.LengthSquared() > 1e-6f)
+            {
+                rotation = Rotation.LookRotation(toLook, Vectors.Up);
+            }
         }
 
         Transform.Position = position;
@@ -168,7 +176,9 @@ public sealed class FollowCameraRig : Behaviour
                 float height = focus.Y + Height + (RiseWhenPulledIn * (1f - (kept / full)));
                 if (height > pulled.Y)
                 {
-                    pulled = CameraWalls.PullIn(look, new Vector3(pulled.X, height, pulled.Z), WallMask, WallMargin, Target);
+                    // Climbing, it keeps only a hand's breadth off the wall that pulled it in: with the full margin
+                    // it would graze that wall on the way up and stay down on the pet's back.
+                    pulled = CameraWalls.PullIn(look, new Vector3(pulled.X, height, pulled.Z), WallMask, MathF.Min(WallMargin, ClimbMargin), Target);
                 }
             }
 
