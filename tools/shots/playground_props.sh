@@ -18,6 +18,8 @@ names=${*:-$(ls content/models/props/playground | sed -n 's/\.glb$//p')}
 python3 - "$c/scenes/PropsShot.yaml" "$repo" $names <<'PY'
 import math, os, struct, json, sys
 out, repo, names = sys.argv[1], sys.argv[2], sys.argv[3:]
+sys.path.insert(0, os.path.join(repo, "tools/models/props"))
+from playground_parts import meshes
 
 def bounds(name):
     # the glTF's position accessors' min and max, to space the models by their size
@@ -64,10 +66,10 @@ else:
 lines += ["  - name: Camera", "    tag: MainCamera", f"    transform: {{ position: [{cx:.2f}, {cy:.2f}, {cz:.2f}], rotation: [{pitch}, {yaw}, 0] }}",
           "    components:", '      - Camera: { FieldOfView: 50, FarClipPlane: 300, ClearFlags: SolidColor, BackgroundColor: "#aee0f5" }']
 for name, px, pz, lift in placed:
-    lines += [f"  - name: {name}", f"    transform: {{ position: [{px:.2f}, {lift:.2f}, {pz:.2f}], rotation: [0, 0, 0] }}",
-              "    children:", f"      - name: Look", "        components:",
-              f"          - MeshFilter: {{ SharedMesh: Models/props/playground/{name}/{name}Mesh }}",
-              "          - MeshRenderer: { SharedMaterial: PropPaint }"]
+    lines += [f"  - name: {name}", f"    transform: {{ position: [{px:.2f}, {lift:.2f}, {pz:.2f}], rotation: [0, 0, 0] }}", "    children:"]
+    for mesh in meshes(name):
+        lines += [f"      - name: {mesh}", "        components:", f"          - MeshFilter: {{ SharedMesh: Models/props/playground/{name}/{mesh} }}",
+                  "          - MeshRenderer: { SharedMaterial: PropPaint }"]
 open(out, "w").write("\n".join(lines) + "\n")
 PY
 echo "scenes: [PropsShot]" > "$c/scenes/build.yaml"

@@ -328,9 +328,19 @@ def coffee_cup(b):
     b.torus((0.05, 0.06, 0), 0.018, 0.006, None, WHITE, segments=8, sides=4, rot=(90, 0, 0))
 
 
+def sprinkler(b):
+    """A lawn sprinkler 0.3 across, 0.26 tall: a green domed base with a yellow spinning head and its nozzles."""
+    b.cylinder((0, 0, 0), (0, 0.05, 0), 0.15, 0.14, None, shaded(GREEN, reach=0.04), segments=16)
+    b.ellipsoid((0, 0.05, 0), (0.13, 0.08, 0.13), None, GREEN, segments=14, rings=6)
+    b.cylinder((0, 0.1, 0), (0, 0.2, 0), 0.025, 0.025, None, STEEL, segments=8)
+    rounded_box(b, (0, 0.21, 0), (0.26, 0.035, 0.05), YELLOW, radius=0.012, segments=1)
+    for x in (-0.13, 0.13):
+        b.cylinder((x, 0.21, 0), (x * 1.15, 0.25, 0), 0.015, 0.01, None, STEEL_DARK, segments=6)
+
+
 THINGS_MORE = {"WaterBucket": water_bucket, "DogBowl": dog_bowl, "WaterBottle": water_bottle, "TrafficCone": traffic_cone,
                "PicnicBasket": picnic_basket, "PicnicCupRed": picnic_cup(RED), "PicnicCupBlue": picnic_cup(BLUE),
-               "PicnicCupYellow": picnic_cup(YELLOW), "PicnicPlate": picnic_plate, "Ketchup": ketchup, "CoffeeCup": coffee_cup}
+               "PicnicCupYellow": picnic_cup(YELLOW), "PicnicPlate": picnic_plate, "Ketchup": ketchup, "CoffeeCup": coffee_cup, "Sprinkler": sprinkler}
 
 
 THINGS = {"Kite": kite, "Bike": bike, "Skateboard": skateboard, "ToyRocket": toy_rocket, "RocketBody": rocket_body, "LaunchPad": launch_pad,
