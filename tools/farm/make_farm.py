@@ -10,8 +10,10 @@ east side with its jetty and cruise boat. Edit the plan here and run it again:
 
 FARM_START="x,z,yaw" moves the pet's start (screenshots); FARM_OUT / FARM_TWIN_OUT the outputs.
 """
+import json
 import math
 import os
+import struct
 import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
@@ -39,6 +41,64 @@ def particles(name, pos, system, active=False):
     return f"- name: {name}\n  active: {str(active).lower()}\n  transform: {tr(pos)}\n  components:\n    - ParticleSystem: {system}"
 
 
+def model(name, path, pos=None, rot=None, scale=None, part="Mesh"):
+    """A modelled part of the farm (content/models/props/farm/PATH.glb, its mesh PATH+part, made by
+    tools/models/props/make_farm_props.py), no collider: vertex-painted on the white PropPaint, so the farm's still
+    models merge into one draw."""
+    at = f"\n  transform: {tr(pos, rot, scale)}" if pos is not None or rot is not None or scale is not None else ""
+    return (f"- name: {name}{at}\n  components:\n"
+            f"    - MeshFilter: {{ SharedMesh: Models/props/farm/{path}/{path}{part} }}\n    - MeshRenderer: {{ SharedMaterial: PropPaint }}")
+
+
+MODELS = os.path.join(HERE, "..", "..", "content", "models", "props", "farm")
+
+
+def bounds(path):
+    """The box round every mesh of a farm model (content/models/props/farm/PATH.glb), in its own space."""
+    data = open(os.path.join(MODELS, path + ".glb"), "rb").read()
+    doc = json.loads(data[20:20 + struct.unpack("<I", data[12:16])[0]])
+    boxes = []
+    for node in doc["nodes"]:
+        if "mesh" in node:  # a part's mesh is drawn about its node (a wheel about its axle)
+            t = node.get("translation", [0, 0, 0])
+            for prim in doc["meshes"][node["mesh"]]["primitives"]:
+                a = doc["accessors"][prim["attributes"]["POSITION"]]
+                boxes.append(([a["min"][i] + t[i] for i in range(3)], [a["max"][i] + t[i] for i in range(3)]))
+    return ([min(b[0][i] for b in boxes) for i in range(3)], [max(b[1][i] for b in boxes) for i in range(3)])
+
+
+def fit(path, yaw=0, scale=1.0, at=(0, 0, 0), pad=0.04):
+    """A box collider round a model placed at at, turned by yaw (a quarter turn or more) and scaled: the camera's
+    pull-in stops at what is drawn."""
+    lo, hi = bounds(path)
+    sc = scale if isinstance(scale, (list, tuple)) else (scale,) * 3
+    lo, hi = [lo[i] * sc[i] for i in range(3)], [hi[i] * sc[i] for i in range(3)]
+    turns = round(yaw / 90) % 4
+    for _ in range(turns):  # a quarter turn about y: (x, z) -> (z, -x)
+        lo, hi = [min(lo[2], hi[2]), lo[1], min(-lo[0], -hi[0])], [max(lo[2], hi[2]), hi[1], max(-lo[0], -hi[0])]
+    size = [hi[i] - lo[i] + pad for i in range(3)]
+    centre = [(hi[i] + lo[i]) / 2 + at[i] for i in range(3)]
+    return f"BoxCollider: {{ Size: {v(size)}, Center: {v(centre)} }}"
+
+
+def solid_model(name, path, pos=None, yaw=0, scale=None):
+    """A model standing still, with its collider fitted round it."""
+    return (model(name, path, pos, (0, yaw, 0) if yaw else None, scale) + "\n    - "
+            + fit(path, 0, scale or 1.0))
+
+
+def solid(name, pos, scale):
+    """The box collider of something a model draws."""
+    return f"- name: {name}\n  transform: {tr(pos, None, scale)}\n  components:\n    - BoxCollider"
+
+
+def animal(name, template, pos=None, rot=None, scale=None, moving=False):
+    """One of the farm's rigged animals (content/prefabs/Characters) as an object's look; a moving one's state
+    machine follows how fast it is carried (MotionAnimation)."""
+    at = tr(pos, rot, scale) if pos is not None or rot is not None or scale is not None else None
+    return instance(name, template, at, components=["MotionAnimation"] if moving else ())
+
+
 def ring(cx, cz, rx, rz, n, y=0.0, phase=0.0):
     """Points round an ellipse, anticlockwise seen from above, starting at phase (radians)."""
     return [(cx + rx * math.cos(phase + k * math.tau / n), y, cz + rz * math.sin(phase + k * math.tau / n)) for k in range(n)]
@@ -63,8 +123,10 @@ def spline_ride(name, loop, start, seconds, reach, seat, parts, item, score, mis
     ], rot=rot, item=item, score=score, mission=mission, children=list(parts) + [empty("Seat", seat)], twinkle_y=twinkle_y)
 
 
-def fence_run(name, a, b, mat="GardenFence", h=1.0, gaps=(), collide=True):
-    """A post-and-rail fence from a to b (x, z), with openings (centre along the run, width) left in it."""
+def fence_run(name, a, b, h=1.0, gaps=(), look=True):
+    """A fence from a to b (x, z) with openings (centre along the run, width) left in it: a collider a metre high
+    along each stretch, and post-and-rail sections (FenceSection, two metres each) drawn along it unless look is off
+    (a model draws the fence)."""
     (x0, z0), (x1, z1) = a, b
     length = math.hypot(x1 - x0, z1 - z0)
     ux, uz = (x1 - x0) / length, (z1 - z0) / length
@@ -76,14 +138,15 @@ def fence_run(name, a, b, mat="GardenFence", h=1.0, gaps=(), collide=True):
         if hi - lo < 0.05:
             continue
         mid = (lo + hi) / 2
-        cx, cz = x0 + ux * mid, z0 + uz * mid
-        coll = f"BoxCollider: {{ Size: [1, {fmt(h / 0.12)}, 1], Center: [0, {fmt(-(h / 0.12) / 2 + 0.5)}, 0] }}" if collide else None
-        parts.append(mesh(f"{name} Rail {k // 2 + 1}", (cx, h * 0.8, cz), (hi - lo, 0.12, 0.08), mat, rot=(0, yaw, 0), collider=coll))
-        parts.append(mesh(f"{name} Low Rail {k // 2 + 1}", (cx, h * 0.4, cz), (hi - lo, 0.12, 0.08), mat, rot=(0, yaw, 0)))
-        n = max(1, int((hi - lo) // 2))
-        for j in range(n + 1):
-            t = lo + (hi - lo) * j / n
-            parts.append(mesh(f"{name} Post {k // 2 + 1}-{j + 1}", (x0 + ux * t, h / 2, z0 + uz * t), (0.14, h, 0.14), "GardenTrunk"))
+        parts.append(f"- name: {name} Stretch {k // 2 + 1}\n  transform: {tr((x0 + ux * mid, h / 2, z0 + uz * mid), (0, yaw, 0), (hi - lo, h, 0.2))}"
+                     "\n  components:\n    - BoxCollider")
+        if not look:
+            continue
+        n = max(1, round((hi - lo) / 2))
+        for j in range(n):
+            t = lo + (hi - lo) * (j + 0.5) / n
+            parts.append(model(f"{name} Section {k // 2 + 1}-{j + 1}", "FenceSection", (x0 + ux * t, 0, z0 + uz * t), (0, yaw, 0),
+                               ((hi - lo) / n / 2, 1, 1)))
     return parts
 
 
@@ -99,9 +162,9 @@ out.append("""# Farm: a farm by a river. The farmyard and its duck pond in the m
 objects:""")
 
 # ---------------------------------------------------------------------------------------------------- the kit
-START = [float(c) for c in os.environ.get("FARM_START", "1,-6.5,180").split(",")]
-put(level_services(sun_rot=[48, -40, 0], sun_intensity=1.0, sun_color="#fff1d6", nav_cell=0.25, music="music-farm",
-                   light=level_light([30, 140, 0], 0.35, "#d8e6ff", "#bfe0ff", "#d8d0b0", "#8a9a50")))
+START = [float(c) for c in os.environ.get("FARM_START", "2.5,-10.5,0").split(",")]
+put(level_services(sun_rot=[48, -40, 0], sun_intensity=0.95, sun_color="#ffeccc", nav_cell=0.25, music="music-farm",
+                   light=level_light([30, 140, 0], 0.25, "#d8e6ff", "#9cc8ee", "#b8b090", "#6a7a40", ambient=0.8)))
 _back = (-4 * math.sin(math.radians(START[2])), -4 * math.cos(math.radians(START[2])))
 put(camera_rig([START[0] + _back[0], 1.8, START[1] + _back[1]], [14, START[2], 0],
                camera='{ FieldOfView: 55, FarClipPlane: 200, ClearFlags: SolidColor, BackgroundColor: "#9fd4f2" }',
@@ -109,8 +172,8 @@ put(camera_rig([START[0] + _back[0], 1.8, START[1] + _back[1]], [14, START[2], 0
 put(char_controller([START[0], 0.1, START[1]], START[2], spawn=[2, 0.1, -12]))
 put(stop_button())
 put(minimap((0, 2), 18, 34, [
-    ("Meadow Plan", -30, 30, -22, 26, "GardenGrass"), ("Yard Plan", -6, 8, -12, 8, "GardenPath"),
-    ("Corn Plan", -22, -12, 2, 14, "FarmCorn"), ("Barn Plan", -6, 6, 11, 20, "FarmBarnRed"), ("Stable Plan", 7, 13, 11, 18, "FarmBarnRed"),
+    ("Meadow Plan", -30, 30, -22, 26, "GardenGrass"), ("Yard Plan", -6, 8, -12, 8, "FarmYard"),
+    ("Corn Plan", -22, -12, 2, 10.6, "FarmCorn"), ("Barn Plan", -6, 6, 11, 20, "FarmBarnRed"), ("Stable Plan", 7, 13, 11, 18, "FarmBarnRed"),
     ("Paddock Plan", 8, 18, -6, 4, "GardenSoil"), ("Pen Plan", -11.2, -6.8, 19.3, 23.7, "GardenStraw"),
     ("House Plan", -21.5, -12.5, -15.5, -8.5, "GardenBrick"), ("Pond Plan", -8, 0, -9, -3, "GardenWater"),
     ("River Plan", 22.6, 30, -22, 26, "FarmRiver"),
@@ -120,9 +183,9 @@ put(minimap((0, 2), 18, 34, [
 note("The ground: the meadow, the gravel yard, the lane, and fields beyond the hedges as far as the eye goes.")
 put(mesh("Meadow", (0, -0.5, 2), (62, 1, 50), "GardenGrass", collider=True))
 put(mesh("Far Fields", (0, -0.52, 2), (240, 1, 240), "GardenMeadow"))
-put(mesh("Yard", (1, 0.004, -2), (14, 0.01, 20), "GardenPath"))
+put(mesh("Yard", (1, 0.004, -2), (14, 0.01, 20), "FarmYard"))
 put(mesh("Lane", (0, 0.005, -19.5), (52, 0.01, 3), "GardenSoil"))
-put(mesh("Barn Track", (0, 0.006, 9.5), (5, 0.01, 3), "GardenPath"))
+put(mesh("Barn Track", (0, 0.006, 9.5), (5, 0.01, 3), "FarmYard"))
 walls = [f"- name: {n}\n  transform: {tr(p, None, s)}\n  components:\n    - BoxCollider"
          for n, p, s in (("North", (0, 2, 26.4), (62, 4, 0.8)), ("West", (-30.4, 2, 2), (0.8, 4, 50)),
                          ("South", (0, 2, -22.4), (62, 4, 0.8)), ("River Bank", (22.9, 0.6, 2), (0.6, 1.2, 50)))]
@@ -130,16 +193,15 @@ note("Invisible walls along the hedges and the river bank keep the pet on the fa
 put(group("Bounds", walls))
 hedges = []
 for k, x in enumerate(range(-28, 23, 4)):
-    hedges.append(mesh(f"South Hedge {k + 1}", (x, 0.6, -23), (4.2, 1.2, 1.2), "GardenLeaf", shape="Sphere"))
-    hedges.append(mesh(f"North Hedge {k + 1}", (x, 0.6, 27), (4.2, 1.2, 1.2), "GardenLeaf", shape="Sphere"))
+    hedges.append(model(f"South Hedge {k + 1}", "Hedge", (x, 0, -23)))
+    hedges.append(model(f"North Hedge {k + 1}", "Hedge", (x, 0, 27)))
 for k, z in enumerate(range(-20, 26, 4)):
-    hedges.append(mesh(f"West Hedge {k + 1}", (-31, 0.6, z), (1.2, 1.2, 4.2), "GardenLeaf", shape="Sphere"))
+    hedges.append(model(f"West Hedge {k + 1}", "Hedge", (-31, 0, z), (0, 90, 0)))
 put(group("Hedges", hedges))
 far = []
 for i, (x, z, s) in enumerate([(-40, 34, 9), (-20, 36, 11), (4, 35, 8), (22, 37, 10), (40, 30, 9), (-40, 10, 8), (-39, -14, 10),
                                (40, 6, 7), (38, -18, 9), (-14, -32, 8), (12, -33, 9)]):
-    far += [mesh(f"Far Trunk {i + 1}", (x, 1.6, z), (0.7, 1.6, 0.7), "GardenTrunk", shape="Cylinder"),
-            mesh(f"Far Crown {i + 1}", (x, 3.2 + s * 0.4, z), (s, s * 0.8, s), "GardenLeaf", shape="Sphere")]
+    far.append(model(f"Far Tree {i + 1}", "Tree", (x, 0, z), (0, i * 47, 0), s / 4.4))
 far += [mesh(f"Hill {k + 1}", (x, -2, z), (s, 9, s * 0.6), "GardenMeadow", shape="Sphere") for k, (x, z, s) in
         enumerate([(-60, 60, 70), (10, 70, 90), (70, 40, 60), (-70, -30, 60)])]
 put(group("Skyline", far))
@@ -150,22 +212,15 @@ by the bank. The boat goes up and down the river and back to the jetty in sixtee
 river = [mesh("Water", (26.5, 0.02, 2), (7.5, 0.01, 52), "FarmRiver"),
          mesh("East Bank", (30.6, 0.3, 2), (1.4, 0.6, 52), "GardenSoil"),
          mesh("Bank Edge", (22.7, 0.05, 2), (0.5, 0.1, 52), "GardenSoil")]
-river += [mesh(f"Reed {k + 1}", (22.3 + 0.25 * (k % 3), 0.5, z), (0.08, 0.5, 0.08), "GardenLeaf", shape="Cylinder")
-          for k, z in enumerate([-18, -17.6, -17.2, -12, -11.5, 9, 9.4, 14, 14.3, 19, 19.4, 19.8])]
+river += [model(f"Reeds {k + 1}", "Reeds", (23.4 + 0.3 * (k % 2), 0, z), (0, k * 70, 0)) for k, z in enumerate([-18, -17.4, -12, -11.4, 9, 14, 19, 19.6])]
 put(group("River", river))
-put(group("Jetty", [mesh("Deck", (0, 0.12, 0), (3.6, 0.12, 2), "GardenShedWood", collider=True)]
-          + [mesh(f"Pile {k + 1}", (x, 0, z), (0.16, 0.5, 0.16), "GardenTrunk", shape="Cylinder") for k, (x, z) in
-             enumerate([(-1.6, -0.9), (-1.6, 0.9), (1.6, -0.9), (1.6, 0.9)])], pos=(21, 0, 3)))
+put(group("Jetty", [solid("Deck", (0, 0.09, 0), (3.6, 0.18, 2)), model("Boards", "JettyShort", (-1.8, 0, 0), (0, 90, 0))], pos=(21, 0, 3)))
 CRUISE = [(24.6, 0.05, 3), (25.5, 0.05, 12), (26.5, 0.05, 21), (28, 0.05, 23), (28.2, 0.05, 12), (28, 0.05, -10), (27.5, 0.05, -19),
           (25.5, 0.05, -18), (24.8, 0.05, -8)]
 put(path("River Loop", CRUISE))
 # The reach sticks out over the bank to the jetty, where the pet stands.
 put(spline_ride("Cruise Boat", "River Loop", CRUISE[0], 16, ((5, 1.2, 2.4), (0, 0.5, 0)), (0, 0.5, 0.8), [
-    mesh("Hull", (0, 0.25, 0), (1.4, 0.5, 3.4), "PropWhite"),
-    mesh("Stripe", (0, 0.45, 0), (1.45, 0.1, 3.45), "PropBlue"),
-    mesh("Bow", (0, 0.25, 1.8), (1, 0.5, 1), "PropWhite", rot=(0, 45, 0)),
-    mesh("Cabin", (0, 0.85, -0.7), (1.1, 0.7, 1.2), "PropYellow"),
-    mesh("Cabin Roof", (0, 1.25, -0.7), (1.3, 0.1, 1.4), "PropRed")],
+    model("Boat", "CruiseBoat")],
     "Cruise Boat", 40, "achievementBoatCruise", rot=(0, 90, 0), twinkle_y=1.8))
 fish_spots = [(24.2, 0.02, -6), (25.5, 0.02, -3), (26.5, 0.02, -7), (25, 0.02, -11)]
 put(group("Fish Dart Points", [empty(f"Dart {k + 1}", p) for k, p in enumerate(fish_spots)]))
@@ -174,28 +229,21 @@ put(thing("River Fish", "HitWithPawObject", (23.6, 0.05, -8), [
     "MoveToMultiPointInteraction: { MoveToPoints: ["
     + ", ".join(f"{{ ref: Fish Dart Points/Dart {k + 1} }}" for k in range(len(fish_spots))) + "], Speed: 1.2, DestroyOnArrival: false, InteractionAudio: pop }",
 ], item="River Fish", score=25, mission="achievementScareFish", children=[
-    mesh("Body", (0, 0.08, 0), (0.2, 0.14, 0.5), "PropOrange", shape="Sphere"),
-    mesh("Tail", (0, 0.08, -0.3), (0.04, 0.16, 0.14), "PropOrange"),
+    animal("Fish Model", "Characters/Fish", (0, 0.05, 0), scale=1.4),
     mesh("Ripple", (0, 0.01, 0), (0.9, 0.005, 0.9), "PropWhite", shape="Cylinder")], twinkle_y=0.6))
 
 # ---------------------------------------------------------------------------------------------------- the pond
 note("""The duck pond in the yard: the rowing boat does a round of it, a duck sits on the bank to be scared into
 the water, and fish come up where the pet paws at the water. The pond's middle is walled: the pet walks round.""")
 POND = (-4, -6)
-pond = [mesh("Water", (0, 0.012, 0), (8, 0.01, 6), "GardenWater", shape="Cylinder"),
-        mesh("Shallows", (0, 0.008, 0), (8.8, 0.01, 6.8), "GardenLeaf", shape="Cylinder"),
+pond = [mesh("Water", (0, 0.012, 0), (8.9, 0.01, 6.9), "GardenWater", shape="Cylinder"),
+        model("Edge", "DuckPond"),
         f"- name: Deep Water\n  transform: {tr((0, 0.6, 0))}\n  components:\n    - BoxCollider: {{ Size: [5.6, 1.2, 3.6] }}"]
-for k in range(14):
-    a = k * math.tau / 14
-    pond.append(mesh(f"Stone {k + 1}", (4.45 * math.cos(a), 0.08, 3.45 * math.sin(a)), (0.6, 0.25, 0.5), "GardenStone", shape="Sphere", rot=(0, k * 40, 0)))
-pond += [mesh(f"Lily {k + 1}", (x, 0.02, z), (0.5, 0.01, 0.5), "GardenLeaf", shape="Cylinder") for k, (x, z) in enumerate([(-1.5, 1), (1.8, -0.6), (0.5, 1.6)])]
 put(group("Pond", pond, pos=(POND[0], 0, POND[1])))
 ROW = ring(POND[0], POND[1], 2.9, 1.9, 8, 0.03, -math.pi / 2)
 put(path("Pond Loop", ROW))
 put(spline_ride("Rowing Boat", "Pond Loop", ROW[0], 10, ((2.6, 1, 3.2), (0, 0.4, 0)), (0, 0.35, 0.2), [
-    mesh("Hull", (0, 0.18, 0), (0.9, 0.36, 2), "GardenShedWood", shape="Capsule", rot=(90, 0, 0)),
-    mesh("Inside", (0, 0.3, 0), (0.7, 0.05, 1.6), "GardenTrunk"),
-    mesh("Oars", (0, 0.4, 0), (1.8, 0.04, 0.08), "GardenTrunk")],
+    model("Boat", "Boat", scale=0.8)],
     "Rowing Boat", 35, "achievementRideBoat", rot=(0, 90, 0), looped_sound=False, twinkle_y=1.1))
 put(empty("Duck Splash Point", (POND[0] - 1, 0.03, POND[1] + 0.5)))
 put(thing("Bank Duck", "HitWithPawObject", (POND[0] - 4.9, 0, POND[1] + 1.6), [
@@ -213,85 +261,65 @@ put(thing("Fishing Spot", "EatDrinkObject", (POND[0] + 4.6, 0, POND[1] - 0.6), [
     "ParticleInteraction: { Particles: { ref: Fishing Spot/Splash }, TurnOn: true, InteractionAudio: pop }",
 ], item="Fishing Spot", score=25, mission="achievementHereFishyFishy", children=[
     mesh("Rock", (0, 0.12, 0), (0.8, 0.24, 0.7), "GardenStone", shape="Sphere"),
-    mesh("Fish", (-0.9, 0.25, 0.2), (0.14, 0.12, 0.34), "PropOrange", shape="Sphere", rot=(30, 60, 0)),
+    animal("Fish Model", "Characters/Fish", (-0.9, 0.05, 0.2), (0, 60, 0)),
     particles("Splash", (-0.9, 0.05, 0.2), '{ EmissionRate: 20, Shape: Cone, ConeAngle: 25, StartLifetime: 0.9, StartSpeed: 2.2, StartSize: 0.12, EndSizeScale: 0.5, StartColor: "#d8f0ffcc", EndColor: "#ffffff00", GravityModifier: 0.6 }')],
     twinkle_y=0.9))
 
 # ---------------------------------------------------------------------------------------------------- the barn and the stable
-note("""The red barn: a wide door to the south, the tractor's parking place inside (marked in yellow), hay bales
-stacked along the walls. The stable beside it keeps a horse; open its door and the horse trots out to the meadow.""")
+note("""The red barn: a wide door to the south, the tractor's parking place inside along its east wall (marked in
+yellow), hay bales along the west wall. The stable beside it keeps a horse; open its door and the horse trots out to the meadow.""")
 BARN = (-6, 6, 11, 20)
 DOOR = 5.0
 
 
-def shed_walls(name, x0, x1, z0, z1, door_x, door_w, h, wall_mat, roof_mat):
-    """Four walls with a doorway in the south one, a pitched roof and the white trim of a farm building."""
+def shed_walls(name, x0, x1, z0, z1, door_x, door_w, h):
+    """The colliders of a farm building's four walls with a doorway in the south one (its model draws them)."""
     cx = (x0 + x1) / 2
     w, d = x1 - x0, z1 - z0
     left, right = door_x - door_w / 2, door_x + door_w / 2
-    parts = [mesh(f"{name} North Wall", (cx, h / 2, z1), (w, h, 0.3), wall_mat, collider=True),
-             mesh(f"{name} West Wall", (x0, h / 2, (z0 + z1) / 2), (0.3, h, d), wall_mat, collider=True),
-             mesh(f"{name} East Wall", (x1, h / 2, (z0 + z1) / 2), (0.3, h, d), wall_mat, collider=True),
-             mesh(f"{name} South Wall West", ((x0 + left) / 2, h / 2, z0), (left - x0, h, 0.3), wall_mat, collider=True),
-             mesh(f"{name} South Wall East", ((right + x1) / 2, h / 2, z0), (x1 - right, h, 0.3), wall_mat, collider=True),
-             mesh(f"{name} Lintel", (door_x, h - 0.4, z0), (door_w, 0.8, 0.3), wall_mat, collider=True),
-             mesh(f"{name} Door Frame", (door_x, h - 0.85, z0 - 0.17), (door_w + 0.3, 0.12, 0.06), "PropWhite"),
-             mesh(f"{name} Floor", (cx, 0.01, (z0 + z1) / 2), (w - 0.3, 0.01, d - 0.3), "GardenStraw")]
-    slope = math.degrees(math.atan2(w * 0.3, w / 2))
-    half = math.hypot(w / 2, w * 0.3)
-    for side, sx in (("West", -1), ("East", 1)):
-        parts.append(mesh(f"{name} Roof {side}", (cx + sx * w / 4, h + w * 0.15, (z0 + z1) / 2), (half + 0.4, 0.16, d + 0.6), roof_mat,
-                          rot=(0, 0, -sx * slope)))
-    parts.append(mesh(f"{name} Gable South", (cx, h + w * 0.12, z0), (w * 0.5, w * 0.24, 0.28), wall_mat, rot=(0, 0, 0)))
-    parts.append(mesh(f"{name} Gable North", (cx, h + w * 0.12, z1), (w * 0.5, w * 0.24, 0.28), wall_mat))
-    for k, (px, pz) in enumerate([(x0, z0), (x1, z0), (x0, z1), (x1, z1)]):
-        parts.append(mesh(f"{name} Corner {k + 1}", (px, h / 2, pz), (0.36, h, 0.36), "PropWhite"))
-    return parts
+    return [solid(f"{name} North Wall", (cx, h / 2, z1), (w, h, 0.3)),
+            solid(f"{name} West Wall", (x0, h / 2, (z0 + z1) / 2), (0.3, h, d)),
+            solid(f"{name} East Wall", (x1, h / 2, (z0 + z1) / 2), (0.3, h, d)),
+            solid(f"{name} South Wall West", ((x0 + left) / 2, h / 2, z0), (left - x0, h, 0.3)),
+            solid(f"{name} South Wall East", ((right + x1) / 2, h / 2, z0), (x1 - right, h, 0.3)),
+            solid(f"{name} Lintel", (door_x, h - 0.4, z0), (door_w, 0.8, 0.3))]
 
 
-barn = shed_walls("Barn", *BARN, 0, DOOR, 5, "FarmBarnRed", "GardenRoof")
-barn += [mesh("Barn Door Left", (-DOOR / 2 - 1.1, 1.7, 10.6), (2.2, 3.4, 0.1), "FarmBarnRed", rot=(0, -70, 0)),
-         mesh("Barn Door Right", (DOOR / 2 + 1.1, 1.7, 10.6), (2.2, 3.4, 0.1), "FarmBarnRed", rot=(0, 70, 0)),
-         mesh("Barn Loft Window", (0, 5.6, 10.83), (1.4, 1, 0.06), "GardenWindow"),
-         mesh("Loft Floor", (0, 3.2, 18), (11.4, 0.2, 3.4), "GardenShedWood", collider=True),
-         mesh("Parking Lines", (0, 0.012, 15.2), (2.6, 0.01, 3.6), "PropYellow"),
-         mesh("Parking Lines Inner", (0, 0.014, 15.2), (2.3, 0.01, 3.3), "GardenStraw")]
+# The barn's model faces +z: turned round, its doorway opens south onto the yard, its doors swung out.
+barn = shed_walls("Barn", *BARN, 0, DOOR, 5)
+barn += [model("Building", "BarnWide", (0, 0, 15.6), (0, 180, 0)),
+         model("Barn Door Left", "BarnWide", (-2.5, 0, 10.95), (0, 260, 0), part="DoorL"),
+         model("Barn Door Right", "BarnWide", (2.5, 0, 10.95), (0, 100, 0), part="DoorR"),
+         solid("Loft Floor", (0, 3.2, 18), (11.4, 0.2, 3.4)),
+         mesh("Parking Lines", (1.2, 0.012, 15.6), (2.6, 0.01, 3.6), "PropYellow"),
+         mesh("Parking Lines Inner", (1.2, 0.014, 15.6), (2.3, 0.01, 3.3), "GardenStraw")]
 put(group("Barn", barn))
 put("""- name: Tractor Parking
-  transform: { position: [0, 0.01, 15.2], scale: [1.6, 0.4, 2] }
+  transform: { position: [1.2, 0.01, 15.6], scale: [1.6, 0.4, 2] }
   components:
     - BoxCollider: { IsTrigger: true, Size: [1, 5, 1] }
     - ItemInteract: { ItemName: Tractor Parked, CollisionScore: 40 }
     - """ + mission_handler("achievementParkTractor"))
 bales_in = [knock(f"Barn Bale {k + 1}", (x, 0, z), "BoxCollider: { Size: [1.1, 0.6, 0.6], Center: [0, 0.3, 0] }", 2, "Hay Bale", 10, [
-    mesh("Bale", (0, 0.3, 0), (1.1, 0.6, 0.6), "GardenStraw"),
-    mesh("Twine", (0, 0.3, 0), (0.06, 0.62, 0.62), "GardenTrunk")], rot=(0, r, 0), up=0.6, twinkle_y=0.9)
-    for k, (x, z, r) in enumerate([(-4.6, 13, 90), (-4.6, 14.4, 90), (4.6, 13, 90), (4.6, 14.4, 90)])]
+    model("Bale", "HayBale", scale=(1.1, 1.2, 1.2))], rot=(0, r, 0), up=0.6, twinkle_y=0.9)
+    for k, (x, z, r) in enumerate([(-4.6, 12.6, 90), (-4.6, 14, 90), (-4.6, 15.4, 90), (-3.2, 12.6, 0)])]
 put(group("Barn Bales", bales_in))
 STABLE = (7, 13, 11, 18)
-stable = shed_walls("Stable", *STABLE, 10, 2, 3, "FarmBarnRed", "GardenRoof")
-stable += [mesh("Manger", (10, 0.5, 17.4), (2, 0.5, 0.6), "GardenShedWood", collider=True), mesh("Hay In Manger", (10, 0.8, 17.4), (1.8, 0.2, 0.5), "GardenStraw")]
+stable = shed_walls("Stable", *STABLE, 10, 2, 3)
+stable += [model("Building", "Stable", (10, 0, 14.5), (0, 180, 0)), solid("Manger", (10, 0.5, 17.4), (2, 1, 0.6))]
 put(group("Stable", stable))
 put(thing("Stable Door", "HitWithPawObject", (9, 0, 10.8), [
     "BoxCollider: { Size: [2, 2.2, 0.12], Center: [1, 1.1, 0] }",
     "TurnObjectInteraction: { OpenItem: { ref: Stable Door }, OpenDoorAngle: 100, OpenDoorSpeed: 1.5, OpenDoorFromPoint: [0, 1, 0], RemoveInteraction: true, FollowOnInteraction: { ref: Stable Horse }, FollowOnWaitTime: 1 }",
 ], item="Stable Door", score=30, mission="achievementFreeHorse", children=[
-    mesh("Lower Panel", (1, 0.6, 0), (2, 1.2, 0.08), "PropWhite"), mesh("Upper Panel", (1, 1.7, 0), (2, 1, 0.08), "FarmBarnRed"),
-    mesh("Brace", (1, 0.6, -0.05), (2.1, 0.1, 0.04), "FarmBarnRed", rot=(0, 0, 28))], twinkle_y=2.5))
+    model("Door", "StableDoor")], twinkle_y=2.5))
 put(group("Meadow Points", [empty("Horse Meadow Point", (18, 0, 9))]))
 put(f"""- name: Stable Horse
   transform: {tr((10, 0, 14.5), (0, 180, 0))}
   components:
     - MoveToPointInteraction: {{ MoveToPoints: [{{ ref: Meadow Points/Horse Meadow Point }}], Speed: 4, DestroyOnArrival: false, InteractionAudio: whoosh }}
   children:
-{indent_block(chr(10).join([
-    mesh("Body", (0, 1.05, 0), (0.6, 0.6, 1.5), "FarmHorse", shape="Capsule", rot=(90, 0, 0)),
-    mesh("Neck", (0, 1.45, 0.6), (0.3, 0.6, 0.3), "FarmHorse", shape="Capsule", rot=(35, 0, 0)),
-    mesh("Head", (0, 1.75, 0.9), (0.25, 0.25, 0.55), "FarmHorse", shape="Capsule", rot=(80, 0, 0)),
-    mesh("Mane", (0, 1.65, 0.55), (0.08, 0.5, 0.3), "GardenDark", rot=(35, 0, 0)),
-    mesh("Legs Front", (0, 0.4, 0.45), (0.5, 0.8, 0.16), "FarmHorse"),
-    mesh("Legs Back", (0, 0.4, -0.45), (0.5, 0.8, 0.16), "FarmHorse"),
-    mesh("Tail", (0, 1.0, -0.8), (0.1, 0.6, 0.1), "GardenDark", rot=(-20, 0, 0))]), 2)}""")
+{indent_block(animal("Horse Model", "Characters/Horse", moving=True), 2)}""")
 put(f"""- name: Farmer
   template: Farm/Farmer
   {"transform: " + tr((-3.6, 0, 8.6), (0, 160, 0))}
@@ -301,40 +329,50 @@ put(f"""- name: Farmer
     - name: CameraPoint
       transform: {{ position: [0, 1.0, 0.6], rotation: [0, 180, 0] }}""")
 bales = [knock(f"Yard Bale {k + 1}", (x, 0, z), "BoxCollider: { Size: [1.1, 0.6, 0.6], Center: [0, 0.3, 0] }", 2, "Hay Bale", 10, [
-    mesh("Bale", (0, 0.3, 0), (1.1, 0.6, 0.6), "GardenStraw"),
-    mesh("Twine", (0, 0.3, 0), (0.06, 0.62, 0.62), "GardenTrunk")], rot=(0, r, 0), up=0.6, twinkle_y=0.9,
+    model("Bale", "HayBale", scale=(1.1, 1.2, 1.2))], rot=(0, r, 0), up=0.6, twinkle_y=0.9,
     extra=["EmotionTrigger: { CharactersToEmote: [{ ref: Farmer }] }"] if k < 2 else ())
     for k, (x, z, r) in enumerate([(-5.2, 8.4, 10), (-6.4, 8.8, -20), (6.8, 8.6, 80), (14.5, 9.5, 30)])]
 put(group("Yard Bales", bales))
-put(group("Haystack", [mesh("Stack", (0, 1, 0), (2.4, 2, 2.4), "GardenStraw", collider=True),
-                       mesh("Stack Top", (0, 2.25, 0), (2.2, 0.5, 2.2), "GardenStraw", shape="Sphere"),
-                       empty("Top", (0, 2.3, 0))], pos=(-9, 0, 15)))
-put(thing("Haystack Ladder", "ClimbObject", (-7.5, 0, 15), [
+put(group("Haystack", [solid_model("Stack Model", "Haystack"),
+                       empty("Top", (0, 2.5, 0))], pos=(3, 0, 23)))
+put(thing("Haystack Ladder", "ClimbObject", (1.5, 0, 23), [
     "BoxCollider: { Size: [0.8, 2.4, 0.5], Center: [0, 1.2, 0], IsTrigger: true }",
     "ClimbObjectInteraction: { MoveToPoints: [{ ref: Haystack/Top }], Speed: 3, FaceArrivalPoint: true }",
 ], rot=(0, -90, 0), item="Haystack", score=25, children=[
-    mesh("Left Rail", (-0.3, 1.25, 0), (0.06, 2.5, 0.06), "GardenTrunk"), mesh("Right Rail", (0.3, 1.25, 0), (0.06, 2.5, 0.06), "GardenTrunk")]
-    + [mesh(f"Rung {k + 1}", (0, 0.3 + k * 0.45, 0), (0.6, 0.05, 0.05), "GardenTrunk") for k in range(5)], twinkle_y=2.6))
+    model("Ladder", "Ladder", (0, 0, 0.15), (-8, 0, 0))], twinkle_y=2.6))
 
 # ---------------------------------------------------------------------------------------------------- the tractor
-note("""The tractor waits in the yard: drive it north into the barn and onto its yellow place.""")
+note("""The tractor waits in the yard facing the barn: drive it in and onto its yellow place, right of the barn's
+middle, so the way through the barn stays clear.""")
+# The combine's model at seven tenths of its size, so that it fits the field.
+CB = 0.7
+# A vehicle's body is a box from a hand above the ground to just below the seat (the pet sits on it, not in it),
+# and the vehicle's origin is the box's middle.
+T_SEAT, C_SEAT = 1.45, 2.95 * CB
+TY = (0.1 + T_SEAT - 0.1) / 2
+CY = (0.1 + C_SEAT - 0.1) / 2
+
+
+def body_box(path, top, origin, scale=1.0, pad=0.04, trigger=False):
+    """The box of a vehicle's body round its model, from a hand above the ground up to top."""
+    lo, hi = bounds(path)
+    sc = scale
+    size = [(hi[0] - lo[0]) * sc + pad, top - 0.1 + pad, (hi[2] - lo[2]) * sc + pad]
+    centre = [0, (0.1 + top) / 2 - origin, (hi[2] + lo[2]) / 2 * sc]
+    return f"BoxCollider: {{ Size: {v(size)}, Center: {v(centre)}" + (", IsTrigger: true }" if trigger else " }")
 tractor_parts = indent_block(chr(10).join([
-    mesh("Body", (0, 0.1, 0.3), (1.1, 0.6, 1.6), "PropRed"),
-    mesh("Bonnet", (0, 0.3, 0.9), (0.9, 0.5, 0.8), "PropRed"),
-    mesh("Cab", (0, 0.75, -0.5), (1.2, 1.0, 1.0), "PropGlass"),
-    mesh("Cab Roof", (0, 1.3, -0.5), (1.3, 0.1, 1.1), "PropRed"),
-    mesh("Exhaust", (0.35, 0.9, 1.0), (0.08, 0.4, 0.08), "GardenDark", shape="Cylinder"),
-    mesh("Back Wheels", (0, 0.05, -0.6), (0.7, 1.5, 0.7), "GardenDark", shape="Cylinder", rot=(0, 0, 90)),
-    mesh("Front Wheels", (0, -0.2, 0.9), (0.45, 1.3, 0.45), "GardenDark", shape="Cylinder", rot=(0, 0, 90)),
-    empty("Seat", (0, 0.6, -0.4)),
-    "- name: Bumper\n  components:\n    - BoxCollider: { Size: [1.6, 1.2, 2.6], IsTrigger: true }",
-    mesh("Arrow", (0, 1.9, 0), (0.3, 0.35, 0.3), "PropOrange", shape="Cone", rot=(180, 0, 0)),
-    "- name: InteractionStarTwinkle\n  template: Props/InteractionStarTwinkle\n  transform: { position: [0, 1.8, 0] }"]), 2)
+    model("Cab Body", "Tractor", (0, -TY, 0))]
+    + [model(f"Wheel {w}", "Tractor", (x, y - TY, z), part=f"Wheel{w}") for w, x, y, z in
+       (("FL", 0.78, 0.45, 1.05), ("FR", -0.78, 0.45, 1.05), ("BL", 0.78, 0.78, -0.75), ("BR", -0.78, 0.78, -0.75))] + [
+    empty("Seat", (0, T_SEAT - TY, -0.75)),
+    "- name: Bumper\n  components:\n    - " + body_box("Tractor", T_SEAT, TY, pad=0.3, trigger=True),
+    mesh("Arrow", (0, 2.6, 0), (0.3, 0.35, 0.3), "PropOrange", shape="Cone", rot=(180, 0, 0)),
+    "- name: InteractionStarTwinkle\n  template: Props/InteractionStarTwinkle\n  transform: { position: [0, 2.4, 0] }"]), 2)
 put(f"""- name: Tractor
   tag: DriveToObject
-  transform: {tr((4, 0.55, 4), (0, -20, 0))}
+  transform: {tr((1.2, TY, 3), (0, 0, 0))}
   components:
-    - BoxCollider: {{ Size: [1.5, 1.1, 2.4] }}
+    - {body_box("Tractor", T_SEAT - 0.1, TY)}
     - Rigidbody: {{ Mass: 30, IsKinematic: true, Constraints: "FreezeRotationX, FreezeRotationZ" }}
     - ItemInteract: {{ ItemName: Tractor, CollisionScore: 40 }}
     - DriveToObjectInteraction: {{ RideOnPoint: {{ ref: Tractor/Seat }}, DriveController: {{ ref: Tractor }}, JumpButton: {{ ref: CharController/JumpButton }}, DriveToPoint: {{ ref: Tractor Parking }}, MessageText: "把拖拉机开进谷仓，停到黄色的位置上！", DirectionalArrow: {{ ref: Tractor/Arrow }}, LimitSpeed: -4, LimitTurnSpeed: 80, InteractionAudio: whoosh, LoopAudio: true }}
@@ -347,61 +385,52 @@ drive it through the corn to the grain trailer at the top.""")
 corn = []
 CORN_X = [-21.2 + 1.2 * i for i in range(8)]
 # The field ends well short of the trailer: the combine stops clear of the corn, where the pet can get down.
-CORN_Z = [2.6 + 1.2 * j for j in range(10)]
+CORN_Z = [2.6 + 1.2 * j for j in range(7)]
 for i, x in enumerate(CORN_X):
     for j, z in enumerate(CORN_Z):
         # As wide as its leaves: the field is a wall of corn to the pet and the camera until something flattens it.
         corn.append(instance(f"Corn {i + 1}-{j + 1}", "Props/Corn", tr((x + (0.15 if j % 2 else 0), 0, z), (0, (i * 37 + j * 53) % 360, 0)),
                              overrides=["{ components: [{ BoxCollider: { Size: [0.8, 1.8, 0.8], Center: [0, 0.9, 0] } }] }"]))
-put(group("Cornfield", [mesh("Soil", (-17, 0.006, 8), (10.4, 0.01, 13), "GardenSoil")] + corn))
-put(group("Grain Trailer", [mesh("Trailer", (0, 0.9, 0), (2.2, 1, 3.2), "PropYellow", collider=True),
-                            mesh("Grain", (0, 1.45, 0), (2, 0.2, 3), "GardenStraw"),
-                            mesh("Wheels", (0, 0.35, 0), (0.6, 2.3, 0.6), "GardenDark", shape="Cylinder", rot=(0, 0, 90))], pos=(-17, 0, 20.8)))
+put(group("Cornfield", [mesh("Soil", (-17, 0.006, 6.3), (10.4, 0.01, 9.6), "GardenSoil")] + corn))
+# Crosswise at the top of the field, clear of the way the lost sheep comes home along the meadow.
+put(group("Grain Trailer", [solid_model("Trailer Model", "GrainTrailer", yaw=90)], pos=(-17, 0, 19.4)))
 put("""- name: Grain Trailer Stop
-  transform: { position: [-17, 0.01, 18.6], scale: [2.4, 0.4, 1.2] }
+  transform: { position: [-17, 0.01, 17.6], scale: [2.4, 0.4, 1.2] }
   components:
     - BoxCollider: { IsTrigger: true, Size: [1, 5, 1] }
     - ItemInteract: { ItemName: Harvest, CollisionScore: 40 }
     - """ + mission_handler("achievementDriveCombineHarevester"))
 combine_harvester_parts = indent_block(chr(10).join([
-    mesh("Body", (0, 0.2, -0.3), (1.8, 1.2, 2.4), "FarmCombine"),
-    mesh("Cab", (0, 1.2, 0.4), (1.2, 0.9, 1.0), "PropGlass"),
-    mesh("Cab Roof", (0, 1.7, 0.4), (1.3, 0.1, 1.1), "FarmCombine"),
-    mesh("Header", (0, -0.45, 1.6), (2.6, 0.5, 0.8), "PropYellow"),
-    mesh("Reel", (0, -0.2, 1.9), (0.5, 2.4, 0.5), "PropRed", shape="Cylinder", rot=(0, 0, 90)),
-    mesh("Spout", (0.9, 1.2, -0.6), (0.16, 1.2, 0.16), "FarmCombine", shape="Cylinder", rot=(0, 0, -60)),
-    mesh("Wheels", (0, -0.35, 0.3), (0.9, 2.0, 0.9), "GardenDark", shape="Cylinder", rot=(0, 0, 90)),
-    mesh("Back Wheels", (0, -0.5, -1.2), (0.6, 1.8, 0.6), "GardenDark", shape="Cylinder", rot=(0, 0, 90)),
-    empty("Seat", (0, 1.0, 0.4)),
-    "- name: Bumper\n  components:\n    - BoxCollider: { Size: [2.8, 1.8, 4.2], Center: [0, 0, 0.3], IsTrigger: true }",
-    mesh("Arrow", (0, 2.4, 0), (0.35, 0.4, 0.35), "PropOrange", shape="Cone", rot=(180, 0, 0)),
-    "- name: InteractionStarTwinkle\n  template: Props/InteractionStarTwinkle\n  transform: { position: [0, 2.4, 0] }"]), 2)
+    model("Cab Body", "Combine", (0, -CY, 0), scale=CB), model("Reel", "Combine", (0, 1.1 * CB - CY, 3.55 * CB), scale=CB, part="Reel")]
+    + [model(f"Wheel {w}", "Combine", (x * CB, y * CB - CY, z * CB), scale=CB, part=f"Wheel{w}") for w, x, y, z in
+       (("FL", 1.3, 0.85, 0.9), ("FR", -1.3, 0.85, 0.9), ("BL", 1.15, 0.5, -2.2), ("BR", -1.15, 0.5, -2.2))] + [
+    empty("Seat", (0, C_SEAT - CY, 1.0 * CB)),
+    "- name: Bumper\n  components:\n    - " + body_box("Combine", C_SEAT, CY, CB, pad=0.3, trigger=True),
+    mesh("Arrow", (0, 2.7, 0), (0.35, 0.4, 0.35), "PropOrange", shape="Cone", rot=(180, 0, 0)),
+    "- name: InteractionStarTwinkle\n  template: Props/InteractionStarTwinkle\n  transform: { position: [0, 2.5, 0] }"]), 2)
 put(f"""- name: Combine Harvester
   tag: DriveToObject
-  transform: {tr((-17, 0.8, -1), (0, 0, 0))}
+  transform: {tr((-17, CY, -1), (0, 0, 0))}
   components:
     # Round the header too, which reaches out in front.
-    - BoxCollider: {{ Size: [2.6, 1.6, 4.4], Center: [0, 0, 0.4] }}
+    - {body_box("Combine", C_SEAT - 0.1, CY, CB)}
     - Rigidbody: {{ Mass: 60, IsKinematic: true, Constraints: "FreezeRotationX, FreezeRotationZ" }}
     - ItemInteract: {{ ItemName: Combine Harvester, CollisionScore: 50 }}
     - {mission_handler("achievementiveGotABrandNewCombineHarvester")}
     - DriveToObjectInteraction: {{ RideOnPoint: {{ ref: Combine Harvester/Seat }}, DriveController: {{ ref: Combine Harvester }}, JumpButton: {{ ref: CharController/JumpButton }}, DriveToPoint: {{ ref: Grain Trailer Stop }}, MessageText: "开着收割机穿过玉米地，一直开到运粮车！", DirectionalArrow: {{ ref: Combine Harvester/Arrow }}, LimitSpeed: -4, LimitTurnSpeed: 70, InteractionAudio: whoosh, LoopAudio: true }}
   children:
 {combine_harvester_parts}""")
-put(knock("Scarecrow", (-11.2, 0, 9), "BoxCollider: { Size: [1.2, 2, 0.4], Center: [0, 1, 0] }", 3, "Scarecrow", 20, [
-    mesh("Post", (0, 1, 0), (0.1, 1, 0.1), "GardenTrunk", shape="Cylinder"),
-    mesh("Arms", (0, 1.4, 0), (1.4, 0.08, 0.08), "GardenTrunk"),
-    mesh("Shirt", (0, 1.3, 0), (0.6, 0.6, 0.25), "GardenClothBlue"),
-    mesh("Head", (0, 1.8, 0), (0.35, 0.35, 0.35), "GardenStraw", shape="Sphere"),
-    mesh("Hat", (0, 2.05, 0), (0.5, 0.12, 0.5), "GardenTrunk", shape="Cylinder")], rot=(0, 90, 0), twinkle_y=2.3))
+put(knock("Scarecrow", (-11.2, 0, 9), fit("Scarecrow"), 3, "Scarecrow", 20, [
+    model("Scarecrow", "Scarecrow")], rot=(0, 90, 0), twinkle_y=2.3))
 
 # ---------------------------------------------------------------------------------------------------- the sheep
 note("""The sheep pen in the north-west corner with its flock, its gate to the west. One sheep has wandered off
 to the far side of the meadow: it follows the pet once asked, and walked into the pen it is home.""")
 PEN = (-9, 21.5)
-pen = fence_run("Pen North", (-11.2, 23.7), (-6.8, 23.7)) + fence_run("Pen South", (-11.2, 19.3), (-6.8, 19.3)) \
-    + fence_run("Pen East", (-6.8, 19.3), (-6.8, 23.7)) + fence_run("Pen West", (-11.2, 19.3), (-11.2, 23.7), gaps=[(2.2, 1.8)])
-pen += [mesh("Straw", (PEN[0], 0.006, PEN[1]), (4.3, 0.01, 4.3), "GardenStraw")]
+# The pen's model has its opening at +z: turned a quarter, the opening faces west, across the meadow.
+pen = fence_run("Pen North", (-11.2, 23.7), (-6.8, 23.7), look=False) + fence_run("Pen South", (-11.2, 19.3), (-6.8, 19.3), look=False) \
+    + fence_run("Pen East", (-6.8, 19.3), (-6.8, 23.7), look=False) + fence_run("Pen West", (-11.2, 19.3), (-11.2, 23.7), gaps=[(2.2, 1.8)], look=False)
+pen += [model("Hurdles", "SheepPen", (PEN[0], 0, PEN[1]), (0, -90, 0), (1.07, 1, 1.07))]
 put(group("Sheep Pen Fence", pen))
 put(f"""- name: Sheep Pen
   tag: SheepPen
@@ -414,17 +443,14 @@ put(f"""- name: Sheep Pen
     - {mission_handler("achievementGuideSheep")}""")
 
 
-def sheep_parts(dark="GardenDark"):
-    return [mesh("Wool", (0, 0.45, 0), (0.55, 0.5, 0.8), "PropWhite", shape="Sphere"),
-            mesh("Head", (0, 0.55, 0.45), (0.24, 0.26, 0.3), dark, shape="Sphere"),
-            mesh("Ears", (0, 0.62, 0.42), (0.4, 0.06, 0.1), dark),
-            mesh("Legs", (0, 0.15, 0), (0.35, 0.3, 0.5), dark)]
+def sheep_parts():
+    return [animal("Sheep Model", "Characters/Sheep")]
 
 
 put(thing("Lost Sheep", "GiveItemObject", (-26, 0, 21.5), [
     "Rigidbody: { IsKinematic: true }",
     "BoxCollider: { Size: [0.6, 0.7, 0.9], Center: [0, 0.35, 0], IsTrigger: true }",
-    "FollowYouInteraction: { MessageText: \"咩！带我回羊圈吧！\", DisengageMessage: \"咩……等等我！\", OutOfBoundsMessage: \"咩！我不去那儿！\", FollowDistance: 1.4, DisengageDistance: 14, MoveSpeed: 3.5, RotationSpeed: 4, PenColliderName: SheepPen, InteractionAudio: grumble, FollowOnInteraction: { ref: Sheep Pen } }",
+    "FollowYouInteraction: { MessageText: \"咩！带我回羊圈吧！\", DisengageMessage: \"咩……等等我！\", OutOfBoundsMessage: \"咩！我不去那儿！\", FollowDistance: 1.4, DisengageDistance: 14, MoveSpeed: 3.5, RotationSpeed: 4, PenColliderName: SheepPen, AnimSpeedName: speed, InteractionAudio: grumble, FollowOnInteraction: { ref: Sheep Pen } }",
 ], rot=(0, 90, 0), item="Lost Sheep", score=30, mission="achievementMintSauce", children=sheep_parts(), twinkle_y=1.0))
 flock = [thing(f"Sheep {k + 1}", "HitWithPawObject", (x, 0, z), [
     "BoxCollider: { Size: [0.6, 0.7, 0.9], Center: [0, 0.35, 0] }", "SimpleInteraction: { InteractionAudio: grumble }"],
@@ -435,11 +461,7 @@ put(group("Flock", flock))
 # ---------------------------------------------------------------------------------------------------- hens, rabbits and birds
 note("""The hen coop by the yard and its hens; the feed sack spills corn and the hens come running. The rabbit
 hutch by the farmhouse (open it and the bunnies hop out), and the bird feeder on its pole.""")
-coop = [mesh("Coop", (0, 0.75, 0), (2, 1.1, 1.6), "PropYellow", collider=True),
-        mesh("Coop Roof", (0, 1.45, 0), (2.3, 0.14, 1.9), "FarmBarnRed", rot=(8, 0, 0)),
-        mesh("Coop Legs", (0, 0.1, 0), (1.8, 0.2, 1.4), "GardenTrunk"),
-        mesh("Hatch", (0, 0.55, -0.81), (0.4, 0.4, 0.02), "GardenDark"),
-        mesh("Ramp", (0, 0.2, -1.2), (0.35, 0.04, 0.9), "GardenShedWood", rot=(-25, 0, 0)),
+coop = [solid_model("Coop Model", "ChickenCoop", yaw=180),
         mesh("Straw", (0, 0.005, -2), (4, 0.01, 3), "GardenStraw")]
 put(group("Hen Coop", coop, pos=(-7, 0, 3)))
 HEN_FEED = [(-5.6, 0, 0.8), (-6.4, 0, 0.4), (-7.2, 0, 0.9), (-8, 0, 0.5), (-6.8, 0, 1.4)]
@@ -451,27 +473,20 @@ hens = [thing(f"Hen {k + 1}", "MoveAwayObject", (x, 0, z), [
     for k, (x, z) in enumerate([(-9.4, 1.2), (-4.8, 2.4), (-9.6, 3.8), (-4.6, 4.2), (-8.4, -0.6)])]
 put(group("Hens", hens))
 put(thing("Feed Sack", "HitWithPawObject", (-3.8, 0, 1.2), [
-    "BoxCollider: { Size: [0.6, 0.8, 0.5], Center: [0, 0.4, 0] }",
+    fit("FeedSack", 180),
     "ParticleInteraction: { Particles: { ref: Feed Sack/Grain }, TurnOn: true, InteractionAudio: cluck }",
 ], item="Chicken Feed", score=30, mission="achievementFeedTheBirds", children=[
-    mesh("Sack", (0, 0.35, 0), (0.55, 0.7, 0.45), "GardenStraw", shape="Capsule"),
-    mesh("Label", (0, 0.4, -0.23), (0.3, 0.2, 0.01), "PropRed"),
+    model("Sack", "FeedSack", rot=(0, 180, 0)),
     particles("Grain", (0, 0.7, 0), '{ EmissionRate: 40, Shape: Cone, ConeAngle: 35, StartLifetime: 1, StartSpeed: 2, StartSize: 0.06, EndSizeScale: 1, StartColor: "#f0c040", EndColor: "#f0c04000", GravityModifier: 1 }')],
     twinkle_y=1.1))
-hutch = [mesh("Hutch", (0, 0.65, 0), (1.8, 0.9, 0.9), "GardenShedWood", collider=True),
-         mesh("Hutch Roof", (0, 1.15, 0), (2, 0.1, 1.1), "GardenRoof", rot=(-8, 0, 0)),
-         mesh("Hutch Legs", (0, 0.1, 0), (1.6, 0.2, 0.7), "GardenTrunk"),
-         mesh("Mesh", (0.45, 0.65, -0.46), (0.8, 0.7, 0.02), "PropMetal")]
+hutch = [solid_model("Hutch Model", "RabbitHutch", yaw=180)]
 put(group("Rabbit Hutch", hutch, pos=(-10, 0, -2)))
 HOPS = [(-11.5, 0, -4), (-9, 0, -4.4), (-12.6, 0, -3)]
 put(group("Rabbit Hop Points", [empty(f"Hop {k + 1}", p) for k, p in enumerate(HOPS)]))
 
 
-def rabbit_parts(fur):
-    return [mesh("Body", (0, 0.14, 0), (0.24, 0.22, 0.34), fur, shape="Sphere"),
-            mesh("Head", (0, 0.26, 0.14), (0.16, 0.16, 0.16), fur, shape="Sphere"),
-            mesh("Ears", (0, 0.4, 0.12), (0.12, 0.2, 0.04), fur),
-            mesh("Tail", (0, 0.18, -0.18), (0.08, 0.08, 0.08), "PropWhite", shape="Sphere")]
+def rabbit_parts(coat):
+    return [animal("Rabbit Model", "Characters/" + coat, moving=True)]
 
 
 put(f"""- name: Hutch Rabbits
@@ -482,30 +497,26 @@ put(f"""- name: Hutch Rabbits
   components:
     - MoveToPointInteraction: {{ MoveToPoints: [{{ ref: Rabbit Hop Points/Hop {k + 1} }}], Speed: 1.5, DestroyOnArrival: false }}
   children:
-{indent_block(chr(10).join(rabbit_parts(["PropWhite", "GardenTrunk", "GardenStone"][k])), 2)}''' for k, dx in enumerate((-0.5, 0, 0.5))), 2)}""")
+{indent_block(chr(10).join(rabbit_parts(["RabbitWhite", "Rabbit", "RabbitGrey"][k])), 2)}''' for k, dx in enumerate((-0.5, 0, 0.5))), 2)}""")
 put(thing("Hutch Door", "HitWithPawObject", (-10.85, 0.25, -2.47), [
     "BoxCollider: { Size: [0.8, 0.75, 0.1], Center: [0.4, 0.38, 0] }",
     "TurnObjectInteraction: { OpenItem: { ref: Hutch Door }, OpenDoorAngle: -110, OpenDoorSpeed: 2, OpenDoorFromPoint: [0, 1, 0], RemoveInteraction: true, FollowOnInteraction: { ref: Hutch Rabbits/Bunny 1 }, FollowOnWaitTime: 0.5 }",
 ], item="Rabbit Hutch", score=30, mission="achievementBunnies", children=[
-    mesh("Frame", (0.4, 0.38, 0), (0.8, 0.75, 0.05), "GardenTrunk"),
-    mesh("Wire", (0.4, 0.38, -0.02), (0.65, 0.6, 0.01), "PropMetal")], twinkle_y=1.2))
+    model("Door", "HutchDoor")], twinkle_y=1.2))
 rabbits = []
 for k, (x, z) in enumerate([(-14, 2), (-12.6, -6), (4.5, -10.5)]):
     rabbits.append(thing(f"Rabbit {k + 1}", "MoveAwayObject", (x, 0, z), [
         "BoxCollider: { Size: [0.4, 0.4, 0.5], Center: [0, 0.2, 0], IsTrigger: true }",
         f"MoveToPointInteraction: {{ MoveToPoints: [{{ ref: Rabbit Hop Points/Hop {k + 1} }}], Speed: 2, DestroyOnArrival: false, InteractionAudio: squeak }}",
-    ], rot=(0, k * 110, 0), item="Rabbit", score=15, children=rabbit_parts(["GardenTrunk", "PropWhite", "GardenStone"][k]), twinkle_y=0.6))
+    ], rot=(0, k * 110, 0), item="Rabbit", score=15, children=rabbit_parts(["Rabbit", "RabbitWhite", "RabbitGrey"][k]), twinkle_y=0.6))
 put(group("Rabbits", rabbits))
 BIRD_FLY = [(-14, 5, -8), (-8, 6, -14), (-18, 6, 0)]
 put(group("Bird Flight Points", [empty(f"Flight {k + 1}", p) for k, p in enumerate(BIRD_FLY)]))
 put(thing("Bird Feeder", "HitWithPawObject", (-11.5, 0, -5.5), [
-    "BoxCollider: { Size: [0.6, 2, 0.6], Center: [0, 1, 0] }",
+    fit("BirdFeeder"),
     "ParticleInteraction: { Particles: { ref: Bird Feeder/Seeds }, TurnOn: true, InteractionAudio: pop, FollowOnInteraction: { ref: Feeder Birds } }",
 ], item="Bird Feeder", score=30, mission="achievementFeedBirds", children=[
-    mesh("Pole", (0, 0.9, 0), (0.08, 0.9, 0.08), "GardenTrunk", shape="Cylinder"),
-    mesh("Tray", (0, 1.8, 0), (0.7, 0.06, 0.7), "GardenShedWood"),
-    mesh("Roof", (0, 2.15, 0), (0.8, 0.3, 0.8), "FarmBarnRed", shape="Cone"),
-    mesh("Seed", (0, 1.85, 0), (0.5, 0.04, 0.5), "GardenStraw"),
+    model("Feeder", "BirdFeeder"),
     particles("Seeds", (0, 1.85, 0), '{ EmissionRate: 30, Shape: Cone, ConeAngle: 50, StartLifetime: 0.8, StartSpeed: 1.5, StartSize: 0.05, EndSizeScale: 1, StartColor: "#d8a850", EndColor: "#d8a85000", GravityModifier: 1 }')],
     twinkle_y=2.5))
 put(f"""- name: Feeder Birds
@@ -513,74 +524,48 @@ put(f"""- name: Feeder Birds
   components:
     - MoveToMultiPointInteraction: {{ MoveToPoints: [{", ".join(f"{{ ref: Bird Flight Points/Flight {k + 1} }}" for k in range(len(BIRD_FLY)))}], Speed: 1.5, DestroyOnArrival: false, UseMovePointHeight: true }}
   children:
-    - name: Bird A
-      template: Beach/Gull
-      transform: {tr((0.2, 0, 0.1), (0, 40, 0), 0.5)}
-    - name: Bird B
-      template: Beach/Gull
-      transform: {tr((-0.2, 0, -0.15), (0, 220, 0), 0.5)}""")
+{indent_block(animal("Bird A", "Characters/Bird", (0.2, 0, 0.1), (0, 40, 0), moving=True), 2)}
+{indent_block(animal("Bird B", "Characters/Bird", (-0.2, 0, -0.15), (0, 220, 0), moving=True), 2)}""")
 
 # ---------------------------------------------------------------------------------------------------- the farmhouse
 note("""The farmhouse in the south-west with its garden: the mailbox at the gate by the lane, the well, the
 rocking horse on the porch.""")
-house = [mesh("Walls", (0, 1.8, 0), (9, 3.6, 7), "GardenBrick", collider=True),
-         mesh("Roof West", (-2.4, 4.4, 0), (5.4, 0.2, 7.6), "GardenRoof", rot=(0, 0, 30)),
-         mesh("Roof East", (2.4, 4.4, 0), (5.4, 0.2, 7.6), "GardenRoof", rot=(0, 0, -30)),
-         mesh("Gable", (0, 4.4, 0), (4.6, 1.6, 6.9), "GardenBrick"),
-         mesh("Chimney", (2.8, 5.4, 1.5), (0.6, 1.8, 0.6), "GardenBrick"),
-         mesh("Door", (0, 1.1, -3.53), (1.2, 2.2, 0.06), "GardenDoor"),
-         mesh("Porch", (0, 0.08, -4.3), (4, 0.16, 1.6), "GardenShedWood", collider=True),
-         mesh("Porch Roof", (0, 2.6, -4.3), (4.2, 0.12, 1.8), "FarmBarnRed")]
-for k, x in enumerate((-3, 3)):
-    house += [mesh(f"Window {k + 1}", (x, 1.8, -3.53), (1.4, 1.2, 0.06), "GardenWindow"),
-              mesh(f"Window Box {k + 1}", (x, 1.1, -3.65), (1.5, 0.2, 0.25), "GardenFlowerRed")]
+# The cottage's model faces +z: turned round, its porch and door look south onto the lane.
+# Solid to the model's bounds, porch and eaves with it: the camera stays out of the roof.
+house = [solid("Walls", (0, 3.15, -0.7), (9.8, 6.3, 9.2)),
+         model("Cottage", "Cottage", rot=(0, 180, 0))]
 put(group("Farmhouse", house, pos=(-17, 0, -12)))
 put(thing("Mailbox", "HitWithPawObject", (-9, 0, -17.5), [
-    "BoxCollider: { Size: [0.5, 1.3, 0.7], Center: [0, 0.65, 0] }",
+    fit("Mailbox"),
     # The flag goes up: there is post.
     "TurnObjectInteraction: { OpenItem: { ref: Mailbox/Flag Pivot }, OpenDoorAngle: -90, OpenDoorSpeed: 1, OpenDoorFromPoint: [1, 0, 0], RemoveInteraction: true, InteractionAudio: ding }",
 ], rot=(0, 180, 0), item="Mailbox", score=30, mission="achievementYouGotMail", children=[
-    mesh("Post", (0, 0.5, 0), (0.1, 1, 0.1), "GardenTrunk"),
-    mesh("Box", (0, 1.15, 0), (0.4, 0.35, 0.6), "PropBlue", shape="Capsule", rot=(90, 0, 0)),
-    f"- name: Flag Pivot\n  transform: {tr((0.23, 1.1, -0.2))}\n  children:\n"
-    + indent_block(mesh("Flag", (0, 0, 0.2), (0.03, 0.1, 0.4), "PropRed"), 2),
-    mesh("Letter", (0, 1.32, 0.1), (0.3, 0.02, 0.2), "PropWhite", rot=(80, 0, 0))], twinkle_y=1.8))
-put(thing("Well", "SwitchOnObject", (-12.5, 0, -17), [
-    "BoxCollider: { Size: [1.4, 1, 1.4], Center: [0, 0.5, 0] }", "SimpleInteraction: { InteractionAudio: pop }"],
-    item="Well", score=20, children=[mesh("Wall", (0, 0.4, 0), (1.3, 0.4, 1.3), "GardenStone", shape="Cylinder"),
-                                     mesh("Water", (0, 0.75, 0), (1.0, 0.02, 1.0), "GardenWater", shape="Cylinder"),
-                                     mesh("Posts", (0, 1.3, 0), (1.4, 1.1, 0.1), "GardenTrunk"),
-                                     mesh("Roof", (0, 1.95, 0), (1.6, 0.4, 0.8), "FarmBarnRed", shape="Cone")], twinkle_y=2.3))
+    model("Box", "Mailbox"), model("Door", "Mailbox", (0, 0.93, 0.25), part="Door"),
+    f"- name: Flag Pivot\n  transform: {tr((-0.14, 1.12, -0.1))}\n  children:\n" + indent_block(model("Flag", "Mailbox", part="Flag"), 2)],
+    twinkle_y=1.8))
+put(thing("Well", "SwitchOnObject", (-11, 0, -19), [
+    fit("Well"), "SimpleInteraction: { InteractionAudio: pop }"],
+    item="Well", score=20, children=[model("Well", "Well")], twinkle_y=2.5))
 
 # ---------------------------------------------------------------------------------------------------- the farm stall
 note("""The farm stall by the lane: candy floss and toffee apples on the counter, and the popcorn machine beside it.
 The farmer's wife keeps the stall and their daughter hangs about the popcorn.""")
-stall = [mesh("Counter", (0, 0.5, 0), (4, 1, 1), "GardenShedWood", collider=True),
-         mesh("Counter Top", (0, 1.02, 0), (4.2, 0.06, 1.1), "PropWhite"),
-         mesh("Post West", (-1.95, 1.5, 0.5), (0.1, 3, 0.1), "GardenTrunk"),
-         mesh("Post East", (1.95, 1.5, 0.5), (0.1, 3, 0.1), "GardenTrunk"),
-         mesh("Awning", (0, 2.9, 0), (4.4, 0.1, 1.8), "PropPink", rot=(-12, 0, 0)),
-         mesh("Awning Stripe", (0, 2.92, 0.1), (4.4, 0.1, 0.4), "PropWhite", rot=(-12, 0, 0))]
+# Its model's counter faces +z: turned round, to the lane.
+stall = [solid_model("Stall", "FarmStall", yaw=180)]
 put(group("Farm Stall", stall, pos=(8, 0, -14)))
 put(thing("Candy Floss", "EatDrinkObject", (7, 0, -15), [
     "BoxCollider: { Size: [0.9, 1.4, 0.6], Center: [0, 0.7, 0] }", "SimpleInteraction: { InteractionAudio: pop }"],
     item="Candy Floss", score=30, mission="achievementMmmmmCandy", children=[
-        mesh("Stick", (0, 1.2, 0.3), (0.03, 0.2, 0.03), "PropWhite", shape="Cylinder"),
-        mesh("Floss", (0, 1.45, 0.3), (0.4, 0.35, 0.4), "PropPink", shape="Sphere")], twinkle_y=1.9))
+        model("Floss", "CandyFloss", (0, 0, 0.9), (0, 180, 0))], twinkle_y=1.9))
 put(thing("Toffee Apples", "EatDrinkObject", (9.2, 0, -15), [
     "BoxCollider: { Size: [0.9, 1.4, 0.6], Center: [0, 0.7, 0] }", "SimpleInteraction: { InteractionAudio: pop }"],
     item="Toffee Apples", score=30, mission="achievementEatCandy", children=[
-        mesh(f"Apple {k + 1}", (dx, 1.15, 0.3), (0.16, 0.16, 0.16), "PropRed", shape="Sphere") for k, dx in enumerate((-0.2, 0, 0.2))]
-    + [mesh("Tray", (0, 1.06, 0.3), (0.7, 0.03, 0.3), "GardenShedWood")], twinkle_y=1.7))
+        model("Apples", "ToffeeApples", (0, 0, 0.9), (0, 180, 0))], twinkle_y=1.7))
 put(thing("Popcorn Machine", "SwitchOnObject", (12, 0, -14.5), [
-    "BoxCollider: { Size: [0.9, 1.8, 0.8], Center: [0, 0.9, 0] }",
+    fit("PopcornMachine"),
     "ParticleInteraction: { Particles: { ref: Popcorn Machine/Popcorn }, TurnOn: true, InteractionAudio: pop }",
 ], rot=(0, 180, 0), item="Popcorn Machine", score=30, mission="achievementPopcornTime", children=[
-    mesh("Cart", (0, 0.45, 0), (0.9, 0.9, 0.7), "PropRed"),
-    mesh("Wheels", (0, 0.15, 0), (0.3, 1.0, 0.3), "GardenDark", shape="Cylinder", rot=(0, 0, 90)),
-    mesh("Glass", (0, 1.3, 0), (0.8, 0.8, 0.6), "PropGlass"),
-    mesh("Pile", (0, 1.0, 0), (0.7, 0.2, 0.5), "PropYellow"),
-    mesh("Top", (0, 1.8, 0), (0.9, 0.2, 0.7), "PropRed"),
+    model("Cart", "PopcornMachine"),
     particles("Popcorn", (0, 1.5, 0), '{ EmissionRate: 35, Shape: Cone, ConeAngle: 40, StartLifetime: 1.2, StartSpeed: 2.5, StartSize: 0.08, EndSizeScale: 1, StartColor: "#fff8e0", EndColor: "#fff0c0", GravityModifier: 0.9 }')],
     twinkle_y=2.3))
 for name, template, pos, yaw in (("Farmer's Wife", "Farm/FarmersWife", (8.2, 0, -13.2), 180), ("Farmer's Daughter", "Farm/FarmersDaughter", (13.6, 0, -13.4), 220)):
@@ -604,28 +589,22 @@ LAP = ring(13, -1, 3.4, 3.2, 10, 0.0, math.pi)
 put(path("Paddock Loop", LAP))
 put(spline_ride("Riding Horse", "Paddock Loop", LAP[0], 12, ((1.2, 1.6, 2), (0, 0.8, 0)), (0, 1.45, -0.05), [
 
-    mesh("Body", (0, 1.05, 0), (0.6, 0.6, 1.5), "GardenStone", shape="Capsule", rot=(90, 0, 0)),
-    mesh("Neck", (0, 1.45, 0.6), (0.3, 0.6, 0.3), "GardenStone", shape="Capsule", rot=(35, 0, 0)),
-    mesh("Head", (0, 1.75, 0.9), (0.25, 0.25, 0.55), "GardenStone", shape="Capsule", rot=(80, 0, 0)),
-    mesh("Mane", (0, 1.65, 0.55), (0.08, 0.5, 0.3), "GardenDark", rot=(35, 0, 0)),
-    mesh("Saddle Cloth", (0, 1.35, -0.05), (0.66, 0.1, 0.5), "PropRed"),
-    mesh("Legs Front", (0, 0.4, 0.45), (0.5, 0.8, 0.16), "GardenStone"),
-    mesh("Legs Back", (0, 0.4, -0.45), (0.5, 0.8, 0.16), "GardenStone"),
-    mesh("Tail", (0, 1.0, -0.8), (0.1, 0.6, 0.1), "GardenDark", rot=(-20, 0, 0)),
+    animal("Horse Model", "Characters/Horse", moving=True),
     # The horse's body is solid below the saddle: the camera stays out of it.
     "- name: Solid\n  components:\n    - BoxCollider: { Size: [0.6, 0.8, 1.6], Center: [0, 0.85, 0] }"],
     "Riding Horse", 40, "achievementGiddyUp", rot=(0, 180, 0), twinkle_y=2.2))
 put(thing("Water Trough", "EatDrinkObject", (7.2, 0, 5.4), [
-    "BoxCollider: { Size: [1.8, 0.6, 0.6], Center: [0, 0.3, 0] }", "SimpleInteraction: { InteractionAudio: pop }"],
-    item="Water Trough", score=20, children=[mesh("Trough", (0, 0.25, 0), (1.8, 0.5, 0.6), "PropMetal"),
-                                             mesh("Water", (0, 0.48, 0), (1.6, 0.02, 0.45), "GardenWater")], twinkle_y=1.0))
+    fit("WaterTrough"), "SimpleInteraction: { InteractionAudio: pop }"],
+    item="Water Trough", score=20, children=[model("Trough", "WaterTrough")], twinkle_y=1.0))
 
 # ---------------------------------------------------------------------------------------------------- barrels
 note("""Red barrels: a stack by the barn with a plunger to set them off, and a lone one by the stable whose fuse
 the pet lights with a paw.""")
 STACK = [(-8.8, 0, 11.6), (-8.0, 0, 12.2), (-8.9, 0, 12.6)]
+# The shared barrel's drum and rim give way to the farm's barrel model.
+BARREL_LOOK = ["{ path: Drum, active: false }", "{ path: Rim, active: false }"]
 for k, p in enumerate(STACK):
-    put(instance(f"Stack Barrel {k + 1}", "Props/MetalBarrel", tr(p)))
+    put(instance(f"Stack Barrel {k + 1}", "Props/MetalBarrel", tr(p, (0, k * 120, 0)), overrides=BARREL_LOOK, children=model("Drum Model", "Barrel")))
 put(f"""- name: Barrel Fuses
   active: false
   children:
@@ -633,20 +612,22 @@ put(f"""- name: Barrel Fuses
   components:
     - BarrelExploder: {{ Barrel: {{ ref: Stack Barrel {k + 1} }} }}''' for k in range(len(STACK))), 2)}""")
 put(thing("Barrel Plunger", "HitWithPawObject", (-8.4, 0, 9.6), [
-    "BoxCollider: { Size: [0.5, 0.8, 0.4], Center: [0, 0.4, 0] }",
+    fit("Plunger"),
     "EnableObjectInteraction: { Object: { ref: Barrel Fuses }, DisableOnStart: true, RemoveOnComplete: true, InteractionAudio: click }",
 ], item="Barrel Plunger", score=40, mission="achievementBarrelBoom", children=[
-    mesh("Box", (0, 0.2, 0), (0.45, 0.4, 0.35), "PropRed"), mesh("Rod", (0, 0.55, 0), (0.05, 0.3, 0.05), "PropMetal", shape="Cylinder"),
-    mesh("Handle", (0, 0.72, 0), (0.35, 0.06, 0.06), "GardenDark")], twinkle_y=1.1))
+    model("Plunger", "Plunger")], twinkle_y=1.1))
 put(f"""- name: Lone Barrel
   template: Props/MetalBarrel
   tag: HitWithPawObject
   transform: {tr((14, 0, 12))}
+  overrides:
+{chr(10).join("    - " + o for o in BARREL_LOOK)}
   components:
     - ItemInteract: {{ ItemName: Barrel, CollisionScore: 40 }}
     - EnableObjectInteraction: {{ Object: {{ ref: Lone Barrel Fuse }}, DisableOnStart: true, RemoveOnComplete: true, InteractionAudio: click }}
     - {mission_handler("achievementExplodeBarrel")}
   children:
+{indent_block(model("Drum Model", "Barrel"), 2)}
     - name: InteractionStarTwinkle
       template: Props/InteractionStarTwinkle
       transform: {{ position: [0, 1.2, 0] }}
@@ -659,14 +640,11 @@ put(f"""- name: Lone Barrel
 note("Milk churns, crates, buckets, pumpkins, watering cans; the orchard's apple trees to shake.")
 things = []
 for k, (x, z) in enumerate([(13.8, 9.8), (14.4, 9.6), (6.6, 10.2), (-3.2, -12.4)]):
-    things.append(knock(f"Milk Churn {k + 1}", (x, 0, z), "BoxCollider: { Size: [0.36, 0.7, 0.36], Center: [0, 0.35, 0] }", 1.5, "Milk Churn", 10, [
-        mesh("Can", (0, 0.3, 0), (0.34, 0.3, 0.34), "PropMetal", shape="Cylinder"),
-        mesh("Neck", (0, 0.62, 0), (0.22, 0.08, 0.22), "PropMetal", shape="Cylinder"),
-        mesh("Lid", (0, 0.7, 0), (0.26, 0.03, 0.26), "PropBlue", shape="Cylinder")], tin=True, up=0.6, twinkle_y=1.0))
+    things.append(knock(f"Milk Churn {k + 1}", (x, 0, z), fit("MilkChurn"), 1.5, "Milk Churn", 10, [
+        model("Churn", "MilkChurn")], tin=True, up=0.6, twinkle_y=1.0))
 for k, (x, z, r) in enumerate([(5, -16.8, 10), (5.6, -15.6, -15), (15.6, -13, 40), (2.6, 9.4, 5)]):
-    things.append(knock(f"Crate {k + 1}", (x, 0, z), "BoxCollider: { Size: [0.6, 0.5, 0.6], Center: [0, 0.25, 0] }", 1.5, "Crate", 10, [
-        mesh("Box", (0, 0.25, 0), (0.6, 0.5, 0.6), "GardenShedWood"),
-        mesh("Apples", (0, 0.5, 0), (0.5, 0.12, 0.5), "PropRed", shape="Sphere")], rot=(0, r, 0), up=0.6, twinkle_y=0.9))
+    things.append(knock(f"Crate {k + 1}", (x, 0, z), fit("AppleCrate"), 1.5, "Crate", 10, [
+        model("Crate", "AppleCrate")], rot=(0, r, 0), up=0.6, twinkle_y=0.9))
 for k, (x, z) in enumerate([(18.2, -12), (19.2, -12.6), (18.6, -13.8), (19.8, -14.4), (18, -15.2), (19.4, -16)]):
     things.append(knock(f"Pumpkin {k + 1}", (x, 0.3, z), None, 3, "Pumpkin", 10, [], template="Props/Pumpkin", up=0.5, twinkle_y=0.5))
 for k, (x, z) in enumerate([(-14.2, -16.6), (6.2, 6.2), (-2, -16)]):
@@ -681,28 +659,19 @@ trees = [apple_tree(f"Apple Tree {k + 1}", (x, 0, z), f"Orchard/Apple Tree {k + 
 put(group("Orchard", trees))
 
 # ---------------------------------------------------------------------------------------------------- heads and the time trial
-note("""The animal heads of the farm: the cow in the meadow by the river, the rocking horse on the farmhouse porch,
+note("""The animal heads of the farm: the cow in the meadow by the river, the rocking horse in the farmhouse's front garden,
 and the eagle carved on a post by the cornfield.""")
 put(thing("Cow", "HitWithPawObject", (19, 0, 19), ["BoxCollider: { Size: [0.9, 1.4, 1.8], Center: [0, 0.7, 0] }",
                                                   "AnimalFriendUnlockInteraction: { InteractionAudio: ding }"],
           rot=(0, -60, 0), item="Cow", score=30, children=[
-              mesh("Body", (0, 0.95, 0), (0.8, 0.8, 1.6), "PropWhite", shape="Capsule", rot=(90, 0, 0)),
-              mesh("Patch", (0.3, 1.1, 0.1), (0.3, 0.5, 0.6), "GardenDark", shape="Sphere"),
-              mesh("Head", (0, 1.2, 0.95), (0.4, 0.4, 0.5), "PropWhite", shape="Sphere"),
-              mesh("Muzzle", (0, 1.1, 1.2), (0.3, 0.2, 0.2), "PropPink", shape="Sphere"),
-              mesh("Horns", (0, 1.45, 0.9), (0.5, 0.06, 0.06), "GardenStraw"),
-              mesh("Legs", (0, 0.3, 0), (0.6, 0.6, 1.2), "PropWhite")], twinkle_y=2.0))
-put(thing("Horse", "HitWithPawObject", (-14.6, 0.16, -16.4), ["BoxCollider: { Size: [0.5, 0.8, 1], Center: [0, 0.4, 0] }",
+              animal("Cow Model", "Characters/Cow")], twinkle_y=2.0))
+put(thing("Horse", "HitWithPawObject", (-14.2, 0, -18.2), ["BoxCollider: { Size: [0.5, 0.8, 1], Center: [0, 0.4, 0] }",
                                                               "AnimalFriendUnlockInteraction: { InteractionAudio: ding }"],
           template="Props/RockingHorse", rot=(0, 200, 0), item="Horse", score=30, twinkle_y=1.2))
-put(thing("Eagle", "HitWithPawObject", (-11.2, 0, 0.2), ["BoxCollider: { Size: [0.6, 1.6, 0.6], Center: [0, 0.8, 0] }",
+put(thing("Eagle", "HitWithPawObject", (-11.2, 0, 0.2), [fit("EaglePost"),
                                                          "AnimalFriendUnlockInteraction: { InteractionAudio: ding }"],
           rot=(0, 200, 0), item="Eagle", score=30, children=[
-              mesh("Post", (0, 0.6, 0), (0.3, 1.2, 0.3), "GardenTrunk", shape="Cylinder"),
-              mesh("Body", (0, 1.35, 0), (0.3, 0.4, 0.3), "GardenTrunk", shape="Sphere"),
-              mesh("Head", (0, 1.62, 0.05), (0.18, 0.18, 0.18), "PropWhite", shape="Sphere"),
-              mesh("Beak", (0, 1.6, 0.17), (0.06, 0.06, 0.1), "PropYellow"),
-              mesh("Wings", (0, 1.4, -0.05), (0.9, 0.25, 0.08), "GardenTrunk")], twinkle_y=2.0))
+              model("Carving", "EaglePost")], twinkle_y=2.0))
 put(thing("Stopwatch", "TimeTrialObject", (4.6, 0, -12.6), [], template="Props/Stopwatch", rot=(0, 200, 0), twinkle_y=1.1))
 
 # ---------------------------------------------------------------------------------------------------- signs

@@ -69,7 +69,13 @@ public sealed class DriveToObjectInteraction : VehicleInteraction
         StartAudio();
     }
 
-    public override void Disembark()
+    /// <summary>
+    /// Gets out where the vehicle stands (the stop button). Short of the destination that is no delivery: nothing
+    /// scores and the vehicle can be driven again, so the deed stays possible.
+    /// </summary>
+    public override void Disembark() => GetOutOfVehicle(arrived: false);
+
+    private void GetOutOfVehicle(bool arrived)
     {
         if (!GetOut())
         {
@@ -84,7 +90,7 @@ public sealed class DriveToObjectInteraction : VehicleInteraction
         RideScene.Show(DirectionalArrow, false);
         StopListening();
         SetWheelSpeed(0f);
-        if (DriveToPoint?.GetComponent<ItemInteract>() is { } score)
+        if (arrived && DriveToPoint?.GetComponent<ItemInteract>() is { } score)
         {
             score.HandleInteractionScore();
         }
@@ -94,9 +100,12 @@ public sealed class DriveToObjectInteraction : VehicleInteraction
             pet.Transform.Position = Vehicle.Position;
         }
 
-        GameObject.Tag = "Untagged";
         EndAudio();
-        HandleFollowOnInteraction();
+        if (arrived)
+        {
+            GameObject.Tag = "Untagged";
+            HandleFollowOnInteraction();
+        }
     }
 
     protected override void Start()
@@ -115,7 +124,7 @@ public sealed class DriveToObjectInteraction : VehicleInteraction
             return;
         }
 
-        Disembark();
+        GetOutOfVehicle(arrived: true);
         DriveToPoint.SetActive(false);
     }
 

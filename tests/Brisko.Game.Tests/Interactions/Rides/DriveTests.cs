@@ -156,6 +156,48 @@ public class DriveTests
     }
 
     [Fact]
+    public void GettingOutShortOfTheDestinationScoresNothingAndTheCarCanBeDrivenThereLater()
+    {
+        using var world = new RideWorld();
+        var car = Vehicle(world, new Vector3(0f, 0f, 0f), out var stop, out _);
+        car.Tag = "DriveToObject";
+        var reach = car.AddComponent<BoxCollider>();
+        reach.IsTrigger = true;
+        reach.Size = new Vector3(2f, 2f, 4f);
+        var garage = new GameObject("Garage");
+        garage.Transform.Position = new Vector3(0f, 0f, 12f);
+        garage.AddComponent<BoxCollider>().Size = new Vector3(4f, 2f, 1f);
+        var score = garage.AddComponent<ItemInteract>();
+        var drive = car.AddComponent<DriveToObjectInteraction>();
+        drive.RideOnPoint = car.Transform.Find("SeatMount/Seat")!.GameObject;
+        drive.DriveController = car.Transform;
+        drive.ActionStopButton = stop;
+        drive.DriveToPoint = garage;
+        world.Host.Step();
+
+        drive.HandleInteraction();
+        world.Host.Input.Press(Key.W);
+        world.Host.StepUntil(() => car.Transform.Position.Z > 4f, 300);
+        world.Host.Input.Release(Key.W);
+        stop.Tap();
+        world.Host.Step(2);
+
+        Assert.Null(world.Pet.Transform.Parent);
+        Assert.False(score.Interacted);
+        Assert.True(garage.ActiveSelf);
+        Assert.Equal("DriveToObject", car.Tag);
+
+        drive.HandleInteraction();
+        world.Host.Input.Press(Key.W);
+        world.Host.StepUntil(() => !garage.ActiveSelf, 300);
+        world.Host.Input.Release(Key.W);
+        world.Host.Step();
+
+        Assert.True(score.Interacted);
+        Assert.Equal("Untagged", car.Tag);
+    }
+
+    [Fact]
     public void TheWheelsTurnForwardsBackwardsOrNotWithTheStickOnlyWhileDriving()
     {
         using var world = new RideWorld();

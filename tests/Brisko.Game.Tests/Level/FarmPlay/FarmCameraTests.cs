@@ -13,6 +13,9 @@ public sealed class FarmCameraTests : IDisposable
 {
     private const float Dt = 1f / 30f;
 
+    /// <summary>What the pet goes into, whose boxes rightly hold the camera: the barn and the stable, the sheep pen, the duck pond, the vehicles' cabs.</summary>
+    private static readonly HashSet<string> Hollow = ["Barn", "Stable", "Sheep Pen Fence", "Pond", "Tractor", "Combine Harvester"];
+
     private readonly GameFixture game = new();
 
     public FarmCameraTests() => TestContent.Install();
@@ -32,7 +35,7 @@ public sealed class FarmCameraTests : IDisposable
         {
             for (float z = -20.5f; z <= 25f; z += 2.5f)
             {
-                CameraViewChecks.ViewsAt(game.Host, "farm", new Vector3(x, 0.05f, z), faults, ref views);
+                CameraViewChecks.ViewsAt(game.Host, "farm", new Vector3(x, 0.05f, z), faults, ref views, Hollow);
             }
         }
 

@@ -40,8 +40,12 @@ public sealed class FarmPlayTests : IDisposable
         // Back east along the meadow, through the pen's gate and into its middle, the sheep at the pet's heels.
         SteerTo(pet.Transform, pen.Transform.Position + new Vector3(0.8f, 0, 0), 1500);
         Player.StopSteering(Host);
-        Host.StepUntil(() => sheep.GetComponent<FollowYouInteraction>() is null, 600);
+        for (int frame = 0; frame < 600 && sheep.GetComponent<FollowYouInteraction>() is not null; frame++)
+        {
+            Host.Step();
+        }
 
+        Assert.True(sheep.GetComponent<FollowYouInteraction>() is null, $"the sheep at {sheep.Transform.Position} never got home; the pet is at {pet.Transform.Position}");
         Assert.Contains("achievementGuideSheep", level.CompletedMissionNames);
         Vector3 offset = sheep.Transform.Position - pen.Transform.Position;
         Assert.True(MathF.Abs(offset.X) < 2.2f && MathF.Abs(offset.Z) < 2.2f, $"the sheep stands {offset} from the pen's middle");
@@ -78,16 +82,22 @@ public sealed class FarmPlayTests : IDisposable
         var tractor = Player.Thing("Tractor");
         var parking = GameObject.Find("Tractor Parking")!;
 
-        Player.WalkUpAndAct(Host, new Vector3(6f, 0, 0f), tractor);
+        Player.WalkUpAndAct(Host, new Vector3(4f, 0, -1f), tractor);
         Host.StepSeconds(0.5f);
-        // Out to the barn's door first, then straight in.
-        SteerTo(tractor.Transform, new Vector3(0, 0, 8.5f), 1200);
         SteerTo(tractor.Transform, parking.Transform.Position, 1200, until: () => !parking.ActiveSelf);
         Player.StopSteering(Host);
 
         Assert.False(parking.ActiveSelf, $"the tractor stopped at {tractor.Transform.Position}");
         Assert.Contains("achievementParkTractor", level.CompletedMissionNames);
         Assert.Equal("Untagged", tractor.Tag);
+
+        // Down from the tractor and out of the barn on foot.
+        var pet = level.GameObject;
+        Host.Step(30);
+        Vector3 gotOff = pet.Transform.Position;
+        SteerTo(pet.Transform, new Vector3(0, 0, 8f), 900);
+        string near = string.Join(", ", Physics.OverlapSphere(pet.Transform.Position, 0.6f).Select(c => c.Name));
+        Assert.True(pet.Transform.Position.Z < 9f, $"the pet got off at {gotOff} and is still in the barn at {pet.Transform.Position}, by {near}");
         NoErrors();
     }
 
