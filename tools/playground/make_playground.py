@@ -78,13 +78,13 @@ def drive(name, pos, size, looks, item, score, mission, speed=-5, rot=None, seat
     ], rot=rot, item=item, score=score, mission=mission, children=list(looks) + [empty("Seat", seat)], twinkle_y=twinkle_y)
 
 
-def treat(name, pos, looks, item, score, mission=None, reach=(0.8, 1.0, 0.8), twinkle_y=1.1, shrink=False):
+def treat(name, pos, looks, item, score, mission=None, reach=(0.8, 1.0, 0.8), twinkle_y=1.1, shrink=False, sound="pop"):
     """Something to eat or drink: the pet's reach round it from the ground up; shrink: it is eaten up."""
     comps = [trigger(reach, (0, reach[1] / 2, 0))]
     if shrink:
-        comps.append("ScaleInteraction: { ScaleTo: [0.01, 0.01, 0.01], Time: 2, InteractionAudio: pop }")
+        comps.append(f"ScaleInteraction: {{ ScaleTo: [0.01, 0.01, 0.01], Time: 2, InteractionAudio: {sound} }}")
     else:
-        comps.append("SimpleInteraction: { InteractionAudio: pop }")
+        comps.append(f"SimpleInteraction: {{ InteractionAudio: {sound} }}")
     return thing(name, "EatDrinkObject", pos, comps, item=item, score=score, mission=mission, children=looks, twinkle_y=twinkle_y)
 
 
@@ -225,7 +225,7 @@ for k, fx in enumerate(SWING_FRAMES):
 for k, x in enumerate(fx + dx for fx in SWING_FRAMES for dx in (-0.75, 0.75)):
     put(motion_ride(f"Swing {k + 1}", (x, SWING_TOP, SWING_Z), (0.9, 1.2, 1.1), (0, -1.7, 0),
                     "{ Axis: [1, 0, 0], Amplitude: 32, Period: 2.6 }", (0, -1.8, 0), [model("Model", "SwingSeat")],
-                    "Swing", 25, mission="achievementSwingSet" if k == 0 else None, sound="whoosh", twinkle_y=-1.1))
+                    "Swing", 25, mission="achievementSwingSet" if k == 0 else None, sound="creak", twinkle_y=-1.1))
 # The slide: up the steps behind and down the chute towards the lawn.
 SLIDE = (-9.5, 16.5)
 put(group("Slide Frame", [model("Model", "Slide"), solid("Tower", (0, 0.8, -1.3), (1.5, 1.6, 1.4)), solid("Chute", (0, 0.4, 0.7), (0.9, 0.8, 1.4))],
@@ -243,7 +243,7 @@ put(motion_ride("Spinning Cup", (-19.5, 0.15, 7), (2.0, 1.0, 2.0), (0, 0.4, 0), 
                 "Spinning Cup", 40, mission="achievementSpinSpinSpin", time=6, twinkle_y=1.3))
 put(group("Seesaw Stand", [model("Model", "SeesawBase"), solid("Solid", (0, 0.3, 0), (0.6, 0.6, 0.6))], pos=(-9, 0, 8.5), rot=(0, 90, 0)))
 put(motion_ride("Seesaw", (-9, 0.55, 8.5), (0.9, 1.0, 4.0), (0, -0.1, 0), "{ Axis: [1, 0, 0], Amplitude: 15, Period: 2.2, RampTime: 0.5 }", (0, 0.1, 1.55),
-                [model("Model", "SeesawPlank")], "Seesaw", 25, time=6, rot=(0, 90, 0), twinkle_y=0.8))
+                [model("Model", "SeesawPlank")], "Seesaw", 25, time=6, sound="creak", rot=(0, 90, 0), twinkle_y=0.8))
 put(motion_ride("Star Rider", (-8, 0, 3), (1.2, 1.2, 1.2), (0, 0.5, 0), "{ Axis: [1, 0, 0], Amplitude: 16, Period: 0.9, RampTime: 0.4 }", (0, 0.75, 0),
                 [model("Model", "StarRider")],
                 "Star Rider", 40, mission="achievementTwinkleTwinkleLittleStar", time=6, sound="ding", twinkle_y=1.5))
@@ -382,10 +382,10 @@ put(group("Fountain", [model("Model", "Fountain"), solid("Basin", (0, 1.1, 0), (
   components:
     - ParticleSystem: { EmissionRate: 30, StartLifetime: 0.9, StartSpeed: 2.2, StartSize: 0.1, EndSizeScale: 1.5, StartColor: "#e8f8ffdd", EndColor: "#9ad8f000", ConeAngle: 20, GravityModifier: 0.6 }"""],
                  pos=(0, 0, -4)))
-put(treat("Fountain Pool", (2.0, 0, -4), [], "Fountain", 40, mission="achievementRehydrate", reach=(0.8, 0.9, 1.4), twinkle_y=1.0))
-put(thing("Drinking Fountain", "EatDrinkObject", (3.8, 0, -1.6), [box((0.52, 1.05, 0.52)), "SimpleInteraction: { InteractionAudio: pop }"],
+put(treat("Fountain Pool", (2.0, 0, -4), [], "Fountain", 40, mission="achievementRehydrate", reach=(0.8, 0.9, 1.4), twinkle_y=1.0, sound="splash"))
+put(thing("Drinking Fountain", "EatDrinkObject", (3.8, 0, -1.6), [box((0.52, 1.05, 0.52)), "SimpleInteraction: { InteractionAudio: splash }"],
           item="Drinking Fountain", score=40, mission="achievemenWaterFountain", children=[model("Model", "DrinkingFountain")], twinkle_y=1.4))
-put(thing("Dog Bowl", "EatDrinkObject", (4.4, 0, -2.4), [trigger((0.7, 0.6, 0.7), (0, 0.3, 0)), "SimpleInteraction: { InteractionAudio: pop }"],
+put(thing("Dog Bowl", "EatDrinkObject", (4.4, 0, -2.4), [trigger((0.7, 0.6, 0.7), (0, 0.3, 0)), "SimpleInteraction: { InteractionAudio: splash }"],
           item="Water Bowl", score=15, children=[model("Model", "DogBowl")], twinkle_y=0.6))
 VAN = (-6.5, -10.5)
 put(group("Ice Cream Van", [model("Model", "IceCreamVan"), solid("Body", (0, 1.3, 0), (2.3, 2.6, 4.96)),
@@ -414,7 +414,7 @@ fires = [f"""- name: Fire{k}
     - ParticleSystem: {{ Shape: Cone, ShapeRadius: 0.15, ConeAngle: 10, EmissionRate: 40, StartLifetime: 0.6, StartSpeed: 1.2, StartSize: 0.25, EndSizeScale: 0.3, StartColor: "#ffb030", EndColor: "#d0200000", Additive: true }}"""
          for k, dx in ((1, -0.2), (2, 0.2))]
 put(thing("Barbecue", "SwitchOnObject", (GRILL[0], 0, GRILL[1]), ["BoxCollider: { Size: [1.3, 1.0, 0.7], Center: [0.13, 0.5, -0.06] }",
-                                                "StartFireInteraction: { ChemicalGlass: { ref: Pork Chops }, InteractionAudio: whoosh }",
+                                                "StartFireInteraction: { ChemicalGlass: { ref: Pork Chops }, InteractionAudio: sizzle }",
                                                 scares("Barbecue Dad")],
           item="Barbecue", score=50, mission="achievementBurntChops", children=[
               model("Model", "Barbecue")] + fires,
@@ -429,7 +429,7 @@ put(f"""- name: Pork Chops
       components:
         - ParticleSystem: {{ EmissionRate: 5, StartLifetime: 2, StartSpeed: 0.5, StartSize: 0.2, EndSizeScale: 3, StartColor: "#ffffff80", EndColor: "#ffffff00", ConeAngle: 15 }}""")
 put(thing("Water Bucket", "HitWithPawObject", (GRILL[0] + 1.3, 0, GRILL[1] - 0.6), [
-    box((0.4, 0.45, 0.4)), "PutOutFireInteraction: { Fires: [{ ref: Barbecue/Fire1 }, { ref: Barbecue/Fire2 }], InteractionAudio: whoosh }"],
+    box((0.4, 0.45, 0.4)), "PutOutFireInteraction: { Fires: [{ ref: Barbecue/Fire1 }, { ref: Barbecue/Fire2 }], InteractionAudio: splash }"],
     item="Water Bucket", score=50, mission="achievementBBQFire", children=[
         model("Model", "WaterBucket")], twinkle_y=0.8))
 BLANKET = (-13, -17)

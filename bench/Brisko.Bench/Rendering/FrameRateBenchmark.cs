@@ -17,7 +17,7 @@ public class FrameRateBenchmark
 {
     private WindowScenes scene = null!;
 
-    [Params(WindowScenes.Props, "Game", "Supermarket", "Garden1", WindowScenes.Empty, WindowScenes.Pets, WindowScenes.PetsBaked)]
+    [Params(WindowScenes.Props, "Game", "Supermarket", "Garden1", "Playground", WindowScenes.Empty, WindowScenes.Pets, WindowScenes.PetsBaked)]
     public string Scene { get; set; } = WindowScenes.Props;
 
     [GlobalSetup]
