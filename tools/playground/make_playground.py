@@ -15,7 +15,7 @@ from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_bloc
 from levelkit import mission as mission_handler  # noqa: E402
 from levelkit import alternatives, single, twin, twin_door, twin_header  # noqa: E402
 from item_names import with_display_names  # noqa: E402
-from scenery import board_sign, empty, group, knock, mesh, prop_model, thing  # noqa: E402
+from scenery import empty, group, knock, mesh, prop_model, thing  # noqa: E402
 
 out = []
 
@@ -28,6 +28,23 @@ def model(name, path, pos=None, rot=None, scale=None, part="Mesh"):
 def solid(name, pos, size, rot=None):
     """The collider of a piece a model draws."""
     return f"- name: {name}\n  transform: {tr(pos, rot)}\n  components:\n    - BoxCollider: {{ Size: {v(size)} }}"
+
+
+def box_collider(name, pos, scale, rot=None):
+    """The collider a primitive piece had (a unit box scaled), without its look: a model beside it draws the piece."""
+    return f"- name: {name}\n  transform: {tr(pos, rot, scale)}\n  components:\n    - BoxCollider"
+
+
+def board_sign(name, text, pos, yaw, width=1.2, color="#3f6a2a", height=1.3):
+    """A park sign: the SignBoard model on its SignPost, the post's collider as it was, its words read from the front
+    (+z of the sign turned by yaw)."""
+    return group(name, [box_collider("Post", (0, height / 2 - 0.05, 0), (0.08, height + 0.1, 0.08)), model("Post Look", "SignPost"),
+                        model("Board", "SignBoard", (0, height, 0), scale=(width, 1, 1)),
+                        f"""- name: Text
+  transform: {tr((0, height, 0.035), (0, 180, 0))}
+  components:
+    - TextMesh: {{ Text: "{text}", CharacterSize: {fmt(min(0.09, 0.3 * width / max(1, len(text))))}, FontSize: 48, Anchor: MiddleCenter, Color: "{color}" }}"""],
+                 pos=pos, rot=(0, yaw, 0))
 
 
 def put(block, depth=1):
@@ -174,8 +191,8 @@ put(mesh("Lawn", (0, -0.5, 0), (50, 1, 50), "ParkGrass", collider=True))
 put(mesh("Far Grass", (0, -0.52, 0), (240, 1, 240), "ParkMeadow"))
 put(group("Paths", [
     mesh("North South", (0, 0.005, -1), (2.4, 0.01, 46), "ParkPath"),
-    mesh("East West", (0, 0.006, -4), (44, 0.01, 2.4), "ParkPath"),
-    mesh("Plaza", (0, 0.007, -4), (7, 0.01, 7), "ParkPath"),
+    mesh("East West", (0, 0.006, -4), (2.4, 0.01, 44), "ParkPath", rot=(0, 90, 0)),   # turned: its gravel runs along it
+    mesh("Plaza", (0, 0.007, -4), (7, 0.01, 7), "ParkPlaza"),
     mesh("Cafe Paving", (14, 0.006, -14.5), (10, 0.01, 11), "ParkPaving"),
     mesh("Play Surface", (-14, 0.006, 10), (16, 0.01, 20), "ParkRubber"),
     mesh("Skate Pad", (14, 0.008, 5), (8, 0.01, 8), "ParkConcrete"),
@@ -186,8 +203,9 @@ hedge = []
 for side, (x0, z0, x1, z1) in (("North", (-H, H, H, H)), ("South West", (-H, -H, -1.6, -H)), ("South East", (1.6, -H, H, -H)),
                                ("West", (-H, -H, -H, H)), ("East", (H, -H, H, H))):
     along_x = z0 == z1
-    size = (abs(x1 - x0), 1.1, 0.9) if along_x else (0.9, 1.1, abs(z1 - z0))
-    hedge.append(mesh(f"{side} Hedge", ((x0 + x1) / 2, 0.55, (z0 + z1) / 2), size, "ParkHedge"))
+    # every hedge is long along its own x (those along z turned), so its leaves lie the same way on each
+    size = (abs(x1 - x0) if along_x else abs(z1 - z0), 1.1, 0.9)
+    hedge.append(mesh(f"{side} Hedge", ((x0 + x1) / 2, 0.55, (z0 + z1) / 2), size, "ParkHedge", rot=None if along_x else (0, 90, 0)))
 put(group("Hedges", hedge))
 put(group("Gate", [model("Arch", "GateArch"), model("Post West", "GateArch", part="PostWest"), model("Post East", "GateArch", part="PostEast"),
                    solid("Post West Solid", (-1.8, 0.9, 0), (0.35, 1.8, 0.35)), solid("Post East Solid", (1.8, 0.9, 0), (0.35, 1.8, 0.35)),
@@ -216,7 +234,7 @@ put(group("Lamps", lamps))
 # ---------------------------------------------------------------------------------------------------- the play area
 note("""The play area (west): the swings, the slide, the roundabout and the spinning cup, the seesaw, the star rider,
 the climbing frame and the zip line along the hedge, on a soft red surface.""")
-put(board_sign("Play Area Sign", "儿童游乐区", (-6.6, 0, 1.2), 200, width=1.8, post="ParkIron", board="ParkBoard", color="#b8402a"))
+put(board_sign("Play Area Sign", "儿童游乐区", (-6.6, 0, 1.2), 200, width=1.8, color="#b8402a"))
 SWING_Z, SWING_TOP = 16, 2.3
 SWING_FRAMES = (-18.6, -14.6)
 for k, fx in enumerate(SWING_FRAMES):
@@ -279,7 +297,7 @@ put(group("Sand Toys", sand_toys))
 # ---------------------------------------------------------------------------------------------------- the lawn
 note("""The lawn (north): the kite flyer and the big kite, the balloon seller's balloons, the toy rocket on its pad, the
 mothers doing yoga to their radio with the girl dancing, and the squirrel under its oak.""")
-put(board_sign("Lawn Sign", "大草坪", (1.8, 0, 6.5), 200, width=1.5, post="ParkIron", board="ParkBoard", color="#2f5a2a"))
+put(board_sign("Lawn Sign", "大草坪", (1.8, 0, 6.5), 200, width=1.5, color="#2f5a2a"))
 put(path("Kite Flight", [(4.5, 1.0, 19), (6, 3.5, 20.5), (3.5, 6.5, 21), (0.5, 5.5, 19.5), (1.5, 3, 18), (4.5, 1.0, 19)]))
 put(visitor("Kite Flyer", "BeachKiteFlyer", (2.5, 0, 16.5), (0, 20, 0)))
 # The kite flyer's own kite high over the lawn, its line down to her hands.
@@ -339,7 +357,7 @@ put(thing("Elephant", "HitWithPawObject", (-5, 0, 21.2), ["BoxCollider: { Size: 
 # ---------------------------------------------------------------------------------------------------- trampolines, slide mat, skate park
 note("""The east: three trampolines that bounce the pet while it stands on them, the slip and slide down the lawn with
 its sprinkler, the skate park with its skateboard and the bike on the path.""")
-put(board_sign("Trampoline Sign", "蹦床", (11, 0, 12.5), 180, width=1.2, post="ParkIron", board="ParkBoard", color="#2a5aa0"))
+put(board_sign("Trampoline Sign", "蹦床", (11, 0, 12.5), 180, width=1.2, color="#2a5aa0"))
 for k, ((x, z), mission) in enumerate(zip(((12, 16), (15.5, 18.2), (19, 16)),
                                          ("achievementBoing", "achievementBounceBounceBounce", "achivementTrampoline"))):
     put(thing(f"Trampoline {k + 1}", "JumpAtObject", (x, 0, z), [
@@ -353,12 +371,11 @@ put(path_ride("Slip And Slide", (20, 0.15, 0.8), (1.4, 0.6, 1.2), (0, 0.2, 0), "
               "Slip And Slide", 40, mission="achievementSlipAndSlide", seat=(0, 0.12, 0), twinkle_y=0.8, shake=True))
 put(thing("Sprinkler", "SwitchOnObject", (21.4, 0, 3), ["SimpleInteraction: { InteractionAudio: whoosh }"], template="Props/Sprinkler",
           item="Sprinkler", score=15, twinkle_y=0.8))
-put(board_sign("Skate Sign", "滑板场", (9.6, 0, 9.4), 200, width=1.4, post="ParkIron", board="ParkBoard", color="#404040"))
+put(board_sign("Skate Sign", "滑板场", (9.6, 0, 9.4), 200, width=1.4, color="#404040"))
 put(group("Skate Ramps", [
-    mesh("Ramp West", (10.8, 0.35, 5), (1.6, 0.1, 6), "ParkRamp", rot=(0, 0, -25), collider="BoxCollider"),
-    mesh("Ramp East", (17.2, 0.35, 5), (1.6, 0.1, 6), "ParkRamp", rot=(0, 0, 25), collider="BoxCollider"),
-    mesh("Box", (14, 0.2, 5), (1.2, 0.4, 2.4), "ParkConcrete", collider="BoxCollider"),
-    mesh("Rail", (14, 0.45, 5), (0.06, 0.06, 2.4), "ParkIron")]))
+    box_collider("Ramp West", (10.8, 0.35, 5), (1.6, 0.1, 6), rot=(0, 0, -25)), model("Ramp West Look", "SkateRamp", (10.8, 0.35, 5), (0, 0, -25)),
+    box_collider("Ramp East", (17.2, 0.35, 5), (1.6, 0.1, 6), rot=(0, 0, 25)), model("Ramp East Look", "SkateRamp", (17.2, 0.35, 5), (0, 0, 25)),
+    box_collider("Box", (14, 0.2, 5), (1.2, 0.4, 2.4)), model("Box Look", "GrindBox", (14, 0, 5))]))
 put(path("Skate Loop", [(12.2, 0.05, 2), (15.8, 0.05, 2), (16.4, 0.05, 5), (15.8, 0.05, 8), (12.2, 0.05, 8), (11.6, 0.05, 5)], closed=True))
 put(path_ride("Skateboard", (12.2, 0.05, 2), (0.9, 0.6, 1.2), (0, 0.3, 0), "Skate Loop", 0.07, [model("Model", "Skateboard")],
               "Skateboard", 40, mission="achievementSkateboard", wrap="Loop", time=12, seat=(0, 0.14, 0), rot=(0, 90, 0), twinkle_y=0.6))
@@ -394,16 +411,15 @@ put(group("Ice Cream Van", [model("Model", "IceCreamVan"), solid("Body", (0, 1.3
   components:
     - TextMesh: { Text: "冰淇淋", CharacterSize: 0.12, FontSize: 48, Anchor: MiddleCenter, Color: "#d8407a" }"""], pos=(VAN[0], 0, VAN[1])))
 put(visitor("Ice Cream Seller", "BeachSeller", (VAN[0] + 0.3, 0.3, VAN[1] - 0.4), (0, 90, 0)))
-put(treat("Ice Cream", (VAN[0] + 1.55, 1.2, VAN[1] - 0.4), [mesh("Cone", (0, 0.12, 0), (0.14, 0.14, 0.14), "ParkCone", shape="Cone", rot=(180, 0, 0)),
-                                                          mesh("Scoop", (0, 0.3, 0), (0.2, 0.2, 0.2), "ParkIceCream", shape="Sphere")],
+put(treat("Ice Cream", (VAN[0] + 1.55, 1.2, VAN[1] - 0.4), [model("Cone", "IceCreamCone")],
           "Ice Cream", 40, mission="achievementYouScreamIScreamWeAllScreamForIceCream", reach=(1.0, 1.0, 1.4), shrink=True, twinkle_y=0.7).replace(
     "Center: [0, 0.5, 0]", "Center: [0, -0.7, 0]"))
-put(board_sign("Fountain Sign", "喷泉广场", (-3.2, 0, -0.8), 150, width=1.6, post="ParkIron", board="ParkBoard", color="#2a5aa0"))
+put(board_sign("Fountain Sign", "喷泉广场", (-3.2, 0, -0.8), 150, width=1.6, color="#2a5aa0"))
 
 # ---------------------------------------------------------------------------------------------------- picnic, barbecue, the sleeper
 note("""The picnic corner (south-west): the father at his barbecue (turn it up and the chops burn; the bucket of water
 saves it), the picnic blanket, and the man asleep on his bench under the tree.""")
-put(board_sign("Picnic Sign", "野餐烧烤区", (-9.6, 0, -11.6), 220, width=1.8, post="ParkIron", board="ParkBoard", color="#8a3a1a"))
+put(board_sign("Picnic Sign", "野餐烧烤区", (-9.6, 0, -11.6), 220, width=1.8, color="#8a3a1a"))
 GRILL = (-15, -14)
 put(person("Barbecue Dad", "Characters/Dad", (GRILL[0] - 1.0, 0, GRILL[1] - 1.1), 50, "grumble", behaviour="DadBehavior",
            props=["Body/ArmR/ElbowR/GripR/GolfClub"]))
@@ -487,7 +503,7 @@ put(thing("Reader's Paper", "HitWithPawObject", (8.7, 0, -10.2), [
     trigger((0.8, 1.2, 1.6), (0, 0.6, 0)), "EmoteInteraction: { Delay: 0.3 }", scares("Newspaper Reader")],
     item="Reader's Paper", score=40, mission="achievementWhatsNew", twinkle_y=1.6))
 CAFE = (14, -14)
-put(board_sign("Cafe Sign", "公园咖啡馆", (CAFE[0] - 4.6, 0, CAFE[1] + 4.6), 220, width=1.8, post="ParkIron", board="ParkBoard", color="#7a4a1a"))
+put(board_sign("Cafe Sign", "公园咖啡馆", (CAFE[0] - 4.6, 0, CAFE[1] + 4.6), 220, width=1.8, color="#7a4a1a"))
 put(group("Cafe Kiosk", [model("Model", "CafeKiosk"), model("Counter", "CafeKiosk", part="Counter"), model("Awning", "CafeKiosk", part="Awning"),
                          solid("Walls", (0, 1.3, 0.175), (5.3, 2.6, 3.05)), solid("Awning Solid", (0, 2.75, 1.75), (5.3, 0.9, 1.1)),
                          """- name: Words

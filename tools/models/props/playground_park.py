@@ -279,7 +279,7 @@ def bin_(b):
     b.cylinder((0, 0, 0), (0, 0.78, 0), 0.22, 0.25, None, shaded(PARK_GREEN, reach=0.15), segments=16)
     b.cylinder((0, 0.55, 0), (0, 0.6, 0), 0.252, 0.252, None, "#d9ad4a", segments=16)
     b.ellipsoid((0, 0.8, 0), (0.26, 0.12, 0.26), None, PARK_GREEN, segments=16, rings=6)
-    rounded_box(b, (0, 0.82, 0.2), (0.22, 0.08, 0.08), "#1e2622", radius=0.02, rot=(-30, 0, 0))
+    rounded_box(b, (0, 0.835, 0.205), (0.24, 0.035, 0.07), "#1e2622", radius=0.01, segments=1, rot=(-35, 0, 0))   # the slot
     b.ellipsoid((0, 0.93, 0), (0.04, 0.03, 0.04), None, IRON, segments=6, rings=4)
 
 

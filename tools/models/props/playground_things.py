@@ -7,7 +7,7 @@ tied), its face towards +z.
 import math
 
 from kit.paint import mix
-from playground_common import (BLUE, GREEN, ORANGE, PINK, PURPLE, RED, RUBBER, STEEL, STEEL_DARK, STONE, TEAL, WHITE, YELLOW,
+from playground_common import (BLUE, GREEN, ORANGE, PARK_GREEN, PINK, PURPLE, RED, RUBBER, STEEL, STEEL_DARK, STONE, TEAL, WHITE, YELLOW,
                                disc, rounded_box, shaded, tube, wheel)
 
 CHOC, DOUGH, CREAM_TOP, WAFFLE = "#6b3f2a", "#e3a660", "#fff6e8", "#e8b062"
@@ -338,9 +338,65 @@ def sprinkler(b):
         b.cylinder((x, 0.21, 0), (x * 1.15, 0.25, 0), 0.015, 0.01, None, STEEL_DARK, segments=6)
 
 
+def ice_cream_cone(b):
+    """An ice cream held up for the pet: a waffle cone 0.2 long (its tip 0.03 up), a strawberry scoop and a vanilla
+    one on top (0.2 across, to 0.45) with a chocolate flake and a cherry."""
+    cone = lambda g, u: mix("#e0a45a", "#b87a3a", 0.45 * (int((g.y + g.x * 2) * 40) % 2))   # noqa: E731
+    b.cone((0, 0.23, 0), (0, -1, 0), 0.075, 0.2, None, cone, segments=12, tip=0.08)
+    b.torus((0, 0.23, 0), 0.075, 0.012, None, "#c88a48", segments=12, sides=4)
+    b.ellipsoid((0, 0.28, 0), (0.1, 0.085, 0.1), None, "#ffb3cf", segments=14, rings=8)
+    b.ellipsoid((0.01, 0.37, 0), (0.085, 0.075, 0.085), None, "#fff3da", segments=12, rings=8)
+    for k in range(6):                                                                 # drips of the strawberry scoop
+        a = k * math.tau / 6
+        b.ellipsoid((0.09 * math.sin(a), 0.24 - 0.012 * (k % 2), 0.09 * math.cos(a)), (0.022, 0.03, 0.022), None, "#ffb3cf", segments=6, rings=4)
+    tube(b, (0.02, 0.4, 0.02), (0.06, 0.48, -0.02), 0.012, "#6b3f2a", segments=6)
+    b.ellipsoid((-0.02, 0.445, 0.01), (0.02, 0.02, 0.02), None, RED, segments=8, rings=5)
+
+
+def sign_post(b):
+    """A park sign's post 1.45 tall: a green iron post with a gold ball on top and a foot, origin on the ground."""
+    rounded_box(b, (0, 0.06, 0), (0.16, 0.12, 0.16), shaded(STONE, reach=0.08), radius=0.02, segments=1)
+    rounded_box(b, (0, 0.7, 0), (0.08, 1.4, 0.08), PARK_GREEN, radius=0.015, segments=1)
+    b.ellipsoid((0, 1.44, 0), (0.05, 0.05, 0.05), None, "#d9ad4a", segments=8, rings=5)
+
+
+def sign_board(b):
+    """A park sign's board 1 wide, 0.42 tall, 0.05 deep, centred on its origin, its cream face towards +z framed in
+    green; the level stretches it along x to the sign's width and writes on it."""
+    rounded_box(b, (0, 0, 0), (1.0, 0.42, 0.05), PARK_GREEN, radius=0.015, segments=1)
+    rounded_box(b, (0, 0, 0.022), (0.93, 0.35, 0.01), "#f7f0dc", radius=0.008, segments=1)
+    rounded_box(b, (0, 0, -0.022), (0.93, 0.35, 0.01), mix(PARK_GREEN, "#000000", 0.2), radius=0.008, segments=0)
+
+
+def skate_ramp(b):
+    """A skate ramp's deck 1.6 (x) by 0.1 by 6 (z), centred on its origin: a plywood top with steel coping pipes along
+    both x ends and its bolts; the level tilts it."""
+    rounded_box(b, (0, 0, 0), (1.6, 0.1, 6.0), shaded("#a9b4c2", floor=-0.05, reach=0.06, depth=0.25), radius=0.02, segments=1)
+    for k in range(6):                                                                  # the plywood sheets
+        rounded_box(b, (0, 0.051, -2.5 + k * 1.0), (1.5, 0.004, 0.96), mix("#c9a070", "#b08050", 0.3 * (k % 2)), segments=0)
+    for x in (-0.8, 0.8):
+        tube(b, (x, 0.04, -3.0), (x, 0.04, 3.0), 0.035, STEEL, segments=8)
+    for x in (-0.6, 0.6):
+        for k in range(7):
+            b.cylinder((x, 0.053, -3 + k), (x, 0.058, -3 + k), 0.012, 0.012, None, STEEL_DARK, segments=5)
+
+
+def grind_box(b):
+    """The skate park's grind box 1.2 (x) by 0.4 by 2.4 (z), standing on its origin: concrete with steel edges and a
+    round rail 0.45 up along its middle."""
+    rounded_box(b, (0, 0.2, 0), (1.2, 0.4, 2.4), shaded("#c4c2bc", reach=0.1), radius=0.03, segments=1)
+    for x in (-0.6, 0.6):
+        tube(b, (x, 0.4, -1.2), (x, 0.4, 1.2), 0.02, STEEL_DARK, segments=6)
+    tube(b, (0, 0.45, -1.25), (0, 0.45, 1.25), 0.03, STEEL, segments=8)
+    for z in (-1.0, 0.0, 1.0):
+        tube(b, (0, 0.4, z), (0, 0.45, z), 0.018, STEEL_DARK, segments=6)
+
+
 THINGS_MORE = {"WaterBucket": water_bucket, "DogBowl": dog_bowl, "WaterBottle": water_bottle, "TrafficCone": traffic_cone,
                "PicnicBasket": picnic_basket, "PicnicCupRed": picnic_cup(RED), "PicnicCupBlue": picnic_cup(BLUE),
-               "PicnicCupYellow": picnic_cup(YELLOW), "PicnicPlate": picnic_plate, "Ketchup": ketchup, "CoffeeCup": coffee_cup, "Sprinkler": sprinkler}
+               "PicnicCupYellow": picnic_cup(YELLOW), "PicnicPlate": picnic_plate, "Ketchup": ketchup, "CoffeeCup": coffee_cup, "Sprinkler": sprinkler,
+               "IceCreamCone": ice_cream_cone, "SignPost": sign_post, "SignBoard": sign_board, "SkateRamp": skate_ramp,
+               "GrindBox": grind_box}
 
 
 THINGS = {"Kite": kite, "Bike": bike, "Skateboard": skateboard, "ToyRocket": toy_rocket, "RocketBody": rocket_body, "LaunchPad": launch_pad,
