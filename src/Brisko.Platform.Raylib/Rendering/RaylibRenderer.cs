@@ -251,9 +251,25 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
             int split = (int)Math.Clamp(horizonY, top, bottom);
             if (split > top)
             {
-                // A shape like the UI's: the colour-only shader spares the sky a texture sample per pixel.
+                // A shape like the UI's: the colour-only shader spares the sky a texture sample per pixel. An opaque
+                // sky replaces what the clear left, so it is drawn without blending: the rasteriser then need not
+                // read the pixels back (0.4 ms of CPU a frame under llvmpipe when the sky fills half the window).
+                var overhead = ToRaylib(background);
+                var haze = ToRaylib(horizon);
+                bool opaque = overhead.A == 255 && haze.A == 255;
                 ui.Shapes();
-                DrawRectangleGradientV((int)target.X, top, (int)target.Width, split - top, ToRaylib(background), ToRaylib(horizon));
+                if (opaque)
+                {
+                    Rlgl.DisableColorBlend();
+                }
+
+                DrawRectangleGradientV((int)target.X, top, (int)target.Width, split - top, overhead, haze);
+                Rlgl.DrawRenderBatchActive();
+                if (opaque)
+                {
+                    Rlgl.EnableColorBlend();
+                }
+
                 ui.Textures();
             }
 
