@@ -312,13 +312,14 @@ def floor_material(rname, kind, width, depth):
     return name
 
 
-def rug(name, pos, size, colour, yaw=0):
-    """A woven rug (House/Fabric, its border round the whole rug) in a colour of its own: a material written here."""
+def rug(name, pos, size, colour, yaw=0, repeat=1):
+    """A woven rug (House/Fabric, its border round the whole rug) in a colour of its own: a material written here.
+    A long runner repeats the pattern `repeat` times along its length."""
     materials = os.path.join(os.path.dirname(OUT), "..", "materials")
     mat = "HouseRug" + re.sub(r"[^A-Za-z0-9]", "", name.replace(" Rug", "").title())
     with open(os.path.join(materials, f"{mat}.yaml"), "w", encoding="utf-8") as f:
         f.write(f"# The house: the {name.lower()}, woven (written by tools/house/make_house.py).\n"
-                f"Color: \"{colour}\"\nMainTexture: \"House/Fabric\"\n")
+                f"Color: \"{colour}\"\nMainTexture: \"House/Fabric\"\n" + (f"MainTextureScale: [{repeat}, 1]\n" if repeat != 1 else ""))
     static_box(name, pos, size, mat, collider=False, rot=[0, yaw, 0] if yaw else None)
 
 
@@ -477,13 +478,16 @@ knockable("Coat Rack", [13.5, 0, 1.0], [0.4, 1.7, 0.4],
            prim("Foot", [0, 0.03, 0], [0.4, 0.06, 0.4], "HouseDarkWood", "Cylinder")], "Coat Rack", 25, mass=3)
 # The front door, a step beyond the doorway: bumping it takes the pet out to the yard. In the multiplayer house it
 # stands open onto the lawn, where the players' pets arrive.
+# The door itself a panelled model (tools/models/props/make_dressing.py), scaled back out of the box the collider uses.
+FRONT_DOOR = DRESS.children("Front Door", [Part("Door", "Cube", (0, 0, 0), (0.1, 2.0, 1.6), "HouseDarkWood")])[0].replace(
+    "- name: Dressed\n", "- name: Dressed\n  transform: { scale: [10, 0.5, 0.625] }\n", 1)
 emit(alternatives("""- name: Front Door
   transform: { position: [-15.35, 1.0, 0], scale: [0.1, 2.0, 1.6] }
   components:
-    - MeshFilter: { SharedMesh: Primitives/Cube }
-    - MeshRenderer: { SharedMaterial: HouseDarkWood }
     - BoxCollider
     - ChangeScene: { SceneName: Outside }
+  children:
+""" + indent_block(FRONT_DOOR, 2) + """
 - name: Front Door Knob
   transform: { position: [-15.28, 1.0, 0.55], scale: 0.08 }
   components:
@@ -491,15 +495,15 @@ emit(alternatives("""- name: Front Door
     - MeshRenderer: { SharedMaterial: AccGold }""", """- name: Front Door
   transform: { position: [-16.15, 1.0, 0.85], rotation: [0, 90, 0], scale: [0.1, 2.0, 1.6] }
   components:
-    - MeshFilter: { SharedMesh: Primitives/Cube }
-    - MeshRenderer: { SharedMaterial: HouseDarkWood }
     - BoxCollider
+  children:
+""" + indent_block(FRONT_DOOR, 2) + """
 - name: Front Door Knob
   transform: { position: [-16.7, 1.0, 0.78], scale: 0.08 }
   components:
     - MeshFilter: { SharedMesh: Primitives/Sphere }
     - MeshRenderer: { SharedMaterial: AccGold }"""))
-rug("Hall Runner", [0, 0.006, 0], [22, 0.01, 1.4], "#c0605a")
+rug("Hall Runner", [0, 0.006, 0], [22, 0.01, 1.4], "#c0605a", repeat=10)
 
 room("Kitchen")
 # --- Kitchen (x -15..-5, z 1.5..10) ---------------------------------------------------------------------------------

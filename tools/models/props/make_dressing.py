@@ -267,13 +267,29 @@ def turntable(b, parts, floor):
     return set()
 
 
+def front_door(b, parts, floor):
+    """The house's front door: four raised panels on each face, a brass letterbox and kick plate on the outside."""
+    part = parts[0]
+    sx, sy, sz = part["scale"]
+    rounded_box(b, (0, 0, 0), (sx * 0.7, sy, sz), shaded(part["colour"], floor=-sy / 2), radius=0.01, segments=1)
+    for face in (-1, 1):
+        x = face * sx * 0.35
+        for row, (y, h) in enumerate(((0.38, 0.8), (-0.48, 0.75))):
+            for col in (-1, 1):
+                rounded_box(b, (x, y, col * sz * 0.22), (sx * 0.3, h, sz * 0.36), tint(part["colour"], f"panel{face}{row}{col}", 0.08),
+                            radius=0.012, segments=2)
+    rounded_box(b, (-sx * 0.45, -0.05, 0), (0.012, 0.05, 0.32), "#d9ad4a", radius=0.004, segments=1)
+    rounded_box(b, (-sx * 0.45, -0.92, 0), (0.01, 0.14, sz * 0.9), "#d9ad4a", radius=0.004, segments=1)
+    return {0}
+
+
 # Things given more than their parts: the node's name -> a function (builder, parts, floor) that models more and
 # returns the parts it has modelled itself (left out of the plain modelling).
 EXTRAS = {"BeachDressingLighthouse": lighthouse, "BeachDressingSnackStand": snack_stand, "BeachDressingPier": pier,
           "BeachDressingCoasterCar": coaster_car, "YardDressingFenceNorth": fence, "YardDressingFenceEast": fence,
           "YardDressingTreeCrown": tree_crown, "YardDressingFlower": flower, "YardDressingFlower2": flower,
           "YardDressingFlower3": flower, "YardDressingFlower4": flower, "LoadingDressingCushion": cushion,
-          "MenuDressingTurntable": turntable}
+          "MenuDressingTurntable": turntable, "HouseDressingFrontDoor": front_door}
 
 
 def lowest(parts):
