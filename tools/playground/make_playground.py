@@ -298,7 +298,7 @@ put(group("Sand Toys", sand_toys))
 note("""The lawn (north): the kite flyer and the big kite, the balloon seller's balloons, the toy rocket on its pad, the
 mothers doing yoga to their radio with the girl dancing, and the squirrel under its oak.""")
 put(board_sign("Lawn Sign", "大草坪", (1.8, 0, 6.5), 200, width=1.5, color="#2f5a2a"))
-put(path("Kite Flight", [(4.5, 1.0, 19), (6, 3.5, 20.5), (3.5, 6.5, 21), (0.5, 5.5, 19.5), (1.5, 3, 18), (4.5, 1.0, 19)]))
+put(path("Kite Flight", [(4.5, 1.0, 19), (5.5, 3.5, 21), (4, 6.5, 22.5), (2.5, 6, 21), (3, 3.5, 19.5), (4.5, 1.0, 19)]))
 put(visitor("Kite Flyer", "BeachKiteFlyer", (2.5, 0, 16.5), (0, 20, 0)))
 # The kite flyer's own kite high over the lawn, its line down to her hands.
 put(model("Flying Kite", "Kite", (3.6, 7.5, 20.5), (-20, 200, 0)))
@@ -345,6 +345,14 @@ put(thing("Dance Mat", "WaitTimeObject", (YOGA[0] + 3.4, 0, YOGA[1] - 3.0), [
 put(group("Yoga Things", [knock(f"Water Bottle {k + 1}", (YOGA[0] + dx, 0, YOGA[1] + dz), box((0.12, 0.3, 0.12)), 0.3, "Water Bottle", 10,
                                 [model("Model", "WaterBottle")],
                                 extra=[scares("Yoga Mom")], up=0.5, twinkle_y=0.6) for k, (dx, dz) in enumerate(((0.6, 1.0), (2.4, 1.3)))]))
+# The park's goose keeps the north lawn west of the kite: it runs honking at a pet on its grass (its chase area holds
+# no other body and stays clear of the kite's take-off) and leaves it alone elsewhere.
+put(f"""- name: Goose Lawn
+  transform: {tr((-0.5, 0.8, 20.3))}
+  components:
+    - BoxCollider: {{ Size: [5.5, 1.2, 3.6], IsTrigger: true }}
+    - AnimalChaseArea: {{ FollowingObject: {{ ref: Park Goose }} }}""")
+put(instance("Park Goose", "Characters/Goose", tr((0.5, 0, 21.8), (0, 200, 0))))
 put(bed_tree("Squirrel Oak", (8.5, 0, 19.5)))
 put(thing("Squirrel", "HitWithPawObject", (7.2, 0, 18.2), [
     "SphereCollider: { Radius: 0.5, Center: [0, 0.2, 0], IsTrigger: true }",

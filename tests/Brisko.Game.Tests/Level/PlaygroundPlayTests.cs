@@ -123,6 +123,33 @@ public sealed class PlaygroundPlayTests : IDisposable
     }
 
     [Fact]
+    public void TheGooseKeepsToItsLawnUntilThePetWalksOntoIt()
+    {
+        var level = Player.Enter(game.Host, "Playground");
+        var goose = GameObject.Find("Park Goose")!;
+        var pet = level.GameObject;
+        Vector3 home = goose.Transform.Position;
+
+        // A ride on the big kite beside its lawn and a walk along the lawn's south edge leave it be.
+        var kite = Player.Thing("Big Kite");
+        Player.WalkUpAndAct(game.Host, new Vector3(4.5f, 0, 16.2f), kite);
+        Player.StopSteering(game.Host);
+        game.Host.StepSeconds(12f);
+        Assert.True(Vector3.Distance(home, goose.Transform.Position) < 0.01f, $"the goose wandered to {goose.Transform.Position}");
+
+        Player.WalkInto(game.Host, new Vector3(-1f, 0, 15.5f), goose, () => pet.Transform.Position.Z > 18.8f, maxFrames: 600);
+        Player.StopSteering(game.Host);
+        float closest = float.MaxValue;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            game.Host.Step();
+            closest = MathF.Min(closest, Vector3.Distance(goose.Transform.Position with { Y = 0 }, pet.Transform.Position with { Y = 0 }));
+        }
+
+        Assert.True(closest < 2f, $"the goose came no nearer than {closest} m");
+    }
+
+    [Fact]
     public void TheSquirrelFollowsThePetAcrossTheLawnOnceBefriended()
     {
         var level = Player.Enter(game.Host, "Playground");
