@@ -90,19 +90,23 @@ def paving():
     return px
 
 
+def mix3(a, b, t):
+    return tuple(x + (y - x) * t for x, y in zip(a, b))
+
+
 def lawn():
     """The park's lawn in its own colours: blades in two greens over broad patches, clover, and a few daisies."""
     fine = value_noise(30, 128)
     broad = value_noise(31, 8)
     rnd = random.Random(32)
     flowers = {}
-    for _ in range(28):
+    for _ in range(12):
         cx, cy = rnd.randrange(SIZE), rnd.randrange(SIZE)
-        for dy in range(-2, 3):
-            for dx in range(-2, 3):
+        for dy in range(-1, 2):
+            for dx in range(-1, 2):
                 d = dx * dx + dy * dy
-                if d <= 4:
-                    flowers[((cx + dx) % SIZE, (cy + dy) % SIZE)] = (1.0, 0.86, 0.3) if d <= 1 else (0.98, 0.98, 0.95)
+                if d <= 1:   # a small daisy: a yellow eye in a cross of white petals
+                    flowers[((cx + dx) % SIZE, (cy + dy) % SIZE)] = (1.0, 0.86, 0.3) if d == 0 else (0.95, 0.95, 0.9)
     clover = value_noise(33, 20)
 
     def px(x, y):
@@ -110,7 +114,7 @@ def lawn():
             return flowers[(x, y)]
         v = 0.8 + 0.14 * fine(x, y) + 0.08 * broad(x, y)
         c = clover(x, y)
-        base = (0.42, 0.68, 0.3) if c < 0.7 else (0.36, 0.6, 0.28)
+        base = mix3((0.42, 0.68, 0.3), (0.37, 0.61, 0.28), max(0.0, min(1.0, (c - 0.6) / 0.2)))
         return tuple(min(1.0, k * v * 1.05) for k in base)
     return px
 

@@ -231,10 +231,14 @@ def newspaper_stand(b):
         rounded_box(b, (-0.7 + k * 0.35, 1.04 + h / 2, 0.5), (0.28, h, 0.36), mix(WHITE, "#d9d9d0", 0.4 * (k % 2)), radius=0.006, segments=0)
         rounded_box(b, (-0.7 + k * 0.35, 1.045 + h, 0.55), (0.22, 0.004, 0.06), "#3a3a3a", segments=0)
     for x in (-1.12, 1.12):                                                                        # the magazine racks
-        for row in range(3):
-            for k in range(3):
-                c = (RED, BLUE, YELLOW, PINK, ORANGE, TEAL, "#a46cff", "#5fd068", WHITE)[(row * 3 + k + (x > 0) * 4) % 9]
-                rounded_box(b, (x, 0.55 + row * 0.5, -0.4 + k * 0.42), (0.04, 0.36, 0.28), c, radius=0.01, segments=0)
+        side = 1 if x > 0 else -1
+        for row in range(4):
+            rounded_box(b, (x - side * 0.01, 0.42 + row * 0.42, 0), (0.05, 0.02, 1.3), IRON, radius=0.005, segments=0)   # a shelf's lip
+            for k in range(4):
+                c = (RED, BLUE, YELLOW, PINK, ORANGE, TEAL, "#a46cff", "#5fd068")[(row * 4 + k + (x > 0) * 3) % 8]
+                z = -0.48 + k * 0.32
+                rounded_box(b, (x, 0.58 + row * 0.42, z), (0.03, 0.3, 0.22), WHITE, radius=0.005, segments=0)        # a magazine
+                rounded_box(b, (x + side * 0.016, 0.62 + row * 0.42, z), (0.004, 0.16, 0.2), c, segments=0)          # its cover
     for k in range(8):                                                                             # the awning
         rounded_box(b, (-0.96 + k * 0.275, 2.25, 0.95), (0.28, 0.03, 0.6), RED if k % 2 else WHITE, radius=0.005, segments=0, rot=(-20, 0, 0))
     rounded_box(b, (0, 2.45, 0.8), (1.9, 0.4, 0.04), CREAM, radius=0.03)                           # the sign board
