@@ -45,14 +45,7 @@ public sealed class GardenPlayTests : IDisposable
 
         var pet = Game.Instance!.GameObject;
         Player.WalkInto(game.Host, new Vector3(-4f, 0, 4f), goose, () => pet.Transform.Position.X < -9f, maxFrames: 600);
-        Player.StopSteering(game.Host);
-        float closest = float.MaxValue;
-        for (int frame = 0; frame < 240; frame++)
-        {
-            game.Host.Step();
-            closest = MathF.Min(closest, Vector3.Distance(goose.Transform.Position with { Y = 0 }, pet.Transform.Position with { Y = 0 }));
-        }
-
+        float closest = Player.ClosestApproach(game.Host, goose);
         Assert.True(closest < 2f, $"the goose came no nearer than {closest} m");
     }
 }

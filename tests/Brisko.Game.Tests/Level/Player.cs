@@ -75,6 +75,21 @@ internal static class Player
         ?? GameObject.FindObjectsOfType<ItemCollision>(includeInactive: true).FirstOrDefault(i => i.Name == name)?.GameObject
         ?? throw new InvalidOperationException(name + " is not in the level");
 
+    /// <summary>Steps <paramref name="frames"/> frames with the keys let go and returns how near (on the ground) <paramref name="chaser"/> came to the pet.</summary>
+    public static float ClosestApproach(HeadlessHost host, GameObject chaser, int frames = 240)
+    {
+        StopSteering(host);
+        var pet = Game.Instance!.GameObject;
+        float closest = float.MaxValue;
+        for (int frame = 0; frame < frames; frame++)
+        {
+            host.Step();
+            closest = MathF.Min(closest, Vector3.Distance(chaser.Transform.Position with { Y = 0 }, pet.Transform.Position with { Y = 0 }));
+        }
+
+        return closest;
+    }
+
     /// <summary>Lets go of every key.</summary>
     public static void StopSteering(HeadlessHost host) => host.Input.ReleaseAll();
 

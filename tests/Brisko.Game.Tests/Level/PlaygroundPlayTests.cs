@@ -138,14 +138,7 @@ public sealed class PlaygroundPlayTests : IDisposable
         Assert.True(Vector3.Distance(home, goose.Transform.Position) < 0.01f, $"the goose wandered to {goose.Transform.Position}");
 
         Player.WalkInto(game.Host, new Vector3(-1f, 0, 15.5f), goose, () => pet.Transform.Position.Z > 18.8f, maxFrames: 600);
-        Player.StopSteering(game.Host);
-        float closest = float.MaxValue;
-        for (int frame = 0; frame < 240; frame++)
-        {
-            game.Host.Step();
-            closest = MathF.Min(closest, Vector3.Distance(goose.Transform.Position with { Y = 0 }, pet.Transform.Position with { Y = 0 }));
-        }
-
+        float closest = Player.ClosestApproach(game.Host, goose);
         Assert.True(closest < 2f, $"the goose came no nearer than {closest} m");
     }
 
