@@ -506,6 +506,8 @@ emit(alternatives("""- name: Front Door
 rug("Hall Runner", [0, 0.006, 0], [22, 0.01, 1.4], "#c0605a", repeat=10)
 
 room("Kitchen")
+# A window over the counter onto the garden.
+window("Kitchen Window", -11.0, 1.7, 9.9, 1.3, 0.8)
 # --- Kitchen (x -15..-5, z 1.5..10) ---------------------------------------------------------------------------------
 static_model("Kitchen Counter", [-11, 0, 9.5], [7.5, 0.9, 0.8], "KitchenCounter", tag="Furniture")
 static_model("Fridge", [-14.4, 0, 8.4], [1.0, 1.9, 0.9], "Fridge", tag="Furniture")
@@ -565,6 +567,8 @@ knockable("Mom Tablet", [-10.3, 0, 4.0], [0.3, 0.05, 0.22],
           [prim("Tablet", [0, 0.02, 0], [0.3, 0.03, 0.22], "HouseScreen")], "Tablet", 25, mass=0.4, emote=["Mom"])
 
 room("LivingRoom")
+# A window over the sofa, between the pictures.
+window("Living Window", 1.2, 1.75, 9.9, 1.3, 0.8)
 # --- Living room (x -5..7, z 1.5..10) ------------------------------------------------------------------------------
 rug("Living Rug", [1, 0.005, 6], [6, 0.01, 4], "#b8664e")
 actionable("Sofa", "SleepObject", [1, 0, 9.2], [3.0, 0.5, 0.9],
@@ -716,6 +720,9 @@ knockable("Piggy Bank", [7.9, 0, 5.5], [0.3, 0.28, 0.4],
 knockable("Paper Stack", [12.2, 0, 6.2], [0.32, 0.2, 0.24], [prim("Papers", [0, 0.1, 0], [0.3, 0.2, 0.22], "PropWhite")], "Paper Stack", 10, mass=0.3)
 
 room("BoyBedroom")
+# A window onto the garden and a picture over the toy box.
+window("Boy Window", -11.0, 1.65, -9.9, 1.2, 0.8)
+picture("Boy Picture", "PictureSea", [-8.4, 1.6, -9.87], 180)
 # --- Boy's bedroom (x -15..-7, z -10..-1.5) --------------------------------------------------------------------------
 # Furniture stands flush with the walls or well clear of them: a gap about a pet wide is a trap it cannot
 # turn round in.
@@ -787,6 +794,8 @@ for i in range(3):
               [prim("Block", [0, 0.15, 0], [0.3, 0.3, 0.3], ["PropYellow", "PropBlue", "PropRed"][i])], "Blocks", 10, mass=0.3)
 
 room("GirlBedroom")
+# A window over the bed.
+window("Girl Window", -5.4, 1.65, -9.9, 1.1, 0.8)
 picture("Girl Picture", "PictureFlowers", [-3.0, 1.6, -9.87], 180)
 # --- Girl's bedroom (x -7..1, z -10..-1.5) ---------------------------------------------------------------------------
 emit("""
@@ -892,6 +901,8 @@ static_box("Toilet Roll Holder", [1.13, 0.7, -8.6], [0.05, 0.05, 0.2], "PropMeta
 static_box("Toilet Roll Spare", [1.22, 0.7, -8.6], [0.12, 0.1, 0.12], "PropWhite", mesh="Cylinder", collider=False, rot=[90, 0, 0])
 
 room("Garage")
+# A window high in the back wall.
+window("Garage Window", 9.0, 1.8, -9.9, 1.4, 0.6)
 # --- Garage (x 6..15, z -10..-1.5) -----------------------------------------------------------------------------------
 static_model("Workbench", [14.2, 0, -6], [1.4, 0.7, 3.0], "Workbench", tag="Furniture")
 actionable("Toolbox", "HitWithPawObject", [13.2, 0, -4.0], [0.6, 0.35, 0.3],
