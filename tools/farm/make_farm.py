@@ -110,11 +110,11 @@ def path(name, points, closed=True):
     - SplinePath: {{ Points: [{", ".join(v(p) for p in points)}], Closed: {str(closed).lower()} }}"""
 
 
-def spline_ride(name, loop, start, seconds, reach, seat, parts, item, score, mission, rot=None, looped_sound=True, twinkle_y=1.0):
+def spline_ride(name, loop, start, seconds, reach, seat, parts, item, score, mission, rot=None, looped_sound=True, twinkle_y=1.0, sound="whoosh"):
     """A ride round a closed path (loop, starting at start) that is back where it began when the ride is over
     (seconds); reach is its trigger volume (size, centre), seat where the pet sits (the "Seat" child)."""
     size, centre = reach
-    sound = ", InteractionAudio: whoosh" + (", LoopAudio: true" if looped_sound else "")
+    sound = f", InteractionAudio: {sound}" + (", LoopAudio: true" if looped_sound else "")
     return thing(name, "RideObject", start, [
         f"BoxCollider: {{ Size: {v(size)}, Center: {v(centre)}, IsTrigger: true }}",
         "Rigidbody: { IsKinematic: true }",
@@ -227,7 +227,7 @@ put(group("Fish Dart Points", [empty(f"Dart {k + 1}", p) for k, p in enumerate(f
 put(thing("River Fish", "HitWithPawObject", (23.6, 0.05, -8), [
     "BoxCollider: { Size: [2.4, 0.8, 1.2], Center: [-0.6, 0.3, 0], IsTrigger: true }",
     "MoveToMultiPointInteraction: { MoveToPoints: ["
-    + ", ".join(f"{{ ref: Fish Dart Points/Dart {k + 1} }}" for k in range(len(fish_spots))) + "], Speed: 1.2, DestroyOnArrival: false, InteractionAudio: pop }",
+    + ", ".join(f"{{ ref: Fish Dart Points/Dart {k + 1} }}" for k in range(len(fish_spots))) + "], Speed: 1.2, DestroyOnArrival: false, InteractionAudio: splash }",
 ], item="River Fish", score=25, mission="achievementScareFish", children=[
     animal("Fish Model", "Characters/Fish", (0, 0.05, 0), scale=1.4),
     mesh("Ripple", (0, 0.01, 0), (0.9, 0.005, 0.9), "PropWhite", shape="Cylinder")], twinkle_y=0.6))
@@ -244,7 +244,7 @@ ROW = ring(POND[0], POND[1], 2.9, 1.9, 8, 0.03, -math.pi / 2)
 put(path("Pond Loop", ROW))
 put(spline_ride("Rowing Boat", "Pond Loop", ROW[0], 10, ((2.6, 1, 3.2), (0, 0.4, 0)), (0, 0.35, 0.2), [
     model("Boat", "Boat", scale=0.8)],
-    "Rowing Boat", 35, "achievementRideBoat", rot=(0, 90, 0), looped_sound=False, twinkle_y=1.1))
+    "Rowing Boat", 35, "achievementRideBoat", rot=(0, 90, 0), looped_sound=False, twinkle_y=1.1, sound="splash"))
 put(empty("Duck Splash Point", (POND[0] - 1, 0.03, POND[1] + 0.5)))
 put(thing("Bank Duck", "HitWithPawObject", (POND[0] - 4.9, 0, POND[1] + 1.6), [
     "BoxCollider: { Size: [0.6, 0.6, 0.6], Center: [0, 0.3, 0], IsTrigger: true }",
@@ -258,7 +258,7 @@ for k, (r, sp) in enumerate([(2.2, 0.5), (1.4, 0.7)]):
 put(group("Ducks", ducks))
 put(thing("Fishing Spot", "EatDrinkObject", (POND[0] + 4.6, 0, POND[1] - 0.6), [
     "BoxCollider: { Size: [0.8, 0.6, 0.8], Center: [0, 0.3, 0] }",
-    "ParticleInteraction: { Particles: { ref: Fishing Spot/Splash }, TurnOn: true, InteractionAudio: pop }",
+    "ParticleInteraction: { Particles: { ref: Fishing Spot/Splash }, TurnOn: true, InteractionAudio: splash }",
 ], item="Fishing Spot", score=25, mission="achievementHereFishyFishy", children=[
     mesh("Rock", (0, 0.12, 0), (0.8, 0.24, 0.7), "GardenStone", shape="Sphere"),
     animal("Fish Model", "Characters/Fish", (-0.9, 0.05, 0.2), (0, 60, 0)),
@@ -317,7 +317,7 @@ put(group("Meadow Points", [empty("Horse Meadow Point", (18, 0, 9))]))
 put(f"""- name: Stable Horse
   transform: {tr((10, 0, 14.5), (0, 180, 0))}
   components:
-    - MoveToPointInteraction: {{ MoveToPoints: [{{ ref: Meadow Points/Horse Meadow Point }}], Speed: 4, DestroyOnArrival: false, InteractionAudio: whoosh }}
+    - MoveToPointInteraction: {{ MoveToPoints: [{{ ref: Meadow Points/Horse Meadow Point }}], Speed: 4, DestroyOnArrival: false, InteractionAudio: neigh }}
   children:
 {indent_block(animal("Horse Model", "Characters/Horse", moving=True), 2)}""")
 put(f"""- name: Farmer
@@ -375,7 +375,7 @@ put(f"""- name: Tractor
     - {body_box("Tractor", T_SEAT - 0.1, TY)}
     - Rigidbody: {{ Mass: 30, IsKinematic: true, Constraints: "FreezeRotationX, FreezeRotationZ" }}
     - ItemInteract: {{ ItemName: Tractor, CollisionScore: 40 }}
-    - DriveToObjectInteraction: {{ RideOnPoint: {{ ref: Tractor/Seat }}, DriveController: {{ ref: Tractor }}, JumpButton: {{ ref: CharController/JumpButton }}, DriveToPoint: {{ ref: Tractor Parking }}, MessageText: "把拖拉机开进谷仓，停到黄色的位置上！", DirectionalArrow: {{ ref: Tractor/Arrow }}, LimitSpeed: -4, LimitTurnSpeed: 80, InteractionAudio: whoosh, LoopAudio: true }}
+    - DriveToObjectInteraction: {{ RideOnPoint: {{ ref: Tractor/Seat }}, DriveController: {{ ref: Tractor }}, JumpButton: {{ ref: CharController/JumpButton }}, DriveToPoint: {{ ref: Tractor Parking }}, MessageText: "把拖拉机开进谷仓，停到黄色的位置上！", DirectionalArrow: {{ ref: Tractor/Arrow }}, LimitSpeed: -4, LimitTurnSpeed: 80, InteractionAudio: engine, LoopAudio: true }}
   children:
 {tractor_parts}""")
 
@@ -417,7 +417,7 @@ put(f"""- name: Combine Harvester
     - Rigidbody: {{ Mass: 60, IsKinematic: true, Constraints: "FreezeRotationX, FreezeRotationZ" }}
     - ItemInteract: {{ ItemName: Combine Harvester, CollisionScore: 50 }}
     - {mission_handler("achievementiveGotABrandNewCombineHarvester")}
-    - DriveToObjectInteraction: {{ RideOnPoint: {{ ref: Combine Harvester/Seat }}, DriveController: {{ ref: Combine Harvester }}, JumpButton: {{ ref: CharController/JumpButton }}, DriveToPoint: {{ ref: Grain Trailer Stop }}, MessageText: "开着收割机穿过玉米地，一直开到运粮车！", DirectionalArrow: {{ ref: Combine Harvester/Arrow }}, LimitSpeed: -4, LimitTurnSpeed: 70, InteractionAudio: whoosh, LoopAudio: true }}
+    - DriveToObjectInteraction: {{ RideOnPoint: {{ ref: Combine Harvester/Seat }}, DriveController: {{ ref: Combine Harvester }}, JumpButton: {{ ref: CharController/JumpButton }}, DriveToPoint: {{ ref: Grain Trailer Stop }}, MessageText: "开着收割机穿过玉米地，一直开到运粮车！", DirectionalArrow: {{ ref: Combine Harvester/Arrow }}, LimitSpeed: -4, LimitTurnSpeed: 70, InteractionAudio: engine, LoopAudio: true }}
   children:
 {combine_harvester_parts}""")
 put(knock("Scarecrow", (-11.2, 0, 9), fit("Scarecrow"), 3, "Scarecrow", 20, [
@@ -450,10 +450,10 @@ def sheep_parts():
 put(thing("Lost Sheep", "GiveItemObject", (-26, 0, 21.5), [
     "Rigidbody: { IsKinematic: true }",
     "BoxCollider: { Size: [0.6, 0.7, 0.9], Center: [0, 0.35, 0], IsTrigger: true }",
-    "FollowYouInteraction: { MessageText: \"咩！带我回羊圈吧！\", DisengageMessage: \"咩……等等我！\", OutOfBoundsMessage: \"咩！我不去那儿！\", FollowDistance: 1.4, DisengageDistance: 14, MoveSpeed: 3.5, RotationSpeed: 4, PenColliderName: SheepPen, AnimSpeedName: speed, InteractionAudio: grumble, FollowOnInteraction: { ref: Sheep Pen } }",
+    "FollowYouInteraction: { MessageText: \"咩！带我回羊圈吧！\", DisengageMessage: \"咩……等等我！\", OutOfBoundsMessage: \"咩！我不去那儿！\", FollowDistance: 1.4, DisengageDistance: 14, MoveSpeed: 3.5, RotationSpeed: 4, PenColliderName: SheepPen, AnimSpeedName: speed, InteractionAudio: baa, FollowOnInteraction: { ref: Sheep Pen } }",
 ], rot=(0, 90, 0), item="Lost Sheep", score=30, mission="achievementMintSauce", children=sheep_parts(), twinkle_y=1.0))
 flock = [thing(f"Sheep {k + 1}", "HitWithPawObject", (x, 0, z), [
-    "BoxCollider: { Size: [0.6, 0.7, 0.9], Center: [0, 0.35, 0] }", "SimpleInteraction: { InteractionAudio: grumble }"],
+    "BoxCollider: { Size: [0.6, 0.7, 0.9], Center: [0, 0.35, 0] }", "SimpleInteraction: { InteractionAudio: baa }"],
     rot=(0, r, 0), item="Sheep", score=15, children=sheep_parts(), twinkle_y=1.0)
     for k, (x, z, r) in enumerate([(-10.2, 23, 120), (-7.6, 22.8, 220), (-7.8, 20.2, 300)])]
 put(group("Flock", flock))
@@ -544,7 +544,7 @@ put(thing("Mailbox", "HitWithPawObject", (-9, 0, -17.5), [
     f"- name: Flag Pivot\n  transform: {tr((-0.14, 1.12, -0.1))}\n  children:\n" + indent_block(model("Flag", "Mailbox", part="Flag"), 2)],
     twinkle_y=1.8))
 put(thing("Well", "SwitchOnObject", (-11, 0, -19), [
-    fit("Well"), "SimpleInteraction: { InteractionAudio: pop }"],
+    fit("Well"), "SimpleInteraction: { InteractionAudio: splash }"],
     item="Well", score=20, children=[model("Well", "Well")], twinkle_y=2.5))
 
 # ---------------------------------------------------------------------------------------------------- the farm stall
@@ -592,9 +592,9 @@ put(spline_ride("Riding Horse", "Paddock Loop", LAP[0], 12, ((1.2, 1.6, 2), (0, 
     animal("Horse Model", "Characters/Horse", moving=True),
     # The horse's body is solid below the saddle: the camera stays out of it.
     "- name: Solid\n  components:\n    - BoxCollider: { Size: [0.6, 0.8, 1.6], Center: [0, 0.85, 0] }"],
-    "Riding Horse", 40, "achievementGiddyUp", rot=(0, 180, 0), twinkle_y=2.2))
+    "Riding Horse", 40, "achievementGiddyUp", rot=(0, 180, 0), looped_sound=False, twinkle_y=2.2, sound="neigh"))
 put(thing("Water Trough", "EatDrinkObject", (7.2, 0, 5.4), [
-    fit("WaterTrough"), "SimpleInteraction: { InteractionAudio: pop }"],
+    fit("WaterTrough"), "SimpleInteraction: { InteractionAudio: splash }"],
     item="Water Trough", score=20, children=[model("Trough", "WaterTrough")], twinkle_y=1.0))
 
 # ---------------------------------------------------------------------------------------------------- barrels
@@ -662,7 +662,7 @@ put(group("Orchard", trees))
 note("""The animal heads of the farm: the cow in the meadow by the river, the rocking horse in the farmhouse's front garden,
 and the eagle carved on a post by the cornfield.""")
 put(thing("Cow", "HitWithPawObject", (19, 0, 19), ["BoxCollider: { Size: [0.9, 1.4, 1.8], Center: [0, 0.7, 0] }",
-                                                  "AnimalFriendUnlockInteraction: { InteractionAudio: ding }"],
+                                                  "AnimalFriendUnlockInteraction: { InteractionAudio: moo }"],
           rot=(0, -60, 0), item="Cow", score=30, children=[
               animal("Cow Model", "Characters/Cow")], twinkle_y=2.0))
 put(thing("Horse", "HitWithPawObject", (-14.2, 0, -18.2), ["BoxCollider: { Size: [0.5, 0.8, 1], Center: [0, 0.4, 0] }",

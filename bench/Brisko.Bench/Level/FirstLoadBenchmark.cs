@@ -22,7 +22,7 @@ public class FirstLoadBenchmark
     private readonly List<LoadFigures> menu = [];
     private readonly List<double> loads = [];
 
-    [Params("Game", "Beach", "Supermarket", "Classroom", "Garden1", "Playground")]
+    [Params("Game", "Beach", "Supermarket", "Classroom", "Garden1", "Playground", "Farm")]
     public string Scene { get; set; } = "Game";
 
     /// <summary>"On": the start-up warm-up runs, as in the game; "Off": <c>--no-warmup</c>, to see what it saves.</summary>

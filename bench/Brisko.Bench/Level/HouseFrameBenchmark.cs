@@ -8,7 +8,7 @@ namespace Brisko.Bench.Level;
 /// the fixed steps that fall due and the physics step with its callbacks. Every iteration is exactly one frame
 /// and no outlier is dropped, so the P99 column is the 99th percentile of single frames (goal: under 4 ms).
 /// "Idle": the level with nobody at the controls; "Bot": the autoplayer drives the pet through the rooms.
-/// Scenes "Supermarket", "Classroom", "Garden1" and "Playground" measure the shop, the school, the garden and the park the same way (goal: under 4 ms
+/// Scenes "Supermarket", "Classroom", "Garden1", "Playground" and "Farm" measure the shop, the school, the garden, the park and the farm the same way (goal: under 4 ms
 /// with the autoplayer).
 /// <c>dotnet run -c Release --project bench/Brisko.Bench -- --filter '*HouseFrame*'</c>
 /// </summary>
@@ -22,7 +22,7 @@ public class HouseFrameBenchmark
     [Params("Idle", "Bot")]
     public string Player { get; set; } = "Idle";
 
-    [Params(HouseSession.House, "Supermarket", "Classroom", "Garden1", "Playground")]
+    [Params(HouseSession.House, "Supermarket", "Classroom", "Garden1", "Playground", "Farm")]
     public string Scene { get; set; } = HouseSession.House;
 
     [GlobalSetup]

@@ -107,14 +107,7 @@ public class DriveTests
     {
         using var world = new RideWorld();
         var car = Vehicle(world, new Vector3(0f, 0f, 0f), out var stop, out var jump);
-        car.Tag = "DriveToObject";
-        var reach = car.AddComponent<BoxCollider>();
-        reach.IsTrigger = true;
-        reach.Size = new Vector3(2f, 2f, 4f);
-        var garage = new GameObject("Garage");
-        garage.Transform.Position = new Vector3(0f, 0f, 12f);
-        garage.AddComponent<BoxCollider>().Size = new Vector3(4f, 2f, 1f);
-        var score = garage.AddComponent<ItemInteract>();
+        var garage = Garage(car, out var score);
         var arrow = new GameObject("Arrow");
         var drive = car.AddComponent<DriveToObjectInteraction>();
         drive.RideOnPoint = car.Transform.Find("SeatMount/Seat")!.GameObject;
@@ -160,14 +153,7 @@ public class DriveTests
     {
         using var world = new RideWorld();
         var car = Vehicle(world, new Vector3(0f, 0f, 0f), out var stop, out _);
-        car.Tag = "DriveToObject";
-        var reach = car.AddComponent<BoxCollider>();
-        reach.IsTrigger = true;
-        reach.Size = new Vector3(2f, 2f, 4f);
-        var garage = new GameObject("Garage");
-        garage.Transform.Position = new Vector3(0f, 0f, 12f);
-        garage.AddComponent<BoxCollider>().Size = new Vector3(4f, 2f, 1f);
-        var score = garage.AddComponent<ItemInteract>();
+        var garage = Garage(car, out var score);
         var drive = car.AddComponent<DriveToObjectInteraction>();
         drive.RideOnPoint = car.Transform.Find("SeatMount/Seat")!.GameObject;
         drive.DriveController = car.Transform;
@@ -228,6 +214,20 @@ public class DriveTests
         world.Host.Input.Press(Key.W);
         world.Host.Step(2);
         Assert.Equal(0f, wheels["WheelRoll"].Speed);
+    }
+
+    /// <summary>The car made a vehicle with a destination (its reach a trigger) and the scoring garage 12 m ahead of it.</summary>
+    private static GameObject Garage(GameObject car, out ItemInteract score)
+    {
+        car.Tag = "DriveToObject";
+        var reach = car.AddComponent<BoxCollider>();
+        reach.IsTrigger = true;
+        reach.Size = new Vector3(2f, 2f, 4f);
+        var garage = new GameObject("Garage");
+        garage.Transform.Position = new Vector3(0f, 0f, 12f);
+        garage.AddComponent<BoxCollider>().Size = new Vector3(4f, 2f, 1f);
+        score = garage.AddComponent<ItemInteract>();
+        return garage;
     }
 
     /// <summary>A parked car with a kinematic body, a seat, and the hidden stop button; the jump button shows.</summary>
