@@ -30,6 +30,7 @@ public sealed class PlaygroundPlayTests : IDisposable
         var thing = Player.Thing(ride);
         var pet = level.GameObject;
 
+        Quaternion rest = thing.Transform.Rotation;
         Vector3 gotOn = Player.WalkUpAndAct(game.Host, new Vector3(x, 0, z), thing);
         Player.StopSteering(game.Host);
         float time = thing.GetComponent<SeatedRideInteraction>()!.InteractTime;
@@ -52,6 +53,12 @@ public sealed class PlaygroundPlayTests : IDisposable
         Assert.True(travelled > 1.2f || turned > 360f, $"{ride} carried the pet {travelled:0.00} m and turned it {turned:0} degrees");
         Assert.True(lowest > -0.05f, $"{ride} took the pet {lowest:0.00} m into the ground");
         Assert.Null(pet.Transform.Parent);
+        if (thing.GetComponent<RideMotion>() is not null)
+        {
+            // A swing, seesaw or roundabout left empty hangs as it was placed.
+            Assert.True(MathF.Abs(Quaternion.Dot(rest, thing.Transform.Rotation)) > 0.9999f, $"{ride} rests at {thing.Transform.EulerAngles}");
+        }
+
         Assert.True(Vector3.Distance(gotOn, pet.Transform.Position) < 0.6f, $"the pet got off at {pet.Transform.Position}, on at {gotOn}");
         if (mission is not null)
         {
