@@ -283,13 +283,97 @@ def front_door(b, parts, floor):
     return {0}
 
 
+def volleyball_court(b, parts, floor):
+    """The volleyball court: the net as a mesh of cords under its white band, in place of the board."""
+    net = parts[2]
+    x, y, z = net["pos"]
+    h, length = net["scale"][1], net["scale"][2]
+    for k in range(int(length / 0.12) + 1):
+        zz = z - length / 2 + k * length / int(length / 0.12)
+        rounded_box(b, (x, y, zz), (0.012, h, 0.012), "#2f3036", segments=0)
+    for k in range(int(h / 0.12) + 1):
+        yy = y - h / 2 + k * h / int(h / 0.12)
+        rounded_box(b, (x, yy, z), (0.012, 0.012, length), "#2f3036", segments=0)
+    return {2}
+
+
+def lifeguard_tower(b, parts, floor):
+    """The lifeguard tower: rungs on the ladder's rails, a railing round the platform, cross braces between the legs."""
+    ladder = parts[6]
+    q = _game_rotation(ladder["rot"])
+    centre, height = Vector(ladder["pos"]), ladder["scale"][1]
+    for side in (-1, 1):
+        rounded_box(b, tuple(centre + q @ Vector((side * 0.27, 0, 0))), (0.06, height, 0.06), "#c89a64", radius=0.015, rot=ladder["rot"])
+    for k in range(8):
+        t = -height / 2 + height * (k + 0.5) / 8
+        rounded_box(b, tuple(centre + q @ Vector((0, t, 0))), (0.5, 0.04, 0.05), "#b98b5a", radius=0.01, segments=1, rot=ladder["rot"])
+    for x0, z0, x1, z1 in ((-0.85, 0.85, 0.85, 0.85), (-0.85, -0.85, -0.85, 0.85), (0.85, -0.85, 0.85, 0.85)):
+        length = math.hypot(x1 - x0, z1 - z0)
+        size = (length, 0.05, 0.05) if z0 == z1 else (0.05, 0.05, length)
+        rounded_box(b, ((x0 + x1) / 2, 2.85, (z0 + z1) / 2), size, "#f4f1ea", radius=0.015, segments=1)
+        for k in range(5):
+            t = k / 4
+            b.cylinder((x0 + (x1 - x0) * t, 2.3, z0 + (z1 - z0) * t), (x0 + (x1 - x0) * t, 2.85, z0 + (z1 - z0) * t), 0.02, 0.02, None,
+                       "#f4f1ea", segments=6)
+    for z in (-0.7, 0.7):
+        rounded_box(b, (0, 0.9, z), (1.4, 0.06, 0.05), shaded("#f4f1ea", floor=0), radius=0.015, segments=1, rot=(0, 0, 40))
+    return set()
+
+
+def striped(parts, index, colour_b="#f7f3ea", count=5):
+    """Stripes across a sling or a canopy: the part's colour and another in turn."""
+    part = parts[index]
+    base = part["colour"]
+
+    def rule(g, u):
+        k = int((u.x + 1) / 2 * count) if abs(u.x) < 1.0001 else 0
+        return hex_rgb(base) if k % 2 == 0 else hex_rgb(colour_b)
+    return rule
+
+
+def ice_cream_cart(b, parts, floor):
+    """The ice-cream cart: a striped parasol of gores, hubs on the wheels, a cone sign on its side."""
+    para = parts[5]
+    x, y, z = para["pos"]
+    r, h = para["scale"][0] / 2, para["scale"][1]
+    def gores(g, u):
+        k = int((math.atan2(g.z - z, g.x - x) + math.pi) / (2 * math.pi) * 8) % 8
+        return hex_rgb(para["colour"]) if k % 2 == 0 else hex_rgb("#f7f3ea")
+    b.cone((x, y - h / 2, z), (0, 1, 0), r, h, None, gores, segments=16, tip=0.05)
+    for wheel in parts[2:4]:
+        wx, wy, wz = wheel["pos"]
+        b.cylinder((wx, wy, wz + 0.03), (wx, wy, wz + 0.05), 0.08, 0.08, None, "#d9ad4a", segments=12)
+    b.cylinder((0, 0.55, 0.455), (0, 0.55, 0.47), 0.2, 0.2, None, "#f7f3ea", segments=20)
+    b.cone((0, 0.62, 0.47), (0, -1, 0), 0.07, 0.2, None, "#d9a45a", segments=10)
+    b.ellipsoid((0, 0.67, 0.47), (0.08, 0.07, 0.02), None, "#f2a6c0", segments=10, rings=6)
+    return {5}
+
+
+def deck_chair(b, parts, floor):
+    """A deck chair: the sling striped in its colour and white, the wooden frame as bars."""
+    for i in (0, 1):
+        p = parts[i]
+        rounded_box(b, tuple(p["pos"]), tuple(p["scale"]), striped(parts, i), radius=0.01, segments=1, rot=p["rot"])
+    frame = parts[2]
+    fx, fy, fz = frame["pos"]
+    sx, sy, sz = frame["scale"]
+    for side in (-1, 1):
+        rounded_box(b, (side * sx / 2, fy, fz), (0.04, sy, sz), "#b98b5a", radius=0.01, segments=1)
+        rounded_box(b, (side * sx / 2, fy + 0.25, fz - 0.3), (0.04, 0.6, 0.04), "#b98b5a", radius=0.01, segments=1, rot=(-25, 0, 0))
+    for zz in (-sz / 2, sz / 2):
+        rounded_box(b, (0, fy + sy / 2 - 0.02, fz + zz), (sx, 0.03, 0.03), "#b98b5a", radius=0.01, segments=1)
+    return {0, 1, 2}
+
+
 # Things given more than their parts: the node's name -> a function (builder, parts, floor) that models more and
 # returns the parts it has modelled itself (left out of the plain modelling).
 EXTRAS = {"BeachDressingLighthouse": lighthouse, "BeachDressingSnackStand": snack_stand, "BeachDressingPier": pier,
           "BeachDressingCoasterCar": coaster_car, "YardDressingFenceNorth": fence, "YardDressingFenceEast": fence,
           "YardDressingTreeCrown": tree_crown, "YardDressingFlower": flower, "YardDressingFlower2": flower,
           "YardDressingFlower3": flower, "YardDressingFlower4": flower, "LoadingDressingCushion": cushion,
-          "MenuDressingTurntable": turntable, "HouseDressingFrontDoor": front_door}
+          "MenuDressingTurntable": turntable, "HouseDressingFrontDoor": front_door,
+          "BeachDressingVolleyballCourt": volleyball_court, "BeachDressingLifeguardTower": lifeguard_tower,
+          "BeachDressingIceCreamCart": ice_cream_cart, "BeachDressingDeckChair": deck_chair, "BeachDressingDeckChair2": deck_chair}
 
 
 def lowest(parts):
