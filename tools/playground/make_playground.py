@@ -564,8 +564,8 @@ put(group("Footballs", balls))
 put(thing("Stopwatch", "TimeTrialObject", (-2.8, 0, -10.5), [], template="Props/Stopwatch", rot=(0, 160, 0), twinkle_y=1.1))
 
 # ---------------------------------------------------------------------------------------------------- the twin's way in
-note("In the multiplayer park the gate takes a player to the multiplayer school.")
-put(alternatives("", twin_door("School Gate", (0, 0, -23.4), "ClassroomMultiplayer", "去学校", "ParkBoard", size=(3, 2.2, 0.8),
+note("In the multiplayer park the gate takes a player to the multiplayer farm, the place before it.")
+put(alternatives("", twin_door("Farm Gate", (0, 0, -23.4), "FarmMultiplayer", "去农场", "ParkBoard", size=(3, 2.2, 0.8),
                                text_color="#2f5a2a", panel=((0, 2.55, 0.2), (1.4, 0.45, 0.06)))))
 
 # ---------------------------------------------------------------------------------------------------- coins and gems

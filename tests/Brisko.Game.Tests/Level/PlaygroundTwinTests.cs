@@ -12,7 +12,7 @@ public sealed class PlaygroundTwinTests : IDisposable
     public void Dispose() => mp.Dispose();
 
     [Fact]
-    public void TheParkRoomHasNetworkedThingsAndItsGateTakesThePlayerIntoASchoolRoom()
+    public void TheParkRoomHasNetworkedThingsAndItsGateTakesThePlayerIntoAFarmRoom()
     {
         mp.Enter("PlaygroundMultiplayer");
         mp.StepSeconds(0.5f);
@@ -22,7 +22,7 @@ public sealed class PlaygroundTwinTests : IDisposable
         Assert.Empty(GameObject.FindObjectsOfType<ItemInteract>());
 
         // Down the path to the gate, facing it.
-        mp.WalkInto(new Vector3(0, 0, -20f), 180, "ClassroomMultiplayer");
+        mp.WalkInto(new Vector3(0, 0, -20f), 180, "FarmMultiplayer");
 
         Assert.NotEqual(parkRoom, NetworkService.CurrentRoom!.Name);
     }
