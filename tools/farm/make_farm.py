@@ -185,7 +185,7 @@ put(mesh("Meadow", (0, -0.5, 2), (62, 1, 50), "GardenGrass", collider=True))
 put(mesh("Far Fields", (0, -0.52, 2), (240, 1, 240), "GardenMeadow"))
 put(mesh("Yard", (1, 0.004, -2), (14, 0.01, 20), "FarmYard"))
 put(mesh("Lane", (0, 0.005, -19.5), (52, 0.01, 3), "GardenSoil"))
-put(mesh("Barn Track", (0, 0.006, 9.5), (5, 0.01, 3), "FarmYard"))
+put(mesh("Barn Track", (0, 0.006, 9.5), (5, 0.01, 3), "FarmTrack"))
 walls = [f"- name: {n}\n  transform: {tr(p, None, s)}\n  components:\n    - BoxCollider"
          for n, p, s in (("North", (0, 2, 26.4), (62, 4, 0.8)), ("West", (-30.4, 2, 2), (0.8, 4, 50)),
                          ("South", (0, 2, -22.4), (62, 4, 0.8)), ("River Bank", (22.9, 0.6, 2), (0.6, 1.2, 50)))]
@@ -260,7 +260,7 @@ put(thing("Fishing Spot", "EatDrinkObject", (POND[0] + 4.6, 0, POND[1] - 0.6), [
     "BoxCollider: { Size: [0.8, 0.6, 0.8], Center: [0, 0.3, 0] }",
     "ParticleInteraction: { Particles: { ref: Fishing Spot/Splash }, TurnOn: true, InteractionAudio: splash }",
 ], item="Fishing Spot", score=25, mission="achievementHereFishyFishy", children=[
-    mesh("Rock", (0, 0.12, 0), (0.8, 0.24, 0.7), "GardenStone", shape="Sphere"),
+    model("Rock", "Rock"),
     animal("Fish Model", "Characters/Fish", (-0.9, 0.05, 0.2), (0, 60, 0)),
     particles("Splash", (-0.9, 0.05, 0.2), '{ EmissionRate: 20, Shape: Cone, ConeAngle: 25, StartLifetime: 0.9, StartSpeed: 2.2, StartSize: 0.12, EndSizeScale: 0.5, StartColor: "#d8f0ffcc", EndColor: "#ffffff00", GravityModifier: 0.6 }')],
     twinkle_y=0.9))
@@ -391,7 +391,7 @@ for i, x in enumerate(CORN_X):
         # As wide as its leaves: the field is a wall of corn to the pet and the camera until something flattens it.
         corn.append(instance(f"Corn {i + 1}-{j + 1}", "Props/Corn", tr((x + (0.15 if j % 2 else 0), 0, z), (0, (i * 37 + j * 53) % 360, 0)),
                              overrides=["{ components: [{ BoxCollider: { Size: [0.8, 1.8, 0.8], Center: [0, 0.9, 0] } }] }"]))
-put(group("Cornfield", [mesh("Soil", (-17, 0.006, 6.3), (10.4, 0.01, 9.6), "GardenSoil")] + corn))
+put(group("Cornfield", [mesh("Soil", (-17, 0.006, 6.3), (10.4, 0.01, 9.6), "FarmFieldSoil")] + corn))
 # Crosswise at the top of the field, clear of the way the lost sheep comes home along the meadow.
 put(group("Grain Trailer", [solid_model("Trailer Model", "GrainTrailer", yaw=90)], pos=(-17, 0, 19.4)))
 put("""- name: Grain Trailer Stop
@@ -462,7 +462,7 @@ put(group("Flock", flock))
 note("""The hen coop by the yard and its hens; the feed sack spills corn and the hens come running. The rabbit
 hutch by the farmhouse (open it and the bunnies hop out), and the bird feeder on its pole.""")
 coop = [solid_model("Coop Model", "ChickenCoop", yaw=180),
-        mesh("Straw", (0, 0.005, -2), (4, 0.01, 3), "GardenStraw")]
+        mesh("Straw", (0, 0.005, -2), (4, 0.01, 3), "FarmStraw")]
 put(group("Hen Coop", coop, pos=(-7, 0, 3)))
 HEN_FEED = [(-5.6, 0, 0.8), (-6.4, 0, 0.4), (-7.2, 0, 0.9), (-8, 0, 0.5), (-6.8, 0, 1.4)]
 put(group("Hen Feed Points", [empty(f"Feed {k + 1}", p) for k, p in enumerate(HEN_FEED)]))

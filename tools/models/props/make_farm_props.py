@@ -70,6 +70,7 @@ MODELS = {
     "Reeds": extras.reeds,
     "Scarecrow": extras.scarecrow,
     "Plunger": extras.plunger,
+    "Rock": extras.rock,
 }
 
 make_all(MODELS, os.path.join(ROOT, "content", "models", "props", "farm"), ROOT, export.args())

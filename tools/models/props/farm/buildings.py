@@ -15,7 +15,7 @@ from kit.props import rounded_box, shaded
 from .common import boards, grain, slope, window
 
 RED, RED_DARK, WHITE, ROOF, ROOF_DARK = "#c8432f", "#a8352a", "#f7f4ec", "#5a5f6e", "#474b58"
-STONE, STONE_DARK, CONCRETE, WOOD, WOOD_DARK = "#a9a39a", "#857f77", "#b9b5ad", "#c79a62", "#8f6a3e"
+STONE, STONE_DARK, CONCRETE, WOOD, WOOD_DARK = "#a9a39a", "#857f77", "#a39d93", "#c79a62", "#8f6a3e"
 HAY, HAY_DARK = "#eac65a", "#c9a03c"
 
 
@@ -86,7 +86,7 @@ def barn(w=8.0, d=10.0, h=4.2, door_w=3.6, door_h=3.6, knee=(3.0, 6.0), ridge=7.
         for (cx, cz, sx, sz) in ((0, -d2, w + 0.3, 0.3), (-w2, 0, 0.3, d + 0.3), (w2, 0, 0.3, d + 0.3),
                                  (-(o2 + side / 2 - 0.15), d2, side, 0.3), (o2 + side / 2 - 0.15, d2, side, 0.3)):
             rounded_box(b, (cx, 0.17, cz), (sx, 0.34, sz), shaded(STONE, reach=0.25), radius=0.04, segments=1)
-        rounded_box(b, (0, 0.025, 0), (w - 0.2, 0.05, d - 0.1), CONCRETE, segments=0)
+        rounded_box(b, (0, 0.004, 0), (w - 0.2, 0.008, d - 0.1), CONCRETE, segments=0)   # under the level's floor marks
         # the walls: red boards with battens, the gables following the roof line
         rounded_box(b, (0, h / 2, -(d2 - 0.1)), (w - 0.2, h, 0.2), wall, segments=0)
         b.prism(roof.outline(), (0, 0, -(d2 - 0.1)), 0.2, None, RED)

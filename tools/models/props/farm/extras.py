@@ -2,7 +2,7 @@
 haystack and its ladder, the feed sack, the hutch's door, the bird feeder, the well, the farm stall and what it
 sells, milk churns, apple crates, the carved eagle, hedges, reeds, the scarecrow and the barrels' plunger.
 
-CruiseBoat: 1.5 by 1.6 by 3.6, a little launch with a cabin aft, bow to +z, origin at the waterline. GrainTrailer:
+CruiseBoat: 1.5 by 1.6 by 3.6, a little launch with a low cabin aft, bow to +z, origin at the waterline. GrainTrailer:
 2.3 by 1.6 by 3.4 on two axles, its drawbar to +z. Haystack: 2.5 across, 2.55 tall. Ladder: 0.66 wide, 2.5 tall,
 leaning on nothing (upright). FeedSack: 0.55 by 0.75 by 0.45. HutchDoor: 0.8 by 0.75 hung at its origin, reaching
 along +x. BirdFeeder: a post 1.8 tall with a roofed tray 0.7 across. Well: 1.5 across, 2.2 tall. FarmStall: a
@@ -10,6 +10,7 @@ counter 4 wide, 1 deep, 1 tall under a striped awning 3 up, its front to +z. Can
 the counter (1.0 to 1.7 up). ToffeeApples: a tray of three (1.05 to 1.35 up). MilkChurn: 0.36 across, 0.72 tall.
 AppleCrate: 0.6 by 0.55 by 0.6. EaglePost: a carved eagle on a post, 1.75 tall. Hedge: 4.2 by 1.3 by 1.2.
 Reeds: a clump 0.6 across, 1.1 tall. Scarecrow: 1.4 wide, 2.2 tall, facing +z. Plunger: 0.45 by 0.8 by 0.35.
+Rock: a boulder 0.8 by 0.3 by 0.7.
 """
 
 import math
@@ -37,14 +38,15 @@ def cruise_boat(b):
                 shape=lambda x, y, z: hull(x, min(y, 0.6), z))
     rounded_box(b, (0, 0.46, -0.1), (1.2, 0.05, 2.8), grain(deck_wood, WOOD_DARK), segments=0)        # the deck
     rounded_box(b, (0, 0.3, -1.58), (1.3, 0.5, 0.08), hull_white, radius=0.03, segments=1)             # the transom
-    rounded_box(b, (0, 0.95, -0.75), (1.1, 0.9, 1.3), shaded(hull_white, floor=0.48, reach=0.2), radius=0.08, segments=2)  # the cabin
+    # a low cabin aft, so whoever sits on the foredeck shows over it from behind
+    rounded_box(b, (0, 0.74, -0.95), (1.1, 0.52, 1.1), shaded(hull_white, floor=0.48, reach=0.2), radius=0.08, segments=2)
     for x in (-0.56, 0.56):
-        for z in (-1.05, -0.5):
-            rounded_box(b, (x, 1.05, z), (0.03, 0.32, 0.4), "#8fc4e0", radius=0.02, segments=1)
-    rounded_box(b, (0, 1.05, -0.09), (0.9, 0.4, 0.03), "#8fc4e0", radius=0.02, segments=1)
-    rounded_box(b, (0, 1.45, -0.75), (1.3, 0.1, 1.5), "#e0453a", radius=0.04, segments=2)              # its roof
-    b.cylinder((0, 1.5, -1.2), (0, 1.85, -1.2), 0.03, 0.03, None, DARK, segments=6)
-    rounded_box(b, (0.1, 1.78, -1.2), (0.22, 0.14, 0.01), YELLOW, segments=0)                           # a pennant
+        for z in (-1.2, -0.7):
+            rounded_box(b, (x, 0.8, z), (0.03, 0.2, 0.36), "#8fc4e0", radius=0.02, segments=1)
+    rounded_box(b, (0, 0.82, -0.39), (0.9, 0.24, 0.03), "#8fc4e0", radius=0.02, segments=1)
+    rounded_box(b, (0, 1.04, -0.95), (1.26, 0.08, 1.26), "#e0453a", radius=0.04, segments=2)            # its roof
+    b.cylinder((0, 1.08, -1.35), (0, 1.6, -1.35), 0.025, 0.025, None, DARK, segments=6)
+    rounded_box(b, (0.1, 1.53, -1.35), (0.22, 0.14, 0.01), YELLOW, segments=0)                           # a pennant
     for side in (-1, 1):                                                                                 # the rail round the bow
         b.cylinder((side * 0.5, 0.48, 0.0), (side * 0.45, 0.75, 0.0), 0.015, 0.015, None, STEEL, segments=5)
         b.cylinder((side * 0.45, 0.75, 0.0), (side * 0.12, 0.75, 1.3), 0.015, 0.015, None, STEEL, segments=5)
@@ -295,3 +297,12 @@ def plunger(b):
     for side in (-1, 1):
         b.ellipsoid((side * 0.18, 0.72, 0), (0.03, 0.035, 0.035), None, DARK, segments=6, rings=4)
     b.cylinder((0.15, 0.05, 0.1), (0.35, 0.01, 0.45), 0.01, 0.01, None, "#303030", segments=4)          # the wire off to the barrels
+
+
+def rock(b):
+    """A rounded boulder 0.8 by 0.3 by 0.7 by the water, mossy on its shaded side."""
+    def stone(g, u):
+        return mix(mix("#a9a39a", "#8a847c", 0.5 + 0.5 * math.sin(g.x * 13 + g.z * 7)), "#6f9a4a", smoothstep(0.2, -0.4, u.z) * smoothstep(-0.2, 0.4, u.y) * 0.6)
+    b.ellipsoid((0, 0.1, 0), (0.4, 0.24, 0.35), None, shaded(stone, reach=0.08), segments=12, rings=7,
+                shape=lambda x, y, z: (x * (1 + 0.12 * math.sin(3 * z + 1)), max(y, -0.4) * (1 + 0.1 * math.sin(4 * x)), z * (1 + 0.1 * math.sin(5 * y))))
+    b.ellipsoid((0.3, 0.05, 0.25), (0.16, 0.1, 0.14), None, shaded("#938d84", reach=0.06), segments=8, rings=5)
