@@ -18,7 +18,7 @@ internal static class HoldRun
             c.Connect(server.Address.ToString(), server.Port, "hold.1");
         }
 
-        var workers = new Workers<RoomClient>(clients, options.Workers, c => c.Transport);
+        var workers = new Workers<RoomClient>(clients, options.Workers, options.Rounds ? null : c => c.Transport);
         void Step(RoomClient c, int w) => c.Poll();
         LoadRun.Phase(workers.Run(Step, () => clients.All(c => c.State == ClientState.ConnectedToMaster), TimeSpan.FromSeconds(120)), "connect");
         for (int i = 0; i < clients.Count; i++)

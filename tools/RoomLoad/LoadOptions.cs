@@ -33,8 +33,11 @@ internal sealed record LoadOptions
 
     public int Workers { get; init; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
 
+    /// <summary>Workers poll their clients in rounds even where they could wait on the sockets (to compare the two).</summary>
+    public bool Rounds { get; init; }
+
     public const string Usage = """
-        usage: RoomLoad [--server HOST:PORT[,HOST:PORT...]] [--mode load|pingpong|hold|echo-server] [--seconds S] [--workers W]
+        usage: RoomLoad [--server HOST:PORT[,HOST:PORT...]] [--mode load|pingpong|hold|echo-server] [--seconds S] [--workers W] [--rounds]
           load:     --rooms R --clients-per-room C   every client streams 20 Hz transforms and one reliable call a second
           pingpong: --clients N [--echo HOST:PORT]   32-byte reliable ping-pong, a bare LiteNetLib echo server against the room relay
           echo-server: --port P                      the bare echo server on its own, for a fair --echo
@@ -68,6 +71,7 @@ internal sealed record LoadOptions
                 "--clients" => options with { Clients = NextInt() },
                 "--seconds" => options with { Seconds = double.Parse(Next(), CultureInfo.InvariantCulture) },
                 "--workers" => options with { Workers = NextInt() },
+                "--rounds" => options with { Rounds = true },
                 _ => throw new ArgumentException($"unknown argument {args[i]}"),
             };
         }

@@ -17,7 +17,7 @@ internal static class LoadRun
         var clients = Enumerable.Range(0, total).Select(i => new LoadClient(i, callLatency, streamLatency, uplink, downlink)).ToList();
         // One client in no room per server asks for its figures; in a cluster, players end up on their rooms' hosts.
         var probes = servers.Select((_, i) => new LoadClient(-1 - i, callLatency, streamLatency, uplink, downlink)).ToList();
-        var workers = new Workers<LoadClient>([.. clients, .. probes], options.Workers, c => c.Client.Transport);
+        var workers = new Workers<LoadClient>([.. clients, .. probes], options.Workers, options.Rounds ? null : c => c.Client.Transport);
         void Step(LoadClient c, int w) => c.Step(w);
 
         foreach (var c in clients.Concat(probes))
@@ -125,13 +125,13 @@ internal static class LoadRun
             Print("servers", servers.Count);
         }
         Print("tool-gc-pause-ms", GC.GetTotalPauseDuration().TotalMilliseconds);
-        // The tool's own part of the latency: a message waits up to one round of its worker, and through any collection.
+        // The tool's own part of the latency: a message waits up to one pass of its worker, and through any collection.
         var passes = Merge(workers.Passes);
-        Console.WriteLine($"tool-workers: {options.Workers} {(workers.WaitsOnSockets ? "waiting on the sockets" : "polling in rounds")}");
+        Print("tool-workers", options.Workers);
+        Print("tool-waits-on-sockets", workers.WaitsOnSockets ? 1 : 0);
         Print("tool-pass-p99-ms", passes.Percentile(0.99));
         Print("tool-pass-max-ms", passes.Percentile(1));
         Print("tool-window-gc-pause-ms", pause.TotalMilliseconds);
-        Console.WriteLine($"tool-gc: {(System.Runtime.GCSettings.IsServerGC ? "server" : "workstation")} {System.Runtime.GCSettings.LatencyMode}");
         Print("tool-window-collections", collections);
         Print("tool-allocated-mb-per-second", allocated / 1048576.0 / seconds);
         foreach (var c in clients.Concat(probes))
