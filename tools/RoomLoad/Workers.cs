@@ -127,8 +127,9 @@ internal sealed class Workers<T>(IReadOnlyList<T> items, int threads, Func<T, Li
         while (!stop)
         {
             long passStart = Stopwatch.GetTimestamp();
-            int timeoutMs = due.TryPeek(out _, out long next) ? (int)Math.Clamp((next - passStart) * 1000 / Stopwatch.Frequency, 0, 1) : 1;
-            readiness.Wait(timeoutMs, ready);
+            // A millisecond's wait unless something arrives: the due steps may come that much late (a step stamps
+            // what it sends itself), and a worker that went straight round for them would keep a core busy for nothing.
+            readiness.Wait(1, ready);
             now = Stopwatch.GetTimestamp();
             while (due.TryPeek(out int i, out long at) && at <= now)
             {
