@@ -64,14 +64,16 @@ internal sealed class Readiness : IDisposable
         }
     }
 
-    /// <summary>Waits up to <paramref name="timeoutMs"/> and calls <paramref name="ready"/> for each item with something to read.</summary>
-    public void Wait(int timeoutMs, Action<int> ready)
+    /// <summary>Waits up to <paramref name="timeoutMs"/>, calls <paramref name="ready"/> for each item with something to read and says how many there were.</summary>
+    public int Wait(int timeoutMs, Action<int> ready)
     {
         int count = EpollWait(epoll, events, events.Length / Stride, timeoutMs);
         for (int i = 0; i < count; i++)
         {
             ready(events[(i * Stride) + DataOffset]);
         }
+
+        return Math.Max(0, count);
     }
 
     public void Dispose() => Close(epoll);

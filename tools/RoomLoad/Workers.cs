@@ -124,12 +124,15 @@ internal sealed class Workers<T>(IReadOnlyList<T> items, int threads, Func<T, Li
         }
 
         Action<int> ready = Ready;
+        bool busy = false;
         while (!stop)
         {
             long passStart = Stopwatch.GetTimestamp();
-            // A millisecond's wait unless something arrives: the due steps may come that much late (a step stamps
-            // what it sends itself), and a worker that went straight round for them would keep a core busy for nothing.
-            readiness.Wait(1, ready);
+            // While messages keep coming, look again at once: a worker asleep on its sockets is woken by the sender,
+            // and on loopback that wake-up is the server's to pay, in its send path. With nothing come, wait up to a
+            // millisecond: the due steps may come that much late (a step stamps what it sends itself), and a worker
+            // that went straight round for them would keep a core busy for nothing.
+            busy = readiness.Wait(busy ? 0 : 1, ready) > 0;
             now = Stopwatch.GetTimestamp();
             while (due.TryPeek(out int i, out long at) && at <= now)
             {
