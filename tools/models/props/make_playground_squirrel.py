@@ -17,9 +17,11 @@ import os
 import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 
 from kit import export, model, shapes  # noqa: E402
 from kit.paint import mix, smoothstep  # noqa: E402
+from playground_common import sweep  # noqa: E402
 
 ROOT = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", ".."))
 
@@ -65,12 +67,19 @@ def squirrel():
         else:
             b.limb((x, y, z), (x, 0.01, z + 0.01), 0.012, 0.008, bone, FUR, segments=6, rings=4)
             b.ellipsoid((x, 0.007, z + 0.02), (0.011, 0.007, 0.016), bone, FUR_DARK, segments=6, rings=4)
-    # the bushy tail: up from the rump in a fat S and curling forward at the tip, darker along its spine
-    tail = lambda g, u: mix(FUR, FUR_DARK, 0.25 + 0.35 * smoothstep(0.2, 1.0, u.z * -1))   # noqa: E731
-    b.ellipsoid((0, 0.15, -0.15), (0.045, 0.08, 0.05), "Tail", tail, segments=12, rings=8, rot=(-35, 0, 0))
-    b.ellipsoid((0, 0.25, -0.19), (0.06, 0.1, 0.06), "Tail", tail, segments=12, rings=8, rot=(-10, 0, 0))
-    b.ellipsoid((0, 0.34, -0.15), (0.058, 0.07, 0.06), "TailTip", tail, segments=12, rings=8, rot=(30, 0, 0))
-    b.ellipsoid((0, 0.36, -0.09), (0.04, 0.045, 0.045), "TailTip", lambda g, u: mix(FUR, BELLY, 0.25), segments=10, rings=6, rot=(60, 0, 0))
+    # the bushy tail: one plume swept up from the rump in a fat S, curling forward at the tip, darker along its spine
+    # and paler at its edges; its root rides on Tail, its curl on TailTip
+    path = [(0, 0.11 + 0.27 * t - 0.02 * math.sin(t * math.pi),
+             -0.11 - 0.13 * math.sin(t * math.pi * 0.8) + 0.06 * smoothstep(0.6, 1.0, t)) for t in (k / 11 for k in range(12))]
+    path += [(0, 0.38 + 0.01 * k, -0.12 + 0.03 * k) for k in range(1, 3)]
+    width = lambda k: (0.3, 0.55, 0.75, 0.9, 1.0, 1.05, 1.05, 1.0, 0.95, 0.88, 0.8, 0.68, 0.45, 0.12)[k] * 0.066   # noqa: E731
+    ring = [(math.cos(a), math.sin(a) * 0.9) for a in (k * math.tau / 10 for k in range(10))]
+
+    def tail_bone(g):
+        w = smoothstep(0.22, 0.36, g.y)
+        return [("Tail", 1 - w), ("TailTip", w)]
+    sweep(b, path, ring, lambda g, u: mix(mix(FUR, FUR_DARK, 0.35), BELLY, 0.3 * smoothstep(0.4, 1.0, abs(u.x))), width=width, bone=tail_bone)
+    b.ellipsoid(path[-1], (0.012, 0.012, 0.012), "TailTip", mix(FUR, FUR_DARK, 0.35), segments=8, rings=5)   # rounds the tip off
     return b
 
 

@@ -63,9 +63,11 @@ def wheel(b, centre, radius, width, tyre=RUBBER, hub=STEEL, axis="x", segments=1
     b.cylinder((x - h[0], y, z - h[2]), (x + h[0], y, z + h[2]), radius * 0.55, radius * 0.55, None, hub, segments=max(8, segments // 2))
 
 
-def sweep(b, path, profile, colour, closed_profile=True, side=(1, 0, 0)):
+def sweep(b, path, profile, colour, closed_profile=True, side=(1, 0, 0), width=None, bone=None):
     """A profile swept along a path: path [(x, y, z), ...] of centre points, profile [(s, t), ...] offsets where s
-    runs along `side` and t along the path's up (side x tangent). A slide's chute, a curved rail. Smooth-shaded."""
+    runs along `side` and t along the path's up (side x tangent). A slide's chute, a curved rail, a bushy tail.
+    width(k) scales the profile at the path's k-th point; bone is a bone name or a weighting rule (a skinned
+    model's part). Smooth-shaded."""
     side = Vector(side).normalized()
     rings = []
     for i, p in enumerate(path):
@@ -77,10 +79,11 @@ def sweep(b, path, profile, colour, closed_profile=True, side=(1, 0, 0)):
         if up.y < 0:
             up = -up
         ring = []
+        w = width(i) if width else 1.0
         for k, (s, t) in enumerate(profile):
             v = b.bm.verts.new((0, 0, 0))
-            g = p + side * s + up * t
-            b._store(v, g, (s, i / max(1, len(path) - 1), t), None, colour)
+            g = p + side * s * w + up * t * w
+            b._store(v, g, (s, i / max(1, len(path) - 1), t), bone, colour)
             ring.append(v)
         rings.append(ring)
     n = len(profile)
