@@ -34,9 +34,9 @@ ROOMS = {
     "Classroom": (-20, -6, 2, 12, "SchoolFloorLino", "SchoolWallYellow", -13),
     "ChemistryLab": (-6, 6, 2, 12, "SchoolFloorLab", "HouseWallGreen", 0),
     "MusicRoom": (6, 20, 2, 12, "SchoolCarpet", "HouseWallPink", 13),
-    "Library": (-20, -9, -12, -2, "HouseFloorCarpet", "HouseWallBlue", -14.5),
-    "Canteen": (-9, 0, -12, -2, "HouseFloorTile", "SchoolWallCream", -4.5),
-    "StaffRoom": (0, 8, -12, -2, "HouseFloorWood", "HouseWallGreen", 4),
+    "Library": (-20, -9, -12, -2, "SchoolFloorLibrary", "HouseWallBlue", -14.5),
+    "Canteen": (-9, 0, -12, -2, "SchoolFloorCanteen", "SchoolWallCream", -4.5),
+    "StaffRoom": (0, 8, -12, -2, "SchoolFloorStaff", "HouseWallGreen", 4),
     "Gym": (8, 20, -12, -2, "SchoolFloorGym", "SchoolWallCream", 14),
 }
 DOOR_SIGNS = {"Classroom": "教室", "ChemistryLab": "化学实验室", "MusicRoom": "音乐室", "Library": "图书馆",
@@ -524,9 +524,7 @@ knock("Staff Plant", [0.6, 0, -11.3], [0.4, 0.8, 0.4], [modelled("Model", "Plant
 # --- The gym (x 8..20, z -12..-2): roller skates, yoga mats, balls and cones ---------------------------------------------
 in_room("Gym")
 paint("Gym")
-solid("Gym Lines", [14, 0.004, -7], [8, 0.005, 0.08], "PropWhite", collide=False)
-solid("Gym Circle", [14, 0.003, -7], [2.4, 0.004, 2.4], "PropWhite", mesh="Cylinder", collide=False)
-solid("Gym Circle Inner", [14, 0.005, -7], [2.25, 0.004, 2.25], "SchoolFloorGym", mesh="Cylinder", collide=False)
+still("Gym Lines", "GymMarkings", [14, 0, -7])
 act("Roller Skates", "RideObject", [10, 0, -9.5], [0.35, 0.3, 0.35],
     [modelled("Model", "RollerSkates")],
     50, "RideObjectInteraction: { RideOnPoint: { ref: Roller Skates/Seat }, RandomShake: true, InteractTime: 5, InteractionAudio: whoosh }",

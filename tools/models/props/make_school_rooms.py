@@ -444,7 +444,18 @@ def cabinet(b):
     rounded_box(b, (0.252, 0.42, 0), (0.01, 0.6, 0.44), mix(WHITE, "#dfe6ea", 0.5), radius=0.006, segments=1)
 
 
-PROPS = {"Window": window, "DoorFrame": door_frame, "NoticeBoard": notice_board, "CeilingLamp": ceiling_lamp, "Chalkboard": chalkboard,
+def gym_markings(b):
+    """The gym's court lines painted on its floor, centred on the origin: the halfway line 8 long across x and the
+    centre circle 2.4 across."""
+    rounded_box(b, (0, 0.002, 0), (8, 0.003, 0.08), WHITE, segments=0)
+    n = 48
+    for k in range(n):
+        a = k * math.tau / n
+        rounded_box(b, (1.16 * math.cos(a), 0.003, 1.16 * math.sin(a)), (0.08, 0.003, 1.16 * math.tau / n + 0.01), WHITE, segments=0,
+                    rot=(0, -math.degrees(a), 0))
+
+
+PROPS = {"GymMarkings": gym_markings, "Window": window, "DoorFrame": door_frame, "NoticeBoard": notice_board, "CeilingLamp": ceiling_lamp, "Chalkboard": chalkboard,
          "LabPoster": lab_poster, "TeacherDesk": teacher_desk, "LabBench": lab_bench, "Stage": stage, "Bookcase": bookcase,
          "LibraryDesk": library_desk, "CardCatalogue": card_catalogue, "ServingCounter": serving_counter, "CanteenTable": canteen_table,
          "DrinksMachine": drinks_machine, "TrayStack": tray_stack, "StaffTable": staff_table, "Sideboard": sideboard, "PunchBowl": punch_bowl,
