@@ -11,7 +11,7 @@ import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.join(HERE, "..", "levelkit"))
-from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_block, instance, level_services, minimap, tr, v  # noqa: E402
+from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_block, instance, level_light, level_services, minimap, tr, v  # noqa: E402
 from levelkit import mission as mission_handler  # noqa: E402
 from levelkit import alternatives, single, twin, twin_header  # noqa: E402
 from item_names import with_display_names  # noqa: E402
@@ -66,7 +66,10 @@ objects:""")
 
 # ---------------------------------------------------------------------------------------------------- the kit
 START = [float(c) for c in os.environ.get("GARDEN_START", "0,-7,180").split(",")]
-put(level_services(sun_rot=[50, -35, 0], sun_intensity=0.95, sun_color="#fff4dc", nav_cell=0.25, music="music-garden"))
+# A sunny afternoon: the sun from over the house, a cool fill from the far side so the faces turned from the sun keep
+# their colour, and the sky's blue over the lawn's green bounce for the ambient.
+LIGHT = level_light(fill_rot=[25, 145, 0], fill_intensity=0.45, fill_color="#eef2ff", sky="#5a667e", equator="#727a66", ground="#4c5a3a")
+put(level_services(sun_rot=[50, -35, 0], sun_intensity=0.95, sun_color="#fff4dc", nav_cell=0.25, music="music-garden", light=LIGHT))
 _back = (-3.6 * math.sin(math.radians(START[2])), -3.6 * math.cos(math.radians(START[2])))
 put(camera_rig([START[0] + _back[0], 1.6, START[1] + _back[1]], [14, START[2], 0],
                camera='{ FieldOfView: 55, FarClipPlane: 160, ClearFlags: SolidColor, BackgroundColor: "#a6dcf5" }',
@@ -99,14 +102,7 @@ house = [mesh("Wall", (0, 3, -16.8), (42, 6, 1), "GardenBrick", collider=True),
          mesh("Step", (0, 0.08, -15.9), (1.8, 0.16, 0.7), "GardenStone", collider=True),
          *parts("Back", "HouseBack", HOUSE_BACK_PARTS, (0, 0, -16.8))]
 put(group("House Back", house))
-fence = []
-for side, (x0, z0, x1, z1) in (("North", (-20, 20, 20, 20)), ("West", (-20, -16, -20, 20)), ("East", (20, -16, 20, 20))):
-    n = int(max(abs(x1 - x0), abs(z1 - z0)) // 2)
-    for k in range(n):
-        t = (k + 0.5) / n
-        x, z = x0 + (x1 - x0) * t, z0 + (z1 - z0) * t
-        along_x = z0 == z1
-        fence.append(model(f"{side} Panel {k + 1}", "FencePanel", (x, 0, z), None if along_x else (0, 90, 0)))
+fence = [model(f"{side} Fence", "Fence", part=side) for side in ("North", "West", "East")]
 put(group("Fences", fence))
 walls = [f"- name: {n}\n  transform: {tr(p, None, s)}\n  components:\n    - BoxCollider"
          for n, p, s in (("North", (0, 2, 20.4), (42, 4, 0.8)), ("West", (-20.4, 2, 2), (0.8, 4, 38)), ("East", (20.4, 2, 2), (0.8, 4, 38)))]

@@ -27,28 +27,28 @@ DUCK, DUCK_HEAD, COLLAR = "#a9825c", "#2f8a56", "#ffffff"
 
 def cabbage(b):
     """A cabbage about 0.44 across, centred on its object: a pale heart wrapped in curling outer leaves."""
-    b.ellipsoid((0, 0, 0), (0.16, 0.15, 0.16), None, HEART, segments=16, rings=10)
+    b.ellipsoid((0, 0, 0), (0.16, 0.15, 0.16), None, HEART, segments=8, rings=5)
     for k in range(7):
         a = k * math.tau / 7
         x, z = math.sin(a), math.cos(a)
 
         def veined(g, u, x=x, z=z):
             return mix(LEAF, LEAF_DARK, 0.5 + 0.5 * math.sin((g.x * z - g.z * x) * 40))
-        b.ellipsoid((0.1 * x, -0.04, 0.1 * z), (0.12, 0.07, 0.12), None, veined, segments=12, rings=6)
+        b.ellipsoid((0.1 * x, -0.04, 0.1 * z), (0.12, 0.07, 0.12), None, veined, segments=8, rings=4)
     for k in range(4):
         a = k * math.tau / 4 + 0.4
-        b.ellipsoid((0.06 * math.sin(a), 0.07, 0.06 * math.cos(a)), (0.09, 0.06, 0.09), None, mix(HEART, LEAF, 0.4), segments=10, rings=6)
+        b.ellipsoid((0.06 * math.sin(a), 0.07, 0.06 * math.cos(a)), (0.09, 0.06, 0.09), None, mix(HEART, LEAF, 0.4), segments=8, rings=5)
 
 
 def chicken(b):
     """A brown hen 0.5 tall facing +z, origin on the ground: a plump body, a fanned tail, comb, wattle and beak."""
-    b.ellipsoid((0, 0.25, 0), (0.15, 0.14, 0.2), None, shaded(HEN, reach=0.2), segments=16, rings=10)
+    b.ellipsoid((0, 0.25, 0), (0.15, 0.14, 0.2), None, shaded(HEN, reach=0.2), segments=12, rings=8)
     for k in range(3):
-        b.ellipsoid((0.05 * (k - 1), 0.36, -0.17), (0.04, 0.1, 0.06), None, HEN_DARK, segments=8, rings=6)
+        b.ellipsoid((0.05 * (k - 1), 0.36, -0.17), (0.04, 0.1, 0.06), None, HEN_DARK, segments=6, rings=5)
     for x in (-0.14, 0.14):
-        b.ellipsoid((x, 0.26, -0.01), (0.03, 0.08, 0.13), None, HEN_DARK, segments=10, rings=6)   # the wings
-    b.limb((0, 0.3, 0.12), (0, 0.43, 0.16), 0.07, 0.06, None, HEN, segments=10, rings=6)             # the neck
-    b.ellipsoid((0, 0.45, 0.17), (0.07, 0.075, 0.075), None, HEN, segments=12, rings=8)             # the head
+        b.ellipsoid((x, 0.26, -0.01), (0.03, 0.08, 0.13), None, HEN_DARK, segments=8, rings=5)   # the wings
+    b.limb((0, 0.3, 0.12), (0, 0.43, 0.16), 0.07, 0.06, None, HEN, segments=8, rings=5)             # the neck
+    b.ellipsoid((0, 0.45, 0.17), (0.07, 0.075, 0.075), None, HEN, segments=8, rings=5)             # the head
     for k in range(3):
         b.ellipsoid((0, 0.53 + 0.01 * (k == 1), 0.14 + 0.035 * k), (0.015, 0.03, 0.02), None, COMB, segments=6, rings=4)
     b.ellipsoid((0, 0.4, 0.22), (0.018, 0.03, 0.015), None, COMB, segments=6, rings=4)               # the wattle
@@ -63,16 +63,16 @@ def gnome(b):
     """A garden gnome 0.7 tall facing +z, origin on the ground: boots, a blue coat with a belt, a white beard and a
     tall red hat."""
     for x in (-0.06, 0.06):
-        b.ellipsoid((x, 0.04, 0.03), (0.05, 0.04, 0.07), None, BOOT, segments=10, rings=6)
-    b.cylinder((0, 0.04, 0), (0, 0.3, 0), 0.13, 0.1, None, shaded(COAT, reach=0.1), segments=16)
-    b.cylinder((0, 0.2, 0), (0, 0.23, 0), 0.125, 0.12, None, "#3a2a1a", segments=16)                  # the belt
-    b.ellipsoid((0, 0.38, 0), (0.1, 0.1, 0.1), None, SKIN, segments=14, rings=10)                     # the head
-    b.ellipsoid((0, 0.38, 0.09), (0.025, 0.025, 0.025), None, "#f0a090", segments=8, rings=6)         # the nose
-    b.ellipsoid((0, 0.31, 0.06), (0.09, 0.11, 0.06), None, BEARD, segments=12, rings=8)              # the beard
+        b.ellipsoid((x, 0.04, 0.03), (0.05, 0.04, 0.07), None, BOOT, segments=8, rings=5)
+    b.cylinder((0, 0.04, 0), (0, 0.3, 0), 0.13, 0.1, None, shaded(COAT, reach=0.1), segments=12)
+    b.cylinder((0, 0.2, 0), (0, 0.23, 0), 0.125, 0.12, None, "#3a2a1a", segments=12)                  # the belt
+    b.ellipsoid((0, 0.38, 0), (0.1, 0.1, 0.1), None, SKIN, segments=10, rings=7)                     # the head
+    b.ellipsoid((0, 0.38, 0.09), (0.025, 0.025, 0.025), None, "#f0a090", segments=6, rings=5)         # the nose
+    b.ellipsoid((0, 0.31, 0.06), (0.09, 0.11, 0.06), None, BEARD, segments=8, rings=5)              # the beard
     for x in (-0.035, 0.035):
         b.ellipsoid((x, 0.41, 0.085), (0.012, 0.014, 0.01), None, EYE, segments=6, rings=4)
         b.limb((x * 3.6, 0.28, 0.02), (x * 2.2, 0.18, 0.08), 0.035, 0.03, None, COAT, segments=8, rings=5)   # the arms
-    b.cone((0, 0.44, -0.01), (0, 1, -0.15), 0.11, 0.28, None, HAT, segments=16)
+    b.cone((0, 0.44, -0.01), (0, 1, -0.15), 0.11, 0.28, None, HAT, segments=12)
 
 
 def watering_can(b):
@@ -86,12 +86,12 @@ def watering_can(b):
 
 def duck(b):
     """A mallard 0.3 tall floating, origin at the waterline, facing +z: brown body, green head, white collar."""
-    b.ellipsoid((0, 0.1, 0), (0.14, 0.1, 0.21), None, DUCK, segments=16, rings=10)
+    b.ellipsoid((0, 0.1, 0), (0.14, 0.1, 0.21), None, DUCK, segments=12, rings=8)
     b.cone((0, 0.14, -0.18), (0, 0.5, -1), 0.06, 0.1, None, "#5a4632", segments=8)                   # the tail
     for x in (-0.12, 0.12):
-        b.ellipsoid((x, 0.13, -0.02), (0.03, 0.06, 0.14), None, "#8a6a4a", segments=10, rings=6)
+        b.ellipsoid((x, 0.13, -0.02), (0.03, 0.06, 0.14), None, "#8a6a4a", segments=8, rings=5)
     b.cylinder((0, 0.17, 0.12), (0, 0.19, 0.13), 0.055, 0.055, None, COLLAR, segments=12)
-    b.ellipsoid((0, 0.26, 0.15), (0.07, 0.07, 0.08), None, DUCK_HEAD, segments=12, rings=8)
+    b.ellipsoid((0, 0.26, 0.15), (0.07, 0.07, 0.08), None, DUCK_HEAD, segments=8, rings=5)
     b.ellipsoid((0, 0.245, 0.24), (0.035, 0.015, 0.05), None, BEAK, segments=8, rings=4)
     for x in (-0.05, 0.05):
         b.ellipsoid((x, 0.28, 0.19), (0.01, 0.012, 0.01), None, EYE, segments=6, rings=4)
@@ -107,9 +107,9 @@ def pumpkin(b):
     for k in range(8):
         a = k * math.tau / 8
         b.ellipsoid((0.11 * math.sin(a), 0, 0.11 * math.cos(a)), (0.14, 0.18, 0.14), None,
-                    lambda g, u: mix(PUMPKIN_DARK, PUMPKIN, min(1.0, 0.4 + abs(u.y) * 0.2 + (1 - abs(u.y)) * 0.5)), segments=10, rings=8,
+                    lambda g, u: mix(PUMPKIN_DARK, PUMPKIN, min(1.0, 0.4 + abs(u.y) * 0.2 + (1 - abs(u.y)) * 0.5)), segments=6, rings=5,
                     rot=(0, math.degrees(a), 0))
-    b.ellipsoid((0, 0, 0), (0.2, 0.19, 0.2), None, PUMPKIN, segments=14, rings=8)
+    b.ellipsoid((0, 0, 0), (0.2, 0.19, 0.2), None, PUMPKIN, segments=8, rings=5)
     b.limb((0.03, 0.27, 0.01), (0, 0.16, 0), 0.022, 0.03, None, "#5a7a2a", segments=8, rings=4)
     b.ellipsoid((0.08, 0.2, 0.05), (0.08, 0.015, 0.06), None, "#4f8f3e", segments=8, rings=4, rot=(0, 30, 10))
 
@@ -117,15 +117,15 @@ def pumpkin(b):
 def flower_pot(colour):
     """A terracotta pot 0.34 across with a mound of blooms, standing on its origin."""
     def build(b):
-        b.cylinder((0, 0, 0), (0, 0.28, 0), 0.13, 0.17, None, shaded(TERRACOTTA, reach=0.08), segments=16)
-        b.cylinder((0, 0.26, 0), (0, 0.31, 0), 0.18, 0.18, None, mix(TERRACOTTA, "#000000", 0.1), segments=16)
+        b.cylinder((0, 0, 0), (0, 0.28, 0), 0.13, 0.17, None, shaded(TERRACOTTA, reach=0.08), segments=12)
+        b.cylinder((0, 0.26, 0), (0, 0.31, 0), 0.18, 0.18, None, mix(TERRACOTTA, "#000000", 0.1), segments=12)
         b.ellipsoid((0, 0.33, 0), (0.16, 0.06, 0.16), None, "#4a3020", segments=12, rings=5)
-        b.ellipsoid((0, 0.42, 0), (0.17, 0.12, 0.17), None, LEAF_DARK, segments=12, rings=6)
-        for k in range(9):
+        b.ellipsoid((0, 0.42, 0), (0.17, 0.12, 0.17), None, LEAF_DARK, segments=10, rings=5)
+        for k in range(6):
             a, r = k * 2.4, 0.05 + 0.1 * ((k * 7) % 3) / 2
             y = 0.5 + 0.03 * ((k * 5) % 3) - r * 0.3
             b.ellipsoid((r * math.cos(a), y, r * math.sin(a)), (0.06, 0.04, 0.06), None,
-                        lambda g, u: "#f6c630" if u.y > 0.75 and colour != "#f6c630" else colour, segments=8, rings=4)
+                        lambda g, u: "#f6c630" if u.y > 0.75 and colour != "#f6c630" else colour, segments=6, rings=3)
     return build
 
 
@@ -159,13 +159,13 @@ def hammock(b):
             b.cylinder((s * 1.45, 0, dz), (s * 1.3, 1.2, 0), 0.04, 0.035, None, shaded(WOOD, reach=0.2), segments=8)
         b.cylinder((s * 1.3, 1.15, 0), (s * 0.95, 0.72, 0), 0.012, 0.012, None, "#fbf6ee", segments=5)
         rounded_box(b, (s * 1.4, 0.3, 0), (0.04, 0.05, 0.6), WOOD_DARK, segments=0)
-    b.ellipsoid((-0.6, 0.72, 0), (0.22, 0.08, 0.18), None, "#8ac0f0", segments=10, rings=6)   # a cushion
+    b.ellipsoid((-0.6, 0.72, 0), (0.22, 0.08, 0.18), None, "#8ac0f0", segments=8, rings=5)   # a cushion
 
 
 def bird_bath(b):
     """A stone bird bath 0.8 across on its origin: a fluted stand, a shallow bowl with water and a perched bird."""
-    b.cylinder((0, 0, 0), (0, 0.08, 0), 0.26, 0.24, None, shaded(STONE, reach=0.06), segments=16)
-    b.cylinder((0, 0.08, 0), (0, 0.62, 0), 0.12, 0.09, None, lambda g, u: mix(STONE, "#a8a296", 0.5 + 0.5 * math.sin(math.atan2(g.x, g.z) * 8)), segments=16)
+    b.cylinder((0, 0, 0), (0, 0.08, 0), 0.26, 0.24, None, shaded(STONE, reach=0.06), segments=12)
+    b.cylinder((0, 0.08, 0), (0, 0.62, 0), 0.12, 0.09, None, lambda g, u: mix(STONE, "#a8a296", 0.5 + 0.5 * math.sin(math.atan2(g.x, g.z) * 8)), segments=12)
     b.cylinder((0, 0.62, 0), (0, 0.8, 0), 0.12, 0.4, None, STONE, segments=20)
     b.cylinder((0, 0.76, 0), (0, 0.775, 0), 0.34, 0.34, None, "#6ab8d8", segments=20)
     b.torus((0, 0.79, 0), 0.38, 0.035, None, mix(STONE, "#ffffff", 0.2), segments=24, sides=6)
@@ -181,7 +181,7 @@ def wheelbarrow(colour, lift=0.0):
                    shape=lambda x, y, z: (x, y, z * 1.5))
         b.torus((0, 0.6 + lift, 0.1), 0.38, 0.02, None, mix(colour, "#000000", 0.2), segments=20, sides=5,
                 rot=(0, 0, 0))
-        b.cylinder((-0.04, 0.18, 0.62), (0.04, 0.18, 0.62), 0.18, 0.18, None, "#2f2a28", segments=16)
+        b.cylinder((-0.04, 0.18, 0.62), (0.04, 0.18, 0.62), 0.18, 0.18, None, "#2f2a28", segments=12)
         b.cylinder((-0.05, 0.18, 0.62), (0.05, 0.18, 0.62), 0.07, 0.07, None, "#b8bec6", segments=10)
         for x in (-0.22, 0.22):
             b.cylinder((x, 0.18, 0.62), (x * 1.3, 0.5, -0.75), 0.022, 0.022, None, "#5a5f66", segments=6)
@@ -223,8 +223,8 @@ def chopping_block(b):
 def garden_chair(b):
     """A folding slatted patio chair 0.6 wide on its origin, facing +z."""
     for k in range(5):
-        rounded_box(b, (0, 0.45, -0.24 + 0.12 * k), (0.56, 0.03, 0.1), "#f4efe2", radius=0.008, segments=1)
-        rounded_box(b, (0, 0.6 + 0.08 * k, -0.28), (0.56, 0.06, 0.025), "#f4efe2", radius=0.008, segments=1, rot=(-8, 0, 0))
+        rounded_box(b, (0, 0.45, -0.24 + 0.12 * k), (0.56, 0.03, 0.1), "#f4efe2", segments=0)
+        rounded_box(b, (0, 0.6 + 0.08 * k, -0.28), (0.56, 0.06, 0.025), "#f4efe2", segments=0, rot=(-8, 0, 0))
     for x in (-0.27, 0.27):
         b.cylinder((x, 0, -0.28), (x, 0.95, -0.32), 0.02, 0.02, None, shaded("#d8d0c0"), segments=6)
         b.cylinder((x, 0, 0.26), (x, 0.45, 0.22), 0.02, 0.02, None, shaded("#d8d0c0"), segments=6)
@@ -236,7 +236,7 @@ def patio_table(b, node):
     yellow canopy at 2.7 (the nodes PatioTablePole and PatioTableCanopy, so the table's bounds stay round the table)."""
     b.cylinder((0, 0.67, 0), (0, 0.73, 0), 0.7, 0.7, None, lambda g, u: mix("#f4efe2", "#d8d0c0", 0.5 + 0.5 * math.sin(g.x * 30)), segments=28)
     b.cylinder((0, 0.0, 0), (0, 0.67, 0), 0.05, 0.05, None, "#d8d0c0", segments=8)
-    b.cylinder((0, 0.0, 0), (0, 0.05, 0), 0.35, 0.3, None, shaded("#a8a296", reach=0.05), segments=16)
+    b.cylinder((0, 0.0, 0), (0, 0.05, 0), 0.35, 0.3, None, shaded("#a8a296", reach=0.05), segments=12)
     node("Pole").cylinder((0, 0.73, 0), (0, 2.8, 0), 0.025, 0.025, None, "#fbf8f0", segments=6)
     canopy = node("Canopy")
     canopy.cylinder((0, 2.35, 0), (0, 2.75, 0), 1.3, 0.05, None, lambda g, u: "#f6c630" if int((math.atan2(g.x, g.z) + 4) * 8 / math.pi) % 2 else "#fbf6ee",
@@ -248,10 +248,10 @@ def patio_table(b, node):
 
 def sign_board(b):
     """A painted sign 0.9 by 0.4 on a post, its face to +z, on its origin: a cream board in a wooden frame."""
-    rounded_box(b, (0, 0.65, -0.01), (0.09, 1.3, 0.09), shaded(WOOD_DARK, reach=0.2), radius=0.012, segments=1)
-    rounded_box(b, (0, 1.3, 0), (0.9, 0.4, 0.04), "#fbf3de", radius=0.01, segments=1)
+    rounded_box(b, (0, 0.65, -0.01), (0.09, 1.3, 0.09), shaded(WOOD_DARK, reach=0.2), segments=0)
+    rounded_box(b, (0, 1.3, 0), (0.9, 0.4, 0.04), "#fbf3de", segments=0)
     for dx, dy, sx, sy in ((0, 0.19, 0.96, 0.05), (0, -0.19, 0.96, 0.05), (-0.46, 0, 0.05, 0.43), (0.46, 0, 0.05, 0.43)):
-        rounded_box(b, (dx, 1.3 + dy, 0.005), (sx, sy, 0.05), WOOD, radius=0.01, segments=1)
+        rounded_box(b, (dx, 1.3 + dy, 0.005), (sx, sy, 0.05), WOOD, segments=0)
     b.cone((0, 1.52, 0), (0, 1, 0), 0.06, 0.05, None, WOOD_DARK, segments=4, rot=(0, 45, 0))
 
 
@@ -264,11 +264,11 @@ def washing(colour, h, towel):
         for k in range(n):
             x = -0.43 + (k + 0.5) * w
             c = mix(colour, "#ffffff" if k % 2 else "#000000", 0.06)
-            rounded_box(b, (x, -h / 2, 0.012 * (k % 2)), (w * 1.04, h, 0.012), c, radius=0.004, segments=1, rot=(0, 18 if k % 2 else -18, 0))
+            rounded_box(b, (x, -h / 2, 0.012 * (k % 2)), (w * 1.04, h, 0.012), c, segments=0, rot=(0, 18 if k % 2 else -18, 0))
             if towel:
                 rounded_box(b, (x, -h * 0.82, 0.012 * (k % 2)), (w * 1.05, 0.07, 0.016), "#ffffff", segments=0, rot=(0, 18 if k % 2 else -18, 0))
         for x in (-0.34, 0.34):
-            rounded_box(b, (x, 0.02, 0), (0.03, 0.09, 0.04), "#f08a8a" if towel else "#8ac0f0", radius=0.006, segments=1)
+            rounded_box(b, (x, 0.02, 0), (0.03, 0.09, 0.04), "#f08a8a" if towel else "#8ac0f0", segments=0)
     return build
 
 

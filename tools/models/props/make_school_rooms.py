@@ -52,7 +52,7 @@ def window(b, node):
     """A tall window 1.6 by 1.2 centred on its origin, its back on the wall: a white frame with glazing bars and a
     sill; the view behind it (the node WindowView) is the playground: sky with clouds, trees and a fence on grass."""
     for dx, dy, sx, sy in ((0, 0.57, 1.6, 0.08), (0, -0.57, 1.6, 0.08), (-0.77, 0, 0.08, 1.2), (0.77, 0, 0.08, 1.2), (0, 0, 0.05, 1.1), (0, 0.15, 1.5, 0.04)):
-        rounded_box(b, (dx, dy, 0.03), (sx, sy, 0.05), WHITE, radius=0.01, segments=1)
+        rounded_box(b, (dx, dy, 0.03), (sx, sy, 0.05), WHITE, segments=0)
     rounded_box(b, (0, -0.63, 0.07), (1.75, 0.05, 0.14), shaded(CREAM, floor=-0.66, reach=0.05), radius=0.012, segments=1)
     view = node("View")
 
@@ -63,17 +63,17 @@ def window(b, node):
             if math.hypot((g.x - cx) * 0.8, (g.y - cy) * 2) < 0.09:
                 c = "#ffffff"
         return c
-    for k in range(10):   # the sky in bands, so the gradient has vertices to live on
-        y0 = -0.1 + 0.065 * k
-        rounded_box(view, (0, y0 + 0.0325, 0.005), (1.5, 0.065, 0.004), sky, segments=0)
+    for k in range(5):   # the sky in bands, so the gradient has vertices to live on
+        y0 = -0.1 + 0.13 * k
+        rounded_box(view, (0, y0 + 0.065, 0.005), (1.5, 0.13, 0.004), sky, segments=0)
     for cx, cy, r in ((-0.35, 0.35, 0.08), (-0.27, 0.37, 0.06), (0.3, 0.42, 0.07), (0.38, 0.41, 0.05)):
-        view.ellipsoid((cx, cy, 0.008), (r * 1.4, r, 0.002), None, "#ffffff", segments=10, rings=5)
+        view.ellipsoid((cx, cy, 0.008), (r * 1.4, r, 0.002), None, "#ffffff", segments=8, rings=3)
     for k in range(7):   # a line of trees over the playground's fence
         x = -0.66 + 0.22 * k + jitter(k, 1, 0.04)
-        view.ellipsoid((x, -0.08 + jitter(k, 2, 0.03), 0.009), (0.13, 0.11, 0.002), None, mix("#4f9a3e", "#7cbc58", 0.5 + jitter(k, 3, 0.5)), segments=12, rings=6)
+        view.ellipsoid((x, -0.08 + jitter(k, 2, 0.03), 0.009), (0.13, 0.11, 0.002), None, mix("#4f9a3e", "#7cbc58", 0.5 + jitter(k, 3, 0.5)), segments=8, rings=3)
     rounded_box(view, (0, -0.32, 0.007), (1.5, 0.46, 0.004), lambda g, u: mix("#7cc850", "#5cae4a", (g.y + 0.55) / 0.46), segments=0)
-    for k in range(13):
-        rounded_box(view, (-0.72 + 0.12 * k, -0.15, 0.011), (0.02, 0.12, 0.002), "#e8e0d0", segments=0)
+    for k in range(7):
+        rounded_box(view, (-0.72 + 0.24 * k, -0.15, 0.011), (0.02, 0.12, 0.002), "#e8e0d0", segments=0)
     rounded_box(view, (0, -0.12, 0.011), (1.5, 0.015, 0.002), "#e8e0d0", segments=0)
     rounded_box(view, (0.2, -0.4, 0.011), (0.5, 0.12, 0.002), "#e8c898", segments=0)   # a sandpit
 
@@ -217,7 +217,7 @@ def bookcase(b):
                 b.ellipsoid((0.42, y + 0.2, 0.05), (0.14, 0.1, 0.12), None, GREEN, segments=10, rings=6)
                 x = 0.58
                 continue
-            rounded_box(b, (x + w / 2, y + h / 2, 0.04), (w - 0.004, h, 0.3), BOOKS[(k * 5 + s * 3) % len(BOOKS)], radius=0.004, segments=1)
+            rounded_box(b, (x + w / 2, y + h / 2, 0.04), (w - 0.004, h, 0.3), BOOKS[(k * 5 + s * 3) % len(BOOKS)], segments=0)
             rounded_box(b, (x + w / 2, y + h * 0.75, 0.191), (w - 0.01, 0.02, 0.002), "#f0d890", segments=0)
             x, k = x + w, k + 1
     rounded_box(b, (0, 0.3, 0.05), (1.6, 0.5, 0.3), lambda g, u: BOOKS[int((g.x + 1) * 14) % len(BOOKS)], segments=0)   # big atlases below

@@ -262,7 +262,7 @@ def domino(dark):
         for s in (-1, 1):
             rounded_box(b, (s * 0.041, 0.25, 0), (0.004, 0.012, 0.2), pip, segments=0)
             for y, z in ((0.375, 0), (0.13, -0.06), (0.13, 0.06), (0.08, 0), (0.42, -0.06), (0.33, 0.06)):
-                b.ellipsoid((s * 0.041, y, z), (0.004, 0.018, 0.018), None, pip, segments=8, rings=5)
+                b.ellipsoid((s * 0.041, y, z), (0.004, 0.018, 0.018), None, pip, segments=6, rings=3)
     return build
 
 
