@@ -98,13 +98,6 @@ def sweep(b, path, profile, colour, closed_profile=True, side=(1, 0, 0), width=N
     return [v for ring in rings for v in ring]
 
 
-def arc(centre, radius, a0, a1, steps, y=0.0):
-    """Points on a circle in the xz plane from angle a0 to a1 (degrees, 0 along +z, 90 along +x)."""
-    cx, cy, cz = centre
-    return [(cx + radius * math.sin(math.radians(a0 + (a1 - a0) * k / steps)), cy + y,
-             cz + radius * math.cos(math.radians(a0 + (a1 - a0) * k / steps))) for k in range(steps + 1)]
-
-
 def disc(b, centre, radius, thickness, colour, segments=24):
     """A flat round slab standing on centre (a mat, a lid, a table top)."""
     x, y, z = centre

@@ -8,7 +8,7 @@ import math
 from mathutils import Vector
 
 from kit.paint import mix
-from playground_common import (BARK, BLUE, GREEN, PURPLE, CREAM, IRON, LEAF, LEAF_DARK, LEAF_LIGHT, ORANGE, PARK_GREEN, PINK, RED,
+from playground_common import (BARK, BLUE, CREAM, IRON, LEAF, LEAF_DARK, LEAF_LIGHT, ORANGE, PARK_GREEN, PINK, RED,
                                RUBBER, STEEL, STEEL_DARK, STONE, STONE_DARK, TEAL, TIMBER, TIMBER_DARK, WATER,
                                WATER_DEEP, WHITE, YELLOW, disc, grain, rounded_box, shaded, slab, tube, wheel)
 
