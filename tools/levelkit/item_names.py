@@ -63,7 +63,7 @@ ITEM_NAMES_ZH = {
     "Log Pile": "木头堆", "Plant Pot": "小花盆", "Pumpkin": "南瓜", "Shed Door": "小屋门", "Shed Roof": "爬上小屋",
     "Sprinkler": "洒水器", "Washing": "晾的衣服", "Watering Can": "洒水壶", "Wheelbarrow": "手推车", "Wolf": "狼",
     # the playground
-    "Barbecue": "烧烤架", "Big Kite": "大风筝", "Cup": "杯子", "Donuts": "甜甜圈", "Drinking Fountain": "饮水机",
+    "Barbecue": "烧烤架", "Big Kite": "大风筝", "Bird": "小鸟", "Cup": "杯子", "Donuts": "甜甜圈", "Drinking Fountain": "饮水机",
     "Elephant": "大象", "Flower Tub": "花槽", "Fountain": "喷泉", "Ketchup": "番茄酱", "Leopard": "豹子",
     "Litter Bin": "果皮箱", "Park Bench": "公园长椅", "Picnic Basket": "野餐篮", "Plate": "盘子",
     "Reader's Paper": "看报的人", "Newspaper Stand": "报刊亭", "Roundabout": "旋转木盘", "Seesaw": "跷跷板",

@@ -422,6 +422,14 @@ put(visitor("Ice Cream Seller", "BeachSeller", (VAN[0] + 0.3, 0.3, VAN[1] - 0.4)
 put(treat("Ice Cream", (VAN[0] + 1.55, 1.2, VAN[1] - 0.4), [model("Cone", "IceCreamCone")],
           "Ice Cream", 40, mission="achievementYouScreamIScreamWeAllScreamForIceCream", reach=(1.0, 1.0, 1.4), shrink=True, twinkle_y=0.7).replace(
     "Center: [0, 0.5, 0]", "Center: [0, -0.7, 0]"))
+# Little birds pecking round the plaza: run at one and it flies up to the top of a lamp post.
+put(group("Bird Perches", [empty(f"Perch {k + 1}", (x, 4.25, z)) for k, (x, z) in enumerate((LAMPS[1], LAMPS[4], LAMPS[5]))]))
+for k, ((x, z), yaw) in enumerate((((-2.6, -7.2), 40), ((3.0, -6.8), 200), ((-3.2, -1.4), 300))):
+    put(thing(f"Plaza Bird {k + 1}", "MoveAwayObject", (x, 0, z), [
+        trigger((0.6, 0.4, 0.6), (0, 0.2, 0)),
+        f"MoveToPointInteraction: {{ MoveToPoints: [{{ ref: Bird Perches/Perch {k + 1} }}], Speed: 3, DestroyOnArrival: false, UseMovePointHeight: true,"
+        " AnimTrigger: trigger_fly, AnimOnArrival: trigger_idle, InteractionAudio: whoosh }"],
+        rot=(0, yaw, 0), item="Bird", score=15, children=[instance("Model", "Characters/Bird")], twinkle_y=0.5))
 put(board_sign("Fountain Sign", "喷泉广场", (-3.2, 0, -0.8), 150, width=1.6, color="#2a5aa0"))
 
 # ---------------------------------------------------------------------------------------------------- picnic, barbecue, the sleeper

@@ -150,6 +150,20 @@ public sealed class PlaygroundPlayTests : IDisposable
     }
 
     [Fact]
+    public void APlazaBirdFliesUpToItsLampPostWhenThePetRunsAtIt()
+    {
+        Player.Enter(game.Host, "Playground");
+        var bird = Player.Thing("Plaza Bird 1");
+
+        Player.WalkUpAndAct(game.Host, bird.Transform.Position + new Vector3(-2f, 0, -1.5f), bird);
+        Player.StopSteering(game.Host);
+        game.Host.StepSeconds(5f);
+
+        var perch = GameObject.Find("Bird Perches/Perch 1")!.Transform.Position;
+        Assert.True(Vector3.Distance(perch, bird.Transform.Position) < 0.3f, $"the bird is at {bird.Transform.Position}, its perch at {perch}");
+    }
+
+    [Fact]
     public void TheSquirrelFollowsThePetAcrossTheLawnOnceBefriended()
     {
         var level = Player.Enter(game.Host, "Playground");
