@@ -232,6 +232,16 @@ put(thing("River Fish", "HitWithPawObject", (23.6, 0.05, -8), [
     animal("Fish Model", "Characters/Fish", (0, 0.05, 0), scale=1.4),
     mesh("Ripple", (0, 0.01, 0), (0.9, 0.005, 0.9), "PropWhite", shape="Cylinder")], twinkle_y=0.6))
 
+note("""The goose of the river bank: it keeps to the meadow between the paddock and the river, and runs honking at a
+pet that comes onto its bank (its chase area floats clear of the ground and holds no other body: any body inside
+sets the chase off). It only honks; it never hurts.""")
+put(f"""- name: Goose Bank
+  transform: {tr((20.1, 0.8, -1))}
+  components:
+    - BoxCollider: {{ Size: [3.4, 1.2, 16], IsTrigger: true }}
+    - AnimalChaseArea: {{ FollowingObject: {{ ref: Goose }} }}""")
+put(instance("Goose", "Characters/Goose", tr((21, 0, -6.5), (0, -40, 0))))
+
 # ---------------------------------------------------------------------------------------------------- the pond
 note("""The duck pond in the yard: the rowing boat does a round of it, a duck sits on the bank to be scared into
 the water, and fish come up where the pet paws at the water. The pond's middle is walled: the pet walks round.""")

@@ -146,6 +146,32 @@ public sealed class FarmPlayTests : IDisposable
         NoErrors();
     }
 
+    [Fact]
+    public void TheGooseKeepsToItsBankUntilThePetWalksOntoItThenRunsHonkingAtIt()
+    {
+        var level = Player.Enter(Host, "Farm");
+        var goose = GameObject.Find("Goose")!;
+        Vector3 home = goose.Transform.Position;
+        var pet = level.GameObject;
+
+        // The horse's rides round the paddock next door and the boat on the river must not set it off.
+        Player.WalkUpAndAct(Host, new Vector3(5f, 0, -1f), Player.Thing("Riding Horse"));
+        Player.StopSteering(Host);
+        Host.StepSeconds(14);
+        Assert.True(Vector3.Distance(home, goose.Transform.Position) < 0.01f, $"the goose wandered to {goose.Transform.Position}");
+
+        SteerTo(pet.Transform, new Vector3(20f, 0, 3f), 900, from: new Vector3(15f, 0, 6f));
+        float closest = float.MaxValue;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            Host.Step();
+            closest = MathF.Min(closest, Vector3.Distance(goose.Transform.Position with { Y = 0 }, pet.Transform.Position with { Y = 0 }));
+        }
+
+        Assert.True(closest < 2f, $"the goose came no nearer than {closest} m");
+        NoErrors();
+    }
+
     /// <summary>
     /// Steers <paramref name="mover"/> (the pet or the vehicle it drives) with W held and A or D as needed until it is
     /// close to <paramref name="goal"/> or <paramref name="until"/> holds. <paramref name="from"/> stands the pet somewhere first.
