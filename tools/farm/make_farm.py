@@ -652,9 +652,12 @@ things = []
 for k, (x, z) in enumerate([(13.8, 9.8), (14.4, 9.6), (6.6, 10.2), (-3.2, -12.4)]):
     things.append(knock(f"Milk Churn {k + 1}", (x, 0, z), fit("MilkChurn"), 1.5, "Milk Churn", 10, [
         model("Churn", "MilkChurn")], tin=True, up=0.6, twinkle_y=1.0))
+# The crates of apples by the stall are the farmer's wife's, the one by the popcorn their daughter's: knocked, they cry out.
+CRATE_OWNERS = ["Farmer's Wife", "Farmer's Wife", "Farmer's Daughter", None]
 for k, (x, z, r) in enumerate([(5, -16.8, 10), (5.6, -15.6, -15), (15.6, -13, 40), (2.6, 9.4, 5)]):
     things.append(knock(f"Crate {k + 1}", (x, 0, z), fit("AppleCrate"), 1.5, "Crate", 10, [
-        model("Crate", "AppleCrate")], rot=(0, r, 0), up=0.6, twinkle_y=0.9))
+        model("Crate", "AppleCrate")], rot=(0, r, 0), up=0.6, twinkle_y=0.9,
+        extra=[f"EmotionTrigger: {{ CharactersToEmote: [{{ ref: {CRATE_OWNERS[k]} }}] }}"] if CRATE_OWNERS[k] else ()))
 for k, (x, z) in enumerate([(18.2, -12), (19.2, -12.6), (18.6, -13.8), (19.8, -14.4), (18, -15.2), (19.4, -16)]):
     things.append(knock(f"Pumpkin {k + 1}", (x, 0.3, z), None, 3, "Pumpkin", 10, [], template="Props/Pumpkin", up=0.5, twinkle_y=0.5))
 for k, (x, z) in enumerate([(-14.2, -16.6), (6.2, 6.2), (-2, -16)]):

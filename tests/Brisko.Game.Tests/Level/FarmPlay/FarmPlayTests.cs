@@ -146,6 +146,26 @@ public sealed class FarmPlayTests : IDisposable
         NoErrors();
     }
 
+    [Theory]
+    [InlineData("Crate 1", "Farmer's Wife", 3f, -18.5f)]
+    [InlineData("Crate 3", "Farmer's Daughter", 17.5f, -15f)]
+    [InlineData("Yard Bale 1", "Farmer", -5.2f, 5.5f)]
+    public void KnockingOverTheirThingsUpsetsTheFarmersFamily(string thing, string person, float fromX, float fromZ)
+    {
+        Player.Enter(Host, "Farm");
+        var knock = Player.Thing(thing).GetComponent<ItemCollision>()!;
+        var emotion = GameObject.Find(person)!.GetComponent<EmotionHandler>()!;
+        Assert.False(emotion.Active);
+
+        Player.WalkInto(Host, new Vector3(fromX, 0, fromZ), knock.GameObject, () => knock.Collided, maxFrames: 600);
+        Player.StopSteering(Host);
+        Host.Step(30);
+
+        Assert.True(knock.Collided, $"the pet never knocked {thing}");
+        Assert.True(emotion.Active, $"{person} did not react");
+        NoErrors();
+    }
+
     [Fact]
     public void TheGooseKeepsToItsBankUntilThePetWalksOntoItThenRunsHonkingAtIt()
     {
