@@ -277,8 +277,8 @@ def skyline_tree(b):
 
 
 def fence_run(b, x0, z0, x1, z1):
-    """A straight run of the garden fence in the garden's own coordinates, in 2 m panels: seven boards 1.4 high on
-    two rails (on the garden's side) and a gravel board each, a capped post between panels."""
+    """A straight run of the garden fence in the garden's own coordinates, in 2 m panels: five wide boards 1.4 high
+    on two rails (on the garden's side), a capped post between panels."""
     along_x = z0 == z1
     n = int(max(abs(x1 - x0), abs(z1 - z0)) // 2)
     inward = -1 if (z0 > 0 if along_x else x0 > 0) else 1   # the rails face into the garden
@@ -288,14 +288,13 @@ def fence_run(b, x0, z0, x1, z1):
         c = cx if along_x else cz
         at = cz if along_x else cx
         axis = "x" if along_x else "z"
-        boards(b, c - 0.98, c + 0.98, 0.12, 1.4, at, 0.03, WOOD, width=0.28, gap=-0.01, axis=axis)
+        boards(b, c - 0.98, c + 0.98, 0.04, 1.4, at, 0.03, WOOD, width=0.4, gap=-0.01, axis=axis)
 
         def box(along, y, across, size, colour):
             centre = (along, y, across) if along_x else (across, y, along)
             rounded_box(b, centre, size if along_x else (size[2], size[1], size[0]), colour, segments=0)
         for y in (0.35, 1.15):
             box(c, y, at + inward * 0.04, (1.96, 0.08, 0.05), WOOD_DARK)
-        box(c, 0.07, at + inward * 0.005, (1.96, 0.14, 0.04), shaded("#9a8a78", reach=0.1))
         post(b, *((c + 0.99, at + inward * 0.02) if along_x else (at + inward * 0.02, c + 0.99)), 1.5, 0.1, WOOD_DARK)
 
 
@@ -322,7 +321,7 @@ def run_fence(b, x0, z0, x1, z1):
     for y in (0.06, 0.82):
         bar(b, (ax, y, az), (bx, y, bz), 0.025, WOOD)
     wire = "#c8ccd0"
-    m = max(1, round(length / 0.3))
+    m = max(1, round(length / 0.45))
     along_x = abs(bx - ax) > abs(bz - az)
     for k in range(m + 1):
         t = k / m
@@ -436,14 +435,14 @@ def flower_bed(length):
 
 
 def patio(b):
-    """The patio 12 by 5.5 on its middle: square flagstones in warm greys, laid in rows with their joints."""
+    """The patio 12 by 5.5 on its middle: big flagstones in warm greys, laid in rows with their joints."""
     rounded_box(b, (0, 0.0, 0), (12, 0.006, 5.5), "#8a8478", segments=0)
-    nz = 6
-    for i in range(12):
+    nz = 4
+    for i in range(8):
         for j in range(nz):
             w = 5.5 / nz
             grey = mix("#d8d0c0", "#b0a898", 0.5 + jitter(i, j, 0.5))
-            rounded_box(b, (-5.5 + i, 0.01, -2.75 + w * (j + 0.5)), (0.96, 0.02, w - 0.04), grey, segments=0)
+            rounded_box(b, (-5.25 + 1.5 * i, 0.01, -2.75 + w * (j + 0.5)), (1.46, 0.02, w - 0.04), grey, segments=0)
 
 
 def house_back(_, node):
@@ -480,8 +479,8 @@ def house_back(_, node):
     b = node("Roof")
     for row in range(4):
         y, dz = 6.1 + 0.2 * row, -0.1 - 0.55 * row
-        for k in range(22):
-            rounded_box(b, (-20.5 + 1.95 * k + (0.5 if row % 2 else 0), y, z + 0.9 + dz - 0.5), (1.96, 0.1, 0.7),
+        for k in range(11):
+            rounded_box(b, (-19.5 + 3.9 * k + (1.0 if row % 2 else 0), y, z + 0.9 + dz - 0.5), (3.92, 0.1, 0.7),
                         tone("#b8543a", k * 4 + row, 0.1), segments=0, rot=(-20, 0, 0))
     b.cylinder((-21.5, 5.95, z + 0.7), (21.5, 5.95, z + 0.7), 0.08, 0.08, None, WHITE, segments=8)
     for x in (-18.5, 18.5):
