@@ -717,7 +717,12 @@ actionable("Jet Ski", "DriveObject", (6, -0.05, 19), [
 w("""  - name: Buoys
     children:""")
 for i, (x, z) in enumerate([(-10, 30), (0, 34), (10, 30), (-20, 26), (26, 28)]):
-    box(f"Buoy {i+1}", (x, -0.05, z), (0.5, 0.5, 0.5), "BeachRed" if i % 2 else "BeachYellow", mesh="Sphere", collider=False, ind="    ")
+    # A mooring buoy with its band, cage and lamp (tools/models/props/make_shared_props.py), bobbing on the water.
+    w(f"""    - name: Buoy {i+1}
+      transform: {tr((x, -0.05, z))}
+      components:
+        - MeshFilter: {{ SharedMesh: Models/props/shared/Buoy{"Red" if i % 2 else "Yellow"}/Buoy{"Red" if i % 2 else "Yellow"}Mesh }}
+        - MeshRenderer: {{ SharedMaterial: PropPaint }}""")
     w(f"        - BounceUpDown: {{ Duration: {fmt(1.4 + 0.2 * i)}, BounceDistance: 0.06 }}")
 
 # ---------------------------------------------------------------- crabs
@@ -868,6 +873,16 @@ actionable("Lifebuoy", "HitWithPawObject", (15.5, 0.75, 18), [
     mesh_child("Band", (0, 0, 0), (0.72, 0.11, 0.2), "BeachWhite", mesh="Cylinder", rot=(90, 0, 0), ind=ind)), twinkle_y=0.8, ind="    ")
 
 # palms: paw the trunk and the coconuts drop
+# Each coconut a model (tools/models/props/make_shared_props.py) in a child scaled back out of the 0.28 that sizes
+# the nut's collider.
+COCONUT = ("- name: Model\n  transform: { scale: 3.571429 }\n  components:\n"
+           "    - MeshFilter: { SharedMesh: Models/props/shared/Coconut/CoconutMesh }\n"
+           "    - MeshRenderer: { SharedMaterial: PropPaint }")
+
+
+def coconut(ind):
+    return "\n".join(f"{ind}    {ln}" for ln in COCONUT.split("\n"))
+
 w("""  - name: Palms
     children:""")
 for i, (x, z, r) in enumerate([(-30, -4, 0), (-19, -5, 60), (28, 2, 120), (30, -6, 200), (-30, 14, 40)]):
@@ -878,17 +893,17 @@ for i, (x, z, r) in enumerate([(-30, -4, 0), (-19, -5, 60), (28, 2, 120), (30, -
             w(f"""{ind}- name: Nut A
 {ind}  transform: {{ position: [0.4, 3.5, 0.2], scale: 0.28 }}
 {ind}  components:
-{ind}    - MeshFilter: {{ SharedMesh: Primitives/Sphere }}
-{ind}    - MeshRenderer: {{ SharedMaterial: BeachPost }}
 {ind}    - SphereCollider: {{ Radius: 0.5 }}
 {ind}    - Rigidbody: {{ Mass: 0.5, IsKinematic: true, UseGravity: false }}
+{ind}  children:
+{coconut(ind)}
 {ind}- name: Nut B
 {ind}  transform: {{ position: [0, 3.5, -0.35], scale: 0.28 }}
 {ind}  components:
-{ind}    - MeshFilter: {{ SharedMesh: Primitives/Sphere }}
-{ind}    - MeshRenderer: {{ SharedMaterial: BeachPost }}
 {ind}    - SphereCollider: {{ Radius: 0.5 }}
-{ind}    - Rigidbody: {{ Mass: 0.5, IsKinematic: true, UseGravity: false }}"""),))
+{ind}    - Rigidbody: {{ Mass: 0.5, IsKinematic: true, UseGravity: false }}
+{ind}  children:
+{coconut(ind)}"""),))
     else:
         w(f"""    - name: Palm {i+1}
       template: Beach/PalmTree

@@ -89,6 +89,19 @@ def model(name, path, pos=None, rot=None):
     return f"- name: {name}\n  template: Models/props/house/{path}" + (f"\n  {tf(pos, rot)}" if pos or rot else "")
 
 
+def shared(name, node, pos=None, rot=None, scale=None, mat="PropPaint", mesh=None):
+    """A visual part (child) drawn by a model of the shared props (tools/models/props/make_shared_props.py)."""
+    return (f"- name: {name}\n" + (f"  {tf(pos, rot, scale)}\n" if pos or rot or scale else "") + "  components:\n"
+            f"    - MeshFilter: {{ SharedMesh: Models/props/shared/{node}/{mesh or node + 'Mesh'} }}\n"
+            f"    - MeshRenderer: {{ SharedMaterial: {mat} }}")
+
+
+def ceiling_lamp(name, x, z):
+    """A pendant lamp hanging from the top of the walls over the room's middle: its shade, its glowing diffuser."""
+    emit(f"- name: {name}\n  {tf([x, WALL_H, z])}\n  children:\n"
+         + indent_block(shared("Shade", "CeilingLamp") + "\n" + shared("Glow", "CeilingLamp", mat="HouseGlow", mesh="CeilingLampGlow"), 2))
+
+
 def static_model(name, pos, size, path, tag=None, colliders=()):
     """A root-level piece of still furniture: a model standing at pos with a box collider of its size (none when
     size is None), and more boxes as children: colliders [(name, centre, size)] in the piece's own space."""
@@ -469,7 +482,7 @@ actionable("Shoe Rack", "HitWithPawObject", [-13.5, 0, 1.1], [1.0, 0.5, 0.4],
 actionable("Slipper", "GiveItemObject", [13.5, 0, -1.0], [0.3, 0.15, 0.4],
            [prim("Sole", [0, 0.05, 0], [0.22, 0.1, 0.38], "PropPink")],
            "Slipper", 25, interaction="GiveItemInteraction: { Item: { ref: Slipper/Carried }, MessageText: \"给爸爸的拖鞋！\" }",
-           extra_children=prim("Carried", [0, 0.4, 0.3], [0.15, 0.08, 0.25], "PropPink"))
+           extra_children=shared("Carried", "Slipper", [0, 0.4, 0.3]))
 knockable("Umbrella Stand", [-13.6, 0, -1.0], [0.35, 0.7, 0.35],
           [prim("Pot", [0, 0.3, 0], [0.32, 0.3, 0.32], "PropBlue", "Cylinder"), prim("Umbrella", [0.05, 0.75, 0], [0.06, 0.4, 0.06], "PropRed", "Cylinder")],
           "Umbrella Stand", 20)
@@ -605,7 +618,7 @@ actionable("Rocking Chair", "RideObject", [5.5, 0, 4.5], [0.35, 0.5, 0.35],
            rot=[0, 220, 0])
 actionable("Floor Lamp", "SwitchOnObject", [-4.4, 0, 9.4], [0.4, 1.6, 0.4], [], "Lamp", 25,
            interaction="EnableObjectInteraction: { Object: { ref: Floor Lamp/Glow }, Enable: true, DisableOnStart: true }",
-           template="Props/Lamp", extra_children=prim("Glow", [0, 1.45, 0], [0.3, 0.3, 0.3], "HouseGlow", "Sphere"),
+           template="Props/Lamp", extra_children=shared("Glow", "Bulb", [0, 1.45, 0], mat="HouseGlow"),
            twinkle_y=1.9)
 actionable("Cushion", "HitWithPawObject", [3.2, 0, 6.8], None, [], "Cushion", 20,
            interaction="SimpleInteraction", template="Props/Cushion", twinkle_y=0.6)
@@ -698,12 +711,12 @@ actionable("Armchair", "SleepObject", [8.6, 0, 3.3], [0.9, 0.95, 0.9],
            "Armchair Nap", 30, interaction="SimpleInteraction: { InteractionAudio: purr }", rot=[0, 45, 0], twinkle_y=1.2)
 actionable("Reading Lamp", "SwitchOnObject", [7.4, 0, 1.9], [0.4, 1.6, 0.4], [], "Reading Lamp", 20,
            interaction="EnableObjectInteraction: { Object: { ref: Reading Lamp/Glow }, Enable: true, DisableOnStart: true }",
-           template="Props/Lamp", extra_children=prim("Glow", [0, 1.45, 0], [0.3, 0.3, 0.3], "HouseGlow", "Sphere"), twinkle_y=1.9)
+           template="Props/Lamp", extra_children=shared("Glow", "Bulb", [0, 1.45, 0], mat="HouseGlow"), twinkle_y=1.9)
 actionable("Desk Lamp", "SwitchOnObject", [14.5, 0.6, 9.45], [0.25, 0.5, 0.25],
            [prim("Base", [0, 0.02, 0], [0.18, 0.03, 0.18], "PropDark", "Cylinder"), prim("Arm", [0, 0.22, 0], [0.03, 0.2, 0.03], "PropMetal", "Cylinder"),
             prim("Shade", [0, 0.42, -0.05], [0.18, 0.12, 0.18], "PropGreen", "Cone", rot=[-20, 0, 0])],
            "Desk Lamp", 20, interaction="EnableObjectInteraction: { Object: { ref: Desk Lamp/Glow }, Enable: true, DisableOnStart: true }",
-           extra_children=prim("Glow", [0, 0.36, -0.05], [0.1, 0.1, 0.1], "HouseGlow", "Sphere"), twinkle_y=0.75)
+           extra_children=shared("Glow", "Bulb", [0, 0.36, -0.05], rot=[-20, 0, 0], scale=0.4, mat="HouseGlow"), twinkle_y=0.75)
 actionable("Cardboard Box", "JumpAtObject", [9.4, 0, 5.3], [0.6, 0.45, 0.5],
            [prim("Box", [0, 0.2, 0], [0.6, 0.4, 0.5], "PropSand"), prim("FlapL", [-0.33, 0.44, 0], [0.04, 0.2, 0.48], "PropSand", rot=[0, 0, 35]),
             prim("FlapR", [0.33, 0.44, 0], [0.04, 0.2, 0.48], "PropSand", rot=[0, 0, -35])],
@@ -831,11 +844,10 @@ emit("""
 - name: Necklace
   transform: { position: [-2.0, 0.32, -3.0], scale: [0.12, 0.04, 0.12] }
   components:
-    - MeshFilter: { SharedMesh: Primitives/Sphere }
-    - MeshRenderer: { SharedMaterial: PropYellow }
     - SphereCollider
     - Rigidbody: { Mass: 0.1, IsKinematic: true }
-""")
+  children:
+""" + indent_block(shared("Model", "Necklace", scale=[8.333333, 25, 8.333333]), 2) + "\n")
 knockable("Ballet Shoes", [-5.0, 0, -5.0], [0.3, 0.12, 0.3], [prim("Shoes", [0, 0.06, 0], [0.3, 0.1, 0.25], "PropPink", "Sphere")], "Ballet Shoes", 15, mass=0.2)
 rug("Girl Rug", [-3, 0.005, -6], [3.5, 0.01, 2.5], "#e8a6bd")
 
@@ -957,20 +969,16 @@ emit("""
     - name: Bumper
       components:
         - BoxCollider: { Size: [0.8, 0.6, 1.3], IsTrigger: true }
-    - name: Arrow
-      transform: { position: [0, 1.1, 0], rotation: [180, 0, 0], scale: [0.25, 0.3, 0.25] }
-      components:
-        - MeshFilter: { SharedMesh: Primitives/Cone }
-        - MeshRenderer: { SharedMaterial: PropOrange }
+""" + indent_block(shared("Arrow", "Arrow", [0, 1.1, 0]), 2) + """
     - name: InteractionStarTwinkle
       template: Props/InteractionStarTwinkle
       transform: { position: [0, 0.9, 0] }
 - name: Parking Spot
   transform: { position: [9.0, 0.01, -3.2], scale: [1.4, 0.02, 1.6] }
   components:
-    - MeshFilter: { SharedMesh: Primitives/Cube }
-    - MeshRenderer: { SharedMaterial: PropYellow }
     - BoxCollider: { IsTrigger: true, Size: [1, 20, 1] }
+  children:
+""" + indent_block(shared("Lines", "ParkingSpot", scale=[0.714286, 50, 0.625]), 2) + """
 """)
 knockable("Oil Can", [12.0, 0, -9.3], [0.25, 0.35, 0.25], [prim("Can", [0, 0.17, 0], [0.22, 0.17, 0.22], "PropYellow", "Cylinder")], "Oil Can", 15, tin=True, mass=0.4)
 knockable("Paint Tin", [12.4, 0, -9.3], [0.25, 0.25, 0.25], [prim("Tin", [0, 0.12, 0], [0.22, 0.12, 0.22], "PropBlue", "Cylinder")], "Paint Tin", 15, tin=True, mass=0.4)
@@ -990,6 +998,13 @@ emit("""
       template: Props/InteractionStarTwinkle
       transform: { position: [0, 0.7, 0] }
 """)
+
+# Pendant lamps over the rooms' middles (over the tables and rugs), so the rooms do not end bare at the walls' tops.
+for lamp_room, lamp_name, lamp_x, lamp_z in (("Kitchen", "Kitchen Ceiling Lamp", -9, 5), ("LivingRoom", "Living Ceiling Lamp", -2.2, 5.5),
+                                             ("LivingRoom", "Living Ceiling Lamp 2", 3.5, 6), ("Study", "Study Ceiling Lamp", 12.8, 7.9),
+                                             ("BoyBedroom", "Boy Ceiling Lamp", -11, -6), ("GirlBedroom", "Girl Ceiling Lamp", -3, -6)):
+    room(lamp_room)
+    ceiling_lamp(lamp_name, lamp_x, lamp_z)
 
 outside()
 # --- Survival: the family hunts the pet ----------------------------------------------------------------------------
