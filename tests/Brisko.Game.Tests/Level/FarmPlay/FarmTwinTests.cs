@@ -12,6 +12,25 @@ public sealed class FarmTwinTests : IDisposable
     public void Dispose() => mp.Dispose();
 
     [Fact]
+    public void InTheMultiplayerFarmThePetScoresTheCandyFlossByWalkingIntoIt()
+    {
+        var game = mp.Enter("FarmMultiplayer");
+        mp.StepSeconds(0.5f);
+        var candy = GameObject.FindObjectsOfType<NetworkItemInteract>().Single(i => i.ItemName == "Candy Floss");
+
+        var pet = game.GameObject;
+        pet.Transform.Position = new Vector3(7f, pet.Transform.Position.Y, -18f);
+        pet.Transform.EulerAngles = Vector3.Zero;
+        pet.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        mp.StepSeconds(0.2f);
+        mp.Host.Input.Press(Key.W);
+        mp.StepUntil(() => candy.Interacted, "the walk into the candy floss");
+        mp.Host.Input.Release(Key.W);
+
+        Assert.True(candy.Interacted);
+    }
+
+    [Fact]
     public void TheLaneGateTakesThePlayerFromTheFarmRoomIntoAGardenRoom()
     {
         var game = mp.Enter("FarmMultiplayer");
