@@ -208,8 +208,230 @@ def ceiling_lamp(b, node):
     glow.cylinder((0, -0.454, 0), (0, -0.449, 0), 0.19, 0.19, None, WHITE, segments=28)
 
 
+# -- the templates' leftovers: each in its template's own space, where its primitives stood ----------------------
+
+def bottle(b):
+    """A green glass bottle 0.5 tall on its foot: shoulders, a long neck, a lip and a cork, a paper label."""
+    green = "#3f9a4f"
+    b.cylinder((0, 0, 0), (0, 0.3, 0), 0.088, 0.09, None, shaded(green, reach=0.05), segments=20)
+    b.ellipsoid((0, 0.3, 0), (0.09, 0.06, 0.09), None, green, segments=20, rings=8)
+    b.cylinder((0, 0.33, 0), (0, 0.46, 0), 0.033, 0.03, None, mix(green, WHITE, 0.1), segments=14)
+    b.torus((0, 0.46, 0), 0.032, 0.008, None, mix(green, WHITE, 0.2), segments=14, sides=4)
+    b.cylinder((0, 0.46, 0), (0, 0.49, 0), 0.024, 0.026, None, "#b88a56", segments=10)
+    b.cylinder((0, 0.1, 0), (0, 0.22, 0), 0.092, 0.092, None, "#f1e6c8", segments=20)
+
+
+def cup(b):
+    """A big mug 0.3 tall on its foot: a rounded white body, a lip, coffee inside and a looped handle (+x)."""
+    b.cylinder((0, 0, 0), (0, 0.3, 0), 0.122, 0.13, None, shaded("#f4f1ea", reach=0.05), segments=28)
+    b.torus((0, 0.3, 0), 0.122, 0.009, None, "#ffffff", segments=28, sides=5)
+    b.cylinder((0, 0.27, 0), (0, 0.282, 0), 0.112, 0.112, None, "#6b4024", segments=24)
+    b.torus((0.15, 0.15, 0), 0.06, 0.016, None, "#ece8df", segments=16, sides=6, rot=(90, 0, 0))
+    b.torus((0, 0.08, 0), 0.125, 0.005, None, "#d8353a", segments=28, sides=4)
+
+
+def vase(b):
+    """A pink vase 0.55 tall on its foot: a round belly on a foot ring, a waisted neck flaring to a lip, a band."""
+    pink = "#f09ac0"
+    b.cylinder((0, 0, 0), (0, 0.04, 0), 0.09, 0.1, None, shaded(mix(pink, DARK, 0.1), reach=0.04), segments=20)
+    b.ellipsoid((0, 0.2, 0), (0.16, 0.17, 0.16), None, shaded(pink, reach=0.08), segments=24, rings=12)
+    b.cylinder((0, 0.33, 0), (0, 0.48, 0), 0.065, 0.055, None, pink, segments=20)
+    b.cylinder((0, 0.48, 0), (0, 0.53, 0), 0.055, 0.08, None, pink, segments=20)
+    b.torus((0, 0.53, 0), 0.078, 0.008, None, mix(pink, WHITE, 0.3), segments=20, sides=4)
+    b.torus((0, 0.24, 0), 0.158, 0.01, None, "#f7f1e6", segments=28, sides=5)
+
+
+def pumpkin(b):
+    """A pumpkin 0.5 across centred on its object: eight ribbed lobes, a curled stalk and a leaf."""
+    for k in range(8):
+        a = 2 * math.pi * k / 8
+        b.ellipsoid((math.cos(a) * 0.1, 0, math.sin(a) * 0.1), (0.15, 0.19, 0.15), None,
+                    lambda g, u: mix("#f08a30", "#c25f18", 0.3 * (1 - u.y) * 0.5), segments=14, rings=10)
+    b.cylinder((0, 0.16, 0), (0.02, 0.26, 0.01), 0.03, 0.02, None, "#5c7a2e", segments=8)
+    b.ellipsoid((0.07, 0.19, 0.02), (0.07, 0.01, 0.04), None, "#4f8f3a", segments=10, rings=5, rot=(0, 30, 10))
+
+
+def telescope(b):
+    """A brass-trimmed blue telescope on a dark wooden tripod (origin on the ground), looking up and forward."""
+    for x, z in ((0, 0.22), (0.19, -0.13), (-0.19, -0.13)):
+        b.cylinder((x, 0, z), (x * 0.15, 0.78, z * 0.15), 0.018, 0.014, None, shaded("#4a3526", reach=0.05), segments=8)
+        b.ellipsoid((x, 0.01, z), (0.025, 0.012, 0.025), None, DARK, segments=8, rings=4)
+    b.ellipsoid((0, 0.8, 0.02), (0.05, 0.04, 0.05), None, BRASS, segments=12, rings=6)
+    d = (0, 0.5, 0.866)                                           # the tube's axis, 60 degrees off the upright
+
+    def at(s):
+        return (0, 0.9 + d[1] * s, 0.1 + d[2] * s)
+    b.cylinder(at(-0.3), at(0.3), 0.045, 0.055, None, "#3f6fc0", segments=20)
+    b.cylinder(at(0.26), at(0.33), 0.062, 0.062, None, BRASS, segments=20)       # the lens's hood
+    b.cylinder(at(-0.36), at(-0.3), 0.02, 0.03, None, DARK, segments=12)         # the eyepiece
+    b.torus((0, 0.9, 0.1), 0.05, 0.008, None, BRASS, segments=16, sides=4, rot=(60, 0, 0))
+
+
+def trolley(b):
+    """A shopping trolley centred on its object: a wire basket tapering to the back, a red handle, a frame and four
+    castors (facing +z)."""
+    steel = "#b9c1c8"
+    y0, y1 = -0.12, 0.32
+    for x in (-0.3, 0.3):                                         # the side frames of wire
+        for k in range(5):
+            z = -0.45 + k * 0.225
+            b.cylinder((x, y0, z), (x, y1, z), 0.007, 0.007, None, steel, segments=4)
+        for y in (y0, 0.1, y1):
+            b.cylinder((x, y, -0.45), (x, y, 0.45), 0.008, 0.008, None, steel, segments=4)
+    for z in (-0.45, 0.45):                                       # the ends of wire
+        for k in range(7):
+            x = -0.3 + k * 0.1
+            b.cylinder((x, y0, z), (x, y1, z), 0.007, 0.007, None, steel, segments=4)
+        for y in (y0, 0.1, y1):
+            b.cylinder((-0.3, y, z), (0.3, y, z), 0.008, 0.008, None, steel, segments=4)
+    for k in range(7):                                            # the floor of the basket
+        x = -0.3 + k * 0.1
+        b.cylinder((x, y0, -0.45), (x, y0, 0.45), 0.006, 0.006, None, steel, segments=4)
+    for x in (-0.26, 0.26):                                       # the chassis down to the castors
+        b.cylinder((x, y0, -0.4), (x, -0.24, -0.35), 0.012, 0.012, None, steel, segments=6)
+        b.cylinder((x, y0, 0.4), (x, -0.24, 0.35), 0.012, 0.012, None, steel, segments=6)
+        b.cylinder((x, -0.24, -0.38), (x, -0.24, 0.38), 0.014, 0.014, None, steel, segments=6)
+        b.cylinder((x, y1, -0.45), (x, 0.4, -0.5), 0.012, 0.012, None, steel, segments=6)
+    rounded_box(b, (0, 0.4, -0.5), (0.6, 0.045, 0.045), RED, radius=0.02, segments=2)
+    for x in (-0.25, 0.25):
+        for z in (-0.35, 0.35):
+            b.cylinder((x - 0.015, -0.3, z), (x + 0.015, -0.3, z), 0.05, 0.05, None, DARK, segments=14)
+            b.cylinder((x - 0.017, -0.3, z), (x + 0.017, -0.3, z), 0.02, 0.02, None, "#8a9096", segments=8)
+
+
+def extinguisher(b):
+    """A red fire extinguisher 0.5 tall centred on its object: a rounded tank, a dark valve and lever, a hose to
+    the nozzle (+z), a white label."""
+    b.cylinder((0, -0.25, 0), (0, 0.16, 0), 0.095, 0.095, None, shaded(RED, floor=-0.25, reach=0.05), segments=24)
+    b.ellipsoid((0, 0.16, 0), (0.095, 0.06, 0.095), None, RED, segments=24, rings=8)
+    b.cylinder((0, 0.2, 0), (0, 0.27, 0), 0.028, 0.028, None, "#c8ccd0", segments=12)
+    rounded_box(b, (0, 0.3, 0.02), (0.05, 0.05, 0.12), DARK, radius=0.012, segments=1)
+    rounded_box(b, (0, 0.33, -0.04), (0.04, 0.015, 0.14), DARK, radius=0.006, segments=1, rot=(-12, 0, 0))
+    b.cylinder((0, 0.3, 0.08), (0, 0.3, 0.12), 0.02, 0.014, None, DARK, segments=10)
+    b.cylinder((0, -0.05, 0), (0, 0.05, 0), 0.097, 0.097, None, "#f4f1ea", segments=24)
+    b.torus((0, -0.25, 0), 0.09, 0.008, None, mix(RED, DARK, 0.4), segments=20, sides=4)
+
+
+def plunger(b):
+    """A detonator box 0.4 wide (origin on the ground): a wooden crate with corner straps, a steel rod and a T handle."""
+    rounded_box(b, (0, 0.15, 0), (0.4, 0.3, 0.3), shaded("#a8743f", reach=0.06), radius=0.015, segments=2)
+    for x in (-0.19, 0.19):
+        for z in (-0.14, 0.14):
+            rounded_box(b, (x, 0.15, z), (0.035, 0.31, 0.035), "#5a3d24", radius=0.006, segments=1)
+    rounded_box(b, (0, 0.22, -0.152), (0.24, 0.08, 0.006), "#f2c14e", radius=0.004, segments=1)
+    rounded_box(b, (0, 0.22, -0.156), (0.2, 0.02, 0.004), DARK, segments=0)
+    b.cylinder((0, 0.3, 0), (0, 0.52, 0), 0.016, 0.016, None, "#b9c1c8", segments=10)
+    b.cylinder((0, 0.3, 0), (0, 0.32, 0), 0.04, 0.04, None, "#8a9096", segments=12)
+    b.cylinder((-0.15, 0.53, 0), (0.15, 0.53, 0), 0.022, 0.022, None, DARK, segments=12)
+    for x in (-0.16, 0.16):
+        b.ellipsoid((x, 0.53, 0), (0.018, 0.026, 0.026), None, RED, segments=10, rings=6)
+
+
+def scratch_post(b):
+    """A cat's scratching post (origin on the ground): a carpeted base, a post wound with sisal rope, a carpeted
+    perch on top and a pompom on a string."""
+    carpet = "#b98b5a"
+    rounded_box(b, (0, 0.04, 0), (0.5, 0.08, 0.5), shaded(carpet, reach=0.05), radius=0.03, segments=3)
+
+    def rope(g, u):
+        return mix("#e0c58e", "#b99a62", 0.5 + 0.5 * math.sin(g.y * 260))
+    b.cylinder((0, 0.08, 0), (0, 0.94, 0), 0.08, 0.08, None, rope, segments=20, flat_caps=False)
+    rounded_box(b, (0, 0.97, 0), (0.3, 0.06, 0.3), carpet, radius=0.025, segments=3)
+    b.cylinder((0.13, 0.94, 0.13), (0.13, 0.7, 0.13), 0.003, 0.003, None, "#f4f1ea", segments=4)
+    b.ellipsoid((0.13, 0.68, 0.13), (0.03, 0.03, 0.03), None, "#e86a8a", segments=10, rings=6)
+
+
+def toaster(b, node):
+    """A chrome toaster 0.4 wide on its foot: a rounded shell with two slots, a lever and a dial; each slice of
+    toast a node of its own (they pop out)."""
+    rounded_box(b, (0, 0.15, 0), (0.4, 0.3, 0.26), shaded("#c8ccd0", reach=0.05), radius=0.07, segments=4)
+    for x in (-0.08, 0.08):
+        rounded_box(b, (x, 0.3, 0), (0.05, 0.012, 0.2), DARK, radius=0.004, segments=1)
+    rounded_box(b, (0.205, 0.2, 0), (0.02, 0.03, 0.06), DARK, radius=0.008, segments=1)
+    b.cylinder((0, 0.1, -0.13), (0, 0.1, -0.145), 0.025, 0.022, None, DARK, segments=12)
+    rounded_box(b, (0, 0.01, 0), (0.38, 0.02, 0.24), DARK, radius=0.008, segments=1)
+    slice_ = node("Slice")
+    rounded_box(slice_, (0, 0, 0), (0.035, 0.16, 0.18), "#e8c07a", radius=0.03, segments=3)
+    rounded_box(slice_, (0, 0.055, 0), (0.04, 0.05, 0.185), "#a8743f", radius=0.02, segments=2)
+
+
+def trampoline(b):
+    """A round trampoline 1.7 across (origin on the ground): a padded blue rim, a black mat with a white
+    ring, springs between them and six legs."""
+    b.torus((0, 0.29, 0), 0.8, 0.055, None, "#3f7fd9", segments=48, sides=8)
+    b.cylinder((0, 0.295, 0), (0, 0.31, 0), 0.7, 0.7, None, "#2f3036", segments=48)
+    b.torus((0, 0.312, 0), 0.5, 0.012, None, "#f4f1ea", segments=40, sides=4)
+    for k in range(24):
+        a = 2 * math.pi * k / 24
+        b.cylinder((math.cos(a) * 0.7, 0.3, math.sin(a) * 0.7), (math.cos(a) * 0.76, 0.29, math.sin(a) * 0.76), 0.008, 0.008,
+                   None, "#b9c1c8", segments=4)
+    for k in range(6):
+        a = 2 * math.pi * (k + 0.5) / 6
+        b.cylinder((math.cos(a) * 0.8, 0, math.sin(a) * 0.8), (math.cos(a) * 0.8, 0.27, math.sin(a) * 0.8), 0.02, 0.02, None,
+                   shaded("#8a9096", reach=0.04), segments=8)
+
+
+def tumbler(b):
+    """A drinking glass 0.2 tall centred on its object, a thick base and a rim: light greys for the glass to tint."""
+    b.cylinder((0, -0.1, 0), (0, 0.1, 0), 0.06, 0.07, None, "#eeeeee", segments=20)
+    b.cylinder((0, -0.1, 0), (0, -0.075, 0), 0.062, 0.062, None, "#d8d8d8", segments=20)
+    b.torus((0, 0.1, 0), 0.068, 0.004, None, WHITE, segments=20, sides=4)
+
+
+def flask(b):
+    """A round flask centred on its object: green brew in a pale glass bulb, a neck and a cork."""
+    b.ellipsoid((0, -0.05, 0), (0.1, 0.1, 0.1), None, lambda g, u: mix("#dff2ea", "#58b45a", 1.0 if u.y < 0.25 else 0.0),
+                segments=18, rings=12)
+    b.cylinder((0, 0.03, 0), (0, 0.15, 0), 0.03, 0.03, None, "#dff2ea", segments=12)
+    b.torus((0, 0.15, 0), 0.03, 0.006, None, "#eef8f4", segments=12, sides=4)
+    b.cylinder((0, 0.14, 0), (0, 0.17, 0), 0.024, 0.027, None, "#b88a56", segments=10)
+
+
+def cushion(b):
+    """A square floor cushion 0.8 across (origin on the ground): plump and rounded, piped round its seam, a button."""
+    blue = "#3f7fd9"
+    rounded_box(b, (0, 0.08, 0), (0.8, 0.16, 0.8), lambda g, u: mix(blue, "#2a5aa8", 0.4 * max(0.0, -u.y)), radius=0.07,
+                segments=3)
+    for x, z, sx, sz in ((0, 0.4, 0.7, 0.02), (0, -0.4, 0.7, 0.02), (0.4, 0, 0.02, 0.7), (-0.4, 0, 0.02, 0.7)):
+        rounded_box(b, (x, 0.08, z), (sx, 0.02, sz), "#2a5aa8", radius=0.009, segments=1)   # the piping round its seam
+    b.ellipsoid((0, 0.16, 0), (0.03, 0.012, 0.03), None, "#2a5aa8", segments=10, rings=5)
+
+
+def coin(b):
+    """A gold coin 0.3 across facing along z: a raised rim, a star in the middle."""
+    gold, deep = "#f2c230", "#c9971c"
+    b.cylinder((0, 0, -0.022), (0, 0, 0.022), 0.15, 0.15, None, gold, segments=32)
+    for side in (-1, 1):
+        b.torus((0, 0, side * 0.022), 0.138, 0.01, None, mix(gold, WHITE, 0.25), segments=32, sides=5, rot=(90, 0, 0))
+        star = []
+        for k in range(10):
+            a = math.pi / 2 + 2 * math.pi * k / 10
+            r = 0.08 if k % 2 == 0 else 0.035
+            star.append((math.cos(a) * r * side, math.sin(a) * r))
+        b.prism(star, (0, 0, side * 0.025), 0.008, None, deep)
+
+
+def gem(b):
+    """A cut gem 0.3 across: a flat table, a crown of facets and a pointed pavilion; greys for the glass to tint."""
+    b.cone((0, -0.03, 0), (0, 1, 0), 0.15, 0.09, None, "#f4f4f4", segments=8, tip=0.6)
+    b.cone((0, -0.03, 0), (0, -1, 0), 0.15, 0.16, None, "#cfcfcf", segments=8, tip=0.0)
+
+
+def sand_heap(b):
+    """A heap of sand 1.4 across (origin on the ground): a low lumpy mound, lighter on top, greys for its material."""
+    def lumps(x, y, z):
+        k = 1 + 0.06 * math.sin(x * 9) * math.cos(z * 7)
+        return (x * k, y * k, z * k)
+    b.ellipsoid((0, 0, 0), (0.7, 0.22, 0.7), None, lambda g, u: mix("#ffffff", "#cfc8ba", 0.4 * (1 - max(0.0, u.y))),
+                segments=24, rings=10, shape=lumps)
+    b.ellipsoid((0.2, 0.08, -0.15), (0.3, 0.14, 0.28), None, "#f4f2ee", segments=14, rings=8)
+
+
 PROPS = {"Stopwatch": stopwatch, "SandCastle": sand_castle, "Bucket": bucket, "BuoyRed": buoy(RED),
          "BuoyYellow": buoy(YELLOW), "Coconut": coconut, "Bulb": bulb, "Necklace": necklace, "Slipper": slipper,
-         "Arrow": arrow, "ParkingSpot": parking_spot, "CeilingLamp": ceiling_lamp}
+         "Arrow": arrow, "ParkingSpot": parking_spot, "CeilingLamp": ceiling_lamp, "Bottle": bottle, "Cup": cup,
+         "Vase": vase, "Pumpkin": pumpkin, "Telescope": telescope, "Trolley": trolley, "Extinguisher": extinguisher,
+         "Plunger": plunger, "ScratchPost": scratch_post, "Toaster": toaster, "Trampoline": trampoline, "Tumbler": tumbler,
+         "ChemicalFlask": flask, "Cushion": cushion, "Coin": coin, "Gem": gem, "SandHeap": sand_heap}
 
 make_all(PROPS, os.path.join(ROOT, "content", "models", "props", "shared"), ROOT)
