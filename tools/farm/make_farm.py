@@ -184,7 +184,7 @@ note("The ground: the meadow, the gravel yard, the lane, and fields beyond the h
 put(mesh("Meadow", (0, -0.5, 2), (62, 1, 50), "GardenGrass", collider=True))
 put(mesh("Far Fields", (0, -0.52, 2), (240, 1, 240), "GardenMeadow"))
 put(mesh("Yard", (1, 0.004, -2), (14, 0.01, 20), "FarmYard"))
-put(mesh("Lane", (0, 0.005, -19.5), (52, 0.01, 3), "GardenSoil"))
+put(mesh("Lane", (0, 0.005, -19.5), (52, 0.01, 3), "FarmLane"))
 put(mesh("Barn Track", (0, 0.006, 9.5), (5, 0.01, 3), "FarmTrack"))
 walls = [f"- name: {n}\n  transform: {tr(p, None, s)}\n  components:\n    - BoxCollider"
          for n, p, s in (("North", (0, 2, 26.4), (62, 4, 0.8)), ("West", (-30.4, 2, 2), (0.8, 4, 50)),
@@ -593,7 +593,7 @@ note("""The paddock east of the yard, its gate to the west: the riding horse car
 PAD = (8, 18, -6, 4)
 pad = fence_run("Paddock North", (PAD[0], PAD[3]), (PAD[1], PAD[3])) + fence_run("Paddock South", (PAD[0], PAD[2]), (PAD[1], PAD[2])) \
     + fence_run("Paddock East", (PAD[1], PAD[2]), (PAD[1], PAD[3])) + fence_run("Paddock West", (PAD[0], PAD[2]), (PAD[0], PAD[3]), gaps=[(5, 2.4)])
-pad += [mesh("Track", (13, 0.006, -1), (9.6, 0.01, 9.6), "GardenSoil")]
+pad += [mesh("Track", (13, 0.006, -1), (9.6, 0.01, 9.6), "FarmPaddock")]
 put(group("Paddock", pad))
 LAP = ring(13, -1, 3.4, 3.2, 10, 0.0, math.pi)
 put(path("Paddock Loop", LAP))

@@ -6,7 +6,8 @@ colour tints (like the house's, tools/models/textures/make_textures.py, whose pa
 
 Gravel: the yard's and the barn track's pebbles, each a rounded stone a little lighter on top with a dark gap round
 it. Furrows: ploughed soil in ridges along the picture's v, for the cornfield, the lane and the paddock's track.
-Straw: loose stalks crossing every way, for the pens' and the coop's floors.
+Straw: loose stalks crossing every way, for the coop's yard. Dirt: trodden earth with small stones in it, for the
+lane and the paddock's track.
 """
 import math
 import pathlib
@@ -70,7 +71,23 @@ def straw():
     return lambda x, y: grey(canvas[y][x])
 
 
-PICTURES = {"Farm/Gravel": gravel, "Farm/Furrows": furrows, "Farm/Straw": straw}
+def dirt():
+    rnd = random.Random(9)
+    blotch, fine = noise(21, 8), noise(22, 48)
+    stones = [(rnd.random() * SIZE, rnd.random() * SIZE, 1.5 + 2.5 * rnd.random()) for _ in range(70)]
+
+    def px(x, y):
+        v = 0.8 + 0.1 * blotch(x, y) + 0.07 * fine(x, y)
+        for sx, sy, r in stones:                     # small stones trodden into it, wrapping round the edges
+            dx, dy = (x - sx + SIZE / 2) % SIZE - SIZE / 2, (y - sy + SIZE / 2) % SIZE - SIZE / 2
+            d = math.hypot(dx, dy)
+            if d < r:
+                v = 0.97 + 0.03 * (dy / r) if d < r - 1.2 else 0.62
+        return grey(v)
+    return px
+
+
+PICTURES = {"Farm/Gravel": gravel, "Farm/Furrows": furrows, "Farm/Straw": straw, "Farm/Dirt": dirt}
 
 for name, make in PICTURES.items():
     write_png(ROOT / f"{name}.png", make())
