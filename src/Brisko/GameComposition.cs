@@ -92,6 +92,7 @@ public static class GameComposition
         {
             StartupWarmup.Start(Application.ContentPath);
             Engine.Loop.AddSystem(new WarmupGate());
+            Content.ReadsAhead = true; // the warm-up of a level the player launches: its assets, read as its load starts
         }
 
         if (options.Launch is { } scene)

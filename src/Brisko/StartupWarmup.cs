@@ -8,10 +8,11 @@ namespace Brisko.App;
 
 /// <summary>
 /// Work done once per process on threads of their own while the player looks at the loading screen and the menu,
-/// so the first load of a level does not do it in its frames. One thread compiles every scene and template of
-/// content/ into a throw-away library (the main thread's library is never touched), which compiles the reader's,
-/// the compiler's and the asset loaders' code to machine code, fills the process-wide caches (component types,
-/// reflected members, synthesised sounds, textures) and leaves the plans to the collector. The other has the
+/// so the first load of a level does not do it in its frames. One thread compiles the first screens' scenes (the
+/// menu, the house) and every template of content/ into a throw-away library (the main thread's library is never
+/// touched), which compiles the reader's, the compiler's and the asset loaders' code to machine code, fills the
+/// process-wide caches (component types, reflected members, models, synthesised sounds, textures) and leaves the
+/// plans to the collector. The other has the
 /// just-in-time compiler translate every method of the physics library, the engine, the game and the back end
 /// (what the first frames of a level run: the first contacts, the walking grid's bake, every Awake and Start),
 /// without running any of them.
@@ -24,7 +25,7 @@ namespace Brisko.App;
 /// </remarks>
 internal static class StartupWarmup
 {
-    /// <summary>Scenes first in the order a player meets them: the menu (the first load waits for it), the house; the rest follows.</summary>
+    /// <summary>The scenes of the first screens, in the order a player meets them: the menu (the first load waits for it), the house.</summary>
     private static readonly string[] FirstScenes = ["VelmorStart", "Game"];
 
     /// <summary>Assemblies whose methods are compiled ahead: the small ones a launch and a first frame run most of first.</summary>
@@ -257,12 +258,15 @@ internal static class StartupWarmup
         string? failure = null;
         try
         {
+            // Only the first screens' scenes: every place's models and sounds read at start-up, and kept by the
+            // process-wide caches, were a quarter of the window's memory. A level launched later has its own assets
+            // read ahead when its load starts (ContentSceneSource.ReadsAhead). Every template is read: a level may
+            // place one at any time in play, where reading a model would cost a frame.
             var source = new ContentSceneSource(contentRoot);
-            var names = FirstScenes.Where(source.Contains).Concat(source.SceneNames.Except(FirstScenes)).ToList();
-            foreach (var name in names)
+            foreach (var name in FirstScenes.Where(source.Contains))
             {
                 WaitWhileHeld();
-                _ = source.Check(name);
+                source.ReadAssetsAhead(name);
                 scenes++;
                 menuCompiled |= name == FirstScenes[0];
             }

@@ -166,7 +166,29 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
 
         UploadMesh(ref m, false);
+        FreeCpuCopy(ref m);
         return m;
+    }
+
+    /// <summary>
+    /// Frees raylib's copy of the vertices in main memory once the GPU has them: nothing reads it again (the engine's
+    /// mesh keeps its own arrays, a change uploads anew) and unloading frees only what is still there. The indices
+    /// stay: raylib draws a mesh as indexed only while it has them (two bytes a corner).
+    /// </summary>
+    private static void FreeCpuCopy(ref RlMesh m)
+    {
+        MemFree(m.Vertices);
+        MemFree(m.Normals);
+        MemFree(m.TexCoords);
+        MemFree(m.Colors);
+        MemFree(m.BoneIds);
+        MemFree(m.BoneWeights);
+        m.Vertices = null;
+        m.Normals = null;
+        m.TexCoords = null;
+        m.Colors = null;
+        m.BoneIds = null;
+        m.BoneWeights = null;
     }
 
     private bool disposed;

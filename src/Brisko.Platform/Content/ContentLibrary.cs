@@ -128,6 +128,13 @@ public sealed class ContentLibrary
     /// The plans of a scene file, compiled once and kept while the file is unchanged (a scene loaded again is only
     /// built); the plans are read-only to the builder, so every load shares them.
     /// </summary>
+    /// <summary>True when this library holds the compiled plans of a scene file, and the file is unchanged since.</summary>
+    internal bool HasCompiledScene(string file)
+    {
+        var full = Path.GetFullPath(file);
+        return scenes.TryGetValue(full, out var hit) && File.Exists(full) && hit.Stamp == File.GetLastWriteTimeUtc(full);
+    }
+
     internal IEnumerable<float> CompileScene(string file, int eventsPerSlice, Action<CompiledScene> done)
     {
         var full = Path.GetFullPath(file);

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Brisko.Platform.Content;
 
 /// <summary>
@@ -12,6 +14,9 @@ public sealed class ContentSceneSource : ISceneSource
     internal const int EventsPerSlice = 500;
     internal const int ObjectsPerSlice = 100;
     internal const int ComponentsPerSlice = 300;
+
+    /// <summary>Scene files whose assets were read ahead in this process, with the file's time stamp then.</summary>
+    private static readonly ConcurrentDictionary<string, DateTime> AssetsRead = new(StringComparer.Ordinal);
 
     private readonly List<string> names = [];
     private readonly Dictionary<string, string> files = new(StringComparer.Ordinal);
@@ -40,6 +45,16 @@ public sealed class ContentSceneSource : ISceneSource
 
     public IEnumerable<string> SceneNames => names;
 
+    /// <summary>
+    /// When set, a budgeted asynchronous load (the window's) of a scene whose assets were not read yet in this process
+    /// first has a throw-away library read them on a thread of its own (<see cref="ReadAssetsAhead"/>): the models,
+    /// sounds and textures land in the process-wide caches, and the load's own slices find them there instead of
+    /// reading a model or synthesising a sound in one frame. The load's slices wait for it meanwhile, a millisecond at
+    /// a time, so its frames stay short. Off by default: a headless load of one slice a frame counts frames, and the
+    /// thread would make them vary.
+    /// </summary>
+    public bool ReadsAhead { get; set; }
+
     /// <summary>Problems of build.yaml and layers.yaml (an unknown scene in the list, a bad layer).</summary>
     public IReadOnlyList<ContentDiagnostic> ListProblems => listProblems.Items;
 
@@ -53,6 +68,16 @@ public sealed class ContentSceneSource : ISceneSource
         if (!files.TryGetValue(name, out var file))
         {
             throw new ArgumentException($"No scene '{name}' in {Library.Show(Library.ScenesFolder)}.", nameof(name));
+        }
+
+        if (ReadsAhead && SceneManager.IsLoadingAsync && SceneManager.AsyncSlicesPerFrame <= 0 && !Library.HasCompiledScene(file) && !WasReadAhead(file))
+        {
+            var root = Library.ContentRoot;
+            var reading = Task.Factory.StartNew(() => new ContentSceneSource(root).ReadAssetsAhead(name), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            while (!((IAsyncResult)reading).AsyncWaitHandle.WaitOne(1))
+            {
+                yield return 0;
+            }
         }
 
         // Layers first: object layers given by name are looked up while the file compiles.
@@ -103,6 +128,39 @@ public sealed class ContentSceneSource : ISceneSource
         }
 
         return d.Sorted();
+    }
+
+    /// <summary>
+    /// Reads every asset a scene uses (its templates' included) into the process-wide caches by compiling it in this
+    /// source's library, and notes the file as read for <see cref="ReadsAhead"/>. Meant for a throw-away source on a
+    /// thread of its own: the compiled plans go with it, the assets stay. Never throws: a problem only costs the head
+    /// start (the load itself reports it).
+    /// </summary>
+    public void ReadAssetsAhead(string name)
+    {
+        if (!files.TryGetValue(name, out var file))
+        {
+            return;
+        }
+
+        var full = Path.GetFullPath(file);
+        try
+        {
+            var stamp = File.GetLastWriteTimeUtc(full);
+            _ = Check(name);
+            AssetsRead[full] = stamp;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The load reads what it needs itself.
+        }
+    }
+
+    /// <summary>True when a scene file's assets were read ahead in this process and the file is unchanged since.</summary>
+    internal static bool WasReadAhead(string file)
+    {
+        var full = Path.GetFullPath(file);
+        return AssetsRead.TryGetValue(full, out var stamp) && File.Exists(full) && stamp == File.GetLastWriteTimeUtc(full);
     }
 
     /// <summary>Every problem of all content: the lists, every scene and every template.</summary>
