@@ -8,7 +8,10 @@ namespace Brisko.Platform.Raylib.Rendering;
 /// turned away, so in a merged yard of boxes the bottoms and far sides (about a third of the triangles) cost
 /// time for nothing. On upload the triangles are sorted, stably and <see cref="Window"/> at a time, by a cell of
 /// face directions (a cube of 5x5 cells a face); each window's run in one cell becomes a cluster with a cone
-/// around its normals and a box around its corners. A cluster is left out only when every
+/// around its normals and a box around its corners. The upload then numbers the vertices in the order the sorted
+/// triangles name them (<see cref="Renumber"/>): llvmpipe's vertex stage is slow on runs of indices that jump
+/// about the vertex buffer, and without it each sorted run would jump over its whole window (measured: the
+/// sorting then cost more than the culling saved). A cluster is left out only when every
 /// direction in its cone faces away from every point of its box, which back-face culling would have thrown away
 /// anyway, so the picture stays the same. Adjacent clusters that stay are drawn as one range.
 /// </summary>
@@ -18,8 +21,8 @@ internal sealed class FacingClusters
     public const int MinTriangles = 256;
 
     /// <summary>
-    /// Triangles sorted together: the rasteriser fetches and shades the vertices that a stretch of indices names, so
-    /// sorting a whole batch by facing would scatter each stretch over the batch (slower than not culling at all).
+    /// Triangles sorted together: triangles merged one after another mostly lie near each other, so a group drawn
+    /// from one window has a small box, which lets the test leave it out from more places.
     /// </summary>
     public const int Window = 1024;
 
@@ -100,6 +103,38 @@ internal sealed class FacingClusters
         }
 
         return new FacingClusters([.. list], triangles);
+    }
+
+    /// <summary>
+    /// Numbers the vertices in the order <paramref name="indices"/> first names them (rewriting the indices) and
+    /// returns, for each new number, the old one; vertices no triangle names come last.
+    /// </summary>
+    public static int[] Renumber(Span<ushort> indices, int vertexCount)
+    {
+        var renamed = new int[vertexCount];
+        Array.Fill(renamed, -1);
+        var order = new int[vertexCount];
+        int next = 0;
+        foreach (ref var index in indices)
+        {
+            if (renamed[index] < 0)
+            {
+                order[next] = index;
+                renamed[index] = next++;
+            }
+
+            index = (ushort)renamed[index];
+        }
+
+        for (int old = 0; old < vertexCount; old++)
+        {
+            if (renamed[old] < 0)
+            {
+                order[next++] = old;
+            }
+        }
+
+        return order;
     }
 
     /// <summary>

@@ -115,6 +115,23 @@ internal sealed unsafe class GpuMesh : IDisposable
             m.BoneWeights = (float*)MemAlloc((uint)(vertexCount * 4 * sizeof(float)));
         }
 
+        // Triangles sorted by facing, then vertices numbered in the order the sorted triangles first name them: the
+        // rasteriser shades the span of vertices a run of indices covers, which must stay as short as before.
+        ushort[]? sorted = null;
+        int[]? order = null;
+        // Skinned meshes bend: their faces turn each frame, so only rigid geometry is grouped.
+        if (indexed && !skinned)
+        {
+            sorted = new ushort[tris.Length];
+            for (int i = 0; i < tris.Length; i++)
+            {
+                sorted[i] = (ushort)tris[RewoundIndex(i)];
+            }
+
+            clusters = FacingClusters.Build(source.Positions, sorted);
+            order = clusters is null ? null : FacingClusters.Renumber(sorted, vertexCount);
+        }
+
         var v = m.VerticesAs<Vector3>();
         var n = m.NormalsAs<Vector3>();
         var uv = m.TexCoordsAs<Vector2>();
@@ -122,7 +139,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         bool hasUv = source.Uvs.Length == source.Positions.Length;
         for (int i = 0; i < vertexCount; i++)
         {
-            int src = indexed ? i : tris[RewoundIndex(i)];
+            int src = indexed ? order?[i] ?? i : tris[RewoundIndex(i)];
             v[i] = source.Positions[src];
             n[i] = source.Normals[src];
             uv[i] = hasUv ? source.Uvs[src] : default;
@@ -153,15 +170,16 @@ internal sealed unsafe class GpuMesh : IDisposable
         {
             m.AllocIndices();
             var idx = m.IndicesAs<ushort>();
-            for (int i = 0; i < tris.Length; i++)
+            if (sorted is not null)
             {
-                idx[i] = (ushort)tris[RewoundIndex(i)];
+                sorted.CopyTo(idx);
             }
-
-            // Skinned meshes bend: their faces turn each frame, so only rigid geometry is grouped.
-            if (!skinned)
+            else
             {
-                clusters = FacingClusters.Build(v, idx);
+                for (int i = 0; i < tris.Length; i++)
+                {
+                    idx[i] = (ushort)tris[RewoundIndex(i)];
+                }
             }
         }
 

@@ -5,7 +5,8 @@ namespace Brisko.Platform.Tests.Rendering;
 
 /// <summary>
 /// The groups of a big mesh's triangles that the renderer leaves out must be ones that back-face culling would
-/// drop anyway: whatever faces the eye is always drawn, from any eye, and every triangle stays in the mesh.
+/// drop anyway: whatever faces the eye is always drawn, from any eye, and every triangle stays in the mesh, its
+/// corners renumbered in the order the sorted triangles name them.
 /// </summary>
 public class FacingClustersTests
 {
@@ -21,6 +22,19 @@ public class FacingClustersTests
 
         Assert.NotNull(clusters);
         Assert.Equal(Triangles(indices).Order(), Triangles(sorted).Order());
+
+        // Numbered in the order the sorted triangles first name them: the same corners, each new number one past the last.
+        var renumbered = (ushort[])sorted.Clone();
+        var order = FacingClusters.Renumber(renumbered, positions.Length);
+        Assert.Equal(sorted, renumbered.Select(i => (ushort)order[i]));
+        int highest = -1;
+        foreach (var i in renumbered)
+        {
+            Assert.True(i <= highest + 1, $"vertex {i} is named before {highest + 1}");
+            highest = Math.Max(highest, i);
+        }
+
+        Assert.Equal(positions.Length, order.Distinct().Count());
 
         var counts = new int[clusters.Count];
         var offsets = new nint[clusters.Count];
