@@ -502,20 +502,20 @@ emit(alternatives("""- name: Front Door
   children:
 """ + indent_block(FRONT_DOOR, 2) + """
 - name: Front Door Knob
-  transform: { position: [-15.28, 1.0, 0.55], scale: 0.08 }
+  transform: { position: [-15.28, 1.0, 0.55] }
   components:
-    - MeshFilter: { SharedMesh: Primitives/Sphere }
-    - MeshRenderer: { SharedMaterial: AccGold }""", """- name: Front Door
+    - MeshFilter: { SharedMesh: Models/props/shared/DoorKnob/DoorKnobMesh }
+    - MeshRenderer: { SharedMaterial: PropPaint }""", """- name: Front Door
   transform: { position: [-16.15, 1.0, 0.85], rotation: [0, 90, 0], scale: [0.1, 2.0, 1.6] }
   components:
     - BoxCollider
   children:
 """ + indent_block(FRONT_DOOR, 2) + """
 - name: Front Door Knob
-  transform: { position: [-16.7, 1.0, 0.78], scale: 0.08 }
+  transform: { position: [-16.7, 1.0, 0.78], rotation: [0, 90, 0] }
   components:
-    - MeshFilter: { SharedMesh: Primitives/Sphere }
-    - MeshRenderer: { SharedMaterial: AccGold }"""))
+    - MeshFilter: { SharedMesh: Models/props/shared/DoorKnob/DoorKnobMesh }
+    - MeshRenderer: { SharedMaterial: PropPaint }"""))
 rug("Hall Runner", [0, 0.006, 0], [22, 0.01, 1.4], "#c0605a", repeat=10)
 
 room("Kitchen")

@@ -427,11 +427,99 @@ def sand_heap(b):
     b.ellipsoid((0.2, 0.08, -0.15), (0.3, 0.14, 0.28), None, "#f4f2ee", segments=14, rings=8)
 
 
+
+def table(b):
+    """A small wooden table 0.7 high (origin on the ground): a top with rounded edges, an apron, tapered legs."""
+    wood = "#a8743f"
+    rounded_box(b, (0, 0.67, 0), (1.2, 0.06, 0.8), wood, radius=0.02, segments=2)
+    for x, z, sx, sz in ((0, 0.33, 1.0, 0.025), (0, -0.33, 1.0, 0.025), (0.53, 0, 0.025, 0.6), (-0.53, 0, 0.025, 0.6)):
+        rounded_box(b, (x, 0.6, z), (sx, 0.08, sz), mix(wood, DARK, 0.12), radius=0.006, segments=1)
+    for x in (-0.52, 0.52):
+        for z in (-0.32, 0.32):
+            b.cylinder((x, 0, z), (x, 0.64, z), 0.022, 0.032, None, shaded(mix(wood, DARK, 0.08), reach=0.06), segments=12)
+
+
+def shelf(b):
+    """A tall wooden shelf (origin on the ground): two sides on little plinths, a board 1.6 up with a lip, a top."""
+    wood = "#a8743f"
+    for x in (-0.7, 0.7):
+        rounded_box(b, (x, 0.9, 0), (0.05, 1.8, 0.4), shaded(wood, reach=0.08), radius=0.012, segments=2)
+        rounded_box(b, (x, 0.03, 0), (0.08, 0.06, 0.42), shaded(mix(wood, DARK, 0.2), reach=0.04), radius=0.01, segments=1)
+    rounded_box(b, (0, 1.6, 0), (1.4, 0.05, 0.4), wood, radius=0.012, segments=2)
+    rounded_box(b, (0, 1.63, 0.19), (1.35, 0.03, 0.02), mix(wood, DARK, 0.1), radius=0.006, segments=1)
+    rounded_box(b, (0, 1.79, 0), (1.45, 0.03, 0.42), mix(wood, DARK, 0.1), radius=0.01, segments=1)
+    rounded_box(b, (0, 0.9, -0.19), (1.35, 1.74, 0.015), mix(wood, WHITE, 0.1), radius=0.004, segments=0)
+
+
+def gate(b, node):
+    """A garden gate: two white posts with caps (origin on the ground), a striped bar across ("Closed", a node of
+    its own) and the same bar raised upright ("Open")."""
+    for x in (-0.9, 0.9):
+        rounded_box(b, (x, 0.5, 0), (0.15, 1.0, 0.15), shaded("#f4f1ea", reach=0.1), radius=0.02, segments=2)
+        b.cone((x, 1.0, 0), (0, 1, 0), 0.1, 0.1, None, "#f4f1ea", segments=4, tip=0.1, rot=(0, 45, 0))
+    closed = node("Closed")                      # centred on the Closed object, 1.7 long across x
+    opened = node("Open")                        # centred on the Open object, 0.8 tall up y
+    for k in range(8):                           # the bars striped in bands, red or green and white
+        x = -0.85 + 1.7 * (k + 0.5) / 8
+        rounded_box(closed, (x, 0, 0), (1.7 / 8 + 0.002, 0.08, 0.08), "#d8353a" if k % 2 == 0 else "#f7f3ea", radius=0.02, segments=1)
+    for k in range(4):
+        y = -0.4 + 0.8 * (k + 0.5) / 4
+        rounded_box(opened, (0, y, 0), (0.08, 0.2 + 0.002, 0.08), "#4f9f4a" if k % 2 == 0 else "#f7f3ea", radius=0.02, segments=1)
+
+
+def toy_rocket(b, node):
+    """A toy rocket along +z, its parts nodes of their own in the rocket's space (a scene may hide some): a
+    rounded white hull with a porthole and a red band, a red nose, two swept fins."""
+    hull = node("Hull")
+    hull.cylinder((0, 0, -0.3), (0, 0, 0.3), 0.1, 0.1, None, "#f4f1ea", segments=24)
+    hull.cylinder((0, 0, -0.34), (0, 0, -0.3), 0.07, 0.09, None, "#8a9096", segments=16)        # the nozzle
+    hull.torus((0, 0, 0.22), 0.1, 0.012, None, RED, segments=24, sides=5, rot=(90, 0, 0))
+    hull.cylinder((0, 0.095, 0.08), (0, 0.105, 0.08), 0.04, 0.04, None, "#3f7fd9", segments=14)
+    hull.torus((0, 0.102, 0.08), 0.04, 0.008, None, "#b9c1c8", segments=14, sides=4)
+    nose = node("Nose")
+    nose.cylinder((0, 0, 0.3), (0, 0, 0.42), 0.1, 0.055, None, RED, segments=24)
+    nose.ellipsoid((0, 0, 0.42), (0.055, 0.055, 0.08), None, RED, segments=16, rings=8)
+    for name, side in (("FinA", 1), ("FinB", -1)):
+        fin = node(name)
+        outline = [(0.0, -0.1), (0.0, 0.1), (0.12 * side, -0.05), (0.12 * side, -0.13)]
+        if side < 0:
+            outline.reverse()
+        fin.prism(outline, (side * 0.08, 0, -0.2), 0.02, None, RED, rot=(90, 0, 0))
+
+
+def toy_car_parts(b, node):
+    """The toy car's glass cabin (greys for the glass to tint: pillars a little darker) and a wheel: a treaded tyre
+    on the x axle with a white hub each side."""
+    cabin = node("Cabin")
+    rounded_box(cabin, (0, 0.28, -0.1), (0.58, 0.24, 0.48), "#f4f4f4", radius=0.06, segments=3)
+    for x in (-0.27, 0.27):
+        for z in (-0.32, 0.12):
+            rounded_box(cabin, (x, 0.28, z), (0.04, 0.24, 0.04), "#bdbdbd", radius=0.015, segments=1)
+    wheel = node("Wheel")
+
+    def tread(g, u):
+        return mix(DARK, "#1e1f24", 0.5 + 0.5 * math.sin(math.atan2(g.y, g.z) * 18))
+    wheel.cylinder((-0.19, 0, 0), (0.19, 0, 0), 0.125, 0.125, None, tread, segments=28)
+    for side in (-1, 1):
+        wheel.torus((side * 0.19, 0, 0), 0.1, 0.02, None, DARK, segments=24, sides=6, rot=(0, 0, 90))
+        wheel.cylinder((side * 0.19, 0, 0), (side * 0.2, 0, 0), 0.07, 0.07, None, "#f4f1ea", segments=18)
+        wheel.ellipsoid((side * 0.2, 0, 0), (0.012, 0.03, 0.03), None, "#b9c1c8", segments=10, rings=5)
+
+
+def door_knob(b):
+    """A brass door knob on its round rose, sticking out along +x from the door."""
+    b.cylinder((-0.02, 0, 0), (0.0, 0, 0), 0.04, 0.035, None, "#c9971c", segments=18)
+    b.cylinder((0.0, 0, 0), (0.04, 0, 0), 0.012, 0.016, None, BRASS, segments=12)
+    b.ellipsoid((0.06, 0, 0), (0.03, 0.038, 0.038), None, BRASS, segments=16, rings=10)
+
+
 PROPS = {"Stopwatch": stopwatch, "SandCastle": sand_castle, "Bucket": bucket, "BuoyRed": buoy(RED),
          "BuoyYellow": buoy(YELLOW), "Coconut": coconut, "Bulb": bulb, "Necklace": necklace, "Slipper": slipper,
          "Arrow": arrow, "ParkingSpot": parking_spot, "CeilingLamp": ceiling_lamp, "Bottle": bottle, "Cup": cup,
          "Vase": vase, "Pumpkin": pumpkin, "Telescope": telescope, "Trolley": trolley, "Extinguisher": extinguisher,
          "Plunger": plunger, "ScratchPost": scratch_post, "Toaster": toaster, "Trampoline": trampoline, "Tumbler": tumbler,
-         "ChemicalFlask": flask, "Cushion": cushion, "Coin": coin, "Gem": gem, "SandHeap": sand_heap}
+         "ChemicalFlask": flask, "Cushion": cushion, "Coin": coin, "Gem": gem, "SandHeap": sand_heap,
+         "Table": table, "Shelf": shelf, "Gate": gate, "ToyRocket": toy_rocket, "ToyCarParts": toy_car_parts,
+         "DoorKnob": door_knob}
 
 make_all(PROPS, os.path.join(ROOT, "content", "models", "props", "shared"), ROOT)
