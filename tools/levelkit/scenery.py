@@ -59,14 +59,20 @@ def knock(name, pos, collider, mass, item, score, shapes, rot=None, tin=False, g
     return thing(name, tag, pos, comps, rot=rot, template=template, children=shapes, mission=mission, mgroup=mgroup, twinkle_y=twinkle_y)
 
 
-def board_sign(name, text, pos, yaw, width=1.2, post="GardenTrunk", board="GardenFrame", color="#3f6a2a", height=1.3):
-    """A painted board on a post, its words read from the front (+z of the sign turned by yaw)."""
-    return group(name, [mesh("Post", (0, height / 2 - 0.05, 0), (0.08, height + 0.1, 0.08), post, collider=True),
-                        mesh("Board", (0, height, 0), (width, 0.42, 0.05), board),
-                        f"""- name: Text
-  transform: {tr((0, height, 0.035), (0, 180, 0))}
+def sign_words(text, width, height, color, depth=0.035):
+    """A board's words on both faces, so a sign passed from behind is not a blank board."""
+    size = fmt(min(0.09, 0.3 * width / max(1, len(text))))
+    return [f"""- name: {name}
+  transform: {tr((0, height, z), (0, yaw, 0))}
   components:
-    - TextMesh: {{ Text: "{text}", CharacterSize: {fmt(min(0.09, 0.3 * width / max(1, len(text))))}, FontSize: 48, Anchor: MiddleCenter, Color: "{color}" }}"""],
+    - TextMesh: {{ Text: "{text}", CharacterSize: {size}, FontSize: 48, Anchor: MiddleCenter, Color: "{color}" }}"""
+            for name, z, yaw in (("Text", depth, 180), ("Text Back", -depth, 0))]
+
+
+def board_sign(name, text, pos, yaw, width=1.2, post="GardenTrunk", board="GardenFrame", color="#3f6a2a", height=1.3):
+    """A painted board on a post, its words on both faces (the front is +z of the sign turned by yaw)."""
+    return group(name, [mesh("Post", (0, height / 2 - 0.05, 0), (0.08, height + 0.1, 0.08), post, collider=True),
+                        mesh("Board", (0, height, 0), (width, 0.42, 0.05), board)] + sign_words(text, width, height, color),
                  pos=pos, rot=(0, yaw, 0))
 
 

@@ -15,7 +15,7 @@ from levelkit import camera_rig, char_controller, coin_spawner, fmt, indent_bloc
 from levelkit import mission as mission_handler  # noqa: E402
 from levelkit import alternatives, single, twin, twin_door, twin_header  # noqa: E402
 from item_names import with_display_names  # noqa: E402
-from scenery import empty, group, knock, mesh, prop_model, thing  # noqa: E402
+from scenery import empty, group, knock, mesh, prop_model, sign_words, thing  # noqa: E402
 
 out = []
 
@@ -36,14 +36,9 @@ def box_collider(name, pos, scale, rot=None):
 
 
 def board_sign(name, text, pos, yaw, width=1.2, color="#3f6a2a", height=1.3):
-    """A park sign: the SignBoard model on its SignPost, the post's collider as it was, its words read from the front
-    (+z of the sign turned by yaw)."""
+    """A park sign: the SignBoard model on its SignPost, the post's collider as it was, its words on both faces."""
     return group(name, [box_collider("Post", (0, height / 2 - 0.05, 0), (0.08, height + 0.1, 0.08)), model("Post Look", "SignPost"),
-                        model("Board", "SignBoard", (0, height, 0), scale=(width, 1, 1)),
-                        f"""- name: Text
-  transform: {tr((0, height, 0.035), (0, 180, 0))}
-  components:
-    - TextMesh: {{ Text: "{text}", CharacterSize: {fmt(min(0.09, 0.3 * width / max(1, len(text))))}, FontSize: 48, Anchor: MiddleCenter, Color: "{color}" }}"""],
+                        model("Board", "SignBoard", (0, height, 0), scale=(width, 1, 1))] + sign_words(text, width, height, color),
                  pos=pos, rot=(0, yaw, 0))
 
 
