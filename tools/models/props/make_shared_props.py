@@ -461,10 +461,10 @@ def gate(b, node):
     opened = node("Open")                        # centred on the Open object, 0.8 tall up y
     for k in range(8):                           # the bars striped in bands, red or green and white
         x = -0.85 + 1.7 * (k + 0.5) / 8
-        rounded_box(closed, (x, 0, 0), (1.7 / 8 + 0.002, 0.08, 0.08), "#d8353a" if k % 2 == 0 else "#f7f3ea", radius=0.02, segments=1)
+        rounded_box(closed, (x, 0, 0), (1.7 / 8 + 0.002, 0.08, 0.08), "#d8353a" if k % 2 == 0 else "#f7f3ea", segments=0)
     for k in range(4):
         y = -0.4 + 0.8 * (k + 0.5) / 4
-        rounded_box(opened, (0, y, 0), (0.08, 0.2 + 0.002, 0.08), "#4f9f4a" if k % 2 == 0 else "#f7f3ea", radius=0.02, segments=1)
+        rounded_box(opened, (0, y, 0), (0.08, 0.2 + 0.002, 0.08), "#4f9f4a" if k % 2 == 0 else "#f7f3ea", segments=0)
 
 
 def toy_rocket(b, node):
