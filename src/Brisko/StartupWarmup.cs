@@ -175,6 +175,10 @@ internal static class StartupWarmup
         var call = System.Linq.Expressions.Expression.Call(System.Linq.Expressions.Expression.Convert(p, typeof(string)), typeof(string).GetMethod(nameof(GetHashCode), Type.EmptyTypes)!);
         _ = System.Linq.Expressions.Expression.Lambda<Func<object, int>>(call, p).Compile()("warm");
 
+        // A level's walking grid bakes in bands of rows on several cores in its first frame: the parallel loop's own
+        // code is compiled on its first use.
+        Parallel.For(0, 2, _ => { });
+
         // The menu keeps its scheduled notifications as JSON with the default options (whose type information is
         // shared process-wide) and reads the service settings: System.Text.Json works out a type's reading and
         // writing, and compiles its converters, on first use.

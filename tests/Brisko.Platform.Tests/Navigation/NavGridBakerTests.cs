@@ -106,4 +106,46 @@ public class NavGridBakerTests
 
         Assert.True(checkedCells > 9000);
     }
+
+    [Theory]
+    [InlineData(0.25f, 2)]
+    [InlineData(0.25f, 7)]
+    [InlineData(0.1f, 5)]
+    public void BandsOfRowsBakedAtOnceGiveTheGridOfOnePass(float cellSize, int bands)
+    {
+        // A floor of tiles with gaps between them (drops in every band), furniture, rugs and steps across the bands'
+        // edges, rotated boxes and a floating island.
+        var random = new Random(7);
+        var sources = new List<NavSource>();
+        for (float x = -30; x < 30; x += 7.6f)
+        {
+            for (float z = -35; z < 35; z += 5.3f)
+            {
+                sources.Add(NavSource.FromBounds(new Vector3(x, -1, z), new Vector3(x + 7, 0, z + 4.7f)));
+            }
+        }
+
+        for (int i = 0; i < 300; i++)
+        {
+            var centre = new Vector3((random.NextSingle() * 60) - 30, (random.NextSingle() * 2) - 0.5f, (random.NextSingle() * 70) - 35);
+            var size = new Vector3(random.NextSingle() * 4, random.NextSingle() * 2, random.NextSingle() * 4);
+            sources.Add(i % 3 == 0 ? NavSource.FromBox(Matrix4x4.CreateRotationY(random.NextSingle() * 3), centre, size) : NavSource.FromBounds(centre - (size / 2), centre + (size / 2)));
+        }
+
+        sources.Add(NavSource.FromBounds(new Vector3(40, -1, 0), new Vector3(50, 0, 10)));
+        var settings = new NavBakeSettings { CellSize = cellSize };
+
+        var whole = NavGridBaker.Bake(sources, settings, bands: 1);
+        var banded = NavGridBaker.Bake(sources, settings, bands);
+
+        Assert.Equal((whole.Width, whole.Depth), (banded.Width, banded.Depth));
+        Assert.Contains(false, Enumerable.Range(0, whole.Width).Select(x => whole.IsWalkable(x, whole.Depth / 2)));
+        for (int z = 0; z < whole.Depth; z++)
+        {
+            for (int x = 0; x < whole.Width; x++)
+            {
+                Assert.True(whole.IsWalkable(x, z) == banded.IsWalkable(x, z) && whole.FloorHeight(x, z) == banded.FloorHeight(x, z), $"cell ({x}, {z})");
+            }
+        }
+    }
 }
