@@ -13,8 +13,14 @@ namespace Brisko.Platform.Raylib.Rendering;
 /// </summary>
 internal sealed class RaylibRenderer : IRenderSystem, IDisposable
 {
-    /// <summary>Frames a renderer must stay unchanged before it is merged into a static batch.</summary>
+    /// <summary>Frames a renderer that has moved or changed must stay unchanged before it is merged into a static batch.</summary>
     public const int SettleFrames = 20;
+
+    /// <summary>
+    /// Frames a renderer that has not changed since it was first drawn waits before it is merged: a level's still
+    /// fittings are merged once they have stood still for a frame instead of being drawn one by one for the first twenty.
+    /// </summary>
+    public const int FirstSettleFrames = 1;
 
     /// <summary>
     /// Whether big meshes are drawn without their groups of triangles that face away from the eye (on by default;
@@ -323,6 +329,9 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
             if (r.Transform.Version != st.TransformVersion || mesh != st.Mesh || (mesh?.Version ?? 0) != st.MeshVersion
                 || r.MaterialsVersion != st.MaterialsVersion || materialSettings != st.MaterialSettings || layer != st.Layer)
             {
+                // The first sight of a renderer, or its return to the scene (a room shown again), is no change: only
+                // a real one makes it wait the longer settling.
+                st.Changed |= st.TransformVersion != int.MinValue;
                 if (st.Batched)
                 {
                     Unbatch(r, st);
@@ -344,7 +353,7 @@ internal sealed class RaylibRenderer : IRenderSystem, IDisposable
             }
 
             if (!st.Batched && st.Opaque && mesh is not null && !r.PreMerged && QualitySettings.RendererBatching
-                && ++st.StillFrames >= SettleFrames && mesh.VertexCount <= StaticBatcher.MaxVertices)
+                && ++st.StillFrames >= (st.Changed ? SettleFrames : FirstSettleFrames) && mesh.VertexCount <= StaticBatcher.MaxVertices)
             {
                 Batch(r, st, mesh);
             }

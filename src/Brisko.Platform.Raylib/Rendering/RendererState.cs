@@ -7,6 +7,10 @@ internal sealed class RendererState
 {
     public int TransformVersion = int.MinValue;
     public int StillFrames;
+
+    /// <summary>Whether the renderer has changed since it was first seen (then it must stay still longer before it is merged).</summary>
+    public bool Changed;
+
     public Mesh? Mesh;
     public int MeshVersion;
     public int MaterialsVersion = -1;

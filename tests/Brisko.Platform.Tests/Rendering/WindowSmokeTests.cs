@@ -67,6 +67,20 @@ public sealed class WindowSmokeTests : IDisposable
     private static int Number(string text) => int.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
 
     [WindowFact]
+    public void StillObjectsAreDrawnMergedFromTheSecondFrame()
+    {
+        // A level's fittings have never moved: drawn one by one for a single frame, not for the twenty a thing that
+        // has moved must stay still.
+        var (exit, output) = RunGame("--scene", ShowcaseScene.Name, "--frames", "4", "--draw-log", "--data", Path.Combine(folder, "data"));
+        Assert.True(exit == 0, output);
+        var frames = System.Text.RegularExpressions.Regex.Matches(output, @"draws: frame (\d+) total (\d+); clear \d+, static (\d+)")
+            .ToDictionary(m => Number(m.Groups[1].Value), m => (Total: Number(m.Groups[2].Value), Static: Number(m.Groups[3].Value)));
+        Assert.True(frames.ContainsKey(1) && frames.ContainsKey(2), output);
+        Assert.Equal(0, frames[1].Static);
+        Assert.True(frames[2].Static > 0 && frames[2].Total < frames[1].Total, $"frame 1 {frames[1]}, frame 2 {frames[2]}");
+    }
+
+    [WindowFact]
     public void CameraFilterGreysItsCameraButNotTheMinimapOrTheUi()
     {
         var (image, _) = Screenshot(ShowcaseScene.GreyName, 5);
