@@ -122,6 +122,19 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
+    public void APlaceTheWarmUpDoesNotReadLoadsCleanlyWhenLaunchedFromTheMenu()
+    {
+        // The farm is read neither by the warm-up (the menu, the house and the templates) nor before its launch: its
+        // load reads it ahead on a thread of its own, then builds it, and the run ends two seconds into the farm.
+        var run = Run("--headless", "--scene", "Loading", "--launch", "Farm", "--load-trace", "--data", data);
+        Assert.Equal(0, run.ExitCode);
+        Assert.DoesNotContain("[error]", run.Output);
+        Assert.DoesNotContain("[warning]", run.Output);
+        var summary = run.Output.Split('\n').Single(l => l.StartsWith("[log] load trace: VelmorStart -> Farm: ", StringComparison.Ordinal));
+        Assert.Contains("longest frame", summary);
+    }
+
+    [Fact]
     public void ClickedUiElementsArePressedOneAfterAnotherThroughThePointer()
     {
         Assert.True(CommandLineOptions.TryParse(["--click", "A/B", "--click", "C"], out var o, out _));
