@@ -11,7 +11,8 @@ public static class ComponentTypes
 {
     private static readonly object Gate = new();
     private static Index? index;
-    private static bool probedAppFolder;
+    private static readonly object ProbeGate = new();
+    private static volatile bool probedAppFolder;
 
     static ComponentTypes()
     {
@@ -153,22 +154,33 @@ public static class ComponentTypes
 
     private static void ProbeAppFolder()
     {
-        probedAppFolder = true;
-        var loaded = AppDomain.CurrentDomain.GetAssemblies().Select(a => a.GetName().Name).ToHashSet(StringComparer.Ordinal);
-        foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory, "Brisko*.dll"))
+        // Tests and loads look types up on several threads: one that finds the folder being probed waits until
+        // it is done, so no answer (nor its "did you mean") comes from a half-loaded folder.
+        lock (ProbeGate)
         {
-            var name = Path.GetFileNameWithoutExtension(file);
-            if (!loaded.Contains(name))
+            if (probedAppFolder)
             {
-                try
+                return;
+            }
+
+            var loaded = AppDomain.CurrentDomain.GetAssemblies().Select(a => a.GetName().Name).ToHashSet(StringComparer.Ordinal);
+            foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory, "Brisko*.dll"))
+            {
+                var name = Path.GetFileNameWithoutExtension(file);
+                if (!loaded.Contains(name))
                 {
-                    Assembly.Load(new AssemblyName(name));
-                }
-                catch (Exception e) when (e is IOException or BadImageFormatException)
-                {
-                    // Not a loadable assembly for this process; it has no components for us.
+                    try
+                    {
+                        Assembly.Load(new AssemblyName(name));
+                    }
+                    catch (Exception e) when (e is IOException or BadImageFormatException)
+                    {
+                        // Not a loadable assembly for this process; it has no components for us.
+                    }
                 }
             }
+
+            probedAppFolder = true;
         }
     }
 
